@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Quillane.Engine;
+
+public sealed partial class Scene
+{
+    /// <summary>
+    /// Copies an object tree into this scene. Components are copied field by field; references to
+    /// objects, transforms and components inside the copied tree point at the copies, references
+    /// outside it stay as they are, and arrays and lists are copied. The copy's creation and enable
+    /// steps run before this returns (when it is active); its start step before its first frame step.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Transform parent)
+    {
+        if (original == null) throw new ArgumentNullException(nameof(original));
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component src, Component dst)>();
+        var root = CopyTree(original, map, pairs);
+        foreach (var (src, dst) in pairs) CloneFields.Remap(dst, map);
+        foreach (var (src, dst) in pairs) dst.OnCloned(src);
+        // The root was made inactive so nothing ran half-built; now place it and let it wake.
+        if (parent != null) root.transform.SetParent(parent, false);
+        foreach (var (_, dst) in pairs) root.scene.Register(dst);
+        if (original.activeSelf) root.SetActive(true);
+        return root;
+    }
+
+    SceneObject CopyTree(SceneObject src, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var dst = new SceneObject(src.name, this) { tag = src.tag, layer = src.layer };
+        if (map.Count == 0) dst.SetActive(false); // root stays asleep until the copy is complete
+        else if (!src.activeSelf) dst.SetActive(false);
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        dst.transform.localPosition = src.transform.localPosition;
+        dst.transform.localRotation = src.transform.localRotation;
+        dst.transform.localScale = src.transform.localScale;
+        foreach (var c in src.components)
+        {
+            if (c.isDestroyed) continue;
+            var copy = c.CloneShallow();
+            copy.sceneObject = dst;
+            dst.components.Add(copy);
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        for (int i = 0; i < src.transform.childCount; i++)
+        {
+            var child = CopyTree(src.transform.GetChild(i).sceneObject, map, pairs);
+            child.transform.SetParent(dst.transform, false);
+        }
+        return dst;
+    }
+}
+
+/// <summary>Remaps the reference fields of copied components (field lists cached per type).</summary>
+internal static class CloneFields
+{
+    static readonly Dictionary<Type, FieldInfo[]> Cache = new();
+
+    static FieldInfo[] Fields(Type t)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(t, out var f)) return f;
+            var list = new List<FieldInfo>();
+            for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+                foreach (var fi in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!fi.FieldType.IsValueType && fi.FieldType != typeof(string) && !fi.IsInitOnly) list.Add(fi);
+            f = list.ToArray();
+            Cache[t] = f;
+            return f;
+        }
+    }
+
+    public static void Remap(Component c, Dictionary<object, object> map)
+    {
+        foreach (var fi in Fields(c.GetType()))
+        {
+            var v = fi.GetValue(c);
+            if (v == null) continue;
+            if (map.TryGetValue(v, out var mapped)) { fi.SetValue(c, mapped); continue; }
+            if (v is Array arr && !fi.FieldType.IsPointer)
+            {
+                var copy = (Array)arr.Clone();
+                for (int i = 0; i < copy.Length; i++)
+                {
+                    var e = copy.GetValue(i);
+                    if (e != null && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
+                }
+                fi.SetValue(c, copy);
+            }
+            else if (v is IList list && v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>))
+            {
+                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
+                foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
+                fi.SetValue(c, copy);
+            }
+        }
+    }
+}

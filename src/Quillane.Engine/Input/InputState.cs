@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Quillane.Engine;
+
+/// <summary>Keys the game and the host care about.</summary>
+public enum Key
+{
+    None, Escape, LeftArrow, RightArrow, UpArrow, DownArrow, Space, Return, Backspace, Tab,
+    A, D, S, W, F1, F2, F3, F11, Backquote, LeftAlt, RightAlt, Count,
+}
+
+/// <summary>
+/// The input of one frame: the primary pointer (pixels, origin bottom-left), key states and the
+/// accelerometer. The host (or a test) writes the live state at any time; <see cref="GameEngine.Step"/>
+/// takes a snapshot at the start of the frame, so a press and release between two frames is not lost.
+/// </summary>
+public sealed class InputState
+{
+    // Live state, written by the host.
+    Vector2 livePointer;
+    bool liveHeld, pressedSince, releasedSince;
+    readonly bool[] liveKeys = new bool[(int)Key.Count];
+    readonly bool[] keyPressedSince = new bool[(int)Key.Count];
+    readonly bool[] keyReleasedSince = new bool[(int)Key.Count];
+
+    // The frame's snapshot.
+    readonly bool[] keys = new bool[(int)Key.Count];
+    readonly bool[] keysDown = new bool[(int)Key.Count];
+    readonly bool[] keysUp = new bool[(int)Key.Count];
+
+    public Vector2 pointerPosition { get; private set; }
+    public bool pointerHeld { get; private set; }
+    public bool pointerWentDown { get; private set; }
+    public bool pointerWentUp { get; private set; }
+    /// <summary>Acceleration in g on the device axes (x right, y up the screen); (0, 0, -1) when held level.</summary>
+    public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
+    /// <summary>Vertical scroll of this frame (wheel notches), for panels that scroll.</summary>
+    public float scroll { get; set; }
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        livePointer = position;
+        if (held && !liveHeld) pressedSince = true;
+        if (!held && liveHeld) releasedSince = true;
+        liveHeld = held;
+    }
+
+    public void MovePointer(Vector2 position) => livePointer = position;
+
+    public void SetKey(Key key, bool held)
+    {
+        int k = (int)key;
+        if (held && !liveKeys[k]) keyPressedSince[k] = true;
+        if (!held && liveKeys[k]) keyReleasedSince[k] = true;
+        liveKeys[k] = held;
+    }
+
+    internal void BeginFrame()
+    {
+        pointerPosition = livePointer;
+        pointerWentDown = pressedSince;
+        pointerWentUp = releasedSince;
+        pointerHeld = liveHeld;
+        pressedSince = releasedSince = false;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = liveKeys[i] || keyPressedSince[i];
+            keysDown[i] = keyPressedSince[i];
+            keysUp[i] = keyReleasedSince[i];
+            keyPressedSince[i] = keyReleasedSince[i] = false;
+        }
+    }
+
+    public bool GetKey(Key key) => keys[(int)key];
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+    public bool GetKeyUp(Key key) => keysUp[(int)key];
+}
+
+/// <summary>Static access to the current engine's input, for game code.</summary>
+public static class Input
+{
+    static InputState I => GameEngine.Current.Input;
+    public static Vector2 mousePosition => I.pointerPosition;
+    public static bool GetMouseButton(int button) => button == 0 && I.pointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && I.pointerWentDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && I.pointerWentUp;
+    public static Vector3 acceleration => I.acceleration;
+    public static bool GetKey(Key key) => I.GetKey(key);
+    public static bool GetKeyDown(Key key) => I.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => I.GetKeyUp(key);
+}

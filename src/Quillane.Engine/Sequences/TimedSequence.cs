@@ -1,0 +1,99 @@
+using System.Collections;
+
+namespace Quillane.Engine;
+
+/// <summary>
+/// A resumable routine (a C# iterator) run by the component that started it. It may yield
+/// <c>null</c> (one frame), <see cref="WaitForSeconds"/> (scaled time), a <see cref="CustomWait"/> such as
+/// <see cref="RealtimeWait"/>, another <see cref="TimedSequence"/> (until it ends) or a nested
+/// <see cref="IEnumerator"/> (run in place). Stopping leaves the values it set as they are.
+/// </summary>
+public sealed class TimedSequence
+{
+    readonly Stack<IEnumerator> stack = new(2);
+    CustomWait customWait;
+    TimedSequence waitFor;
+    float resumeAtScaled = float.NegativeInfinity;
+    int resumeAfterFrame = -1;
+
+    public Component owner { get; }
+    public bool isRunning { get; private set; } = true;
+
+    internal TimedSequence(Component owner, IEnumerator routine)
+    {
+        this.owner = owner;
+        stack.Push(routine);
+    }
+
+    /// <summary>Ends the sequence now; it never resumes.</summary>
+    public void Stop()
+    {
+        if (!isRunning) return;
+        Finish();
+        owner?.sequences?.Remove(this);
+    }
+
+    internal void Finish()
+    {
+        isRunning = false;
+        stack.Clear();
+        customWait = null;
+        waitFor = null;
+    }
+
+    internal bool IsDue(GameClock clock)
+    {
+        if (clock.frameCount <= resumeAfterFrame) return false;
+        if (clock.time < resumeAtScaled) return false;
+        if (customWait != null && customWait.keepWaiting) return false;
+        if (waitFor != null && waitFor.isRunning) return false;
+        return true;
+    }
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    internal void Advance(GameClock clock)
+    {
+        customWait = null;
+        waitFor = null;
+        resumeAtScaled = float.NegativeInfinity;
+        while (isRunning && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.System($"Sequence on '{owner?.sceneObject?.name}' failed: {e}");
+                Stop();
+                return;
+            }
+            if (!isRunning) return; // stopped from inside
+            if (!more) { stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                    resumeAfterFrame = clock.frameCount;
+                    return;
+                case WaitForSeconds w:
+                    resumeAfterFrame = clock.frameCount;
+                    resumeAtScaled = clock.time + w.seconds;
+                    return;
+                case CustomWait c:
+                    resumeAfterFrame = clock.frameCount;
+                    customWait = c;
+                    return;
+                case TimedSequence other:
+                    resumeAfterFrame = clock.frameCount;
+                    waitFor = other;
+                    return;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    resumeAfterFrame = clock.frameCount;
+                    return;
+            }
+        }
+        if (isRunning) Stop();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Quillane.Engine;
+
+/// <summary>A colour of four floats, normally in 0..1 (emission colours may go above 1).</summary>
+public struct Rgba : IEquatable<Rgba>
+{
+    public float r, g, b, a;
+
+    public Rgba(float r, float g, float b, float a = 1f) { this.r = r; this.g = g; this.b = b; this.a = a; }
+
+    public static Rgba white => new(1, 1, 1, 1);
+    public static Rgba black => new(0, 0, 0, 1);
+    public static Rgba clear => new(0, 0, 0, 0);
+    public static Rgba red => new(1, 0, 0, 1);
+    public static Rgba green => new(0, 1, 0, 1);
+    public static Rgba blue => new(0, 0, 1, 1);
+    public static Rgba yellow => new(1, 0.92f, 0.016f, 1);
+    public static Rgba gray => new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>From 0..255 channels.</summary>
+    public static Rgba FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>blend(a, b, t) per channel, t clamped to [0, 1].</summary>
+    public static Rgba Lerp(Rgba x, Rgba y, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Rgba(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+    }
+
+    public static Rgba operator *(Rgba c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
+    public static Rgba operator *(Rgba x, Rgba y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+    public static Rgba operator +(Rgba x, Rgba y) => new(x.r + y.r, x.g + y.g, x.b + y.b, x.a + y.a);
+    public static bool operator ==(Rgba x, Rgba y) => x.Equals(y);
+    public static bool operator !=(Rgba x, Rgba y) => !x.Equals(y);
+
+    public Rgba WithAlpha(float alpha) => new(r, g, b, alpha);
+
+    public bool Equals(Rgba o) => r == o.r && g == o.g && b == o.b && a == o.a;
+    public override bool Equals(object obj) => obj is Rgba o && Equals(o);
+    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
+
+    /// <summary>"RRGGBB" in upper case hex (no '#'), alpha left out.</summary>
+    public string ToHexRGB() => $"{To8(r):X2}{To8(g):X2}{To8(b):X2}";
+    /// <summary>"RRGGBBAA" in upper case hex (no '#').</summary>
+    public string ToHexRGBA() => $"{To8(r):X2}{To8(g):X2}{To8(b):X2}{To8(a):X2}";
+
+    static int To8(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    /// <summary>
+    /// Parses an HTML colour: "#RGB", "#RRGGBB", "#RGBA", "#RRGGBBAA" (the '#' is required for hex) or a
+    /// basic colour name. Returns false and leaves <paramref name="color"/> untouched when it does not parse.
+    /// </summary>
+    public static bool TryParseHtml(string text, out Rgba color)
+    {
+        color = default;
+        if (string.IsNullOrEmpty(text)) return false;
+        if (text[0] != '#')
+        {
+            switch (text.ToLowerInvariant())
+            {
+                case "red": color = red; return true;
+                case "green": color = new Rgba(0, 128 / 255f, 0); return true;
+                case "blue": color = blue; return true;
+                case "white": color = white; return true;
+                case "black": color = black; return true;
+                case "yellow": color = new Rgba(1, 1, 0); return true;
+                case "cyan": color = new Rgba(0, 1, 1); return true;
+                case "magenta": color = new Rgba(1, 0, 1); return true;
+                case "gray": case "grey": color = new Rgba(128 / 255f, 128 / 255f, 128 / 255f); return true;
+                case "orange": color = new Rgba(1, 165 / 255f, 0); return true;
+                default: return false;
+            }
+        }
+        var hex = text.AsSpan(1);
+        foreach (var ch in hex) if (!Uri.IsHexDigit(ch)) return false;
+        int Nib(int i) => int.Parse(hex.Slice(i, 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        int Byte(int i) => int.Parse(hex.Slice(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        switch (hex.Length)
+        {
+            case 3: color = FromBytes(Nib(0) * 17, Nib(1) * 17, Nib(2) * 17); return true;
+            case 4: color = FromBytes(Nib(0) * 17, Nib(1) * 17, Nib(2) * 17, Nib(3) * 17); return true;
+            case 6: color = FromBytes(Byte(0), Byte(2), Byte(4)); return true;
+            case 8: color = FromBytes(Byte(0), Byte(2), Byte(4), Byte(6)); return true;
+            default: return false;
+        }
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RGBA({r:F3}, {g:F3}, {b:F3}, {a:F3})");
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Quillane.Engine;
+
+/// <summary>
+/// Plain vertex data: positions, normals, vertex colours and triangle indices (three per triangle,
+/// clockwise seen from the front in our left-handed world). Shared between every renderer that draws it.
+/// </summary>
+public sealed class Mesh
+{
+    public string name;
+    public Vector3[] vertices = Array.Empty<Vector3>();
+    public Vector3[] normals = Array.Empty<Vector3>();
+    /// <summary>One colour per vertex (multiplied with the material colour); empty means white.</summary>
+    public Rgba[] colors = Array.Empty<Rgba>();
+    public int[] triangles = Array.Empty<int>();
+    /// <summary>Bumped on every change so that a host can re-upload the mesh.</summary>
+    public int version;
+
+    public Vector3 boundsMin { get; private set; }
+    public Vector3 boundsMax { get; private set; }
+
+    public Mesh(string name = "Mesh") => this.name = name;
+
+    /// <summary>Recomputes the bounds and marks the mesh changed; call after editing the arrays.</summary>
+    public void MarkChanged()
+    {
+        if (vertices.Length == 0) { boundsMin = boundsMax = Vector3.Zero; }
+        else
+        {
+            var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
+            foreach (var v in vertices) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
+            boundsMin = mn; boundsMax = mx;
+        }
+        version++;
+    }
+
+    /// <summary>Flat normals from the triangles (each vertex takes the normal of the last triangle using it).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertices.Length];
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var a = vertices[triangles[t]]; var b = vertices[triangles[t + 1]]; var c = vertices[triangles[t + 2]];
+            // Clockwise front faces in a left-handed world: (b - a) x (c - a) points out of the front.
+            var fn = Vector3.Cross(b - a, c - a);
+            for (int k = 0; k < 3; k++) n[triangles[t + k]] += fn;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        normals = n;
+        MarkChanged();
+    }
+}

@@ -72,10 +72,10 @@ public struct Rgba : IEquatable<Rgba>
                 default: return false;
             }
         }
-        var hex = text.AsSpan(1);
+        var hex = text.Substring(1);
         foreach (var ch in hex) if (!Uri.IsHexDigit(ch)) return false;
-        int Nib(int i) => int.Parse(hex.Slice(i, 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        int Byte(int i) => int.Parse(hex.Slice(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        int Nib(int i) => Convert.ToInt32(hex.Substring(i, 1), 16);
+        int Byte(int i) => Convert.ToInt32(hex.Substring(i, 2), 16);
         switch (hex.Length)
         {
             case 3: color = FromBytes(Nib(0) * 17, Nib(1) * 17, Nib(2) * 17); return true;

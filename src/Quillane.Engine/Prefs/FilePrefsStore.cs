@@ -1,8 +1,149 @@
 namespace Quillane.Engine;
 
-/// <summary>The store backed by a JSON file in the per-user data folder. (Being written.)</summary>
-public class FilePrefsStore : PrefsStore
+/// <summary>
+/// The store backed by a JSON file in the per-user data folder (see <see cref="DefaultPath"/>).
+/// A write goes to a temporary file in the same folder, is flushed to the disk, and is then renamed over
+/// the file, the previous file being kept as <c>prefs.json.bak</c>; so a crash or a power cut in the middle
+/// leaves either the old or the new state, never half of one. A file that cannot be read back is set
+/// aside for the player and the store starts from the backup, or empty. Nothing here throws to the game:
+/// when the folder cannot be written, one line is logged and the values live on in memory.
+/// </summary>
+public sealed partial class FilePrefsStore : PrefsStore
 {
+    /// <summary>The prefs file.</summary>
     public string path { get; }
-    public FilePrefsStore(string path) => this.path = path;
+    /// <summary>The previous good file, kept by every write.</summary>
+    public string backupPath { get; }
+    /// <summary>Where a damaged file found when this store was opened was moved to; null when none was.</summary>
+    public string setAsidePath { get; private set; }
+
+    readonly string tempPath;
+    readonly string folder;
+    readonly PrefsFileFormat format = new();
+
+    /// <summary>After a failed write, further writes wait this long, so a read-only folder costs nothing per frame.</summary>
+    internal long retryDelayMs = 1000;
+    long lastFailureTick;
+    bool failing;
+    bool folderSyncReported;
+
+    /// <summary>Opens the store at <paramref name="path"/> (a file, or a folder to hold prefs.json) and loads it.</summary>
+    public FilePrefsStore(string path)
+    {
+        this.path = Resolve(path);
+        backupPath = this.path + ".bak";
+        tempPath = this.path + ".tmp";
+        folder = Path.GetDirectoryName(this.path);
+        Load();
+    }
+
+    /// <summary>Opens the store at the given path, or at <see cref="DefaultPath"/> when it is null or blank.</summary>
+    public static FilePrefsStore Open(string pathOrNull) => new(pathOrNull);
+
+    /// <summary>
+    /// <c>$QUILLANE_PREFS</c> when set; otherwise on Windows and macOS the user's application-data folder
+    /// plus <c>Quillane/prefs.json</c>, and elsewhere <c>$XDG_DATA_HOME/quillane/prefs.json</c>
+    /// (by default under <c>~/.local/share</c>).
+    /// </summary>
+    public static string DefaultPath()
+    {
+        var overridden = Environment.GetEnvironmentVariable("QUILLANE_PREFS");
+        return string.IsNullOrWhiteSpace(overridden) ? PlatformDefaultPath() : overridden;
+    }
+
+    static string PlatformDefaultPath()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Quillane", "prefs.json");
+        // .NET maps ApplicationData to ~/.config on macOS; the platform's own place is Application Support.
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "Quillane", "prefs.json");
+
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // Relative values are invalid by the XDG rules and must be ignored.
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            if (string.IsNullOrEmpty(home)) return Path.Combine(AppContext.BaseDirectory, "prefs.json");
+            dataHome = Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(dataHome, "quillane", "prefs.json");
+    }
+
+    static string Resolve(string requested)
+    {
+        var chosen = string.IsNullOrWhiteSpace(requested) ? DefaultPath() : requested;
+        try
+        {
+            var full = Path.GetFullPath(chosen);
+            return Directory.Exists(full) ? Path.Combine(full, "prefs.json") : full;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            var fallback = Path.GetFullPath(PlatformDefaultPath());
+            Log.System($"Prefs: cannot use the path \"{chosen}\" ({e.Message}); using {fallback} instead.");
+            return fallback;
+        }
+    }
+
+    /// <summary>Writes every entry to the file now. Never throws; a failure is logged once and retried later.</summary>
+    public override void Save()
+    {
+        if (failing && Environment.TickCount64 - lastFailureTick < retryDelayMs) return; // stays dirty
+        try
+        {
+            Write(format.Encode(values));
+        }
+        catch (Exception e)
+        {
+            lastFailureTick = Environment.TickCount64;
+            if (!failing)
+                Log.System($"Prefs: cannot write {path} ({e.Message}); settings and progress are kept in memory only until it can be written.");
+            failing = true;
+            TryDelete(tempPath);
+            return;
+        }
+        isDirty = false;
+        writeCount++;
+        if (failing)
+        {
+            failing = false;
+            Log.System($"Prefs: {path} can be written again; everything is saved.");
+        }
+    }
+
+    void Write(ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(folder);
+        // Unbuffered: the whole file goes down in one write and Flush(true) reaches the disk.
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        if (!File.Exists(path)) File.Move(tempPath, path, overwrite: true);
+        else
+        {
+            try { File.Replace(tempPath, path, backupPath, ignoreMetadataErrors: true); }
+            catch (IOException)
+            {
+                // Some file systems refuse the one-call replace; a copy for the backup does the same job.
+                File.Copy(path, backupPath, overwrite: true);
+                File.Move(tempPath, path, overwrite: true);
+            }
+        }
+
+        var problem = DirectorySync.Sync(folder);
+        if (problem != null && !folderSyncReported)
+        {
+            folderSyncReported = true;
+            Log.System($"Prefs: cannot sync the folder {folder} ({problem}); saves still work, but a power cut may undo the latest one.");
+        }
+    }
+
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception) { /* the folder is the problem already reported */ }
+    }
 }

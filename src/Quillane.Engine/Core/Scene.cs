@@ -263,6 +263,19 @@ public sealed partial class Scene
         o.isDestroyed = true;
     }
 
+    /// <summary>Removes one component from its object now: disable and destroy steps, its sequences and delayed calls end.</summary>
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.isDestroyed) return;
+        if (c.enableCalled) { c.enableCalled = false; Call(c, StepKind.OnDisable); }
+        c.StopAllSequences();
+        if (c.awoken) Call(c, StepKind.OnDestroy);
+        c.isDestroyed = true;
+        delayedCalls.RemoveAll(d => d.owner == c);
+        c.sceneObject.components.Remove(c);
+        componentsRemoved = true;
+    }
+
     /// <summary>Destroys every object: the scene is being replaced.</summary>
     internal void Unload()
     {

@@ -181,6 +181,16 @@ public sealed class SceneObject
     /// <summary>Destroys the object at the end of this frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(SceneObject o, float delay = 0f) { if (IsAlive(o)) (o.scene ?? GameEngine.Current.Scene)?.DestroyLater(o, delay); }
 
+    /// <summary>Removes one component from its object now: its disable and destroy steps run before this returns.</summary>
+    public static void DestroyImmediate(Component c)
+    {
+        if (!Component.IsAlive(c)) return;
+        var s = c.sceneObject.scene;
+        if (s != null) { s.DestroyComponentNow(c); return; }
+        c.isDestroyed = true;
+        c.sceneObject.components.Remove(c);
+    }
+
     /// <summary>Destroys the object now: its destroy steps run before this returns.</summary>
     public static void DestroyImmediate(SceneObject o) { if (IsAlive(o)) (o.scene ?? GameEngine.CurrentOrNull?.Scene)?.DestroyNow(o); }
 }

@@ -17,12 +17,12 @@ public static class Physics
     public static bool queriesHitTriggers { get => W.queriesHitTriggers; set => W.queriesHitTriggers = value; }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        W.Raycast(origin, direction, out _, maxDistance, layerMask);
+        W.Raycast(origin, direction, maxDistance, layerMask);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         W.Raycast(origin, direction, out hitInfo, maxDistance, layerMask);
 
-    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) => W.Linecast(start, end, out _, layerMask);
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) => W.Linecast(start, end, layerMask);
 
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers) =>
         W.Linecast(start, end, out hitInfo, layerMask);

@@ -11,6 +11,13 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers) =>
         Cast(origin, direction, maxDistance, 0f, layerMask, out hit);
 
+    /// <summary>True when a ray meets any collider on a layer of <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers) =>
+        Cast(origin, direction, maxDistance, 0f, layerMask, out _);
+
+    /// <summary>True when any collider lies on the line from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, int layerMask = Physics.DefaultRaycastLayers) => Linecast(start, end, out _, layerMask);
+
     /// <summary>The first collider on the line from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = Physics.DefaultRaycastLayers)
     {

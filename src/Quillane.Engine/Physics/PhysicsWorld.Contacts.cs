@@ -27,7 +27,8 @@ public sealed partial class PhysicsWorld
             tp.stamp = stamp;
             var large = index.Large;
             for (int i = 0; i < large.Length; i++) TryContact(t, large[i], stamp);
-            for (int s = tp.lo; s <= tp.hi; s++)
+            int last = Math.Min(tp.hi, tp.lo + ZBucketIndex.RingSize - 1);
+            for (int s = tp.lo; s <= last; s++)
             {
                 var ids = index.Slice(s);
                 for (int i = 0; i < ids.Length; i++) TryContact(t, ids[i], stamp);

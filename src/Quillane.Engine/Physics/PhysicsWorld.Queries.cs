@@ -74,7 +74,8 @@ public sealed partial class PhysicsWorld
         float endZ = float.IsFinite(maxDistance) ? origin.Z + dir.Z * maxDistance : dir.Z > 0f ? float.PositiveInfinity : dir.Z < 0f ? float.NegativeInfinity : origin.Z;
         if (dir.Z >= 0f)
         {
-            int s = Math.Max(index.SliceOf(origin.Z - radius), index.usedLow), last = Math.Min(index.SliceOf(endZ + radius), index.usedHigh);
+            int s = Math.Max(index.SliceOf(origin.Z - radius), index.usedLow);
+            int last = Math.Min(Math.Min(index.SliceOf(endZ + radius), index.usedHigh), s + ZBucketIndex.RingSize - 1);
             for (; s <= last; s++)
             {
                 if (dir.Z > 1e-6f && (s * L - radius - origin.Z) / dir.Z > best) break;
@@ -84,7 +85,8 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            int s = Math.Min(index.SliceOf(origin.Z + radius), index.usedHigh), last = Math.Max(index.SliceOf(endZ - radius), index.usedLow);
+            int s = Math.Min(index.SliceOf(origin.Z + radius), index.usedHigh);
+            int last = Math.Max(Math.Max(index.SliceOf(endZ - radius), index.usedLow), s - ZBucketIndex.RingSize + 1);
             for (; s >= last; s--)
             {
                 if (dir.Z < -1e-6f && (origin.Z - radius - (s + 1) * L) / -dir.Z > best) break;
@@ -131,8 +133,9 @@ public sealed partial class PhysicsWorld
 
         var large = index.Large;
         for (int i = 0; i < large.Length && count < cap; i++) TryOverlap(large[i], stamp, a, b, radius, min, max, layerMask, results, ref count);
-        int last = Math.Min(index.SliceOf(max.Z), index.usedHigh);
-        for (int s = Math.Max(index.SliceOf(min.Z), index.usedLow); s <= last && count < cap; s++)
+        int first = Math.Max(index.SliceOf(min.Z), index.usedLow);
+        int last = Math.Min(Math.Min(index.SliceOf(max.Z), index.usedHigh), first + ZBucketIndex.RingSize - 1);
+        for (int s = first; s <= last && count < cap; s++)
         {
             var ids = index.Slice(s);
             for (int i = 0; i < ids.Length && count < cap; i++) TryOverlap(ids[i], stamp, a, b, radius, min, max, layerMask, results, ref count);

@@ -2,19 +2,22 @@ namespace Quillane.Engine;
 
 /// <summary>
 /// Collider ids filed by slices of z. The course runs along +z, so a query only walks the few slices
-/// its z range covers. Shapes longer than <see cref="MaxSpan"/> slices go to one shared list that every
-/// query visits, so a huge collider does not fill thousands of slices.
+/// its z range covers. The slices form a ring: slice s lives in bucket s mod <see cref="RingSize"/>, so an
+/// endless course reuses the buckets it left behind instead of growing; a bucket may then also hold a
+/// shape one ring length away, which the callers' bounds test rejects. Shapes longer than
+/// <see cref="MaxSpan"/> slices go to one shared list that every query visits.
 /// </summary>
 internal sealed class ZBucketIndex
 {
+    /// <summary>Number of buckets in the ring (a power of two).</summary>
+    public const int RingSize = 1024;
     /// <summary>Longest shape, in slices, that is filed slice by slice.</summary>
     public const int MaxSpan = 256;
 
     struct Bucket { public int[] ids; public int count; }
 
     public readonly float sliceLength;
-    Bucket[] slices = new Bucket[64];
-    int firstSlice;           // slice number held by slices[0]
+    readonly Bucket[] ring = new Bucket[RingSize];
     int usedLo = int.MaxValue, usedHi = int.MinValue;
     Bucket large = new() { ids = new int[8] };
 
@@ -23,20 +26,18 @@ internal sealed class ZBucketIndex
     public int SliceOf(float z)
     {
         float s = MathF.Floor(z / sliceLength);
-        return s < int.MinValue / 2 ? int.MinValue / 2 : s > int.MaxValue / 2 ? int.MaxValue / 2 : (int)s;
+        return s < int.MinValue / 4 ? int.MinValue / 4 : s > int.MaxValue / 4 ? int.MaxValue / 4 : (int)s;
     }
 
+    /// <summary>Lowest and highest slice that ever held a shape: the walk of an endless ray stops there.</summary>
     public int usedLow => usedLo;
     public int usedHigh => usedHi;
-    public int largeCount => large.count;
-    public int LargeAt(int i) => large.ids[i];
 
     /// <summary>Files an id in slices lo..hi (or in the shared list when the range is too long).</summary>
     public void Add(int id, int lo, int hi)
     {
         if (hi - lo >= MaxSpan) { Push(ref large, id); return; }
-        Ensure(lo, hi);
-        for (int s = lo; s <= hi; s++) Push(ref slices[s - firstSlice], id);
+        for (int s = lo; s <= hi; s++) Push(ref ring[s & (RingSize - 1)], id);
         if (lo < usedLo) usedLo = lo;
         if (hi > usedHi) usedHi = hi;
     }
@@ -44,26 +45,21 @@ internal sealed class ZBucketIndex
     public void Remove(int id, int lo, int hi)
     {
         if (hi - lo >= MaxSpan) { Pull(ref large, id); return; }
-        for (int s = lo; s <= hi; s++)
-        {
-            int k = s - firstSlice;
-            if (k >= 0 && k < slices.Length) Pull(ref slices[k], id);
-        }
+        for (int s = lo; s <= hi; s++) Pull(ref ring[s & (RingSize - 1)], id);
     }
 
-    /// <summary>The ids of one slice; empty when the slice holds nothing.</summary>
+    /// <summary>The ids in the bucket of a slice (shapes of that slice, and maybe of slices a ring apart).</summary>
     public ReadOnlySpan<int> Slice(int slice)
     {
-        int k = slice - firstSlice;
-        if (k < 0 || k >= slices.Length || slices[k].ids == null) return default;
-        return new ReadOnlySpan<int>(slices[k].ids, 0, slices[k].count);
+        ref var b = ref ring[slice & (RingSize - 1)];
+        return b.ids == null ? default : new ReadOnlySpan<int>(b.ids, 0, b.count);
     }
 
     public ReadOnlySpan<int> Large => new(large.ids, 0, large.count);
 
     static void Push(ref Bucket b, int id)
     {
-        b.ids ??= new int[4];
+        b.ids ??= new int[8];
         if (b.count == b.ids.Length) Array.Resize(ref b.ids, b.count * 2);
         b.ids[b.count++] = id;
     }
@@ -78,20 +74,5 @@ internal sealed class ZBucketIndex
             b.count--;
             return;
         }
-    }
-
-    void Ensure(int lo, int hi)
-    {
-        if (lo >= firstSlice && hi < firstSlice + slices.Length) return;
-        int newFirst = Math.Min(lo, firstSlice), newEnd = Math.Max(hi + 1, firstSlice + slices.Length);
-        if (usedLo == int.MaxValue) { newFirst = lo; newEnd = Math.Max(hi + 1, lo + slices.Length); }
-        int size = slices.Length;
-        while (size < newEnd - newFirst) size *= 2;
-        // Leave room on the growing side so a course that creeps forward does not resize every slice.
-        if (newFirst < firstSlice && usedLo != int.MaxValue) newFirst = Math.Min(newFirst, newEnd - size);
-        var grown = new Bucket[size];
-        if (usedLo != int.MaxValue) Array.Copy(slices, 0, grown, firstSlice - newFirst, slices.Length);
-        slices = grown;
-        firstSlice = newFirst;
     }
 }

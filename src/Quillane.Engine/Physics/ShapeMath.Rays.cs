@@ -31,6 +31,10 @@ internal static partial class ShapeMath
         float rr = r * r;
         inside = PointSegmentDistSq(o, a, b) <= rr;
         if (inside) return false;
+        // Start the ray near the shape: the quadratics lose their digits when the origin is thousands of units away.
+        float reach = Vector3.Distance(a, b) * 0.5f + r;
+        float skip = MathF.Max(0f, Vector3.Dot((a + b) * 0.5f - o, d) - 2f * reach - 1f);
+        o += d * skip;
 
         var ba = b - a;
         float baba = Vector3.Dot(ba, ba);
@@ -58,6 +62,7 @@ internal static partial class ShapeMath
         if (float.IsPositiveInfinity(t)) return false;
         var p = o + d * t;
         normal = SafeNormalize(p - ClosestOnSegment(p, a, b), -d);
+        t += skip;
         return true;
     }
 
@@ -65,7 +70,8 @@ internal static partial class ShapeMath
     {
         var oc = o - c;
         float B = Vector3.Dot(d, oc);
-        float h = B * B - (Vector3.Dot(oc, oc) - rr);
+        var across = oc - d * B; // the miss distance, computed directly rather than as a difference of squares
+        float h = rr - Vector3.Dot(across, across);
         t = h >= 0f ? -B - MathF.Sqrt(h) : -1f;
         return t >= 0f;
     }

@@ -50,6 +50,41 @@ public class ReindexTests
     }
 
     [Fact]
+    public void SlicesFarApartDoNotMix()
+    {
+        var t = new PhysicsTestScene();
+        // 8192 units apart is one full ring of slices at the default slice length: both share buckets.
+        t.Sphere("near", new Vector3(0f, 0f, 10f), 1f);
+        t.Sphere("far", new Vector3(0f, 0f, 10f + 8192f), 1f);
+        var buffer = new Collider[4];
+        Assert.Equal(1, t.World.OverlapSphere(new Vector3(0f, 0f, 10f), 2f, buffer));
+        Assert.Equal("near", buffer[0].name);
+        Assert.True(t.World.Raycast(new Vector3(0f, 0f, 20f), Vector3.UnitZ, out var h));
+        Assert.Equal("far", h.sceneObject.name);
+        Assert.Equal(8181f, h.distance, 0.01f);
+        // Far casts keep their precision on curved shapes too (a standing capsule, and a sphere swept onto a box edge).
+        t.Capsule("post", new Vector3(3f, 0f, 5000f), 0.5f, 4f, 1);
+        Assert.True(t.World.Raycast(new Vector3(3.3f, 0f, 20f), Vector3.UnitZ, out h));
+        Assert.Equal(4979.6f, h.distance, 0.01f);
+        t.Box("crate", new Vector3(-5f, 0f, 6000f), new Vector3(2f));
+        Assert.True(t.World.SphereCast(new Vector3(-3.5f, 0f, 20f), 1f, Vector3.UnitZ, out h, 10000f));
+        Assert.Equal(5978.134f, h.distance, 0.01f);
+    }
+
+    [Fact]
+    public void ShapeLongerThanTheFiledRangeIsStillFound()
+    {
+        var t = new PhysicsTestScene();
+        var log = new List<string>();
+        var road = t.Box("road", new Vector3(0f, -0.5f, 5000f), new Vector3(10f, 1f, 10000f));
+        Assert.True(t.World.Raycast(new Vector3(0f, 10f, 9000f), Down, out var h, 50f));
+        Assert.Same(road, h.collider);
+        Assert.True(t.World.CheckSphere(new Vector3(0f, 0.2f, 100f), 0.5f));
+        road.transform.position = new Vector3(0f, -0.5f, 20000f);
+        Assert.False(t.World.Raycast(new Vector3(0f, 10f, 9000f), Down, 50f), "moved away in one piece");
+    }
+
+    [Fact]
     public void CopiesFromATemplateEachFileThemselves()
     {
         ObjectTemplate template = null;

@@ -63,6 +63,34 @@ public class TriggerContactTests
         Assert.Equal(expected, log.Count);
     }
 
+    // A trigger box (2x2x2) turned at the origin against a second shape placed at (x, y, 0).
+    [Theory]
+    [InlineData(0f, 45f, 0f, "box", 0f, 0f, 0f, 2.3f, 0f, true)]     // turned corner (x 1.414) into a face at x 1.3
+    [InlineData(0f, 45f, 0f, "box", 0f, 0f, 0f, 2.5f, 0f, false)]
+    [InlineData(0f, 0f, 45f, "box", 45f, 0f, 0f, 0f, 2.73f, true)]   // two crossed edges, 0.1 deep
+    [InlineData(0f, 0f, 45f, "box", 45f, 0f, 0f, 0f, 2.93f, false)]  // only the edge-by-edge axis separates these
+    [InlineData(0f, 0f, 45f, "capsule", 0f, 0f, 0f, 0f, 1.85f, true)]  // a capsule along x, radius 0.5, over the top edge
+    [InlineData(0f, 0f, 45f, "capsule", 0f, 0f, 0f, 0f, 1.95f, false)]
+    [InlineData(0f, 30f, 0f, "sphere", 0f, 0f, 0f, 1.7f, 0f, true)]  // a face turned 30 degrees, 0.47 from the centre
+    [InlineData(0f, 30f, 0f, "sphere", 0f, 0f, 0f, 1.8f, 0f, false)] // 0.56 away
+    public void TurnedBoxTriggerMeetsShape(float ax, float ay, float az, string other, float bx, float by, float bz, float x, float y, bool expected)
+    {
+        var t = new PhysicsTestScene();
+        var log = new List<string>();
+        var a = t.Box("a", Vector3.Zero, new Vector3(2f), new Vector3(ax, ay, az));
+        a.isTrigger = true;
+        Listen(a, log);
+        var at = new Vector3(x, y, 0f);
+        switch (other)
+        {
+            case "box": t.Box("b", at, new Vector3(2f), new Vector3(bx, by, bz)); break;
+            case "capsule": t.Capsule("b", at, 0.5f, 4f, 0); break;
+            default: t.Sphere("b", at, 0.5f); break;
+        }
+        t.PhysicsStep();
+        Assert.Equal(expected ? new[] { "a>b" } : Array.Empty<string>(), log);
+    }
+
     [Fact]
     public void IgnoredLayersNeverMeet()
     {

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
             int t = triggerIds[k];
             ref var tp = ref proxies[t];
             if (!tp.filed || !tp.collider.isActiveAndEnabled) continue;
-            int stamp = ++queryStamp;
+            int stamp = NextStamp();
             tp.stamp = stamp;
             var large = index.Large;
             for (int i = 0; i < large.Length; i++) TryContact(t, large[i], stamp);

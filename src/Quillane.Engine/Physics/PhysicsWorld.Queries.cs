@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
         if (!(len > 1e-12f) || !float.IsFinite(len) || !(maxDistance >= 0f) || !IsFinite(origin) || !float.IsFinite(radius)) return false;
         var dir = direction / len;
         Sync();
-        int stamp = ++queryStamp;
+        int stamp = NextStamp();
         float best = maxDistance;
         int bestId = -1;
         Vector3 bestNormal = default;
@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
     {
         if (!IsFinite(a) || !IsFinite(b) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
         Sync();
-        int stamp = ++queryStamp;
+        int stamp = NextStamp();
         var r = new Vector3(radius);
         var min = Vector3.Min(a, b) - r;
         var max = Vector3.Max(a, b) + r;

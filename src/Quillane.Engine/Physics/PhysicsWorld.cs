@@ -98,6 +98,17 @@ public sealed partial class PhysicsWorld : ITransformListener
         else triggerIds.Remove(c.proxy);
     }
 
+    /// <summary>A fresh mark for "already visited by this query"; after a wrap every old mark is wiped.</summary>
+    int NextStamp()
+    {
+        if (queryStamp == int.MaxValue)
+        {
+            for (int i = 0; i < proxyEnd; i++) proxies[i].stamp = 0;
+            queryStamp = 0;
+        }
+        return ++queryStamp;
+    }
+
     // ---- keeping shapes current ---------------------------------------------------------------------
 
     void ITransformListener.TransformChanged(Transform t)

@@ -15,6 +15,11 @@ public class TriggerContactTests
         }
     }
 
+    sealed class Faulty : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+
     static ContactLog Listen(Collider c, List<string> log)
     {
         var l = c.sceneObject.AddComponent<ContactLog>();
@@ -89,6 +94,21 @@ public class TriggerContactTests
         }
         t.PhysicsStep();
         Assert.Equal(expected ? new[] { "a>b" } : Array.Empty<string>(), log);
+    }
+
+    [Fact]
+    public void AFaultyHandlerIsLoggedAndTheOthersStillHear()
+    {
+        var t = new PhysicsTestScene();
+        var log = new List<string>();
+        var a = t.Sphere("a", Vector3.Zero, 1f);
+        a.isTrigger = true;
+        a.sceneObject.AddComponent<Faulty>();
+        Listen(a, log);
+        Listen(t.Sphere("b", Vector3.Zero, 1f), log);
+        t.PhysicsStep();
+        Assert.Equal(new[] { "a>b", "b>a" }, log);
+        Assert.Single(t.host.LogLines, l => l.Contains("Faulty.OnTriggerEnter on 'a' failed"));
     }
 
     [Fact]

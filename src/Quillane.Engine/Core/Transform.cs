@@ -20,6 +20,9 @@ public sealed class Transform
     Quaternion worldRot = Quaternion.Identity;
     bool dirty = true;
 
+    /// <summary>Told of every change of this transform or an ancestor (the physics world, for colliders).</summary>
+    internal ITransformListener listener;
+
     public SceneObject sceneObject { get; }
 
     internal Transform(SceneObject owner) => sceneObject = owner;
@@ -137,6 +140,7 @@ public sealed class Transform
     {
         if (dirty) { /* children may still be clean if they were read since */ }
         dirty = true;
+        listener?.TransformChanged(this);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -1,0 +1,78 @@
+namespace Quillane.Engine;
+
+/// <summary>
+/// Collider ids filed by slices of z. The course runs along +z, so a query only walks the few slices
+/// its z range covers. The slices form a ring: slice s lives in bucket s mod <see cref="RingSize"/>, so an
+/// endless course reuses the buckets it left behind instead of growing; a bucket may then also hold a
+/// shape one ring length away, which the callers' bounds test rejects. Shapes longer than
+/// <see cref="MaxSpan"/> slices go to one shared list that every query visits.
+/// </summary>
+internal sealed class ZBucketIndex
+{
+    /// <summary>Number of buckets in the ring (a power of two).</summary>
+    public const int RingSize = 1024;
+    /// <summary>Longest shape, in slices, that is filed slice by slice.</summary>
+    public const int MaxSpan = 256;
+
+    struct Bucket { public int[] ids; public int count; }
+
+    public readonly float sliceLength;
+    readonly Bucket[] ring = new Bucket[RingSize];
+    int usedLo = int.MaxValue, usedHi = int.MinValue;
+    Bucket large = new() { ids = new int[8] };
+
+    public ZBucketIndex(float sliceLength) => this.sliceLength = sliceLength;
+
+    public int SliceOf(float z)
+    {
+        float s = MathF.Floor(z / sliceLength);
+        return s < int.MinValue / 4 ? int.MinValue / 4 : s > int.MaxValue / 4 ? int.MaxValue / 4 : (int)s;
+    }
+
+    /// <summary>Lowest and highest slice that ever held a shape: the walk of an endless ray stops there.</summary>
+    public int usedLow => usedLo;
+    public int usedHigh => usedHi;
+
+    /// <summary>Files an id in slices lo..hi (or in the shared list when the range is too long).</summary>
+    public void Add(int id, int lo, int hi)
+    {
+        if (hi - lo >= MaxSpan) { Push(ref large, id); return; }
+        for (int s = lo; s <= hi; s++) Push(ref ring[s & (RingSize - 1)], id);
+        if (lo < usedLo) usedLo = lo;
+        if (hi > usedHi) usedHi = hi;
+    }
+
+    public void Remove(int id, int lo, int hi)
+    {
+        if (hi - lo >= MaxSpan) { Pull(ref large, id); return; }
+        for (int s = lo; s <= hi; s++) Pull(ref ring[s & (RingSize - 1)], id);
+    }
+
+    /// <summary>The ids in the bucket of a slice (shapes of that slice, and maybe of slices a ring apart).</summary>
+    public ReadOnlySpan<int> Slice(int slice)
+    {
+        ref var b = ref ring[slice & (RingSize - 1)];
+        return b.ids == null ? default : new ReadOnlySpan<int>(b.ids, 0, b.count);
+    }
+
+    public ReadOnlySpan<int> Large => new(large.ids, 0, large.count);
+
+    static void Push(ref Bucket b, int id)
+    {
+        b.ids ??= new int[8];
+        if (b.count == b.ids.Length) Array.Resize(ref b.ids, b.count * 2);
+        b.ids[b.count++] = id;
+    }
+
+    static void Pull(ref Bucket b, int id)
+    {
+        for (int i = 0; i < b.count; i++)
+        {
+            if (b.ids[i] != id) continue;
+            // Keep the order: it decides which of two equal hits a query reports, and replays must match.
+            Array.Copy(b.ids, i + 1, b.ids, i, b.count - i - 1);
+            b.count--;
+            return;
+        }
+    }
+}

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 
 namespace Quillane.Engine;
@@ -11,7 +12,13 @@ public sealed partial class Scene
     /// outside it stay as they are, and arrays and lists are copied. The copy's creation and enable
     /// steps run before this returns (when it is active); its start step before its first frame step.
     /// </summary>
-    public SceneObject Instantiate(SceneObject original, Transform parent)
+    public SceneObject Instantiate(SceneObject original, Transform parent) => Instantiate(original, parent, false, default, default);
+
+    /// <summary>As <see cref="Instantiate(SceneObject, Transform)"/>, placed at a world position and rotation before it wakes.</summary>
+    public SceneObject Instantiate(SceneObject original, Transform parent, Vector3 position, Quaternion rotation) =>
+        Instantiate(original, parent, true, position, rotation);
+
+    SceneObject Instantiate(SceneObject original, Transform parent, bool place, Vector3 position, Quaternion rotation)
     {
         if (original == null) throw new ArgumentNullException(nameof(original));
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -21,6 +28,7 @@ public sealed partial class Scene
         foreach (var (src, dst) in pairs) dst.OnCloned(src);
         // The root was made inactive so nothing ran half-built; now place it and let it wake.
         if (parent != null) root.transform.SetParent(parent, false);
+        if (place) { root.transform.position = position; root.transform.rotation = rotation; }
         foreach (var (_, dst) in pairs) root.scene.Register(dst);
         if (original.activeSelf) root.SetActive(true);
         return root;
@@ -81,22 +89,34 @@ internal static class CloneFields
             var v = fi.GetValue(c);
             if (v == null) continue;
             if (map.TryGetValue(v, out var mapped)) { fi.SetValue(c, mapped); continue; }
-            if (v is Array arr && !fi.FieldType.IsPointer)
+            switch (v)
             {
-                var copy = (Array)arr.Clone();
-                for (int i = 0; i < copy.Length; i++)
-                {
-                    var e = copy.GetValue(i);
-                    if (e != null && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
-                }
-                fi.SetValue(c, copy);
-            }
-            else if (v is IList list && v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
-                foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
-                fi.SetValue(c, copy);
+                case TimedSequence:
+                    // A handle belongs to the original's running sequence; the copy has started nothing yet.
+                    fi.SetValue(c, null);
+                    break;
+                case Array arr:
+                    fi.SetValue(c, CopyArray(arr, map));
+                    break;
+                case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                    var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
+                    foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
+                    fi.SetValue(c, copy);
+                    break;
             }
         }
+    }
+
+    static Array CopyArray(Array arr, Dictionary<object, object> map)
+    {
+        var copy = (Array)arr.Clone();
+        // Value elements (floats, vectors) cannot point into the tree: skip the boxing walk over them.
+        if (copy.Rank != 1 || arr.GetType().GetElementType().IsValueType) return copy;
+        for (int i = 0; i < copy.Length; i++)
+        {
+            var e = copy.GetValue(i);
+            if (e != null && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
+        }
+        return copy;
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class Scene
     bool building;
     int nextOrder;
     bool componentsRemoved;
+    bool runningDelayedCalls;
 
     public string name { get; }
     public GameEngine engine { get; }
@@ -182,15 +183,34 @@ public sealed partial class Scene
             if (s.isRunning && s.IsDue(clock)) s.Advance(clock);
         }
         sequences.RemoveAll(NotRunning);
-        for (int i = 0; i < delayedCalls.Count; i++)
+        RunDelayedCalls(clock.time);
+    }
+
+    // Calls added by a call that runs now wait for the next frame, and a call may cancel others
+    // (or itself) while the list is being walked: cancelled entries are only marked, then swept.
+    void RunDelayedCalls(float now)
+    {
+        int count = delayedCalls.Count;
+        runningDelayedCalls = true;
+        for (int i = 0; i < count && i < delayedCalls.Count; i++)
         {
             var d = delayedCalls[i];
-            if (d.due > clock.time) continue;
-            delayedCalls.RemoveAt(i--);
+            if (d.method == null || d.due > now) continue;
+            delayedCalls[i] = default; // spent
             if (!Component.IsAlive(d.owner)) continue;
             try { d.method(); }
             catch (Exception e) { Log.System($"Delayed call on '{d.owner.name}' failed: {e}"); }
         }
+        runningDelayedCalls = false;
+        SweepDelayedCalls();
+    }
+
+    void SweepDelayedCalls()
+    {
+        int w = 0;
+        for (int r = 0; r < delayedCalls.Count; r++)
+            if (delayedCalls[r].method != null) delayedCalls[w++] = delayedCalls[r];
+        if (w < delayedCalls.Count) delayedCalls.RemoveRange(w, delayedCalls.Count - w);
     }
 
     static readonly Predicate<TimedSequence> NotRunning = s => !s.isRunning;
@@ -199,12 +219,24 @@ public sealed partial class Scene
     internal void AddDelayedCall(Component owner, Action method, float delay) =>
         delayedCalls.Add(new DelayedCall { owner = owner, method = method, due = engine.Time.time + Math.Max(0f, delay) });
 
-    internal void CancelDelayedCalls(Component owner, Action method) =>
-        delayedCalls.RemoveAll(d => d.owner == owner && (method == null || d.method.Equals(method)));
+    /// <summary>Cancels the owner's pending calls (all of them when <paramref name="method"/> is null).</summary>
+    internal void CancelDelayedCalls(Component owner, Action method) => CancelDelayedCalls(owner, null, method);
+
+    void CancelDelayedCalls(Component owner, SceneObject ownerObject, Action method)
+    {
+        for (int i = 0; i < delayedCalls.Count; i++)
+        {
+            var d = delayedCalls[i];
+            if (d.method == null) continue;
+            bool match = ownerObject != null ? d.owner.sceneObject == ownerObject : d.owner == owner && (method == null || d.method.Equals(method));
+            if (match) delayedCalls[i] = default;
+        }
+        if (!runningDelayedCalls) SweepDelayedCalls();
+    }
 
     internal bool HasDelayedCall(Component owner)
     {
-        foreach (var d in delayedCalls) if (d.owner == owner) return true;
+        for (int i = 0; i < delayedCalls.Count; i++) if (delayedCalls[i].method != null && delayedCalls[i].owner == owner) return true;
         return false;
     }
 
@@ -248,14 +280,15 @@ public sealed partial class Scene
             var child = o.transform.GetChild(o.transform.childCount - 1).sceneObject;
             DestroyNow(child);
         }
-        foreach (var c in o.components)
+        for (int k = 0; k < o.components.Count; k++)
         {
+            var c = o.components[k];
             if (c.enableCalled) { c.enableCalled = false; Call(c, StepKind.OnDisable); }
             c.StopAllSequences();
             if (c.awoken) Call(c, StepKind.OnDestroy);
             c.isDestroyed = true;
         }
-        delayedCalls.RemoveAll(d => d.owner.sceneObject == o);
+        CancelDelayedCalls(null, o, null);
         componentsRemoved = true;
         var parent = o.transform.parent;
         if (parent != null) parent.children.Remove(o.transform);

@@ -135,7 +135,9 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        if (dirty) { /* children may still be clean if they were read since */ }
+        // A dirty transform's descendants are dirty too (a child refreshes its parent first), so the
+        // walk can stop here; moving a parent with many children every frame stays cheap.
+        if (dirty) return;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

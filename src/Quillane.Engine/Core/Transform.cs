@@ -145,7 +145,12 @@ public sealed class Transform
     void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        // Scale, then rotate, then translate, written out: rows of the rotation scaled, translation in row 4.
+        var local = Matrix4x4.CreateFromQuaternion(localRot);
+        local.M11 *= localScl.X; local.M12 *= localScl.X; local.M13 *= localScl.X;
+        local.M21 *= localScl.Y; local.M22 *= localScl.Y; local.M23 *= localScl.Y;
+        local.M31 *= localScl.Z; local.M32 *= localScl.Z; local.M33 *= localScl.Z;
+        local.M41 = localPos.X; local.M42 = localPos.Y; local.M43 = localPos.Z;
         if (parentT == null) { world = local; worldRot = localRot; }
         else { world = local * parentT.localToWorldMatrix; worldRot = Quaternion.Normalize(parentT.rotation * localRot); }
         dirty = false;

@@ -164,8 +164,10 @@ public sealed partial class Scene
 
     internal void RunStep(StepKind kind)
     {
+        // Components made during the walk wait for the next frame; the bound re-check guards against
+        // a scene unloaded from inside a step.
         int count = components.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
             if (!c.started || !c.isActiveAndEnabled || !StepTable.Overrides(c, kind)) continue;
@@ -243,7 +245,7 @@ public sealed partial class Scene
     internal void ApplicationPause(bool paused)
     {
         int count = components.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
             if (c.isActiveAndEnabled && StepTable.Overrides(c, StepKind.OnApplicationPause))
@@ -299,7 +301,9 @@ public sealed partial class Scene
     /// <summary>Destroys every object: the scene is being replaced.</summary>
     internal void Unload()
     {
-        for (int i = roots.Count - 1; i >= 0; i--) if (i < roots.Count) DestroyNow(roots[i]);
+        // Destroy steps may make objects of their own; a few passes catch those too.
+        for (int pass = 0; pass < 3 && roots.Count > 0; pass++)
+            for (int i = roots.Count - 1; i >= 0; i--) if (i < roots.Count) DestroyNow(roots[i]);
         foreach (var s in sequences) s.Finish();
         sequences.Clear();
         delayedCalls.Clear();

@@ -71,7 +71,15 @@ public sealed class Transform
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        if (Matrix4x4.Invert(localToWorldMatrix, out var inv)) return Vector3.Transform(p, inv);
+        // Under a zero scale (a panel popping in from nothing) every local point lands on the same world
+        // point; answer the one with 0 on the flattened axes rather than poisoning the child with NaN.
+        var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
+        var s = lossyScale;
+        return new Vector3(s.X == 0f ? 0f : local.X / s.X, s.Y == 0f ? 0f : local.Y / s.Y, s.Z == 0f ? 0f : local.Z / s.Z);
+    }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
@@ -88,6 +96,12 @@ public sealed class Transform
         if (newParent == parentT) return;
         for (var t = newParent; t != null; t = t.parentT)
             if (t == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        if (newParent != null && newParent.sceneObject.scene != sceneObject.scene)
+        {
+            // A live object under a template original (or the reverse) would run half registered.
+            Log.System($"SetParent refused: '{sceneObject.name}' and '{newParent.sceneObject.name}' are not in the same scene.");
+            return;
+        }
         Vector3 wp = default, ws = default; Quaternion wr = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         parentT?.children.Remove(this);
@@ -122,15 +136,22 @@ public sealed class Transform
     /// <summary>A direct child by name, or a path of names separated by '/'; null when absent.</summary>
     public Transform Find(string path)
     {
+        if (string.IsNullOrEmpty(path)) return null;
         var t = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (true)
         {
+            // Walk the path in place: game code looks children up by name inside its frame steps.
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform next = null;
-            foreach (var c in t.children) if (c.sceneObject.name == part) { next = c; break; }
+            for (int i = 0; i < t.children.Count; i++)
+                if (part.SequenceEqual(t.children[i].sceneObject.name)) { next = t.children[i]; break; }
             if (next == null) return null;
+            if (slash < 0) return next;
             t = next;
+            start = slash + 1;
         }
-        return t;
     }
 
     void MarkDirty()

@@ -137,8 +137,39 @@ public class TransformTests
         a.SetAsLastSibling();
         Assert.Equal("cba", Order());
         Assert.Equal(2, a.GetSiblingIndex());
+        var feather = b.sceneObject.CreateChild("feather").transform;
         Assert.Same(b, p.transform.Find("b"));
+        Assert.Same(feather, p.transform.Find("b/feather"));
+        Assert.Null(p.transform.Find("b/feather/none"));
         Assert.Null(p.transform.Find("x"));
         Assert.Throws<InvalidOperationException>(() => p.transform.SetParent(a));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0, 0)]
+    [InlineData(-1, 2, -3)]
+    [InlineData(0, -1, 0.001f)]
+    public void LookRotationPointsForwardAndKeepsUpUpward(float x, float y, float z)
+    {
+        var dir = Vector3.Normalize(new Vector3(x, y, z));
+        var q = Transform.LookRotation(dir, Vector3.UnitY);
+        Near(dir, Vector3.Transform(Vector3.UnitZ, q), "forward");
+        Assert.True(Vector3.Transform(Vector3.UnitY, q).Y >= -1e-4f, "up turned upside down");
+        Assert.True(MathF.Abs(Vector3.Dot(Vector3.Transform(Vector3.UnitX, q), Vector3.UnitY)) < 1e-3f, "right stays level");
+    }
+
+    [Fact]
+    public void ChildOfAZeroScaleParentNeverGetsNaN()
+    {
+        var host = new HeadlessHost(s => { });
+        var panel = new SceneObject("panel").transform;
+        panel.position = new Vector3(1, 2, 3);
+        panel.localScale = Vector3.Zero;
+        var label = panel.sceneObject.CreateChild("label").transform;
+        label.position = new Vector3(5, 5, 5);
+        Assert.False(float.IsNaN(label.localPosition.X) || float.IsNaN(label.position.X), $"got {label.localPosition}");
+        panel.localScale = Vector3.One;
+        Assert.False(float.IsNaN(label.position.Y));
     }
 }

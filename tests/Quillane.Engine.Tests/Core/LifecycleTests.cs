@@ -183,4 +183,33 @@ public class LifecycleTests
         Assert.Null(SceneObject.Find("twin"));
         Assert.Null(SceneObject.FindFirstObjectByType<Marker>());
     }
+
+    sealed class Stepper : Component
+    {
+        public int fixedSteps;
+        public float lastFixedDelta;
+        public List<string> order = new();
+        protected internal override void FixedUpdate() { fixedSteps++; lastFixedDelta = Time.deltaTime; order.Add("fixed"); }
+        protected internal override void Update() => order.Add("frame");
+    }
+
+    // Physics steps run for the scaled time that has gathered: 50 a second at scale 1, none while paused.
+    [Theory]
+    [InlineData(1f, 49, 51)]
+    [InlineData(0.1f, 4, 6)]
+    [InlineData(0f, 0, 0)]
+    public void PhysicsStepsFollowScaledTimeAndComeBeforeTheFrameStep(float timeScale, int min, int max)
+    {
+        Stepper s = null;
+        var host = new HeadlessHost(scene => s = new SceneObject("s").AddComponent<Stepper>());
+        host.Engine.Time.timeScale = timeScale;
+        host.RunFrames(60);
+        Assert.InRange(s.fixedSteps, min, max);
+        if (s.fixedSteps > 0)
+        {
+            Assert.Equal(0.02f, s.lastFixedDelta); // inside a physics step the delta is the step length
+            int firstFixed = s.order.IndexOf("fixed");
+            Assert.Equal("frame", s.order[firstFixed + 1]);
+        }
+    }
 }

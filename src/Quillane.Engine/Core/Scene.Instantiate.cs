@@ -28,6 +28,14 @@ public sealed partial class Scene
         foreach (var (src, dst) in pairs) dst.OnCloned(src);
         // The root was made inactive so nothing ran half-built; now place it and let it wake.
         if (parent != null) root.transform.SetParent(parent, false);
+        else if (original.transform.parent != null)
+        {
+            // A copy of a child, made at the root, appears where the child is in the world.
+            var from = original.transform;
+            root.transform.position = from.position;
+            root.transform.rotation = from.rotation;
+            root.transform.localScale = from.lossyScale;
+        }
         if (place) { root.transform.position = position; root.transform.rotation = rotation; }
         foreach (var (_, dst) in pairs) root.scene.Register(dst);
         if (original.activeSelf) root.SetActive(true);

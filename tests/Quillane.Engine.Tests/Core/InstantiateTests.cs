@@ -79,5 +79,14 @@ public class InstantiateTests
         Assert.False(copy.transform.Find("off").sceneObject.activeSelf, "inactive children stay inactive");
         host.RunFrames(1);
         Assert.True(live.running.isRunning);
+
+        // Copied to the root, a child keeps its place in the world; copied under a parent, its local one.
+        live.transform.position = new Vector3(0, 0, 100);
+        var wing = live.sceneObject.CreateChild("wing", new Vector3(2, 0, 0));
+        var loose = SceneObject.Instantiate(wing);
+        Assert.Null(loose.transform.parent);
+        Assert.Equal(new Vector3(2, 0, 100), loose.transform.position);
+        var held = SceneObject.Instantiate(wing, loose.transform);
+        Assert.Equal(new Vector3(2, 0, 0), held.transform.localPosition);
     }
 }

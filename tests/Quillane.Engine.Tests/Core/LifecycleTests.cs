@@ -188,9 +188,9 @@ public class LifecycleTests
     {
         public int fixedSteps;
         public float lastFixedDelta;
-        public List<string> order = new();
-        protected internal override void FixedUpdate() { fixedSteps++; lastFixedDelta = Time.deltaTime; order.Add("fixed"); }
-        protected internal override void Update() => order.Add("frame");
+        public List<string> steps = new();
+        protected internal override void FixedUpdate() { fixedSteps++; lastFixedDelta = Time.deltaTime; steps.Add("fixed"); }
+        protected internal override void Update() => steps.Add("frame");
     }
 
     // Physics steps run for the scaled time that has gathered: 50 a second at scale 1, none while paused.
@@ -208,8 +208,8 @@ public class LifecycleTests
         if (s.fixedSteps > 0)
         {
             Assert.Equal(0.02f, s.lastFixedDelta); // inside a physics step the delta is the step length
-            int firstFixed = s.order.IndexOf("fixed");
-            Assert.Equal("frame", s.order[firstFixed + 1]);
+            int firstFixed = s.steps.IndexOf("fixed");
+            Assert.Equal("frame", s.steps[firstFixed + 1]);
         }
     }
 }

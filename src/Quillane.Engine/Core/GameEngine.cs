@@ -84,7 +84,8 @@ public sealed partial class GameEngine
         {
             var name = reloadRequest;
             reloadRequest = null;
-            LoadScene(name);
+            if (builders.ContainsKey(name)) LoadScene(name);
+            else Log.System($"Scene reload ignored: no scene named '{name}'.");
         }
         Prefs.SaveIfChanged();
     }

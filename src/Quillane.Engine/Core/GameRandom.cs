@@ -48,7 +48,12 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * value;
+    public float Range(float min, float max)
+    {
+        float t = value;
+        // Rounding must not step past the upper end the draw promises to include.
+        return t >= 1f ? max : min + (max - min) * t;
+    }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float value => (float)((Next() >> 40) / (double)((1UL << 24) - 1));

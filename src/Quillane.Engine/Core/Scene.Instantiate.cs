@@ -1,5 +1,4 @@
-using System.Collections;
-using System.Reflection;
+using System.Numerics;
 
 namespace Quillane.Engine;
 
@@ -11,7 +10,13 @@ public sealed partial class Scene
     /// outside it stay as they are, and arrays and lists are copied. The copy's creation and enable
     /// steps run before this returns (when it is active); its start step before its first frame step.
     /// </summary>
-    public SceneObject Instantiate(SceneObject original, Transform parent)
+    public SceneObject Instantiate(SceneObject original, Transform parent) => Instantiate(original, parent, false, default, default);
+
+    /// <summary>As <see cref="Instantiate(SceneObject, Transform)"/>, placed at a world position and rotation before it wakes.</summary>
+    public SceneObject Instantiate(SceneObject original, Transform parent, Vector3 position, Quaternion rotation) =>
+        Instantiate(original, parent, true, position, rotation);
+
+    SceneObject Instantiate(SceneObject original, Transform parent, bool place, Vector3 position, Quaternion rotation)
     {
         if (original == null) throw new ArgumentNullException(nameof(original));
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -21,6 +26,15 @@ public sealed partial class Scene
         foreach (var (src, dst) in pairs) dst.OnCloned(src);
         // The root was made inactive so nothing ran half-built; now place it and let it wake.
         if (parent != null) root.transform.SetParent(parent, false);
+        else if (original.transform.parent != null)
+        {
+            // A copy of a child, made at the root, appears where the child is in the world.
+            var from = original.transform;
+            root.transform.position = from.position;
+            root.transform.rotation = from.rotation;
+            root.transform.localScale = from.lossyScale;
+        }
+        if (place) { root.transform.position = position; root.transform.rotation = rotation; }
         foreach (var (_, dst) in pairs) root.scene.Register(dst);
         if (original.activeSelf) root.SetActive(true);
         return root;
@@ -51,52 +65,5 @@ public sealed partial class Scene
             child.transform.SetParent(dst.transform, false);
         }
         return dst;
-    }
-}
-
-/// <summary>Remaps the reference fields of copied components (field lists cached per type).</summary>
-internal static class CloneFields
-{
-    static readonly Dictionary<Type, FieldInfo[]> Cache = new();
-
-    static FieldInfo[] Fields(Type t)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(t, out var f)) return f;
-            var list = new List<FieldInfo>();
-            for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
-                foreach (var fi in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!fi.FieldType.IsValueType && fi.FieldType != typeof(string) && !fi.IsInitOnly) list.Add(fi);
-            f = list.ToArray();
-            Cache[t] = f;
-            return f;
-        }
-    }
-
-    public static void Remap(Component c, Dictionary<object, object> map)
-    {
-        foreach (var fi in Fields(c.GetType()))
-        {
-            var v = fi.GetValue(c);
-            if (v == null) continue;
-            if (map.TryGetValue(v, out var mapped)) { fi.SetValue(c, mapped); continue; }
-            if (v is Array arr && !fi.FieldType.IsPointer)
-            {
-                var copy = (Array)arr.Clone();
-                for (int i = 0; i < copy.Length; i++)
-                {
-                    var e = copy.GetValue(i);
-                    if (e != null && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
-                }
-                fi.SetValue(c, copy);
-            }
-            else if (v is IList list && v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
-                foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
-                fi.SetValue(c, copy);
-            }
-        }
     }
 }

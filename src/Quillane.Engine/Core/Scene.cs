@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Quillane.Engine;
 
 /// <summary>
@@ -18,6 +15,7 @@ public sealed partial class Scene
     bool building;
     int nextOrder;
     bool componentsRemoved;
+    bool runningDelayedCalls;
 
     public string name { get; }
     public GameEngine engine { get; }
@@ -147,148 +145,6 @@ public sealed partial class Scene
         }
     }
 
-    // ---- frame steps ----------------------------------------------------------------------------
-
-    internal void RunStarts()
-    {
-        for (int i = 0; i < pendingStart.Count; i++)
-        {
-            var c = pendingStart[i];
-            if (c.started || !c.isActiveAndEnabled) continue;
-            c.started = true;
-            Call(c, StepKind.Start);
-        }
-        pendingStart.Clear();
-    }
-
-    internal void RunStep(StepKind kind)
-    {
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (!c.started || !c.isActiveAndEnabled || !StepTable.Overrides(c, kind)) continue;
-            Call(c, kind);
-        }
-    }
-
-    internal void RunSequences()
-    {
-        var clock = engine.Time;
-        int count = sequences.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var s = sequences[i];
-            if (s.isRunning && s.IsDue(clock)) s.Advance(clock);
-        }
-        sequences.RemoveAll(NotRunning);
-        for (int i = 0; i < delayedCalls.Count; i++)
-        {
-            var d = delayedCalls[i];
-            if (d.due > clock.time) continue;
-            delayedCalls.RemoveAt(i--);
-            if (!Component.IsAlive(d.owner)) continue;
-            try { d.method(); }
-            catch (Exception e) { Log.System($"Delayed call on '{d.owner.name}' failed: {e}"); }
-        }
-    }
-
-    static readonly Predicate<TimedSequence> NotRunning = s => !s.isRunning;
-    static readonly Predicate<Component> IsGone = c => c.isDestroyed;
-
-    internal void AddDelayedCall(Component owner, Action method, float delay) =>
-        delayedCalls.Add(new DelayedCall { owner = owner, method = method, due = engine.Time.time + Math.Max(0f, delay) });
-
-    internal void CancelDelayedCalls(Component owner, Action method) =>
-        delayedCalls.RemoveAll(d => d.owner == owner && (method == null || d.method.Equals(method)));
-
-    internal bool HasDelayedCall(Component owner)
-    {
-        foreach (var d in delayedCalls) if (d.owner == owner) return true;
-        return false;
-    }
-
-    internal void ApplicationPause(bool paused)
-    {
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.isActiveAndEnabled && StepTable.Overrides(c, StepKind.OnApplicationPause))
-            {
-                try { c.OnApplicationPause(paused); }
-                catch (Exception e) { Log.System($"{c.GetType().Name}.OnApplicationPause failed: {e}"); }
-            }
-        }
-    }
-
-    // ---- destruction ----------------------------------------------------------------------------
-
-    internal void DestroyLater(SceneObject o, float delay) => pendingDestroy.Add((o, engine.Time.time + Math.Max(0f, delay)));
-
-    /// <summary>Runs the end-of-frame destroys that are due.</summary>
-    internal void RunPendingDestroys()
-    {
-        float now = engine.Time.time;
-        for (int i = 0; i < pendingDestroy.Count; i++)
-        {
-            var (o, due) = pendingDestroy[i];
-            if (due > now) continue;
-            pendingDestroy.RemoveAt(i--);
-            DestroyNow(o);
-        }
-        if (componentsRemoved) { components.RemoveAll(IsGone); componentsRemoved = false; }
-    }
-
-    internal void DestroyNow(SceneObject o)
-    {
-        if (o.isDestroyed) return;
-        while (o.transform.childCount > 0)
-        {
-            var child = o.transform.GetChild(o.transform.childCount - 1).sceneObject;
-            DestroyNow(child);
-        }
-        foreach (var c in o.components)
-        {
-            if (c.enableCalled) { c.enableCalled = false; Call(c, StepKind.OnDisable); }
-            c.StopAllSequences();
-            if (c.awoken) Call(c, StepKind.OnDestroy);
-            c.isDestroyed = true;
-        }
-        delayedCalls.RemoveAll(d => d.owner.sceneObject == o);
-        componentsRemoved = true;
-        var parent = o.transform.parent;
-        if (parent != null) parent.children.Remove(o.transform);
-        else roots.Remove(o);
-        o.isDestroyed = true;
-    }
-
-    /// <summary>Removes one component from its object now: disable and destroy steps, its sequences and delayed calls end.</summary>
-    internal void DestroyComponentNow(Component c)
-    {
-        if (c.isDestroyed) return;
-        if (c.enableCalled) { c.enableCalled = false; Call(c, StepKind.OnDisable); }
-        c.StopAllSequences();
-        if (c.awoken) Call(c, StepKind.OnDestroy);
-        c.isDestroyed = true;
-        delayedCalls.RemoveAll(d => d.owner == c);
-        c.sceneObject.components.Remove(c);
-        componentsRemoved = true;
-    }
-
-    /// <summary>Destroys every object: the scene is being replaced.</summary>
-    internal void Unload()
-    {
-        for (int i = roots.Count - 1; i >= 0; i--) if (i < roots.Count) DestroyNow(roots[i]);
-        foreach (var s in sequences) s.Finish();
-        sequences.Clear();
-        delayedCalls.Clear();
-        pendingDestroy.Clear();
-        pendingStart.Clear();
-        components.Clear();
-        isUnloaded = true;
-    }
-
     internal void Call(Component c, StepKind kind)
     {
         try
@@ -309,33 +165,6 @@ public sealed partial class Scene
         {
             // A faulty component must not take the game down with it.
             Log.System($"{c.GetType().Name}.{kind} on '{c.sceneObject?.name}' failed: {e}");
-        }
-    }
-}
-
-internal enum StepKind { Awake, OnEnable, Start, Update, LateUpdate, FixedUpdate, OnDisable, OnDestroy, OnApplicationPause }
-
-/// <summary>Which step methods a component type overrides, so the frame loop skips the empty ones.</summary>
-internal static class StepTable
-{
-    static readonly Dictionary<Type, int> Masks = new();
-
-    public static bool Overrides(Component c, StepKind kind) => (c.stepMask & (1 << (int)kind)) != 0;
-
-    public static int Mask(Type t)
-    {
-        lock (Masks)
-        {
-            if (Masks.TryGetValue(t, out int m)) return m;
-            m = 0;
-            foreach (StepKind k in Enum.GetValues<StepKind>())
-            {
-                var mi = t.GetMethod(k.ToString(), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null,
-                    k == StepKind.OnApplicationPause ? new[] { typeof(bool) } : Type.EmptyTypes, null);
-                if (mi != null && mi.DeclaringType != typeof(Component)) m |= 1 << (int)k;
-            }
-            Masks[t] = m;
-            return m;
         }
     }
 }

@@ -171,12 +171,9 @@ public sealed class SceneObject
     public static SceneObject Instantiate(ObjectTemplate template) => GameEngine.Current.Scene.Instantiate(template.original, null);
     public static SceneObject Instantiate(ObjectTemplate template, Transform parent) => GameEngine.Current.Scene.Instantiate(template.original, parent);
     public static SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation)
-    {
-        var o = GameEngine.Current.Scene.Instantiate(template.original, null);
-        o.transform.position = position;
-        o.transform.rotation = rotation;
-        return o;
-    }
+        => GameEngine.Current.Scene.Instantiate(template.original, null, position, rotation);
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+        => GameEngine.Current.Scene.Instantiate(original, null, position, rotation);
 
     /// <summary>Destroys the object at the end of this frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(SceneObject o, float delay = 0f) { if (IsAlive(o)) (o.scene ?? GameEngine.Current.Scene)?.DestroyLater(o, delay); }

@@ -74,7 +74,15 @@ public sealed class Transform
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        if (Matrix4x4.Invert(localToWorldMatrix, out var inv)) return Vector3.Transform(p, inv);
+        // Under a zero scale (a panel popping in from nothing) every local point lands on the same world
+        // point; answer the one with 0 on the flattened axes rather than poisoning the child with NaN.
+        var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
+        var s = lossyScale;
+        return new Vector3(s.X == 0f ? 0f : local.X / s.X, s.Y == 0f ? 0f : local.Y / s.Y, s.Z == 0f ? 0f : local.Z / s.Z);
+    }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
@@ -91,6 +99,12 @@ public sealed class Transform
         if (newParent == parentT) return;
         for (var t = newParent; t != null; t = t.parentT)
             if (t == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        if (newParent != null && newParent.sceneObject.scene != sceneObject.scene)
+        {
+            // A live object under a template original (or the reverse) would run half registered.
+            Log.System($"SetParent refused: '{sceneObject.name}' and '{newParent.sceneObject.name}' are not in the same scene.");
+            return;
+        }
         Vector3 wp = default, ws = default; Quaternion wr = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         parentT?.children.Remove(this);
@@ -125,20 +139,29 @@ public sealed class Transform
     /// <summary>A direct child by name, or a path of names separated by '/'; null when absent.</summary>
     public Transform Find(string path)
     {
+        if (string.IsNullOrEmpty(path)) return null;
         var t = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (true)
         {
+            // Walk the path in place: game code looks children up by name inside its frame steps.
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform next = null;
-            foreach (var c in t.children) if (c.sceneObject.name == part) { next = c; break; }
+            for (int i = 0; i < t.children.Count; i++)
+                if (part.SequenceEqual(t.children[i].sceneObject.name)) { next = t.children[i]; break; }
             if (next == null) return null;
+            if (slash < 0) return next;
             t = next;
+            start = slash + 1;
         }
-        return t;
     }
 
     void MarkDirty()
     {
-        if (dirty) { /* children may still be clean if they were read since */ }
+        // A dirty transform's descendants are dirty too (a child refreshes its parent first), so the
+        // walk can stop here; moving a parent with many children every frame stays cheap.
+        if (dirty) return;
         dirty = true;
         listener?.TransformChanged(this);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
@@ -147,7 +170,12 @@ public sealed class Transform
     void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        // Scale, then rotate, then translate, written out: rows of the rotation scaled, translation in row 4.
+        var local = Matrix4x4.CreateFromQuaternion(localRot);
+        local.M11 *= localScl.X; local.M12 *= localScl.X; local.M13 *= localScl.X;
+        local.M21 *= localScl.Y; local.M22 *= localScl.Y; local.M23 *= localScl.Y;
+        local.M31 *= localScl.Z; local.M32 *= localScl.Z; local.M33 *= localScl.Z;
+        local.M41 = localPos.X; local.M42 = localPos.Y; local.M43 = localPos.Z;
         if (parentT == null) { world = local; worldRot = localRot; }
         else { world = local * parentT.localToWorldMatrix; worldRot = Quaternion.Normalize(parentT.rotation * localRot); }
         dirty = false;

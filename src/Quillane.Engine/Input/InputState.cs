@@ -19,6 +19,7 @@ public sealed class InputState
     // Live state, written by the host.
     Vector2 livePointer;
     bool liveHeld, pressedSince, releasedSince;
+    float liveScroll, frameScroll;
     readonly bool[] liveKeys = new bool[(int)Key.Count];
     readonly bool[] keyPressedSince = new bool[(int)Key.Count];
     readonly bool[] keyReleasedSince = new bool[(int)Key.Count];
@@ -34,8 +35,14 @@ public sealed class InputState
     public bool pointerWentUp { get; private set; }
     /// <summary>Acceleration in g on the device axes (x right, y up the screen); (0, 0, -1) when held level.</summary>
     public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
-    /// <summary>Vertical scroll of this frame (wheel notches), for panels that scroll.</summary>
-    public float scroll { get; set; }
+    /// <summary>
+    /// Vertical scroll of this frame (wheel notches), for panels that scroll. Setting it (or
+    /// <see cref="AddScroll"/>) feeds the next frame; each frame starts from what was fed since the last.
+    /// </summary>
+    public float scroll { get => frameScroll; set => liveScroll = value; }
+
+    /// <summary>Adds wheel notches turned since the last frame.</summary>
+    public void AddScroll(float notches) => liveScroll += notches;
 
     public void SetPointer(Vector2 position, bool held)
     {
@@ -62,6 +69,8 @@ public sealed class InputState
         pointerWentUp = releasedSince;
         pointerHeld = liveHeld;
         pressedSince = releasedSince = false;
+        frameScroll = liveScroll; // a wheel turn counts for one frame, not until the next turn
+        liveScroll = 0f;
         for (int i = 0; i < keys.Length; i++)
         {
             keys[i] = liveKeys[i] || keyPressedSince[i];

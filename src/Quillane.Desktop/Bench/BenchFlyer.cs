@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Numerics;
+using Quillane.Engine;
+
+namespace Quillane.Desktop.Bench;
+
+/// <summary>One busy component of the bench: a frame step, a follow step, a looping sequence and a value animation.</summary>
+internal sealed class BenchFlyer : Component
+{
+    public float phase;
+    public bool isGroupLead;
+    public long laps;
+
+    // Yields are made once and reused every lap, as the game's own sequences do.
+    readonly WaitForSeconds shortWait = new(0.05f);
+    RealtimeWait realWait;
+    Action pulse;
+    StandInTween glow;
+    public float glowValue;
+
+    protected override void Awake()
+    {
+        realWait = new RealtimeWait(0f);
+        pulse = Pulse;
+    }
+
+    protected override void Start()
+    {
+        StartSequence(Loop());
+        Invoke(pulse, 0.5f + phase % 0.5f);
+        glow = new StandInTween { from = 0f, to = 1f, duration = 0.75f + phase % 0.5f };
+    }
+
+    IEnumerator Loop()
+    {
+        while (true)
+        {
+            yield return null;
+            yield return shortWait;
+            yield return realWait.Restart(0.03f);
+            laps++;
+        }
+    }
+
+    void Pulse() => Invoke(pulse, 0.5f);
+
+    protected override void Update()
+    {
+        var t = transform;
+        t.localPosition += new Vector3(0f, 0f, Quillane.Engine.Time.deltaTime);
+        if (!isGroupLead) return;
+        t.parent.localEulerAngles = new Vector3(0f, Quillane.Engine.Time.time * 10f % 360f, 0f);
+        if (Quillane.Engine.Time.frameCount % 30 == 0)
+        {
+            var lamp = t.parent.GetChild(0).sceneObject;
+            lamp.SetActive(!lamp.activeSelf);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        // TODO(tweens): once the tween facility is merged, start a real looping value tween in Start
+        // instead of advancing this stand-in here.
+        glowValue = glow.Advance(Quillane.Engine.Time.deltaTime);
+        _ = transform.position; // reads the refreshed world matrix, as followers do
+    }
+}

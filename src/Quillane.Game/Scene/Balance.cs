@@ -1,0 +1,27 @@
+namespace Quillane.Game;
+
+/// <summary>
+/// The balance tables of the scene, in one place so that tuning is one edit. Each property hands out a
+/// fresh copy: a reloaded scene starts from these values even if something changed the last scene's copy.
+/// </summary>
+public static class Balance
+{
+    /// <summary>Entries the level-up table needs: index = level 0..10 (10 is read but never reached).</summary>
+    public const int LevelUpDistanceLength = 11;
+    /// <summary>Entries each price table needs: index = current grade 0..11.</summary>
+    public const int PriceTableLength = 12;
+
+    // Metres needed to leave each level. Index 0 only guards a damaged store (level 0 reads as level 1);
+    // index 10 is the last level, where the meter stops.
+    static readonly int[] levelUpDistance = { 500, 500, 1000, 1500, 2000, 3000, 4000, 5000, 6500, 8000, 10000 };
+
+    // Points for the next grade, indexed by the current grade. Index 0 answers while the grade key is
+    // missing (as grade 1); index 11 belongs to the top grade, priced out of reach so that a finished
+    // upgrade never lights the status badge.
+    static readonly int[] speedPrice = { 100, 100, 200, 400, 700, 1000, 1500, 2000, 3000, 4000, 5000, 999999999 };
+    static readonly int[] timePrice = { 100, 100, 250, 450, 700, 1000, 1400, 1900, 2500, 3200, 4000, 999999999 };
+
+    public static int[] LevelUpDistance => (int[])levelUpDistance.Clone();
+    public static int[] SpeedPrice => (int[])speedPrice.Clone();
+    public static int[] TimePrice => (int[])timePrice.Clone();
+}

@@ -1,0 +1,90 @@
+using Quillane.Engine;
+
+namespace Quillane.Game;
+
+/// <summary>
+/// Every object ever made from one template, handed out again once its owner switched it off. All pools
+/// sit on the scene object named "ObjectPool", found or made on first use; an object goes back to its
+/// pool simply by being deactivated.
+/// </summary>
+public sealed class Pool : Component
+{
+    const string RootName = "ObjectPool";
+
+    public ObjectTemplate template;
+    public List<SceneObject> pooledObjectList = new();
+
+    static SceneObject poolAttachedObject;
+    static readonly List<Pool> scratch = new();
+    static readonly Predicate<SceneObject> IsGone = o => !SceneObject.IsAlive(o);
+
+    /// <summary>The pool of a template, made when missing.</summary>
+    public static Pool GetObjectPool(ObjectTemplate obj)
+    {
+        if (!IsInLoadedScene(poolAttachedObject))
+            poolAttachedObject = SceneObject.Find(RootName) ?? new SceneObject(RootName);
+
+        var own = poolAttachedObject.Components;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i] is Pool p && IsAlive(p) && p.template == obj) return p;
+
+        // A pool put elsewhere by the scene still serves its template.
+        scratch.Clear();
+        poolAttachedObject.scene.FindObjectsByType(scratch);
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (scratch[i].template != obj) continue;
+            var found = scratch[i];
+            scratch.Clear();
+            return found;
+        }
+        scratch.Clear();
+
+        var pool = poolAttachedObject.AddComponent<Pool>();
+        pool.template = obj;
+        return pool;
+    }
+
+    /// <summary>A free object switched on, or a new one placed under the pool's own object.</summary>
+    public SceneObject GetInstance() => GetInstance(sceneObject);
+
+    /// <summary>A free object switched on (left where it was), or a new one placed under <paramref name="parent"/>.</summary>
+    public SceneObject GetInstance(SceneObject parent)
+    {
+        pooledObjectList.RemoveAll(IsGone);
+        for (int i = 0; i < pooledObjectList.Count; i++)
+        {
+            var o = pooledObjectList[i];
+            if (o.activeSelf) continue;
+            o.SetActive(true);
+            return o;
+        }
+
+        var made = SceneObject.Instantiate(template);
+        made.name = template.name;
+        made.SetActive(true);
+        made.transform.SetParent(parent?.transform);
+        pooledObjectList.Add(made);
+        return made;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!SceneObject.IsAlive(poolAttachedObject)) return;
+        if (CountPools(poolAttachedObject) == 1) poolAttachedObject = null;
+        for (int i = 0; i < pooledObjectList.Count; i++) SceneObject.Destroy(pooledObjectList[i]);
+        pooledObjectList.Clear();
+    }
+
+    static int CountPools(SceneObject o)
+    {
+        int n = 0;
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++) if (list[i] is Pool p && IsAlive(p)) n++;
+        return n;
+    }
+
+    // The root is static and outlives a reload (and the engines of earlier tests): it only counts when
+    // it lives in the scene loaded now.
+    static bool IsInLoadedScene(SceneObject o) => SceneObject.IsAlive(o) && o.scene == GameEngine.CurrentOrNull?.Scene;
+}

@@ -14,6 +14,11 @@ public sealed class Mesh
     /// <summary>One colour per vertex (multiplied with the material colour); empty means white.</summary>
     public Rgba[] colors = Array.Empty<Rgba>();
     public int[] triangles = Array.Empty<int>();
+    /// <summary>
+    /// Where each sub-mesh starts in <see cref="triangles"/> (index positions, ascending); empty means one
+    /// sub-mesh of all triangles. Sub-mesh i is drawn with the renderer's material i.
+    /// </summary>
+    public int[] subMeshStarts = Array.Empty<int>();
     /// <summary>Bumped on every change so that a host can re-upload the mesh.</summary>
     public int version;
 
@@ -21,6 +26,31 @@ public sealed class Mesh
     public Vector3 boundsMax { get; private set; }
 
     public Mesh(string name = "Mesh") => this.name = name;
+
+    public int subMeshCount => Math.Max(1, subMeshStarts.Length);
+
+    /// <summary>Replaces the triangles with one list per sub-mesh, joined in order; call <see cref="MarkChanged"/> or <see cref="RecalculateNormals"/> after.</summary>
+    public void SetSubMeshes(params int[][] lists)
+    {
+        int total = 0;
+        foreach (var l in lists) total += l.Length;
+        var all = new int[total];
+        var starts = new int[lists.Length];
+        int at = 0;
+        for (int i = 0; i < lists.Length; i++) { starts[i] = at; lists[i].CopyTo(all, at); at += lists[i].Length; }
+        triangles = all;
+        subMeshStarts = starts;
+    }
+
+    /// <summary>The index range of a sub-mesh in <see cref="triangles"/> (empty for an unknown sub-mesh).</summary>
+    public (int start, int count) GetSubMeshRange(int subMesh)
+    {
+        if (subMeshStarts.Length == 0) return subMesh == 0 ? (0, triangles.Length) : (0, 0);
+        if (subMesh < 0 || subMesh >= subMeshStarts.Length) return (0, 0);
+        int start = Math.Min(subMeshStarts[subMesh], triangles.Length);
+        int end = subMesh + 1 < subMeshStarts.Length ? Math.Min(subMeshStarts[subMesh + 1], triangles.Length) : triangles.Length;
+        return (start, Math.Max(0, end - start));
+    }
 
     /// <summary>Recomputes the bounds and marks the mesh changed; call after editing the arrays.</summary>
     public void MarkChanged()

@@ -1,0 +1,3 @@
+namespace Quillane.Engine;
+
+public enum LightType { Directional, Point }

@@ -2,18 +2,78 @@ namespace Quillane.Engine;
 
 public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
 
+/// <summary>How the device is held, as a phone would report it; a desktop reports it from the game area's shape.</summary>
+public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
+
 /// <summary>
-/// The game area in pixels as the host reports it (origin bottom-left), its safe area and orientation.
-/// Headless it stays at the portrait default.
+/// The game area in pixels as the host reports it (origin bottom-left), its safe area and orientation,
+/// and the game's request for a lower 3D render resolution. Headless it stays at the portrait default.
 /// </summary>
 public sealed class ScreenModel
 {
+    ScreenOrientation orientationValue = ScreenOrientation.Portrait;
+
     public int width = 540;
     public int height = 960;
     /// <summary>The part of the game area free of notches and rounded corners, in pixels.</summary>
     public Rect safeArea = new(0, 0, 540, 960);
-    public ScreenOrientation orientation = ScreenOrientation.Portrait;
     public float dpi = 96f;
+
+    /// <summary>
+    /// The orientation the game asks for. The desktop host answers it with the shape of the game area:
+    /// 9:16 for the portrait values, 16:9 for the landscape ones.
+    /// </summary>
+    public ScreenOrientation orientation
+    {
+        get => orientationValue;
+        set
+        {
+            if (value == orientationValue) return;
+            orientationValue = value;
+            orientationChanges++;
+        }
+    }
+
+    /// <summary>Rises by one each time <see cref="orientation"/> changes, so a host can notice it.</summary>
+    public int orientationChanges { get; private set; }
+
+    /// <summary>True when the game area should be landscape.</summary>
+    public bool wantsLandscape => orientationValue is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+
+    /// <summary>How the device is held, read from the game area: wider than tall is landscape-left.</summary>
+    public DeviceOrientation deviceOrientation =>
+        width > height ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+
+    /// <summary>The last resolution the game asked for with <see cref="SetResolution"/> (0 until it asks).</summary>
+    public int requestedWidth { get; private set; }
+    public int requestedHeight { get; private set; }
+    public bool requestedFullScreen { get; private set; }
+
+    /// <summary>
+    /// Fraction of the game area's pixels the 3D pass renders at, in (0, 1]: the renderer draws the world
+    /// at this scale and stretches it over the game area; the UI stays sharp.
+    /// </summary>
+    public float renderScale { get; private set; } = 1f;
+
+    /// <summary>
+    /// The game's resolution request. The window belongs to the player, so it is answered as a render
+    /// scale: the requested size against the game area's present size (larger requests render at full size).
+    /// Full screen is recorded but not forced.
+    /// </summary>
+    public void SetResolution(int requestWidth, int requestHeight, bool fullScreen)
+    {
+        requestedWidth = requestWidth;
+        requestedHeight = requestHeight;
+        requestedFullScreen = fullScreen;
+        if (requestWidth <= 0 || requestHeight <= 0)
+        {
+            Log.System($"Resolution request {requestWidth} x {requestHeight} ignored: the world renders at full size.");
+            renderScale = 1f;
+            return;
+        }
+        float scale = MathF.Max(requestWidth / (float)width, requestHeight / (float)height);
+        renderScale = Math.Clamp(scale, 0.1f, 1f);
+    }
 
     /// <summary>Sets the size; a safe area equal to the old full area follows the new one.</summary>
     public void Resize(int newWidth, int newHeight)
@@ -39,4 +99,7 @@ public static class Screen
     public static Rect safeArea => S.safeArea;
     public static float dpi => S.dpi;
     public static ScreenOrientation orientation { get => S.orientation; set => S.orientation = value; }
+    public static float renderScale => S.renderScale;
+    /// <summary>Asks for a render resolution (see <see cref="ScreenModel.SetResolution"/>).</summary>
+    public static void SetResolution(int width, int height, bool fullScreen) => S.SetResolution(width, height, fullScreen);
 }

@@ -1,0 +1,59 @@
+namespace Quillane.Engine;
+
+public sealed partial class SystemInfoModel
+{
+    /// <summary>Number of lines in <see cref="DescribeLines"/>.</summary>
+    public const int LineCount = 17;
+
+    /// <summary>
+    /// The developer panel's device lines, in its order. Yes/no values read "True" / "False", sizes are whole
+    /// MB, and a graphics memory size nobody reported reads "unknown" rather than a made-up number.
+    /// </summary>
+    public string[] DescribeLines() => new[]
+    {
+        $"{deviceModel}/{deviceName}/{deviceType}",
+        operatingSystem,
+        "ImageEffectのサポート : " + supportsImageEffects,
+        "graphicsMemorySize : " + (graphicsMemorySize > 0 ? graphicsMemorySize.ToString() : Unknown),
+        "systemMemorySize : " + systemMemorySize,
+        "レンダリングテクスチャのサポート : " + supportsRenderTextures,
+        "キューブマップ : " + supportsRenderToCubemap,
+        "影のサポート : " + supportsShadows,
+        "スパーステクスチャのサポート : " + supportsSparseTextures,
+        "ステンシルバッファのサポート : " + supportsStencil,
+        "触覚フィードバックのサポート : " + supportsVibration,
+        "processorType : " + processorType,
+        "processorCount : " + processorCount,
+        "graphicsDeviceName : " + graphicsDeviceName,
+        "graphicsDeviceType : " + graphicsDeviceType,
+        "graphicsDeviceVersion : " + graphicsDeviceVersion,
+        "graphicsDeviceVendor : " + graphicsDeviceVendor,
+    };
+}
+
+/// <summary>Static access to the device information, for game code.</summary>
+public static class SystemInfo
+{
+    static SystemInfoModel M => GameEngine.Current.SystemInfo;
+    public static string deviceModel => M.deviceModel;
+    public static string deviceName => M.deviceName;
+    public static DeviceType deviceType => M.deviceType;
+    public static string operatingSystem => M.operatingSystem;
+    public static string processorType => M.processorType;
+    public static int processorCount => M.processorCount;
+    public static int systemMemorySize => M.systemMemorySize;
+    public static int graphicsMemorySize => M.graphicsMemorySize;
+    public static string graphicsDeviceName => M.graphicsDeviceName;
+    public static string graphicsDeviceType => M.graphicsDeviceType;
+    public static string graphicsDeviceVersion => M.graphicsDeviceVersion;
+    public static string graphicsDeviceVendor => M.graphicsDeviceVendor;
+    public static bool supportsImageEffects => M.supportsImageEffects;
+    public static bool supportsRenderTextures => M.supportsRenderTextures;
+    public static bool supportsRenderToCubemap => M.supportsRenderToCubemap;
+    public static bool supportsShadows => M.supportsShadows;
+    public static bool supportsSparseTextures => M.supportsSparseTextures;
+    public static int supportsStencil => M.supportsStencil;
+    public static bool supportsVibration => M.supportsVibration;
+    /// <summary>The developer panel's 17 device lines.</summary>
+    public static string[] DescribeLines() => M.DescribeLines();
+}

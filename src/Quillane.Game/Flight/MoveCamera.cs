@@ -1,12 +1,112 @@
+using System.Numerics;
+using Quillane.Engine;
+
 namespace Quillane.Game;
 
-/// <summary>The flight controller and run manager; its behaviours live in the partial files beside this one.</summary>
+/// <summary>
+/// The flight controller and run manager. It sits on the flight anchor, the object the camera
+/// follows; the bird itself trails it. Behaviours live in the partial files beside this one.
+/// </summary>
 public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
 {
-    /// <summary>The player's level, 1 to 10, read from the store at start-up.</summary>
-    public int playerLevel;
-    /// <summary>Metres flown in the current run: the integer part of the anchor's z.</summary>
-    public int totalDistance;
-    /// <summary>The ceiling of flight (scene value).</summary>
+    public const int MAXLEVEL = 10;
+
+    // Flight
+    public GameState state;
+    public float speed;
+    public float maxSpeed = 8f;
+    public float minSpeed;
+    public float topSpeed = 15f;
+    public float multipleSpeed = 1f;
+    public float maxEnergy = 10f;
+    public float energy;
+    public Rgba fullEnergyColor, emptyEnergyColor;
+    public float powerX, powerY;
+    public float heightToGround;
     public float clampHeight;
+    public float clampWidth;
+    public LayerMask groundLayer, playerLayer, allyLayer;
+    public float protectTime;
+    public bool isProtect;
+    public bool isBoost;
+    public bool isTouching;
+    public Vector3 touchDownPos, swipeDist;
+    public bool isDragControl;
+    public Vector3 startTilt;
+    public float noiseX, noiseY;
+    public bool isSmoothPerling;
+    public int totalDistance;
+    public int interval = 500;
+    public Animator animator;
+    public SceneObject mainCamera;
+    public SceneObject subCamera;
+    public CanvasGroup blackOutCanvasGroup;
+    public Image energyBar;
+    public Text timeText;
+
+    // Screens
+    public SceneObject titlePanel, tutorialPanel, playPanel, trainingModePanel, chancePanel, pausePanel,
+        resultPanel, flashPanel, settingPanel, statusPanel, aboutAppPanel;
+    public SceneObject letterBox, title, stageSelect, selectControlPanel, reviewPanel;
+
+    // Run lifecycle
+    public int chanceCount;
+    public int tempPoint, tempTotalDistance;
+    public int point;
+    public TimedSequence chanceTimerSequence;
+    public TimedSequence chanceNextBtnSequence;
+    public Image chanceTimerBase;
+    public Image chanceTimerHands;
+    public SceneObject chanceReviveBtn, chanceSkipBtn, chanceNextBtn;
+    public SceneObject chanceSubText_EN, chanceSubText_JP, chanceVideoImage;
+    public SceneObject chanceContinueImage;
+    public SceneObject resumeBtn, homeBtn_Pause;
+    public Text countDownText, distanceText_Pause, bestDistanceText_Pause;
+
+    // Results and level-up
+    public int playerLevel;
+    public SceneObject resultInfoGroup;
+    public SceneObject resultDistanceGroup, resultScoreGroup;
+    public Text distanceText_Result, bestDistanceText_Result;
+    public Text currentPointText_Result, totalPointText_Result;
+    public Text levelText_Result, rateText_Result;
+    public Image rateMeter_Result;
+    public SceneObject levelUpMeterGroup;
+    public SceneObject[] animalImage_Result = Array.Empty<SceneObject>();
+    public SceneObject resultReplayBtn, topBar_Result, resultStatusBtn;
+    public SceneObject resultVideoBtn;
+    public Text resultVideoRewardText;
+    public TimedSequence flashSequence;
+    public TimedSequence notificationSequence;
+
+    // Tutorial and training
+    public SceneObject tutorialPhone, tutorialFinger, tutorialBird;
+    public SceneObject tutorialTarget;
+    public SceneObject tutorialTargetCircle;
+    public bool isLowSpec;
+    public float deltaTime;
+    public SceneObject trainingModeTextObj;
+    public float trainingTimer;
+
+    // Play display
+    public Text distanceText_Play;
+    public Text scoreText_Play;
+    public bool isBestDistance;
+
+    // Stage select
+    public SceneObject nextBtn, backBtn;
+    public SceneObject nextBtnLockImage;
+    public SceneObject[] animalImage = Array.Empty<SceneObject>();
+    public TimedSequence textFadeSequence;
+    public TimedSequence animalFadeSequence;
+    public int lockAdCount;
+    public Text levelText_stageSelect, rateText_stageSelect;
+
+    // Status upgrades
+    public Text pointText_Status;
+    public SceneObject speedBtn;
+    public Text speedUp_CurrentText, speedUp_NextText, speedUp_PriceText, speedUp_GradeText;
+    public SceneObject timeBtn;
+    public Text time_CurrentText, time_NextText, time_PriceText, time_GradeText;
+    public SceneObject stageSelectStatusBtnBadge, resultStatusBtnBadge;
 }

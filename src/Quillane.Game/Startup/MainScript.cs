@@ -1,14 +1,82 @@
+using Quillane.Engine;
+
 namespace Quillane.Game;
 
-/// <summary>Start-up, world building and stage colouring; its behaviours live in the partial files beside this one.</summary>
+/// <summary>
+/// Start-up, world building, stage colouring, notifications and the menus' operations. Behaviours
+/// live in the partial files beside this one.
+/// </summary>
 public sealed partial class MainScript : SingletonComponent<MainScript>
 {
-    /// <summary>Index of the ground piece being built, counted from 0.</summary>
-    public int groundValue;
-    /// <summary>Kind of the current stretch of ground.</summary>
-    public GroundType groundType;
-    /// <summary>True while the first-run tutorial is active.</summary>
+    // Start-up and progress
+    public int startStageNo;
+    public int currentStageNo;
     public bool isTutorialMode;
-    /// <summary>Training mode (no time limit) is on.</summary>
+    public int tutorialNo;
     public bool isTrainingMode;
+    public bool isLevelUp;
+    public SceneObject btnTrainingMode;
+    public SceneObject debugBtn;
+    public int initialTownValue = 7;
+    public bool isCreateTree = true, isCreateBush = true;
+    public Rgba _offColor = new(0f, 0f, 0f, 50f / 255f);
+    public Rgba _onColor = new(0f, 0f, 0f, 1f);
+
+    // The bird and the cameras
+    public SceneObject player;
+    public Material playerMat;
+    public Camera UICamera;
+    public ObjectTemplate pointTextTemplate;
+
+    // World spawner
+    public float time;
+    public int groundValue;
+    public int sameGroundCount;
+    public GroundType groundType;
+    public float currentInterval;
+    public float frontBirdPosZ;
+    public ObjectTemplate[] groundTemplate = Array.Empty<ObjectTemplate>();
+    public ObjectTemplate[] forestGroundTemplate = Array.Empty<ObjectTemplate>();
+    public ObjectTemplate bridgeGroundTemplate;
+    public ObjectTemplate[] mountainTemplate = Array.Empty<ObjectTemplate>();
+    public ObjectTemplate[] houseTemplate = Array.Empty<ObjectTemplate>();
+    public ObjectTemplate[] treeTemplate = Array.Empty<ObjectTemplate>();
+    public ObjectTemplate[] bushTemplate = Array.Empty<ObjectTemplate>();
+    public ObjectTemplate enemyBirdTemplate;
+    public ObjectTemplate allyBirdTemplate;
+    public ObjectTemplate[] allyTemplate = Array.Empty<ObjectTemplate>();
+    public SceneObject groundBox, mountainBox, houseBox, treeBox, bushBox, animalBox;
+
+    // Stage look
+    public Material gradientSkybox;
+    public Material windowMat;
+    public Material sunMat;
+    public SceneObject sun, star;
+    public SceneObject snowParticle;
+    public Light playerLight;
+    TimedSequence shineSequence;
+
+    // Notifications
+    public SceneObject notification;
+    public Text notificationText_EN, notificationText_JP;
+
+    // Settings, about and navigation
+    public BloomEffect bloomEffect;
+    public Image trainingCheckBox;
+    public Sprite checkOn, checkOff;
+    public SceneObject settingPanel;
+    public SceneObject titlePanel;
+    public Button settingLanguageBtn_EN, settingLanguageBtn_JP;
+    public SceneObject[] settingLocalizeObj = Array.Empty<SceneObject>();
+    public Button settingControlBtn_Drag, settingControlBtn_Tilt;
+    public Image settingControlFingerImage, settingControlMobileImage;
+    public Button settingHighResolutionBtn, settingLowResolutionBtn;
+    public Button settingBloomBtn;
+    public Image settingBloomImage;
+    public Sprite bloomImg, noBloomImg;
+    public SceneObject PerfomranceUnit;
+    public Button settingBGMBtn, settingSEBtn;
+    public SceneObject aboutAppPanel;
+    public Button btnTrade;
+    public SceneObject reviewPanel;
 }

@@ -55,6 +55,16 @@ public sealed partial class MeshBuilder
     public void Prism(ReadOnlySpan<Vector2> outline, float z0, float z1, Rgba color, bool caps = true)
     {
         int n = outline.Length;
+        float area = 0;
+        for (int i = 0; i < n; i++) area += outline[i].X * outline[(i + 1) % n].Y - outline[(i + 1) % n].X * outline[i].Y;
+        if (area > 0)
+        {
+            // Given counter-clockwise: walk it the other way so the faces still point out.
+            Span<Vector2> flipped = stackalloc Vector2[n];
+            for (int i = 0; i < n; i++) flipped[i] = outline[n - 1 - i];
+            Prism(flipped, z0, z1, color, caps);
+            return;
+        }
         for (int i = 0; i < n; i++)
         {
             var p = outline[i]; var q = outline[(i + 1) % n];

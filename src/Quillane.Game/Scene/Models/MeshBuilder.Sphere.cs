@@ -33,6 +33,10 @@ public sealed partial class MeshBuilder
     /// which turns the ball into a cap, e.g. for snow on a bush. <paramref name="jitter"/> roughens it.
     /// </summary>
     public void Sphere(Vector3 center, Vector3 radii, Rgba color, int level = 1, float minY = -2f,
+        float jitter = 0f, int seed = 0) => Sphere(center, radii, _ => color, level, minY, jitter, seed);
+
+    /// <summary>A low-poly ball coloured per facet by the facet's direction from the centre (a bird's pale belly).</summary>
+    public void Sphere(Vector3 center, Vector3 radii, Func<Vector3, Rgba> colorByDirection, int level = 1, float minY = -2f,
         float jitter = 0f, int seed = 0)
     {
         var rng = new ModelRandom(seed);
@@ -42,20 +46,21 @@ public sealed partial class MeshBuilder
         for (int f = 0; f < 20; f++)
         {
             var a = corners[IcoFaces[f * 3]]; var b = corners[IcoFaces[f * 3 + 1]]; var c = corners[IcoFaces[f * 3 + 2]];
-            if (level <= 0) { SphereFacet(center, radii, a, b, c, minY, color); continue; }
+            if (level <= 0) { SphereFacet(center, radii, a, b, c, minY, colorByDirection); continue; }
             var ab = Vector3.Normalize(a + b) * ((a.Length() + b.Length()) * 0.5f);
             var bc = Vector3.Normalize(b + c) * ((b.Length() + c.Length()) * 0.5f);
             var ca = Vector3.Normalize(c + a) * ((c.Length() + a.Length()) * 0.5f);
-            SphereFacet(center, radii, a, ab, ca, minY, color);
-            SphereFacet(center, radii, b, bc, ab, minY, color);
-            SphereFacet(center, radii, c, ca, bc, minY, color);
-            SphereFacet(center, radii, ab, bc, ca, minY, color);
+            SphereFacet(center, radii, a, ab, ca, minY, colorByDirection);
+            SphereFacet(center, radii, b, bc, ab, minY, colorByDirection);
+            SphereFacet(center, radii, c, ca, bc, minY, colorByDirection);
+            SphereFacet(center, radii, ab, bc, ca, minY, colorByDirection);
         }
     }
 
-    void SphereFacet(Vector3 center, Vector3 radii, Vector3 a, Vector3 b, Vector3 c, float minY, Rgba color)
+    void SphereFacet(Vector3 center, Vector3 radii, Vector3 a, Vector3 b, Vector3 c, float minY, Func<Vector3, Rgba> color)
     {
-        if ((a.Y + b.Y + c.Y) / 3f < minY) return;
-        TriOutward(center + a * radii, center + b * radii, center + c * radii, center, color);
+        var mid = (a + b + c) / 3f;
+        if (mid.Y < minY) return;
+        TriOutward(center + a * radii, center + b * radii, center + c * radii, center, color(Vector3.Normalize(mid)));
     }
 }

@@ -64,7 +64,6 @@ public static partial class Models
         for (int s = -1; s <= 1; s += 2)
         {
             Window(k, new Vector3(s * w / 2, 2.8f, 0), -s * 90, 1f, 1.1f, Palette.Trim);
-            Window(k, new Vector3(s * w / 2, h + 1f, 0), -s * 90, 0.8f, 0.8f, Palette.Trim, cross: false);
         }
         var m = k.ToModel("House02");
         m.points["SmokeParticle"] = chimney;
@@ -115,8 +114,8 @@ public static partial class Models
         Window(k, new Vector3(0, h + 1.6f, d / 2), 180, 1f, 1.2f, Palette.Trim);
         Window(k, new Vector3(-1.6f, 1.35f, d / 2), 180, 0.9f, 0.8f, Palette.Trim);
         // Dormer-less sides: a stove pipe instead of a chimney.
-        k.Body.Cylinder(new Vector3(1.4f, h + 2.4f, 1.5f), 0.2f, 0.2f, 2.6f, 5, Palette.Iron, bottomCap: false);
-        k.Snow.Cylinder(new Vector3(1.4f, h + 5f, 1.5f), 0.26f, 0.12f, 0.18f, 5, Palette.Snow, bottomCap: false);
+        k.Body.Cylinder(new Vector3(1.4f, h + 2.4f, 1.5f), 0.2f, 0.2f, 2f, 5, Palette.Iron, bottomCap: false);
+        k.Snow.Cylinder(new Vector3(1.4f, h + 4.4f, 1.5f), 0.26f, 0.12f, 0.18f, 5, Palette.Snow, bottomCap: false);
         var m = k.ToModel("House04");
         m.points["owlPos"] = new Vector3(0, top, -d / 2 + 0.3f);
         m.colliders = new[] { ModelCollider.Box(ModelCollider.Solid, new Vector3(0, top / 2, 0), new Vector3(w + 1f, top, d + 0.8f)) };
@@ -132,9 +131,8 @@ public static partial class Models
         Walls(k, w, h, d, Palette.Cream);
         GableRoof(k, w, d, h, 3.2f, 0.5f, Palette.RoofSlate, Palette.Cream);
         for (int s = -1; s <= 1; s += 2)
-            for (int i = -1; i <= 1; i++)
-                Window(k, new Vector3(s * w / 2, 2.8f, i * 3f), -s * 90, 0.9f, 2f, Palette.WoodDark);
-        Window(k, new Vector3(0, 3f, d / 2), 180, 1.2f, 2f, Palette.WoodDark);
+            for (int i = -1; i <= 1; i += 2)
+                Window(k, new Vector3(s * w / 2, 2.8f, i * 2.2f), -s * 90, 0.9f, 2f, Palette.WoodDark, cross: false);
         k.Pop();
         // Tower in front of the nave.
         float tz = -4.6f, ts = 3.6f, th = 10.5f;

@@ -31,9 +31,9 @@ public static partial class Models
             {
                 float ax = 205f + i * 75f + rng.Range(-15f, 15f);
                 float z = rng.Range(-45f, 45f);
-                float h = rng.Range(65f, 110f) + i * 35f;
+                float h = rng.Range(75f, 115f) + i * 30f;
                 // Keep the foot of the nearest peaks beyond the foothills so they never crowd the course.
-                float r = MathF.Min(h * rng.Range(0.8f, 1.05f), ax - 115f);
+                float r = MathF.Min(MathF.Min(h * rng.Range(0.8f, 1.05f), ax - 115f), 385f - ax);
                 float x = s * ax;
                 Peak(k, new Vector3(x, 0, z), r, h, rng.Range(6, 8), seed * 31 + i * 2 + (s + 1));
             }

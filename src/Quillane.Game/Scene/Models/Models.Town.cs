@@ -78,13 +78,22 @@ public static partial class Models
     /// <summary>A frozen pond; its collider tells the spawner to keep trees and animals off the ice.</summary>
     static void Pond(ModelKit k, Vector3 at, float radius, List<ModelCollider> colliders)
     {
-        k.Push(at + new Vector3(0, 0.04f, 0), new Vector3(90, 0, 0));
-        k.Body.Disc(Vector3.Zero, radius + 0.8f, 10, Palette.SnowShade, 0.25f);
-        k.Pop();
-        k.Push(at + new Vector3(0, 0.08f, 0), new Vector3(90, 0, 0));
-        k.Body.Disc(Vector3.Zero, radius, 10, Palette.Ice, 0.25f);
-        k.Pop();
+        RoundPatch(k.Body, at + new Vector3(0, 0.04f, 0), radius + 0.8f, Palette.SnowShade);
+        RoundPatch(k.Body, at + new Vector3(0, 0.08f, 0), radius, Palette.Ice);
         colliders.Add(ModelCollider.Box(ModelCollider.Mountain, at + new Vector3(0, -0.4f, 0), new Vector3(radius * 2, 1f, radius * 2)));
+    }
+
+    /// <summary>A flat round patch facing up, cut in rows along z so it bends with the ground under it.</summary>
+    static void RoundPatch(MeshBuilder b, Vector3 at, float radius, Rgba color)
+    {
+        int rows = Math.Max(2, (int)MathF.Ceiling(2 * radius / 2.5f));
+        float dz = 2 * radius / rows;
+        for (int j = 0; j < rows; j++)
+        {
+            float z0 = -radius + j * dz, z1 = z0 + dz;
+            float w0 = MathF.Sqrt(MathF.Max(0f, radius * radius - z0 * z0)), w1 = MathF.Sqrt(MathF.Max(0f, radius * radius - z1 * z1));
+            b.Quad(at + new Vector3(-w0, 0, z0), at + new Vector3(-w1, 0, z1), at + new Vector3(w1, 0, z1), at + new Vector3(w0, 0, z0), color);
+        }
     }
 
     /// <summary>A snowman with a coal hat, a carrot nose and a red scarf, facing <paramref name="yaw"/>.</summary>

@@ -31,10 +31,10 @@ public static partial class Models
         var tiers = new List<Vector3>();
         float top = Fir(k, 3, 2.3f, 2.3f, 1.1f, Palette.FirLight, 0.7f, tiers);
         var rng = new ModelRandom(11);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 11; i++)
         {
             // Lights spiral round the tiers on the cone's surface, each a little diamond facing out.
-            float t = (i + 0.5f) / 12f;
+            float t = (i + 0.5f) / 11f;
             float y = 1.3f + t * (top - 2.6f);
             float r = FirRadiusAt(tiers, y) + 0.06f;
             float ang = i * 2.4f + rng.Range(-0.2f, 0.2f);

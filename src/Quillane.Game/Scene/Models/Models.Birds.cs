@@ -46,30 +46,32 @@ public static partial class Models
         var k = new ModelKit();
         k.Push(Vector3.Zero, default, new Vector3(s));
         var body = k[look.slot];
-        body.Sphere(Vector3.Zero, new Vector3(0.17f, 0.16f, 0.28f),
-            d => d.Y < -0.15f || (d.Z > 0.55f && d.Y < 0.2f) ? look.belly : look.back, level: 1);
-        body.Sphere(new Vector3(0, 0.1f, 0.25f), new Vector3(0.13f, 0.125f, 0.13f),
+        Func<Vector3, Rgba> breast = d => d.Y < -0.15f || (d.Z > 0.55f && d.Y < 0.2f) ? look.belly : look.back;
+        body.Sphere(Vector3.Zero, new Vector3(0.16f, 0.15f, 0.22f), breast, level: 1);
+        // The rump narrows toward the tail so the bird reads as a bird from behind, not a ball.
+        body.Sphere(new Vector3(0, 0.015f, -0.13f), new Vector3(0.105f, 0.095f, 0.16f), breast, level: 0);
+        body.Sphere(new Vector3(0, 0.13f, 0.2f), new Vector3(0.12f, 0.115f, 0.12f),
             d => d.Y < -0.3f ? look.belly : look.back, level: 1);
-        k.Push(new Vector3(0, 0.08f, 0.36f), new Vector3(90, 0, 0));
-        body.Cylinder(Vector3.Zero, 0.045f, 0f, look.ragged ? 0.16f : 0.1f, 4, look.beak, turn: 0.5f);
+        k.Push(new Vector3(0, 0.12f, 0.31f), new Vector3(90, 0, 0));
+        body.Cylinder(Vector3.Zero, 0.04f, 0f, look.ragged ? 0.15f : 0.09f, 4, look.beak, turn: 0.5f);
         k.Pop();
+        Span<Vector2> feather = stackalloc Vector2[] { new(-0.03f, 0.02f), new(-0.04f, -0.17f), new(0.01f, -0.2f), new(0.03f, 0.02f) };
         for (int side = -1; side <= 1; side += 2)
         {
-            k.Push(new Vector3(side * 0.105f, 0.15f, 0.32f), new Vector3(0, side * 35f, 0));
-            k[look.eyeSlot].Box(Vector3.Zero, new Vector3(0.03f, 0.045f, 0.03f), look.eye);
+            k.Push(new Vector3(side * 0.095f, 0.17f, 0.27f), new Vector3(0, side * 35f, 0));
+            k[look.eyeSlot].Box(Vector3.Zero, new Vector3(0.03f, 0.042f, 0.03f), look.eye);
+            k.Pop();
+            // Tail: two slim feathers fanning back and a little up.
+            k.Push(new Vector3(side * 0.02f, 0.03f, -0.26f), new Vector3(-18, side * 14f, 0));
+            k.Push(Vector3.Zero, new Vector3(90, 0, 0));
+            body.Prism(feather, -0.012f, 0.012f, look.wingTip);
+            k.Pop();
             k.Pop();
         }
-        // Tail: a flat fan pointing back and slightly up.
-        k.Push(new Vector3(0, 0.04f, -0.22f), new Vector3(-15, 0, 0));
-        Span<Vector2> tail = stackalloc Vector2[] { new(-0.05f, 0f), new(-0.11f, -0.2f), new(0.11f, -0.2f), new(0.05f, 0f) };
-        k.Push(Vector3.Zero, new Vector3(90, 0, 0));
-        body.Prism(tail, -0.015f, 0.015f, look.wing);
-        k.Pop();
-        k.Pop();
         k.Pop();
         var m = new Model(look.name) { parts = k.Build(look.name) };
-        var pivotL = new Vector3(-0.13f, 0.05f, 0.03f) * s;
-        var pivotR = new Vector3(0.13f, 0.05f, 0.03f) * s;
+        var pivotL = new Vector3(-0.125f, 0.06f, 0.03f) * s;
+        var pivotR = new Vector3(0.125f, 0.06f, 0.03f) * s;
         m.children = new[] { Wing(look, BirdWingLeft, pivotL, -1), Wing(look, BirdWingRight, pivotR, 1) };
         m.points[BirdWingLeft] = pivotL;
         m.points[BirdWingRight] = pivotR;

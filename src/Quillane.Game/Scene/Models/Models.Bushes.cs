@@ -6,6 +6,7 @@ namespace Quillane.Game.Scene;
 public static partial class Models
 {
     public const int BushKinds = 2;
+    public const int TreeKinds = 3;
 
     /// <summary>Bush kind 0: a round snowy shrub of three clumps; 1: a spiky juniper with red berries.</summary>
     public static Model Bush(int kind) => kind == 0 ? RoundBush() : JuniperBush();

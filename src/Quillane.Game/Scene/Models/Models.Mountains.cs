@@ -34,6 +34,7 @@ public static partial class Models
                 float h = rng.Range(75f, 115f) + i * 30f;
                 // Keep the foot of the nearest peaks beyond the foothills so they never crowd the course.
                 float r = MathF.Min(MathF.Min(h * rng.Range(0.8f, 1.05f), ax - 115f), 385f - ax);
+                h = MathF.Min(h, r * 1.25f); // a clamped foot must not leave a needle
                 float x = s * ax;
                 Peak(k, new Vector3(x, 0, z), r, h, rng.Range(6, 8), seed * 31 + i * 2 + (s + 1));
             }
@@ -50,42 +51,41 @@ public static partial class Models
         return 2f + t * 16f + wave * 6f * t;
     }
 
-    /// <summary>One rocky peak: a jittered cone in three bands, its upper half under a jagged snow mantle.</summary>
+    // Ring heights and radii of a peak, as fractions: a concave profile, broad foot and a sharp summit.
+    static readonly float[] PeakRingY = { 0f, 0.2f, 0.46f, 0.76f };
+    static readonly float[] PeakRingR = { 1f, 0.68f, 0.42f, 0.18f };
+
+    /// <summary>One peak: a jittered cone in bands, rock below, snow from about half way up, tongues of snow between.</summary>
     static void Peak(ModelKit k, Vector3 at, float radius, float height, int sides, int seed)
     {
         var rng = new ModelRandom(seed);
-        float[] ringY = { 0f, 0.4f, 0.72f };
-        float[] ringR = { 1f, 0.62f, 0.3f };
-        var rings = new Vector3[3, sides];
-        for (int r = 0; r < 3; r++)
+        int rings = PeakRingY.Length;
+        var ring = new Vector3[rings, sides];
+        for (int r = 0; r < rings; r++)
             for (int i = 0; i < sides; i++)
             {
-                float a = (i + rng.Range(-0.2f, 0.2f)) * MathF.Tau / sides;
-                float rr = radius * ringR[r] * rng.Range(0.85f, 1.12f);
-                rings[r, i] = at + new Vector3(MathF.Cos(a) * rr, height * ringY[r] + (r == 0 ? -4f : rng.Range(-4f, 4f)), MathF.Sin(a) * rr);
+                float a = (i + rng.Range(-0.25f, 0.25f)) * MathF.Tau / sides;
+                float rr = radius * PeakRingR[r] * rng.Range(0.82f, 1.15f);
+                float y = r == 0 ? -4f : height * (PeakRingY[r] + rng.Range(-0.05f, 0.05f));
+                ring[r, i] = at + new Vector3(MathF.Cos(a) * rr, y, MathF.Sin(a) * rr);
             }
-        var apex = at + new Vector3(rng.Range(-0.08f, 0.08f) * radius, height, rng.Range(-0.08f, 0.08f) * radius);
+        var apex = at + new Vector3(rng.Range(-0.1f, 0.1f) * radius, height, rng.Range(-0.1f, 0.1f) * radius);
         for (int i = 0; i < sides; i++)
         {
             int j = (i + 1) % sides;
-            for (int r = 0; r < 2; r++)
+            for (int r = 0; r + 1 < rings; r++)
             {
-                var rock = Palette.Shade(r == 0 ? Palette.RockDark : Palette.Rock, rng.Range(0.92f, 1.06f));
-                // Upper band wears snow; the lower band stays rock.
-                var target = r == 1 ? k.Snow : k.Body;
-                var color = r == 1 ? Palette.Shade(Palette.Snow, rng.Range(0.93f, 1f)) : rock;
-                target.Quad(rings[r, i], rings[r + 1, i], rings[r + 1, j], rings[r, j], color);
+                bool snowy = r >= 2 || (r == 1 && rng.Value() < 0.3f);
+                var color = snowy ? Palette.Shade(Palette.Snow, rng.Range(0.93f, 1f))
+                    : Palette.Shade(r == 0 ? Palette.RockDark : Palette.Rock, rng.Range(0.92f, 1.08f));
+                (snowy ? k.Snow : k.Body).Quad(ring[r, i], ring[r + 1, i], ring[r + 1, j], ring[r, j], color);
             }
-            k.Snow.Tri(rings[2, i], apex, rings[2, j], Palette.Shade(Palette.Snow, rng.Range(0.95f, 1f)));
-            // A tongue of snow running down the lower band on every other facet.
-            if ((i & 1) == 0)
-            {
-                var mid = (rings[0, i] + rings[0, j]) * 0.5f;
-                var tip = Vector3.Lerp(rings[1, i], rings[1, j], 0.5f);
-                var down = Vector3.Lerp(tip, mid, rng.Range(0.35f, 0.6f));
-                var outward = Vector3.Normalize(new Vector3(mid.X - at.X, 0, mid.Z - at.Z)) * 0.6f;
-                k.Snow.Tri(rings[1, i] + outward, rings[1, j] + outward, down + outward, Palette.SnowShade);
-            }
+            k.Snow.Tri(ring[rings - 1, i], apex, ring[rings - 1, j], Palette.Shade(Palette.Snow, rng.Range(0.95f, 1f)));
+            // A tongue of snow running down the rock below the snow line.
+            var top0 = ring[2, i]; var top1 = ring[2, j];
+            var foot = Vector3.Lerp((ring[1, i] + ring[1, j]) * 0.5f, (ring[0, i] + ring[0, j]) * 0.5f, rng.Range(0f, 0.5f));
+            var outward = Vector3.Normalize(new Vector3(foot.X - at.X, 0, foot.Z - at.Z)) * 0.8f;
+            k.Snow.Tri(top0 + outward, top1 + outward, foot + outward, Palette.SnowShade);
         }
     }
 }

@@ -154,6 +154,9 @@ public class ModelsTests
             Assert.True(MathF.Abs(pos.X) >= Models.CentreStripHalfWidth + 4f && MathF.Abs(pos.X) <= 40f, $"{name} slot {i} at x {pos.X}");
             Assert.True(MathF.Abs(pos.Z) <= 45f && pos.Y == 0f, $"{name} slot {i} at {pos}");
             Assert.InRange(euler.Y, 0f, 360f);
+            // Houses turn their fronts (-z) toward the road down the middle, give or take a little.
+            var front = Vector3.Transform(-Vector3.UnitZ, Transform.FromEuler(euler));
+            Assert.True(front.X * -MathF.Sign(pos.X) > 0.8f, $"{name} slot {i} at {pos} faces {front}, away from the road");
             for (int j = 0; j < i; j++)
                 Assert.True(Vector3.Distance(pos, piece.houseSlots[j].position) >= 20f, $"{name}: slots {j} and {i} crowd each other");
             foreach (var c in piece.colliders)

@@ -41,7 +41,7 @@ public static partial class Models
         var m = k.ToModel("ForestGround" + variant.ToString("00"));
         m.colliders = colliders.ToArray();
         m.placedYaw = 0f;
-        m.houseSlots = variant == 0 ? Array.Empty<(Vector3, Vector3)>() : PlaceSlots(0f, (-26f, 8f, 70f));
+        m.houseSlots = variant == 0 ? Array.Empty<(Vector3, Vector3)>() : PlaceSlots(0f, (-26f, 8f, 250f));
         return m;
     }
 

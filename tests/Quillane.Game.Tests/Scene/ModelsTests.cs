@@ -23,6 +23,7 @@ public class ModelsTests
         ("house2", () => Models.House(2), new(8, 7, 5), 600),
         ("house3", () => Models.House(3), new(5, 8, 5), 600),
         ("house4", () => Models.House(4), new(5, 20, 9), 600),
+        ("house5", () => Models.House(5), new(5, 8, 7), 600),
         ("tree0", () => Models.Tree(0), new(3, 8, 3), 300),
         ("tree1", () => Models.Tree(1), new(3.5f, 10, 3.5f), 300),
         ("tree2", () => Models.Tree(2), new(3, 9, 3), 300),

@@ -20,7 +20,7 @@ public static partial class Models
     /// Returns the height of the snow on the ridge.
     /// </summary>
     static float GableRoof(ModelKit k, float width, float depth, float wallHeight, float rise, float overhang,
-        Rgba roof, Rgba gable, float thickness = 0.22f)
+        Rgba roof, Rgba gable, float thickness = 0.22f, bool icicles = false)
     {
         float hw = width * 0.5f, hd = depth * 0.5f;
         Span<Vector2> tri = stackalloc Vector2[] { new(-hw, wallHeight), new(0, wallHeight + rise), new(hw, wallHeight) };
@@ -37,6 +37,17 @@ public static partial class Models
             k.Body.Hexahedron(c, roof);
             Slab(c, side, eaveX - 0.05f, eaveY + thickness, ridgeY + thickness, z0 + 0.08f, z1 - 0.08f, 0f, SnowDepth);
             k.Snow.Hexahedron(c, Palette.Snow, bottom: false);
+            if (!icicles) continue;
+            // Icicles hang from the eave, a long one now and then.
+            int count = (int)((z1 - z0) / 0.9f);
+            for (int i = 0; i < count; i++)
+            {
+                float z = z0 + (i + 0.5f) * (z1 - z0) / count;
+                float len = (i % 3 == 1) ? 0.55f : 0.3f;
+                k.Push(new Vector3(side * (eaveX - 0.08f), eaveY + 0.02f, z), new Vector3(180, 0, 0));
+                k.Snow.Cylinder(Vector3.Zero, 0.07f, 0f, len, 3, Palette.Ice, bottomCap: false);
+                k.Pop();
+            }
         }
         return ridgeY + thickness + SnowDepth;
     }

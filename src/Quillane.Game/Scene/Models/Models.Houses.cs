@@ -9,16 +9,17 @@ namespace Quillane.Game.Scene;
 /// </summary>
 public static partial class Models
 {
-    public const int HouseKinds = 5;
+    public const int HouseKinds = 6;
 
-    /// <summary>House kind 0..4: cottage, two storeys with chimney, long house, steep-roof house (the owl's perch), church.</summary>
+    /// <summary>House kind 0..5: cottage, two storeys with chimney, long house, steep-roof house (the owl's perch), church, barn.</summary>
     public static Model House(int kind) => kind switch
     {
         0 => Cottage(),
         1 => TwoStoreyHouse(),
         2 => LongHouse(),
         3 => PerchHouse(),
-        _ => Church(),
+        4 => Church(),
+        _ => Barn(),
     };
 
     /// <summary>A falu-red cottage with white trim, its gable toward the front.</summary>
@@ -27,7 +28,7 @@ public static partial class Models
         var k = new ModelKit();
         float w = 6f, h = 3.2f, d = 5.5f;
         Walls(k, w, h, d, Palette.FaluRed);
-        float top = GableRoof(k, w, d, h, 2.4f, 0.6f, Palette.RoofSlate, Palette.FaluRed);
+        float top = GableRoof(k, w, d, h, 2.4f, 0.6f, Palette.RoofSlate, Palette.FaluRed, icicles: true);
         Door(k, new Vector3(-1.2f, 0.4f, -d / 2), 0, 1f, 1.9f, Palette.WoodDark);
         Window(k, new Vector3(1.3f, 1.9f, -d / 2), 0, 1.1f, 1f, Palette.Trim);
         Window(k, new Vector3(0, h + 0.9f, -d / 2), 0, 0.7f, 0.7f, Palette.Trim);
@@ -88,8 +89,8 @@ public static partial class Models
         for (int s = -1; s <= 1; s += 2)
             Window(k, new Vector3(s * w / 2, h + 0.8f, 0), -s * 90, 0.8f, 0.7f, Palette.Trim, cross: false);
         // A woodpile by the door keeps the long wall from looking empty.
-        k.Body.Box(new Vector3(-1.8f + 0.0f, 0.5f, -d / 2 - 0.5f), new Vector3(1.6f, 1f, 0.9f), Palette.WoodLight, bottom: false);
-        k.Snow.Box(new Vector3(-1.8f, 1.08f, -d / 2 - 0.5f), new Vector3(1.7f, 0.16f, 1f), Palette.Snow, bottom: false);
+        k.Body.Box(new Vector3(w / 2 + 0.5f, 0.5f, 0.8f), new Vector3(0.9f, 1f, 2.2f), Palette.WoodLight, bottom: false);
+        k.Snow.Box(new Vector3(w / 2 + 0.5f, 1.08f, 0.8f), new Vector3(1f, 0.16f, 2.3f), Palette.Snow, bottom: false);
         var m = k.ToModel("House03");
         m.colliders = new[] { ModelCollider.Box(ModelCollider.Solid, new Vector3(0, top / 2, 0), new Vector3(w + 1.2f, top, d + 1.4f)) };
         return m;
@@ -104,7 +105,7 @@ public static partial class Models
         var k = new ModelKit();
         float w = 6.4f, h = 2.2f, d = 6.5f;
         Walls(k, w, h, d, Palette.Sage);
-        float top = GableRoof(k, w, d, h, 4.6f, 0.5f, Palette.RoofBrown, Palette.WoodLight);
+        float top = GableRoof(k, w, d, h, 4.6f, 0.5f, Palette.RoofBrown, Palette.WoodLight, icicles: true);
         Door(k, new Vector3(0, 0.4f, -d / 2), 0, 1.1f, 1.7f, Palette.FaluRed);
         Window(k, new Vector3(-2f, 1.35f, -d / 2), 0, 0.9f, 0.8f, Palette.Trim);
         Window(k, new Vector3(2f, 1.35f, -d / 2), 0, 0.9f, 0.8f, Palette.Trim);

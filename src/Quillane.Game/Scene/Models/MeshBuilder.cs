@@ -78,14 +78,6 @@ public sealed partial class MeshBuilder
         Tri(a, b, c, color);
     }
 
-    /// <summary>Appends everything another builder collected (already in world space of its own stack).</summary>
-    public void Append(MeshBuilder other)
-    {
-        int baseIndex = positions.Count;
-        positions.AddRange(other.positions); normals.AddRange(other.normals); colors.AddRange(other.colors);
-        foreach (int i in other.indices) indices.Add(baseIndex + i);
-    }
-
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name)

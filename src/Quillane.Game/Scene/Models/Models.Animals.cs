@@ -67,9 +67,9 @@ public static partial class Models
         var k = new ModelKit(); var g = k.Glow; var st = k.Stack;
         var cream = new Rgba(0.98f, 0.95f, 0.88f); var fleck = new Rgba(0.72f, 0.66f, 0.58f); var yellow = new Rgba(1f, 0.85f, 0.2f);
         // Snowy-owl flecks: a facet here and there in a darker shade, fixed by its direction.
-        Func<Vector3, Rgba> speckled = d => ((int)(MathF.Abs(d.X * 7.3f + d.Y * 5.1f + d.Z * 3.7f) * 10f) % 4 == 0) ? fleck : cream;
-        g.Sphere(new Vector3(0, 0.45f, 0), new Vector3(0.3f, 0.42f, 0.28f), speckled);
-        g.Sphere(new Vector3(0, 0.94f, 0.02f), new Vector3(0.27f, 0.23f, 0.25f), speckled);
+        Func<Vector3, Rgba> flecked = d => ((int)(MathF.Abs(d.X * 7.3f + d.Y * 5.1f + d.Z * 3.7f) * 10f) % 4 == 0) ? fleck : cream;
+        g.Sphere(new Vector3(0, 0.45f, 0), new Vector3(0.3f, 0.42f, 0.28f), flecked);
+        g.Sphere(new Vector3(0, 0.94f, 0.02f), new Vector3(0.27f, 0.23f, 0.25f), flecked);
         PointedEars(g, st, new Vector3(0.15f, 1.1f, 0f), 0.06f, 0.13f, 20, fleck);
         for (int s = -1; s <= 1; s += 2)
         {

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quillane.Engine;
+using Quillane.Game.Scene;
+
+namespace Quillane.Game.Tests.Scene;
+
+public class MeshBuilderTests
+{
+    public static TheoryData<string, bool> Shapes()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var s in new[] { "box", "tapered", "cylinder", "cone", "sphere0", "sphere1", "prismCw", "prismCcw" })
+        {
+            data.Add(s, false);
+            data.Add(s, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Closed_shapes_face_outward_even_when_mirrored(string shape, bool mirrored)
+    {
+        var b = new MeshBuilder();
+        b.Push(new Vector3(3, -2, 5), new Vector3(20, 35, -10), mirrored ? new Vector3(-1, 1, 1) : Vector3.One);
+        var centre = Vector3.Zero;
+        switch (shape)
+        {
+            case "box": b.Box(Vector3.Zero, new Vector3(2, 1, 3), Rgba.white); break;
+            case "tapered": b.TaperedBox(new Vector3(0, -0.5f, 0), new Vector3(2, 1, 2), new Vector2(0.5f, 0.7f), new Vector3(0.2f, 0, 0), Rgba.white); break;
+            case "cylinder": b.Cylinder(new Vector3(0, -1, 0), 1, 0.6f, 2, 6, Rgba.white); break;
+            case "cone": b.Cylinder(new Vector3(0, -1, 0), 1, 0f, 2, 5, Rgba.white); break;
+            case "sphere0": b.Sphere(Vector3.Zero, new Vector3(1, 0.7f, 1.3f), Rgba.white, level: 0); break;
+            case "sphere1": b.Sphere(Vector3.Zero, new Vector3(1, 0.7f, 1.3f), Rgba.white, level: 1); break;
+            case "prismCw": b.Prism(new Vector2[] { new(-1, -1), new(0, 1), new(1, -1) }, -1, 1, Rgba.white); centre = new Vector3(0, -1f / 3, 0); break;
+            case "prismCcw": b.Prism(new Vector2[] { new(1, -1), new(0, 1), new(-1, -1) }, -1, 1, Rgba.white); centre = new Vector3(0, -1f / 3, 0); break;
+        }
+        var worldCentre = b.Transform.Apply(centre);
+        b.Pop();
+        var mesh = b.ToMesh(shape);
+        Assert.True(mesh.triangles.Length >= 12);
+        for (int t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            var a = mesh.vertices[mesh.triangles[t]]; var p = mesh.vertices[mesh.triangles[t + 1]]; var c = mesh.vertices[mesh.triangles[t + 2]];
+            var n = Vector3.Cross(p - a, c - a);
+            Assert.True(Vector3.Dot(n, (a + p + c) / 3 - worldCentre) > 0, $"{shape}: triangle {t / 3} faces inward");
+        }
+        // The engine's own normal pass agrees with the builder's flat normals.
+        var stored = (Vector3[])mesh.normals.Clone();
+        mesh.RecalculateNormals();
+        for (int i = 0; i < stored.Length; i++) Assert.True(Vector3.Dot(stored[i], mesh.normals[i]) > 0.999f);
+    }
+
+    [Fact]
+    public void Slot_kit_shares_one_transform_and_leaves_out_empty_slots()
+    {
+        var k = new ModelKit();
+        k.Push(new Vector3(10, 0, 0));
+        k.Body.Box(Vector3.Zero, Vector3.One, Rgba.white);
+        k.Snow.Box(new Vector3(0, 1, 0), Vector3.One, Rgba.white);
+        k.Pop();
+        _ = k.Window; // touched but empty
+        var parts = k.Build("T");
+        Assert.Equal(new[] { ModelPart.Body, ModelPart.Snow }, parts.Select(p => p.slot));
+        Assert.Equal(10f, parts[1].mesh.boundsMin.X + 0.5f, 4);
+        Assert.Throws<InvalidOperationException>(() => k.Pop());
+    }
+
+    [Fact]
+    public void Ground_sheet_has_the_requested_rows_and_heights()
+    {
+        var b = new MeshBuilder();
+        b.Grid(new float[] { -10, 0, 10 }, -50, 50, 40, (x, z) => x > 5 ? 1f : 0f, (x, z) => Rgba.white);
+        var mesh = b.ToMesh("g");
+        Assert.Equal(80 * 2 * 3, mesh.triangles.Length);
+        Assert.Equal(1f, mesh.boundsMax.Y);
+        float step = mesh.vertices.Select(v => v.Z).Distinct().OrderBy(z => z).Zip(mesh.vertices.Select(v => v.Z).Distinct().OrderBy(z => z).Skip(1), (a, c) => c - a).Max();
+        Assert.Equal(2.5f, step, 3);
+    }
+}

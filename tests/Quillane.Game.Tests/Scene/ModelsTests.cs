@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillane.Engine;
-using Quillane.Game.Scene;
+
 
 namespace Quillane.Game.Tests.Scene;
 

@@ -1,6 +1,6 @@
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>The colours, slot and proportions that tell the three birds apart; they share one build.</summary>
 public sealed class BirdLook

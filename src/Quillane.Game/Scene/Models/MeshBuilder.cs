@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// Collects flat-shaded triangles for one mesh. Every face gets its own vertices so the low-poly facets

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// A procedural model: its meshes by material slot, the child models that move on their own (a bird's

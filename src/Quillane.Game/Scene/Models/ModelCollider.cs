@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// A rough collider for a model, in the model's own space: a box (centre and size) or, when

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// One mesh builder per material slot, all sharing one transform stack, so a part can be moved and

@@ -1,6 +1,6 @@
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>One mesh of a model and the material slot it is drawn with.</summary>
 public sealed class ModelPart

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// A tiny seeded generator for shaping models, independent of the game's shared random stream so that a

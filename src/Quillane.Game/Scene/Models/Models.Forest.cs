@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 public static partial class Models
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// The procedural models of the game. Every method is deterministic: the same arguments give the same

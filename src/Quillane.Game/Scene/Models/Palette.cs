@@ -1,6 +1,6 @@
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>The colours of the winter world, in one place so a tint is one edit.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// Nested local spaces for building a model out of parts: each push composes a move, a rotation (Euler

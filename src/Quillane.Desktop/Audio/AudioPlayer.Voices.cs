@@ -29,8 +29,9 @@ public sealed partial class AudioPlayer
         v.streamAsset.lastUsedFrame = frame;
 
         v.stream.Looping = s.loop;
-        Raylib.SetMusicVolume(v.stream, s.effectiveVolume);
-        Raylib.SetMusicPitch(v.stream, MathF.Max(MinPitch, s.pitch));
+        float volume = s.effectiveVolume, pitch = MathF.Max(MinPitch, s.pitch);
+        if (volume != v.streamVolume) { Raylib.SetMusicVolume(v.stream, volume); v.streamVolume = volume; }
+        if (pitch != v.streamPitch) { Raylib.SetMusicPitch(v.stream, pitch); v.streamPitch = pitch; }
 
         // What should be heard: the model's state, held while the listener is paused or the pitch is 0.
         var want = s.state;
@@ -82,7 +83,7 @@ public sealed partial class AudioPlayer
             if (hold) continue;
             var asset = Asset(o.clip);
             int voice = asset.StartOneShot(volume * o.volumeScale, pitch, frame, o.serial);
-            if (voice >= 0) v.oneShots.Add(new SourceVoice.OneShotVoice { asset = asset, voice = voice, serial = o.serial });
+            if (voice >= 0) v.oneShots.Add(new SourceVoice.OneShotVoice { asset = asset, voice = voice, serial = o.serial, volume = volume * o.volumeScale });
         }
 
         // Follow the ones sounding: ended or stopped in the model, taken over by a newer one, paused, volume.
@@ -97,10 +98,10 @@ public sealed partial class AudioPlayer
             {
                 if (hold) h.asset.Pause(h.voice); else h.asset.Resume(h.voice);
                 h.paused = hold;
-                v.oneShots[i] = h;
             }
-            else if (!hold && !h.asset.IsPlaying(h.voice)) { v.oneShots.RemoveAt(i); continue; }
-            h.asset.SetVolume(h.voice, volume * model[m].volumeScale);
+            float heardVolume = volume * model[m].volumeScale;
+            if (heardVolume != h.volume) { h.asset.SetVolume(h.voice, heardVolume); h.volume = heardVolume; }
+            v.oneShots[i] = h;
         }
     }
 

@@ -11,6 +11,7 @@ internal sealed class SourceVoice
         public ClipAsset asset;
         public int voice, serial;
         public bool paused;
+        public float volume;
     }
 
     public readonly AudioSource source;
@@ -25,6 +26,8 @@ internal sealed class SourceVoice
     public int lastOneShotSerial;
     public int stopSerial;
     public int seenFrame;
+    /// <summary>Last volume and pitch given to the stream: raylib is told only of changes, each call takes the mixer's lock.</summary>
+    public float streamVolume = -1f, streamPitch = -1f;
 
     public SourceVoice(AudioSource source) => this.source = source;
 
@@ -36,6 +39,7 @@ internal sealed class SourceVoice
         streamAsset = null;
         streamClip = null;
         heard = AudioPlayState.Stopped;
+        streamVolume = streamPitch = -1f;
     }
 
     public void StopOneShots()

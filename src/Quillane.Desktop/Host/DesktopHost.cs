@@ -67,6 +67,12 @@ public sealed partial class DesktopHost : IDisposable
 
     bool OpenWindow()
     {
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
+            return false;
+        }
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, Title);

@@ -10,9 +10,9 @@ public static class Program
         if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         using var host = new DesktopHost(options);
-        // The game's own scene arrives later; until then both choices show the demonstration.
-        host.RegisterScene("Main", options.demo ? BuildDemo : BuildDemo);
-        return host.Run("Main");
+        host.RegisterScene("Demo", BuildDemo);
+        host.RegisterScene("Main", BuildDemo); // the game's own scene replaces this builder when it lands
+        return host.Run(options.demo ? "Demo" : "Main");
     }
 
     static void BuildDemo(Engine.Scene scene)

@@ -9,6 +9,8 @@ public sealed partial class DesktopHost
     /// <summary>Longest frame handed to the engine: after a stall (a dragged window, a breakpoint) the game moves on, not jumps.</summary>
     const float MaxFrameSeconds = 0.25f;
     const int DefaultFrameRate = 60;
+    /// <summary>Frames after which a scripted --verbose run starts counting allocations (pools and caches are warm).</summary>
+    const int WarmFrames = 60;
 
     RenderTexture2D frame;
     bool hasFrame;
@@ -20,8 +22,10 @@ public sealed partial class DesktopHost
     {
         bool scripted = options.frames > 0;
         int framesRun = 0, exitCode = 0;
+        long allocatedAtWarm = 0;
         while (true)
         {
+            if (framesRun == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose()) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
 
@@ -41,6 +45,8 @@ public sealed partial class DesktopHost
             framesRun++;
             if (last)
             {
+                if (options.verbose && framesRun > WarmFrames)
+                    Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
                 if (!shotOk) exitCode = 1;
                 else if (options.screenshotPath != null) Console.WriteLine($"Screenshot: {options.screenshotPath}");
                 Engine.Quit();

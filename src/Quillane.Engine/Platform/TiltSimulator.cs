@@ -1,14 +1,15 @@
 using System.Numerics;
 
-namespace Quillane.Desktop.Input;
+namespace Quillane.Engine;
 
 /// <summary>
-/// Turns arrow keys / WASD and a gamepad stick into the accelerometer reading of a phone held upright in
+/// Turns steering keys or a stick (the desktop host's arrows / WASD / gamepad, or a test) into the accelerometer reading of a phone held upright in
 /// portrait (x right, y up the screen, z out of the screen; gravity reads (0, -1, 0) at rest). Right rolls
 /// the right edge down (x rises, so the bird turns right); Up tips the top edge toward the player, which
 /// raises z, and the flight climbs on a rising z. The tilt eases toward the keys' target with a time
 /// constant of about 0.15 s and settles back upright when nothing is held.
 /// </summary>
+/// <remarks>Tests use it to tilt the headless device the same way a player does at the desk.</remarks>
 public sealed class TiltSimulator
 {
     /// <summary>Full tilt from a key or a fully pushed stick.</summary>

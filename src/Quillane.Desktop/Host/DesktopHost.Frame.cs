@@ -17,6 +17,7 @@ public sealed partial class DesktopHost
     GameArea area;
     int appliedFrameRate = int.MinValue;
     bool everFocused;
+    volatile bool interrupted;
 
     int Loop()
     {
@@ -26,7 +27,7 @@ public sealed partial class DesktopHost
         while (true)
         {
             if (framesRun == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
-            if (Raylib.WindowShouldClose()) { Engine.Quit(); break; }
+            if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
 
             HandleWindowKeys();

@@ -51,6 +51,8 @@ public sealed partial class DesktopHost : IDisposable
     public int Run(string sceneName)
     {
         if (!OpenWindow()) return 1;
+        // Ctrl+C in the terminal ends the game like the close button, with progress saved.
+        Console.CancelKeyPress += OnCancelKey;
         try
         {
             Engine.LoadScene(sceneName);
@@ -63,6 +65,13 @@ public sealed partial class DesktopHost : IDisposable
             try { Engine.Prefs.Save(); } catch (Exception) { /* the error above is the one that matters */ }
             return 1;
         }
+        finally { Console.CancelKeyPress -= OnCancelKey; }
+    }
+
+    void OnCancelKey(object sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        interrupted = true;
     }
 
     bool OpenWindow()
@@ -87,6 +96,8 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);
         Engine.Screen.dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
         GraphicsInfo.Fill(Engine.SystemInfo);
+        var info = Engine.SystemInfo;
+        if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
         audio = new AudioPlayer(Engine, options.mute, options.verbose);

@@ -25,9 +25,11 @@ public sealed class InputMapper
         input.scroll = Raylib.GetMouseWheelMove();
 
         bool gamepad = Raylib.IsGamepadAvailable(0);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < keys.Length; i++)
         {
             bool held = Raylib.IsKeyDown(keys[i].raylib);
+            if (alt && keys[i].key == Key.Return) held = false; // Alt+Enter belongs to the window (full screen)
             // A pad's B button is the back button too.
             if (gamepad && keys[i].key == Key.Escape) held |= Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
             input.SetKey(keys[i].key, held);

@@ -16,7 +16,8 @@ public sealed partial class AudioSource
     /// <summary>More than this many one-shots at once drops the oldest: a burst of pickups stays a burst, not a roar.</summary>
     public const int MaxOneShots = 16;
 
-    readonly List<AudioOneShot> oneShots = new();
+    // Not readonly: instantiation copies list fields, so a copy of a source gets a list of its own.
+    List<AudioOneShot> oneShots = new();
     bool oneShotsPaused;
     int oneShotSerial;
 

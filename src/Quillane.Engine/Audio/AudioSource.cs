@@ -135,6 +135,16 @@ public sealed partial class AudioSource : Component
         sceneObject.scene.engine.Audio.Remove(this);
     }
 
+    /// <summary>A copy starts silent; its enable step plays it when <see cref="playOnAwake"/> is set.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        if (oneShots == null || ReferenceEquals(oneShots, (original as AudioSource)?.oneShots)) oneShots = new List<AudioOneShot>();
+        oneShots.Clear();
+        state = AudioPlayState.Stopped;
+        position = 0f;
+        oneShotsPaused = false;
+    }
+
     protected internal override void OnDestroy() => sceneObject?.scene?.engine.Audio.Remove(this);
 
     protected internal override void Update()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quillane.Desktop.Bench;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
+using Raylib_cs;
 
 namespace Quillane.Desktop.Audio;
 
@@ -14,6 +15,7 @@ public static class AudioBench
     [Bench("audio", "audio playback: per-frame cost and allocations of the raylib player")]
     public static int Run(string[] args)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : 3000;
         AudioSource music = null, wind = null, effects = null;
         var musicClip = Tone("music", 220f, 8f, 2);

@@ -39,9 +39,8 @@ public sealed partial class DesktopHost : IDisposable
 
     static PrefsStore OpenPrefs(string path)
     {
-        // TODO: FilePrefsStore.Open(path) once the store lands; it owns the default location
-        // ($QUILLANE_PREFS, else the per-user data folder). Until then only an explicit --prefs path is kept.
-        return path != null ? new FilePrefsStore(path) : new PrefsStore();
+        // The store owns the default location: $QUILLANE_PREFS, else the per-user data folder.
+        return FilePrefsStore.Open(path);
     }
 
     /// <summary>Registers a scene builder with the engine.</summary>

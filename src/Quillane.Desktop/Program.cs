@@ -11,8 +11,11 @@ public static class Program
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         using var host = new DesktopHost(options);
         host.RegisterScene("Demo", BuildDemo);
-        host.RegisterScene("Main", BuildDemo); // the game's own scene replaces this builder when it lands
-        return host.Run(options.demo ? "Demo" : "Main");
+        // Attract mode: the pilot starts a run at once, flies it, and starts the next one after the results.
+        host.RegisterScene(Game.GameScene.SceneName, options.autopilot
+            ? s => Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f)
+            : Game.GameScene.Build);
+        return host.Run(options.demo ? "Demo" : Game.GameScene.SceneName);
     }
 
     static void BuildDemo(Engine.Scene scene)

@@ -21,6 +21,7 @@ options:
   --frames N          run N frames, then exit (default 120 with --screenshot)
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --demo              the demonstration scene
+  --autopilot         attract mode: a pilot starts a run at once and flies it
   --mute              no sound (the audio device is not opened)
   --verbose           show raylib's own log
   --help              this text
@@ -51,6 +52,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     output.WriteLine(Help);
                     return false;
                 case "--demo": options.demo = true; continue;
+                case "--autopilot": options.autopilot = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs":

@@ -15,12 +15,17 @@ public struct QuadBatch
     uint texture;
     float texW, texH;
 
+    /// <summary>
+    /// The engine's screen (pixels, y up) to the render target (pixels, y down); the scales are 1 unless the
+    /// target is not the size the engine's screen reports.
+    /// </summary>
+    public static Matrix3x2 ScreenToTarget(float scaleX, float scaleY, int targetHeight) => new(scaleX, 0, 0, -scaleY, 0, targetHeight);
+
     /// <summary>Starts drawing for an element whose world (screen, y up) matrix is <paramref name="world"/>.</summary>
-    public void Begin(in Matrix4x4 world, int targetHeight, Rgba tint, Texture2D? tex)
+    public void Begin(in Matrix4x4 world, in Matrix3x2 screenToTarget, Rgba tint, Texture2D? tex)
     {
-        // Screen y up → target y down.
         var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
-        toTarget = m * new Matrix3x2(1, 0, 0, -1, 0, targetHeight);
+        toTarget = m * screenToTarget;
         color = ToColor(tint);
         if (tex is { } t && t.Id != 0) { texture = t.Id; texW = t.Width; texH = t.Height; }
         else { texture = Rlgl.GetTextureIdDefault(); texW = texH = 1f; }

@@ -11,11 +11,11 @@ public sealed partial class UiRenderer
     QuadBatch batch;
     readonly Vector2[] rim = new Vector2[8];
 
-    void DrawText(Text t, Rgba color, int targetHeight)
+    void DrawText(Text t, Rgba color, in Matrix3x2 toTarget)
     {
         var layout = LayoutFor(t);
         var r = t.rectTransform.rect;
-        batch.Begin(t.transform.localToWorldMatrix, targetHeight, color, font.texture);
+        batch.Begin(t.transform.localToWorldMatrix, toTarget, color, font.texture);
         var glyphs = layout.glyphs;
         for (int i = 0; i < glyphs.Count; i++)
         {
@@ -27,12 +27,12 @@ public sealed partial class UiRenderer
         }
     }
 
-    void DrawImage(Image img, Rgba color, int targetHeight)
+    void DrawImage(Image img, Rgba color, in Matrix3x2 toTarget)
     {
         var r = img.rectTransform.rect;
         if (r.width <= 0f || r.height <= 0f) return;
         Texture2D? tex = img.sprite != null ? sprites.Get(img.sprite, frame) : null;
-        batch.Begin(img.transform.localToWorldMatrix, targetHeight, color, tex);
+        batch.Begin(img.transform.localToWorldMatrix, toTarget, color, tex);
         var src = img.sprite != null ? new Rectangle(0, 0, img.sprite.width, img.sprite.height) : new Rectangle(0, 0, 1, 1);
         if (img.preserveAspect && img.sprite != null && img.type != ImageType.Sliced) r = FitAspect(r, img.sprite.width / (float)img.sprite.height);
         switch (img.type)

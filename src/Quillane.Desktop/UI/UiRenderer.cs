@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillane.Engine;
 using Quillane.Engine.UI;
 using Raylib_cs;
@@ -36,6 +37,8 @@ public sealed partial class UiRenderer : IDisposable
             if (items[i].graphic is Text t) LayoutFor(t);
         font.RebuildIfNeeded();
 
+        var screen = engine.Screen;
+        var toTarget = QuadBatch.ScreenToTarget(width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -44,8 +47,8 @@ public sealed partial class UiRenderer : IDisposable
             var it = items[i];
             var color = it.finalColor;
             if (color.a <= 0f) continue;
-            if (it.graphic is Image img) DrawImage(img, color, height);
-            else if (it.graphic is Text txt) DrawText(txt, color, height);
+            if (it.graphic is Image img) DrawImage(img, color, toTarget);
+            else if (it.graphic is Text txt) DrawText(txt, color, toTarget);
         }
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();

@@ -86,7 +86,8 @@ public sealed class FontAtlas : IDisposable
         wanted.CopyTo(codepoints);
         Array.Sort(codepoints);
         var next = Raylib.LoadFontFromMemory(face.fileType, face.data, BaseSize, codepoints, codepoints.Length);
-        if (next.GlyphCount == 0 || next.Texture.Id == 0)
+        // raylib hands back its built-in font when it cannot read the data.
+        if (next.GlyphCount == 0 || next.Texture.Id == 0 || next.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.System("The UI font could not be rasterised; using the built-in font.");
             UseDefault();

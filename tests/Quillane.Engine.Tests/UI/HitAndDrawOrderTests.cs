@@ -89,6 +89,26 @@ public class HitAndDrawOrderTests
         Assert.Single(hits);
     }
 
+    [Fact]
+    public void InactiveOrReloadedCanvasesAreNotDrawn()
+    {
+        var host = new Quillane.Engine.Hosting.HeadlessHost();
+        host.Engine.RegisterScene("Main", s =>
+        {
+            var c = UiBuilder.Canvas(s, "main");
+            UiBuilder.Image(c.sceneObject, "bg", Vector2.Zero, new Vector2(10, 10), Rgba.white);
+            var other = UiBuilder.Canvas(s, "off");
+            UiBuilder.Image(other.sceneObject, "hidden", Vector2.Zero, new Vector2(10, 10), Rgba.white);
+            other.sceneObject.SetActive(false);
+        });
+        host.Engine.LoadScene("Main");
+        Assert.Equal(new[] { "bg" }, Names(Draw()));
+        host.Engine.ReloadScene("Main");
+        host.RunFrames(1);
+        Assert.Single(host.Engine.Ui.activeCanvases);
+        Assert.Equal(new[] { "bg" }, Names(Draw()));
+    }
+
     static List<UiDrawItem> Draw()
     {
         var items = new List<UiDrawItem>();

@@ -119,7 +119,8 @@ public sealed class FontAtlas : IDisposable
             var info = Raylib.GetGlyphInfo(font, cp);
             if (info.Value != cp && cp != '?') continue;
             var rec = Raylib.GetGlyphAtlasRec(font, cp);
-            float adv = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            // The built-in font has no advances: raylib spaces it by a tenth of its size.
+            float adv = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + (ownsFont ? 0f : font.BaseSize / 10f);
             glyphs[cp] = new Glyph(adv, info.OffsetX, info.OffsetY, rec);
         }
         generation++;

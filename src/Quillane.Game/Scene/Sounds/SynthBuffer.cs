@@ -1,0 +1,124 @@
+namespace Quillane.Game.Scene;
+
+/// <summary>
+/// A mono mixing buffer that voices are added into. A circular buffer wraps whatever runs past its end back
+/// onto its start, which is how loops get seamless: a note still ringing at the loop point rings on in the
+/// first bars, exactly as it would on the next time round.
+/// </summary>
+internal sealed partial class SynthBuffer
+{
+    public readonly float[] data;
+    public readonly int sampleRate;
+    public readonly bool circular;
+
+    public SynthBuffer(double seconds, int sampleRate, bool circular = false)
+    {
+        this.sampleRate = sampleRate;
+        this.circular = circular;
+        data = new float[Math.Max(1, (int)Math.Round(seconds * sampleRate))];
+    }
+
+    public int Length => data.Length;
+
+    public int IndexOf(double seconds) => (int)Math.Round(seconds * sampleRate);
+
+    public void Add(int index, double value)
+    {
+        if (circular)
+        {
+            // Voices overrun the end by a few seconds at most: a compare is far cheaper than a division.
+            while (index >= data.Length) index -= data.Length;
+            while (index < 0) index += data.Length;
+        }
+        else if ((uint)index >= (uint)data.Length)
+        {
+            return;
+        }
+        data[index] += (float)value;
+    }
+
+    /// <summary>
+    /// One oscillator note. <paramref name="endHz"/> (if above 0) glides the pitch exponentially across the
+    /// gate; <paramref name="lowpassHz"/> (if above 0) rounds the tone with a 12 dB/octave filter;
+    /// <paramref name="detuneCents"/> adds a second, slightly detuned oscillator for a chorus-like width.
+    /// </summary>
+    public void AddTone(double start, double gate, double hz, double amp, Wave wave, Envelope envelope,
+        double endHz = 0, double lowpassHz = 0, double vibratoSemis = 0, double vibratoHz = 5,
+        double detuneCents = 0)
+    {
+        var first = IndexOf(start);
+        var count = (int)Math.Ceiling(envelope.Length(gate) * sampleRate);
+        var dt = 1.0 / sampleRate;
+        var glide = endHz > 0 ? Math.Log(endHz / hz) / Math.Max(gate, dt) : 0;
+        var detune = Pitch.Ratio(detuneCents / 100.0);
+        var lp1 = OnePole.LowPass(lowpassHz, sampleRate);
+        var lp2 = OnePole.LowPass(lowpassHz, sampleRate);
+        double phase = 0, phase2 = 0.37;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i * dt;
+            var f = glide != 0 ? hz * Math.Exp(glide * Math.Min(t, gate)) : hz;
+            if (vibratoSemis != 0) f *= Pitch.Ratio(vibratoSemis * Math.Sin(2 * Math.PI * vibratoHz * t));
+            var s = Oscillator.Sample(wave, phase);
+            if (detuneCents != 0) s = 0.5 * (s + Oscillator.Sample(wave, phase2));
+            if (lowpassHz > 0) s = lp2.Process(lp1.Process(s));
+            Add(first + i, s * amp * envelope.Level(t, gate));
+            phase += f * dt;
+            phase2 += f * detune * dt;
+            if (phase > 1) phase -= 1;
+            if (phase2 > 1) phase2 -= 1;
+        }
+    }
+
+    /// <summary>
+    /// A struck note built from decaying sines (bells, chimes, music box). Each partial runs as a rotating
+    /// phasor, so a long bell costs a multiply-add per sample, not a sine call.
+    /// </summary>
+    public void AddStrike(double start, double hz, double amp, ReadOnlySpan<Partial> partials, double attack = 0.0015)
+    {
+        var first = IndexOf(start);
+        var attackSamples = Math.Max(1, (int)(attack * sampleRate));
+        foreach (var p in partials)
+        {
+            var f = hz * p.ratio;
+            if (f >= Math.Min(sampleRate * 0.45, 13000) || p.amp <= 0) continue; // very high partials only whistle
+            var w = 2 * Math.PI * f / sampleRate;
+            var k = 2 * Math.Cos(w);
+            double s1 = Math.Sin(-w), s2 = Math.Sin(-2 * w); // phasor primed so sample 0 is sin(0)
+            var decay = Math.Exp(-1.0 / (p.tau * sampleRate));
+            var count = (int)(p.tau * 6.9 * sampleRate);
+            var level = amp * p.amp;
+            var fadeFrom = count - Math.Min(count / 4, sampleRate / 50);
+            for (var i = 0; i < count; i++)
+            {
+                var s = k * s1 - s2;
+                s2 = s1;
+                s1 = s;
+                var g = i < attackSamples ? (double)i / attackSamples : 1.0;
+                if (i > fadeFrom) g *= (double)(count - i) / (count - fadeFrom);
+                Add(first + i, s * level * g);
+                level *= decay;
+            }
+        }
+    }
+
+    /// <summary>Noise through a resonant filter whose centre glides from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
+    public void AddNoise(double start, double gate, double amp, Envelope envelope, FilterKind kind,
+        double fromHz, double toHz, double q, uint seed)
+    {
+        var first = IndexOf(start);
+        var count = (int)Math.Ceiling(envelope.Length(gate) * sampleRate);
+        var random = new SynthRandom(seed);
+        var filter = new Biquad(kind, fromHz, q, sampleRate);
+        var ratio = Math.Log(toHz / fromHz);
+        var dt = 1.0 / sampleRate;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i * dt;
+            if ((i & 15) == 0) filter.SetFrequency(fromHz * Math.Exp(ratio * Math.Min(1, t / Math.Max(gate, dt))));
+            Add(first + i, filter.Process(random.NextSigned()) * amp * envelope.Level(t, gate));
+        }
+    }
+
+    public PcmSound ToSound(string name) => new(name, data, sampleRate, circular);
+}

@@ -84,9 +84,9 @@ public static partial class MainTheme
             var inScale = Array.IndexOf(MajorScale, ((p - 62) % 12 + 12) % 12) >= 0;
             if (!inScale || (strong && !chord.IsTone(p))) continue;
             var leap = Math.Abs(p - previous);
-            if (!strong && leap > 4) continue;
+            if (leap > (strong ? 7 : 4)) continue;
             var w = 1.0 / (1 + leap * 0.6) * (1.0 / (1 + Math.Abs(p - MelodyCentre) * 0.12));
-            if (leap == 0) w *= 0.35; // repeated notes sound stuck on a music box
+            if (leap == 0) w *= 0.1; // repeated notes sound stuck on a music box
             candidates[count] = p;
             weights[count++] = w;
             total += w;

@@ -33,7 +33,7 @@ public static partial class SoundBank
         foreach (var note in new[] { 62, 66, 69, 74, 78 })
             buffer.AddTone(0, rise, Pitch.Hz(note - 7), 0.2, Wave.Triangle, Envelope.Adsr(rise, 0.01, 1, 0.12),
                 endHz: Pitch.Hz(note), lowpassHz: 2500, vibratoSemis: 0.05, vibratoHz: 6, detuneCents: 10);
-        buffer.AddNoise(0, rise, 0.35, Envelope.Adsr(rise, 0.01, 1, 0.1), FilterKind.BandPass, 400, 6000, 1.5, 6000u);
+        buffer.AddNoise(0, rise, 0.25, Envelope.Adsr(rise, 0.01, 1, 0.1), FilterKind.BandPass, 400, 5000, 1.5, 6000u);
         // A swell should push forward: square the envelope by shaping the sum's start.
         for (var i = 0; i < buffer.Length; i++)
         {

@@ -18,6 +18,8 @@ internal sealed partial class SynthBuffer
         data = new float[Math.Max(1, (int)Math.Round(seconds * sampleRate))];
     }
 
+    const int EnvelopeBlock = 16;
+
     public int Length => data.Length;
 
     public int IndexOf(double seconds) => (int)Math.Round(seconds * sampleRate);
@@ -53,16 +55,23 @@ internal sealed partial class SynthBuffer
         var detune = Pitch.Ratio(detuneCents / 100.0);
         var lp1 = OnePole.LowPass(lowpassHz, sampleRate);
         var lp2 = OnePole.LowPass(lowpassHz, sampleRate);
-        double phase = 0, phase2 = 0.37;
+        double phase = 0, phase2 = 0.37, level = 0, levelStep = 0;
         for (var i = 0; i < count; i++)
         {
             var t = i * dt;
+            if ((i & (EnvelopeBlock - 1)) == 0)
+            {
+                // Envelopes are smooth: evaluate them per block and interpolate, they cost more than the oscillator.
+                level = envelope.Level(t, gate);
+                levelStep = (envelope.Level(t + EnvelopeBlock * dt, gate) - level) / EnvelopeBlock;
+            }
             var f = glide != 0 ? hz * Math.Exp(glide * Math.Min(t, gate)) : hz;
             if (vibratoSemis != 0) f *= Pitch.Ratio(vibratoSemis * Math.Sin(2 * Math.PI * vibratoHz * t));
             var s = Oscillator.Sample(wave, phase);
             if (detuneCents != 0) s = 0.5 * (s + Oscillator.Sample(wave, phase2));
             if (lowpassHz > 0) s = lp2.Process(lp1.Process(s));
-            Add(first + i, s * amp * envelope.Level(t, gate));
+            Add(first + i, s * amp * level);
+            level += levelStep;
             phase += f * dt;
             phase2 += f * detune * dt;
             if (phase > 1) phase -= 1;
@@ -86,20 +95,35 @@ internal sealed partial class SynthBuffer
             var k = 2 * Math.Cos(w);
             double s1 = Math.Sin(-w), s2 = Math.Sin(-2 * w); // phasor primed so sample 0 is sin(0)
             var decay = Math.Exp(-1.0 / (p.tau * sampleRate));
-            var count = (int)(p.tau * 6.9 * sampleRate);
+            var count = (int)(p.tau * 5.8 * sampleRate); // to -50 dB, where the reverb and the mix hide it
             var level = amp * p.amp;
             var fadeFrom = count - Math.Min(count / 4, sampleRate / 50);
-            for (var i = 0; i < count; i++)
+            var j = Wrap(first);
+            for (var i = 0; i < count; i++, j++)
             {
                 var s = k * s1 - s2;
                 s2 = s1;
                 s1 = s;
-                var g = i < attackSamples ? (double)i / attackSamples : 1.0;
-                if (i > fadeFrom) g *= (double)(count - i) / (count - fadeFrom);
-                Add(first + i, s * level * g);
+                var g = level;
+                if (i < attackSamples) g *= (double)i / attackSamples;
+                else if (i > fadeFrom) g *= (double)(count - i) / (count - fadeFrom);
                 level *= decay;
+                if (j == data.Length)
+                {
+                    if (!circular) break;
+                    j = 0;
+                }
+                if (j >= 0) data[j] += (float)(s * g);
             }
         }
+    }
+
+    /// <summary>A start index brought into the buffer for circular writing; left as it is otherwise.</summary>
+    int Wrap(int index)
+    {
+        if (!circular) return index;
+        index %= data.Length;
+        return index < 0 ? index + data.Length : index;
     }
 
     /// <summary>Noise through a resonant filter whose centre glides from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
@@ -112,11 +136,18 @@ internal sealed partial class SynthBuffer
         var filter = new Biquad(kind, fromHz, q, sampleRate);
         var ratio = Math.Log(toHz / fromHz);
         var dt = 1.0 / sampleRate;
+        double level = 0, levelStep = 0;
         for (var i = 0; i < count; i++)
         {
             var t = i * dt;
             if ((i & 15) == 0) filter.SetFrequency(fromHz * Math.Exp(ratio * Math.Min(1, t / Math.Max(gate, dt))));
-            Add(first + i, filter.Process(random.NextSigned()) * amp * envelope.Level(t, gate));
+            if ((i & (EnvelopeBlock - 1)) == 0)
+            {
+                level = envelope.Level(t, gate);
+                levelStep = (envelope.Level(t + EnvelopeBlock * dt, gate) - level) / EnvelopeBlock;
+            }
+            Add(first + i, filter.Process(random.NextSigned()) * amp * level);
+            level += levelStep;
         }
     }
 

@@ -44,7 +44,7 @@ public class SoundBankTests
         Assert.Contains(clip.sampleRate, new[] { 22050, 44100 });
         Assert.InRange(clip.duration, minSeconds, maxSeconds);
 
-        double sum = 0, squares = 0, stepSquares = 0;
+        double sum = 0, squares = 0;
         var peak = 0f;
         for (var i = 0; i < s.Length; i++)
         {
@@ -52,7 +52,6 @@ public class SoundBankTests
             peak = Math.Max(peak, Math.Abs(s[i]));
             sum += s[i];
             squares += s[i] * (double)s[i];
-            if (i > 0) stepSquares += (s[i] - s[i - 1]) * (double)(s[i] - s[i - 1]);
         }
         var rms = Math.Sqrt(squares / s.Length);
         Assert.True(peak >= 0.2f, $"{name}: peak {peak} is too quiet to hear over the music");
@@ -60,26 +59,43 @@ public class SoundBankTests
         Assert.True(rms > 0.01, $"{name}: RMS {rms} is close to silence");
         Assert.True(Math.Abs(sum / s.Length) < 0.005, $"{name}: DC offset {sum / s.Length}");
 
-        if (loop)
-        {
-            // Going from the last sample back to the first must look like any other step of the clip.
-            var seam = Math.Abs(s[0] - s[^1]);
-            var typicalStep = Math.Sqrt(stepSquares / (s.Length - 1));
-            Assert.True(seam <= 4 * typicalStep + 1e-4, $"{name}: loop seam jumps {seam}, a typical step is {typicalStep}");
-        }
-        else
-        {
-            Assert.True(Math.Abs(s[0]) < 1e-3 && Math.Abs(s[^1]) < 1e-3, $"{name}: starts at {s[0]} and ends at {s[^1]}, it would click");
-        }
+        if (loop) AssertSeamless(clip, rms);
+        else Assert.True(Math.Abs(s[0]) < 1e-3 && Math.Abs(s[^1]) < 1e-3, $"{name}: starts at {s[0]} and ends at {s[^1]}, it would click");
     }
+
+    /// <summary>
+    /// A loop must neither fade at its ends (a dip every time round) nor bend sharply where it wraps (a
+    /// click): the curvature across the wrap has to look like the curvature anywhere else in the clip.
+    /// </summary>
+    static void AssertSeamless(PcmSound clip, double rms)
+    {
+        var s = clip.samples;
+        var n = s.Length;
+        var edge = clip.sampleRate / 20;
+        Assert.True(Rms(s, 0, edge) > 0.1 * rms && Rms(s, n - edge, n) > 0.1 * rms, $"{clip.name}: the loop fades at its ends");
+
+        double curvature = 0;
+        for (var i = 2; i < n; i++) curvature += Square(s[i] - 2 * s[i - 1] + s[i - 2]);
+        var typical = Math.Sqrt(curvature / (n - 2));
+        var atWrap = Math.Max(Math.Abs(s[0] - 2 * s[n - 1] + s[n - 2]), Math.Abs(s[1] - 2 * s[0] + s[n - 1]));
+        Assert.True(atWrap <= 5 * typical, $"{clip.name}: bends by {atWrap} where it wraps, {typical} is typical");
+    }
+
+    static double Rms(float[] s, int from, int to)
+    {
+        double sum = 0;
+        for (var i = from; i < to; i++) sum += Square(s[i]);
+        return Math.Sqrt(sum / (to - from));
+    }
+
+    static double Square(double x) => x * x;
 
     [Fact]
     public void Every_clip_of_the_bank_is_checked_and_names_are_unique()
     {
-        var names = SoundBank.All().Select(c => c.name).ToList();
-        var listed = Clips.Select(row => (string)row[0]).ToHashSet();
-        Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.Equal(listed.OrderBy(n => n), names.OrderBy(n => n));
+        // The bank is keyed by name, so a duplicate name already fails while it is built.
+        var listed = Clips.Select(row => (string)row[0]).OrderBy(n => n);
+        Assert.Equal(listed, Bank.Value.Keys.OrderBy(n => n));
     }
 
     [Fact]
@@ -105,10 +121,8 @@ public class SoundBankTests
     [Fact]
     public void Rendering_again_gives_the_same_samples()
     {
-        var first = SoundBank.All();
-        var second = SoundBank.All();
-        for (var i = 0; i < first.Count; i++)
-            Assert.True(first[i].samples.AsSpan().SequenceEqual(second[i].samples), $"{first[i].name} differs between renders");
+        foreach (var again in SoundBank.All())
+            Assert.True(Bank.Value[again.name].samples.AsSpan().SequenceEqual(again.samples), $"{again.name} differs between renders");
         Assert.True(MainTheme.Render().samples.AsSpan().SequenceEqual(SoundBank.BGM_main().samples), "the music differs between renders");
     }
 }

@@ -90,6 +90,30 @@ public class SoundBankTests
 
     static double Square(double x) => x * x;
 
+    // Zero crossings per second, halved: a rough "pitch" that tells a thud from a chime.
+    [Theory]
+    [InlineData("SE_hit_0", 20, 200)]
+    [InlineData("SE_hit_1", 20, 200)]
+    [InlineData("SE_lock", 50, 250)]
+    [InlineData("SE_Bell", 250, 900)]
+    [InlineData("SE_get_0", 1200, 4000)]
+    [InlineData("SE_get_1", 1200, 4000)]
+    [InlineData("SE_get_2", 1200, 4000)]
+    [InlineData("Wind", 200, 1500)]
+    [InlineData("BGM_main", 300, 1500)]
+    public void Clip_sits_in_its_register(string name, double lowHz, double highHz)
+    {
+        Assert.InRange(Brightness(Bank.Value[name]), lowHz, highHz);
+    }
+
+    static double Brightness(PcmSound clip)
+    {
+        var crossings = 0;
+        for (var i = 1; i < clip.samples.Length; i++)
+            if (clip.samples[i] >= 0 != clip.samples[i - 1] >= 0) crossings++;
+        return crossings / 2.0 / clip.duration;
+    }
+
     [Fact]
     public void Every_clip_of_the_bank_is_checked_and_names_are_unique()
     {
@@ -106,6 +130,7 @@ public class SoundBankTests
         var countDown = SoundBank.SE_countDown();
         Assert.Equal(new[] { "SE_countDown_0", "SE_countDown_1" }, countDown.Select(c => c.name));
         Assert.True(countDown[0].duration < countDown[1].duration, "the tick should be shorter than GO!");
+        Assert.True(Brightness(countDown[1]) > Brightness(countDown[0]), "GO! should sound brighter than the tick");
     }
 
     [Fact]

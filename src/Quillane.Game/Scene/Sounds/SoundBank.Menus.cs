@@ -9,7 +9,7 @@ public static partial class SoundBank
     public static PcmSound SE_switch()
     {
         var buffer = new SynthBuffer(0.07, EffectRate);
-        buffer.AddNoise(0, 0, 0.35, Envelope.Pluck(0.0003, 0.0015), FilterKind.HighPass, 2500, 2500, 0.7, 3000u);
+        buffer.AddNoise(0, 0, 0.35, Envelope.Pluck(0.0003, 0.0015), FilterKind.BandPass, 3500, 3500, 0.9, 3000u);
         buffer.AddTone(0, 0, 1760, 0.6, Wave.Sine, Envelope.Pluck(0.0008, 0.008));
         buffer.AddTone(0, 0, 2640, 0.2, Wave.Sine, Envelope.Pluck(0.0005, 0.004));
         return buffer.Finish("SE_switch", 0.5, 0.01);

@@ -12,7 +12,7 @@ public static partial class SoundBank
     {
         var tick = new SynthBuffer(0.25, EffectRate);
         tick.AddStrike(0, 1245, 0.8, stackalloc Partial[] { new(1, 1, 0.035), new(2.3, 0.3, 0.015), new(3.9, 0.15, 0.008) }, 0.0008);
-        tick.AddNoise(0, 0, 0.25, Envelope.Pluck(0.0003, 0.002), FilterKind.HighPass, 3000, 3000, 0.7, 5000u);
+        tick.AddNoise(0, 0, 0.25, Envelope.Pluck(0.0003, 0.002), FilterKind.BandPass, 3000, 3000, 0.9, 5000u);
 
         var go = new SynthBuffer(1.0, EffectRate);
         foreach (var note in GoChord)
@@ -34,7 +34,7 @@ public static partial class SoundBank
             buffer.AddTone(0, rise, Pitch.Hz(note - 7), 0.2, Wave.Triangle, Envelope.Adsr(rise, 0.01, 1, 0.12),
                 endHz: Pitch.Hz(note), lowpassHz: 2500, vibratoSemis: 0.05, vibratoHz: 6, detuneCents: 10);
         buffer.AddNoise(0, rise, 0.25, Envelope.Adsr(rise, 0.01, 1, 0.1), FilterKind.BandPass, 400, 5000, 1.5, 6000u);
-        // A swell should push forward: square the envelope by shaping the sum's start.
+        // A swell should surge at the end: a second ramp over the linear rise makes it a curve.
         for (var i = 0; i < buffer.Length; i++)
         {
             var t = (double)i / buffer.sampleRate / rise;

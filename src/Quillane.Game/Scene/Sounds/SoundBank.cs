@@ -2,7 +2,7 @@ namespace Quillane.Game.Scene;
 
 /// <summary>
 /// Every sound of the game, made by code. One method per clip; lists come back as arrays in the order the
-/// sound manager indexes them. Effects are rendered on each call (a few milliseconds); the music is rendered
+/// sound manager indexes them. Effects are rendered on each call (milliseconds each); the music is rendered
 /// once and shared.
 /// </summary>
 public static partial class SoundBank

@@ -24,19 +24,17 @@ internal sealed partial class SynthBuffer
 
     public int IndexOf(double seconds) => (int)Math.Round(seconds * sampleRate);
 
-    public void Add(int index, double value)
+    /// <summary>Mixes one sample in at a running write position; false once a one-shot runs off its end.</summary>
+    bool Mix(ref int index, double value)
     {
-        if (circular)
+        if (index >= data.Length)
         {
-            // Voices overrun the end by a few seconds at most: a compare is far cheaper than a division.
-            while (index >= data.Length) index -= data.Length;
-            while (index < 0) index += data.Length;
+            if (!circular) return false;
+            index = 0;
         }
-        else if ((uint)index >= (uint)data.Length)
-        {
-            return;
-        }
-        data[index] += (float)value;
+        if (index >= 0) data[index] += (float)value;
+        index++;
+        return true;
     }
 
     /// <summary>
@@ -55,6 +53,7 @@ internal sealed partial class SynthBuffer
         var detune = Pitch.Ratio(detuneCents / 100.0);
         var lp1 = OnePole.LowPass(lowpassHz, sampleRate);
         var lp2 = OnePole.LowPass(lowpassHz, sampleRate);
+        var j = Wrap(first);
         double phase = 0, phase2 = 0.37, level = 0, levelStep = 0;
         for (var i = 0; i < count; i++)
         {
@@ -70,7 +69,7 @@ internal sealed partial class SynthBuffer
             var s = Oscillator.Sample(wave, phase);
             if (detuneCents != 0) s = 0.5 * (s + Oscillator.Sample(wave, phase2));
             if (lowpassHz > 0) s = lp2.Process(lp1.Process(s));
-            Add(first + i, s * amp * level);
+            if (!Mix(ref j, s * amp * level)) break;
             level += levelStep;
             phase += f * dt;
             phase2 += f * detune * dt;
@@ -99,7 +98,7 @@ internal sealed partial class SynthBuffer
             var level = amp * p.amp;
             var fadeFrom = count - Math.Min(count / 4, sampleRate / 50);
             var j = Wrap(first);
-            for (var i = 0; i < count; i++, j++)
+            for (var i = 0; i < count; i++)
             {
                 var s = k * s1 - s2;
                 s2 = s1;
@@ -108,12 +107,7 @@ internal sealed partial class SynthBuffer
                 if (i < attackSamples) g *= (double)i / attackSamples;
                 else if (i > fadeFrom) g *= (double)(count - i) / (count - fadeFrom);
                 level *= decay;
-                if (j == data.Length)
-                {
-                    if (!circular) break;
-                    j = 0;
-                }
-                if (j >= 0) data[j] += (float)(s * g);
+                if (!Mix(ref j, s * g)) break;
             }
         }
     }
@@ -134,6 +128,7 @@ internal sealed partial class SynthBuffer
         var count = (int)Math.Ceiling(envelope.Length(gate) * sampleRate);
         var random = new SynthRandom(seed);
         var filter = new Biquad(kind, fromHz, q, sampleRate);
+        var j = Wrap(first);
         var ratio = Math.Log(toHz / fromHz);
         var dt = 1.0 / sampleRate;
         double level = 0, levelStep = 0;
@@ -146,7 +141,7 @@ internal sealed partial class SynthBuffer
                 level = envelope.Level(t, gate);
                 levelStep = (envelope.Level(t + EnvelopeBlock * dt, gate) - level) / EnvelopeBlock;
             }
-            Add(first + i, filter.Process(random.NextSigned()) * amp * level);
+            if (!Mix(ref j, filter.Process(random.NextSigned()) * amp * level)) break;
             level += levelStep;
         }
     }

@@ -1,0 +1,8 @@
+namespace Quillane.Game.Scene;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,8 @@
+namespace Quillane.Game.Scene;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    SoftSquare,
+}

@@ -1,4 +1,4 @@
-using Quillane.Game.Scene;
+
 
 namespace Quillane.Game.Tests.Scene;
 

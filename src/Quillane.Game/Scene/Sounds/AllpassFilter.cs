@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>Schroeder all-pass: smears the comb echoes into a smooth tail without colouring it.</summary>
 internal sealed class AllpassFilter

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// Resonant two-pole filter (the usual audio-cookbook forms). The cutoff can be moved while running, which is

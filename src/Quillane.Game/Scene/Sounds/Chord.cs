@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>One bar's harmony: the bass note, the pad's voicing (close, around middle C) and the chord tones as pitch classes.</summary>
 internal readonly record struct Chord(int bass, int[] pad, int[] tones)

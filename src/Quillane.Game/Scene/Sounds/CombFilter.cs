@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>Feedback comb with a damped loop: each pass round the loop loses a little treble, like a real room.</summary>
 internal sealed class CombFilter

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// Amplitude over time for one note. An ADSR holds its sustain for the gate and then releases; a pluck rises

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 // The notes: a 24-bar loop in D major, three 8-bar sections that end on A so the loop falls home to D.
 public static partial class MainTheme

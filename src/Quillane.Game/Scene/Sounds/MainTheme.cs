@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// The flight music: calm and wintry, 80 BPM, 24 bars (72 s) that loop without a seam. A warm pad and a soft

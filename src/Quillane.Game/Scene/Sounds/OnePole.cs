@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>Gentle 6 dB/octave low or high pass; cheap enough to give every note its own.</summary>
 internal struct OnePole

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>Band-friendly wave shapes of a phase counted in cycles (only the fractional part matters).</summary>
 internal static class Oscillator

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// One synthesised clip: mono float samples in [-1, 1] at the given rate. Loop clips are written so that the

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>Note numbers as on a keyboard: 69 is A4 (440 Hz), 60 is middle C.</summary>
 internal static class Pitch

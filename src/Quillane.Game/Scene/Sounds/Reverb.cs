@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// A small snowy-hall reverb: four parallel damped combs into two all-passes. Delay lengths are primes-ish

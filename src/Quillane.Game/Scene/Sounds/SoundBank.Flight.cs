@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 // What sounds while flying: pickups, crashes, the stage bell.
 public static partial class SoundBank

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 // Buttons and screens: clicks, locks, title and stage changes.
 public static partial class SoundBank

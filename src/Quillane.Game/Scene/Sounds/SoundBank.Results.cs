@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 // The run's milestones and rewards: count-down, level-up, the failed video.
 public static partial class SoundBank

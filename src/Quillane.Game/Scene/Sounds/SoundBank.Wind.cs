@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 // The wind under the wings, looped for the whole flight; the game only changes its volume.
 public static partial class SoundBank

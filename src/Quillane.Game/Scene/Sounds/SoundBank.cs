@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// Every sound of the game, made by code. One method per clip; lists come back as arrays in the order the

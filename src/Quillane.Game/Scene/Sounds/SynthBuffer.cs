@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>
 /// A mono mixing buffer that voices are added into. A circular buffer wraps whatever runs past its end back

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>Small seeded generator so every clip comes out the same on every machine and every run.</summary>
 internal struct SynthRandom

@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 /// <summary>The struck voices shared by the effects and the music.</summary>
 internal static class Timbres

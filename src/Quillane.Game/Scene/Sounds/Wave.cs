@@ -1,4 +1,4 @@
-namespace Quillane.Game.Scene;
+namespace Quillane.Game;
 
 internal enum Wave
 {

@@ -71,6 +71,7 @@ public class FlightControllerTests
     {
         var s = new FlightScene();
         s.flight.isDragControl = true; // steering is read outside a run too
+        s.flight.isPointerOverUI = () => false;
         s.host.Drag(new Vector2(100f, 100f), new Vector2(300f, 200f));
         s.host.RunFrames(20);
         var relaxed = s.flight.swipeDist;

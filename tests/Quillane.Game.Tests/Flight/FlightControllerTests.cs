@@ -85,6 +85,22 @@ public class FlightControllerTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(FlightScene.AllyLayer, false)]
+    [InlineData(FlightScene.GroundLayer, false)]
+    [InlineData(FlightScene.PlayerLayer, false)]
+    public void SomethingBetweenCameraAndBirdEndsTheFlightUnlessItIsGroundBirdOrShinyAnimal(int layer, bool crashes)
+    {
+        var s = new FlightScene().Started();
+        var between = new SceneObject("Chimney") { layer = layer };
+        between.transform.position = Vector3.Lerp(s.AnchorPosition, s.player.transform.position, 0.5f);
+        between.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.1f);
+        s.flight.CheckRaycastHit();
+        Assert.Equal(crashes ? GameState.Chance : GameState.Play, s.flight.state);
+        Assert.Equal(crashes, s.InfoLines().Contains("Info: Chimneyにヒット（raycast）"));
+    }
+
+    [Theory]
     [InlineData(0.005f, "0.1", GameState.Chance)]
     [InlineData(5f, "5.1", GameState.Play)]
     public void EnergyDrainsIntoTheLabelAndTimesOutAtZero(float energy, string label, GameState after)

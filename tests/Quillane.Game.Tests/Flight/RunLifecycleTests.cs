@@ -23,6 +23,18 @@ public class RunLifecycleTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstRunsControlChoiceIsStoredAndStartsTheRun(bool drag)
+    {
+        var s = new FlightScene(setPrefs: p => p.SetInt("CONTROL", drag ? 0 : 1));
+        s.flight.SelectControlMode(drag);
+        Assert.Equal(drag ? 1 : 0, s.prefs.GetInt("CONTROL"));
+        Assert.Equal((GameState.Play, drag), (s.flight.state, s.flight.isDragControl));
+        Assert.False(s.flight.selectControlPanel.activeSelf);
+    }
+
+    [Theory]
     [InlineData(false, true, false)] // first run ever: no record yet
     [InlineData(true, false, false)] // no video ready
     [InlineData(true, true, true)]

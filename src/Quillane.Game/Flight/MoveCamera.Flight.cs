@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 
-[assembly: InternalsVisibleTo("Quillane.Game.Tests")]
 
 namespace Quillane.Game;
 

@@ -86,6 +86,9 @@ sealed class WorldFixture
         flight.state = GameState.Ready;
         flight.topSpeed = 15f;
         flight.maxEnergy = 10f;
+        // The tests fly the anchor themselves: the flight controller's own steps stay out of the way.
+        // Its fields are still read and written through MoveCamera.Instance.
+        flight.enabled = false;
     }
 
     /// <summary>

@@ -173,4 +173,43 @@ public class SpawnerPlacementTests
             Assert.InRange(b.transform.position.Y, ally.minHeight, ally.maxHeight);
         });
     }
+
+    static int InBand(WorldFixture f, string name, float posZ) =>
+        WorldFixture.Children(f.main.animalBox).Count(o => o.name == name && MathF.Abs(o.transform.position.Z - posZ) <= 49.01f);
+
+    [Fact]
+    public void ShadowBirdsStayAwayFromTheFirstPiecesAndComeAsAWaveOnPieceFifteen()
+    {
+        var f = new WorldFixture(seed: 13);
+        f.Begin();
+        Assert.Equal(0, WorldFixture.Children(f.main.animalBox).Count(o => o.name == "EnemyBird"));
+
+        for (float z = 5f; z <= 1000f; z += 5f)
+        {
+            f.FlyTo(z);
+            f.host.RunFrames(1);
+        }
+        // Piece 15 was built at 905 m: a = 905 / 700 = 1, so the wave is 1 + 5.
+        Assert.Equal(6, InBand(f, "EnemyBird", 1500f));
+        Assert.InRange(InBand(f, "EnemyBird", 1400f), 0, 1);
+        Assert.InRange(InBand(f, "EnemyBird", 1600f), 0, 1);
+    }
+
+    [Fact]
+    public void TheTutorialsFirstShinyBirdLiesBeyondSixHundred()
+    {
+        var f = new WorldFixture();
+        f.main.isTutorialMode = true;
+        f.Begin();
+        f.host.RunFrames(40);
+        Assert.Equal(0, WorldFixture.Children(f.main.animalBox).Count(o => o.name == "AllyBird"));
+        for (float z = 5f; z <= 500f; z += 5f)
+        {
+            f.FlyTo(z);
+            f.host.RunFrames(1);
+        }
+        var birds = WorldFixture.Children(f.main.animalBox).Where(o => o.name == "AllyBird").ToList();
+        Assert.NotEmpty(birds);
+        Assert.All(birds, b => Assert.True(b.transform.position.Z > 600f, $"bird at {b.transform.position.Z}"));
+    }
 }

@@ -3,29 +3,73 @@ using Quillane.Engine;
 namespace Quillane.Game;
 
 /// <summary>
-/// The sound manager's clips. PLACEHOLDER: silent clips until the synthesised sounds are wired in.
+/// The sound manager's clips, synthesised once per process and shared by every load of the scene: the
+/// scene reloads for each run, and rendering the effects again each time would only cost start-up time.
 /// </summary>
 public static class SceneSounds
 {
-    static AudioClip Silent(string name) => AudioClip.Create(name, new float[2205], 1, 22050);
+    static readonly object Gate = new();
+    static Clips cache;
+
+    sealed class Clips
+    {
+        public AudioClip bgm, meter, bell, title, stageSelect, levelUpBefore, levelUp, pause, lockClip, lockAd, failedVideo, switchClip, wind;
+        public AudioClip[] get, hit, countDown;
+    }
 
     public static void Fill(SoundManager s)
     {
-        s.BGM_main = Silent("BGM_main");
-        s.SE_get = new List<AudioClip> { Silent("SE_get0"), Silent("SE_get1") };
-        s.SE_hit = new List<AudioClip> { Silent("SE_hit0") };
-        s.SE_meter = Silent("SE_meter");
-        s.SE_Bell = Silent("SE_Bell");
-        s.SE_title = Silent("SE_title");
-        s.SE_stageSelect = Silent("SE_stageSelect");
-        s.SE_LevelUpBefore = Silent("SE_LevelUpBefore");
-        s.SE_LevelUp = Silent("SE_LevelUp");
-        s.SE_pause = Silent("SE_pause");
-        s.SE_countDown = new List<AudioClip> { Silent("SE_countDown0"), Silent("SE_countDown1"), Silent("SE_countDown2"), Silent("SE_countDown3") };
-        s.SE_lock = Silent("SE_lock");
-        s.SE_lockAd = Silent("SE_lockAd");
-        s.SE_FailedVideo = Silent("SE_FailedVideo");
-        s.SE_switch = Silent("SE_switch");
-        s.audioWind.clip = Silent("Wind");
+        var c = Load();
+        s.BGM_main = c.bgm;
+        s.SE_get = new List<AudioClip>(c.get);
+        s.SE_hit = new List<AudioClip>(c.hit);
+        s.SE_meter = c.meter;
+        s.SE_Bell = c.bell;
+        s.SE_title = c.title;
+        s.SE_stageSelect = c.stageSelect;
+        s.SE_LevelUpBefore = c.levelUpBefore;
+        s.SE_LevelUp = c.levelUp;
+        s.SE_pause = c.pause;
+        s.SE_countDown = new List<AudioClip>(c.countDown);
+        s.SE_lock = c.lockClip;
+        s.SE_lockAd = c.lockAd;
+        s.SE_FailedVideo = c.failedVideo;
+        s.SE_switch = c.switchClip;
+        s.audioWind.clip = c.wind;
+    }
+
+    static Clips Load()
+    {
+        lock (Gate)
+        {
+            return cache ??= new Clips
+            {
+                bgm = Clip(SoundBank.BGM_main()),
+                get = ClipList(SoundBank.SE_get()),
+                hit = ClipList(SoundBank.SE_hit()),
+                meter = Clip(SoundBank.SE_meter()),
+                bell = Clip(SoundBank.SE_Bell()),
+                title = Clip(SoundBank.SE_title()),
+                stageSelect = Clip(SoundBank.SE_stageSelect()),
+                levelUpBefore = Clip(SoundBank.SE_LevelUpBefore()),
+                levelUp = Clip(SoundBank.SE_LevelUp()),
+                pause = Clip(SoundBank.SE_pause()),
+                countDown = ClipList(SoundBank.SE_countDown()),
+                lockClip = Clip(SoundBank.SE_lock()),
+                lockAd = Clip(SoundBank.SE_lockAd()),
+                failedVideo = Clip(SoundBank.SE_FailedVideo()),
+                switchClip = Clip(SoundBank.SE_switch()),
+                wind = Clip(SoundBank.Wind()),
+            };
+        }
+    }
+
+    static AudioClip Clip(PcmSound s) => AudioClip.Create(s.name, s.samples, 1, s.sampleRate);
+
+    static AudioClip[] ClipList(PcmSound[] list)
+    {
+        var clips = new AudioClip[list.Length];
+        for (int i = 0; i < list.Length; i++) clips[i] = Clip(list[i]);
+        return clips;
     }
 }

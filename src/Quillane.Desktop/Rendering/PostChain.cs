@@ -1,0 +1,151 @@
+using System.Numerics;
+using Quillane.Engine;
+using Raylib_cs;
+using Mesh = Quillane.Engine.Mesh;
+using Material = Quillane.Engine.Material;
+
+namespace Quillane.Desktop.Rendering;
+
+/// <summary>
+/// The render textures after the 3D pass: bloom fed by the emission mask in the scene's alpha (two
+/// blurred sizes), the camera blur, motion blur against the previous picture, and the composite with
+/// lens curvature into the game's frame.
+/// </summary>
+sealed class PostChain : IDisposable
+{
+    readonly Shader prefilter, gaussian, kawase, composite;
+    readonly int preTexel, preThreshold, preKnee, preRange, gaussStep, kawaseOffset;
+    readonly int cBloomNear, cBloomFar, cBlur, cHistory, cTint, cGain, cBlurMix, cMotionMix, cCurve;
+    RenderTexture2D scene, bloomA, bloomB, farA, farB, blurA, blurB, history;
+    bool historyValid;
+
+    public PostChain()
+    {
+        prefilter = Raylib.LoadShaderFromMemory(null, PostShaderSource.BloomPrefilter);
+        gaussian = Raylib.LoadShaderFromMemory(null, PostShaderSource.Gaussian);
+        kawase = Raylib.LoadShaderFromMemory(null, PostShaderSource.Kawase);
+        composite = Raylib.LoadShaderFromMemory(null, PostShaderSource.Composite);
+        preTexel = Raylib.GetShaderLocation(prefilter, "texel"); preThreshold = Raylib.GetShaderLocation(prefilter, "threshold");
+        preKnee = Raylib.GetShaderLocation(prefilter, "knee"); preRange = Raylib.GetShaderLocation(prefilter, "glowRange");
+        gaussStep = Raylib.GetShaderLocation(gaussian, "step");
+        kawaseOffset = Raylib.GetShaderLocation(kawase, "offset");
+        int L(string n) => Raylib.GetShaderLocation(composite, n);
+        cBloomNear = L("bloomNear"); cBloomFar = L("bloomFar"); cBlur = L("blurTex"); cHistory = L("historyTex");
+        cTint = L("bloomTint"); cGain = L("bloomGain"); cBlurMix = L("blurMix"); cMotionMix = L("motionMix"); cCurve = L("curve");
+    }
+
+    /// <summary>The 3D pass's target at the render scale (with depth); alpha is the glow mask.</summary>
+    public RenderTexture2D Scene(int w, int h) { Ensure(ref scene, w, h); return scene; }
+
+    /// <summary>Runs the effects of the camera and writes the finished, opaque picture into <paramref name="target"/>.</summary>
+    public void Finish(Camera cam, RenderTexture2D target)
+    {
+        int tw = target.Texture.Width, th = target.Texture.Height;
+        var bloom = cam.GetComponent<BloomEffect>();
+        var blur = cam.GetComponent<BlurEffect>();
+        var motion = cam.GetComponent<MotionBlurEffect>();
+        bool bloomOn = bloom != null && bloom.enabled && bloom.bloomEnabled && bloom.intensity > 0f;
+        bool blurOn = blur != null && blur.enabled && blur.iterations > 0 && blur.spread > 0f;
+        bool motionOn = motion != null && motion.enabled && motion.blurAmount > 0f;
+
+        if (bloomOn) Bloom(bloom);
+        if (blurOn) CameraBlur(blur.iterations);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginShaderMode(composite);
+        // Texture bindings only stick once the shader is active.
+        Raylib.SetShaderValueTexture(composite, cBloomNear, bloomOn ? bloomA.Texture : scene.Texture);
+        Raylib.SetShaderValueTexture(composite, cBloomFar, bloomOn ? farA.Texture : scene.Texture);
+        Raylib.SetShaderValueTexture(composite, cBlur, blurOn ? blurA.Texture : scene.Texture);
+        Raylib.SetShaderValueTexture(composite, cHistory, motionOn && historyValid ? history.Texture : scene.Texture);
+        var tint = bloom?.tint ?? Rgba.white;
+        Raylib.SetShaderValue(composite, cTint, new Vector3(tint.r, tint.g, tint.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(composite, cGain, bloomOn ? bloom.intensity * 4f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cBlurMix, blurOn ? blur.spread : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cMotionMix, motionOn && historyValid ? motion.blurAmount : 0f, ShaderUniformDataType.Float);
+        bool curveOn = bloom != null && bloom.enabled && bloom.lensCurveEnabled;
+        Raylib.SetShaderValue(composite, cCurve, curveOn ? Math.Clamp(bloom.lensCurvePower, 0f, 2f) : 0f, ShaderUniformDataType.Float);
+        Draw(scene, tw, th);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+
+        if (motionOn)
+        {
+            Ensure(ref history, tw, th);
+            Blit(null, target, history);
+            historyValid = true;
+        }
+        else historyValid = false;
+    }
+
+    void Bloom(BloomEffect b)
+    {
+        int w = Math.Max(1, scene.Texture.Width / 4), h = Math.Max(1, scene.Texture.Height / 4);
+        Ensure(ref bloomA, w, h); Ensure(ref bloomB, w, h);
+        Ensure(ref farA, Math.Max(1, w / 2), Math.Max(1, h / 2)); Ensure(ref farB, Math.Max(1, w / 2), Math.Max(1, h / 2));
+        float threshold = Math.Max(0f, b.threshold);
+        float softness = Math.Clamp(b.softness, 0f, 1f);
+        Raylib.SetShaderValue(prefilter, preTexel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(prefilter, preThreshold, threshold, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(prefilter, preKnee, Math.Max(1e-3f, threshold * softness), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(prefilter, preRange, LitShader.GlowRange, ShaderUniformDataType.Float);
+        Blit(prefilter, scene, bloomA);
+        float spread = 1f + softness * 1.5f;
+        Gauss(bloomA, bloomB, spread);
+        Gauss(farA, farB, spread, bloomA); // the wide halo starts from the near one at half size
+    }
+
+    void Gauss(RenderTexture2D a, RenderTexture2D b, float spread, RenderTexture2D? from = null)
+    {
+        var src = from ?? a;
+        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(spread / src.Texture.Width, 0f), ShaderUniformDataType.Vec2);
+        Blit(gaussian, src, b);
+        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(0f, spread / b.Texture.Height), ShaderUniformDataType.Vec2);
+        Blit(gaussian, b, a);
+    }
+
+    void CameraBlur(int iterations)
+    {
+        int w = Math.Max(1, scene.Texture.Width / 4), h = Math.Max(1, scene.Texture.Height / 4);
+        Ensure(ref blurA, w, h); Ensure(ref blurB, w, h);
+        var texel = new Vector2(1f / w, 1f / h);
+        Raylib.SetShaderValue(kawase, kawaseOffset, new Vector2(2f / scene.Texture.Width, 2f / scene.Texture.Height), ShaderUniformDataType.Vec2);
+        Blit(kawase, scene, blurA);
+        for (int i = 0; i < iterations; i++)
+        {
+            Raylib.SetShaderValue(kawase, kawaseOffset, texel * (i + 1.5f), ShaderUniformDataType.Vec2);
+            Blit(kawase, blurA, blurB);
+            (blurA, blurB) = (blurB, blurA);
+        }
+    }
+
+    static void Blit(Shader? shader, RenderTexture2D src, RenderTexture2D dst)
+    {
+        Raylib.BeginTextureMode(dst);
+        if (shader.HasValue) Raylib.BeginShaderMode(shader.Value);
+        Draw(src, dst.Texture.Width, dst.Texture.Height);
+        if (shader.HasValue) Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    // Render textures are stored bottom-up; a negative source height keeps the picture upright.
+    static void Draw(RenderTexture2D src, int w, int h) =>
+        Raylib.DrawTexturePro(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height),
+            new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
+
+    static void Ensure(ref RenderTexture2D rt, int w, int h)
+    {
+        if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h) return;
+        if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+        rt = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+    }
+
+    public void Dispose()
+    {
+        foreach (var rt in new[] { scene, bloomA, bloomB, farA, farB, blurA, blurB, history })
+            if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+        Raylib.UnloadShader(prefilter); Raylib.UnloadShader(gaussian); Raylib.UnloadShader(kawase); Raylib.UnloadShader(composite);
+    }
+}

@@ -29,7 +29,7 @@ public static class DemoWorld
         camera.farClipPlane = 600f;
         var bloom = cam.AddComponent<BloomEffect>();
         bloom.tint = new Rgba(1f, 0.9f, 0.8f);
-        bloom.threshold = 0.4f; bloom.intensity = 1.2f; bloom.softness = 0.6f;
+        bloom.threshold = 0.4f; bloom.intensity = 0.9f; bloom.softness = 0.6f;
         bloom.lensCurveEnabled = true; bloom.lensCurvePower = 0.15f;
         cam.AddComponent<BlurEffect>().enabled = false;
         cam.AddComponent<MotionBlurEffect>().enabled = false;
@@ -74,7 +74,7 @@ public static class DemoWorld
         var orbMat = new Material("Orb");
         orbMat.color = new Rgba(0.6f, 0.9f, 1f);
         orbMat.EnableKeyword("_EMISSION");
-        orbMat.SetColor("_EmissionColor", new Rgba(0.5f, 1.6f, 2.4f));
+        orbMat.SetColor("_EmissionColor", new Rgba(0.4f, 1.1f, 1.6f));
         orb.AddComponent<MeshRenderer>().Set(DemoMeshes.Orb(10, 16), orbMat);
         var glow = orb.AddComponent<Light>();
         glow.type = LightType.Point; glow.color = new Rgba(0.5f, 0.85f, 1f); glow.intensity = 2f; glow.range = 18f;

@@ -17,19 +17,30 @@ struct FrameView
 
     public static FrameView Of(Camera cam, float aspect, WorldBendController bend, Vector4[] planes)
     {
-        var v = new FrameView { aspect = aspect, frustum = planes, far = cam.farClipPlane };
-        v.viewProj = RaylibSpace.ViewProjection(cam, aspect, out _, out v.eye, out v.forward);
-        v.right = RaylibSpace.Direction(cam.transform.right);
-        v.up = RaylibSpace.Direction(cam.transform.up);
-        v.tanHalfY = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathF.PI / 360f);
-        var flat = new Vector3(v.forward.X, 0f, v.forward.Z);
-        v.forwardFlat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var t = cam.transform;
+        var bendOffset = Vector3.Zero;
         if (bend != null)
         {
             // Sideways is the camera's horizontal right, so the bend reads the same whichever way we face.
-            var side = Vector3.Normalize(RaylibSpace.Direction(FlatRight(cam.transform.right)));
-            v.bendOffset = side * (bend.leftRightSize * bend.curvature) + Vector3.UnitY * (bend.upDownSize * bend.curvature);
+            var side = Vector3.Normalize(RaylibSpace.Direction(FlatRight(t.right)));
+            bendOffset = side * (bend.leftRightSize * bend.curvature) + Vector3.UnitY * (bend.upDownSize * bend.curvature);
         }
+        var v = Create(RaylibSpace.Point(t.position), RaylibSpace.Direction(t.forward), RaylibSpace.Direction(t.up),
+            RaylibSpace.Direction(t.right), cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane, bendOffset, planes);
+        v.viewProj = RaylibSpace.ViewProjection(cam, aspect, out _, out _, out _);
+        ExtractPlanes(v.viewProj, planes);
+        return v;
+    }
+
+    /// <summary>A view from raylib-space vectors (used directly by the benchmark's engine-free loop).</summary>
+    public static FrameView Create(Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, float fov, float aspect,
+        float near, float far, Vector3 bendOffset, Vector4[] planes)
+    {
+        var v = new FrameView { aspect = aspect, frustum = planes, far = far, eye = eye, forward = forward, up = up, right = right, bendOffset = bendOffset };
+        v.viewProj = Matrix4x4.CreateLookAt(eye, eye + forward, up) * RaylibSpace.Projection(fov, aspect, near, far);
+        v.tanHalfY = MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        v.forwardFlat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
         ExtractPlanes(v.viewProj, planes);
         return v;
     }

@@ -32,15 +32,10 @@ sealed class LitShader : IDisposable
 
     public bool isReady => shader.Id != 0;
 
-    /// <summary>Camera, bend, fog, ambient and lights for this frame.</summary>
+    /// <summary>Camera, bend, fog, ambient and the active lights of the world for this frame.</summary>
     public void SetFrame(in FrameView view, RenderWorld world)
     {
-        Raylib.SetShaderValueMatrix(shader, viewProj, Matrix4x4.Transpose(view.viewProj));
-        Set(camPos, view.eye); Set(camFwdFlat, view.forwardFlat); Set(bendOffset, view.bendOffset);
-        Set(ambient, Rgb(world.ambientLight));
-        Set(fogColor, Rgb(world.fogColor));
-        Raylib.SetShaderValue(shader, fogDensity, world.fog ? Math.Max(0f, world.fogDensity) : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, glowScale, 1f / GlowRange, ShaderUniformDataType.Float);
+        SetScene(view, world.ambientLight, world.fogColor, world.fog ? world.fogDensity : 0f);
         int nd = 0, np = 0;
         var lights = world.activeLights;
         for (int i = 0; i < lights.Count; i++)
@@ -57,6 +52,30 @@ sealed class LitShader : IDisposable
                 pointRanges[np] = Math.Max(0.01f, l.range); np++;
             }
         }
+        SetLights(nd, np);
+    }
+
+    /// <summary>Camera, bend, fog and ambient; lights are set apart.</summary>
+    public void SetScene(in FrameView view, Rgba ambientColor, Rgba fog, float density)
+    {
+        Raylib.SetShaderValueMatrix(shader, viewProj, Matrix4x4.Transpose(view.viewProj));
+        Set(camPos, view.eye); Set(camFwdFlat, view.forwardFlat); Set(bendOffset, view.bendOffset);
+        Set(ambient, Rgb(ambientColor));
+        Set(fogColor, Rgb(fog));
+        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, density), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, glowScale, 1f / GlowRange, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sets raylib-space lights directly (the benchmark's engine-free loop).</summary>
+    public void SetRawLights(Vector3 sunDirection, Vector3 sunColor, Vector3 pointPosition, Vector3 pointColour, float range)
+    {
+        dirDirs[0] = sunDirection; dirColors[0] = sunColor;
+        pointPositions[0] = pointPosition; pointColors[0] = pointColour; pointRanges[0] = range;
+        SetLights(1, 1);
+    }
+
+    void SetLights(int nd, int np)
+    {
         Raylib.SetShaderValue(shader, dirCount, nd, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, pointCount, np, ShaderUniformDataType.Int);
         if (nd > 0) { Raylib.SetShaderValueV(shader, dirDir, dirDirs, ShaderUniformDataType.Vec3, nd); Raylib.SetShaderValueV(shader, dirColor, dirColors, ShaderUniformDataType.Vec3, nd); }

@@ -50,8 +50,6 @@ sealed unsafe class MeshBatcher : IDisposable
             b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
             drawCalls++;
         }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
         if ((frame & 255) == 0) Prune();
     }
 

@@ -16,7 +16,7 @@ sealed class PostChain : IDisposable
     readonly Shader prefilter, gaussian, kawase, composite;
     readonly int preTexel, preThreshold, preKnee, preRange, gaussStep, kawaseOffset;
     readonly int cBloomNear, cBloomFar, cBlur, cHistory, cTint, cGain, cBlurMix, cMotionMix, cCurve;
-    RenderTexture2D scene, bloomA, bloomB, farA, farB, blurA, blurB, history;
+    RenderTexture2D scene, half, bloomA, bloomB, farA, farB, blurA, blurB, history;
     bool historyValid;
 
     public PostChain()
@@ -38,18 +38,12 @@ sealed class PostChain : IDisposable
     public RenderTexture2D Scene(int w, int h) { Ensure(ref scene, w, h); return scene; }
 
     /// <summary>Runs the effects of the camera and writes the finished, opaque picture into <paramref name="target"/>.</summary>
-    public void Finish(Camera cam, RenderTexture2D target)
+    public void Finish(in PostSettings p, RenderTexture2D target)
     {
         int tw = target.Texture.Width, th = target.Texture.Height;
-        var bloom = cam.GetComponent<BloomEffect>();
-        var blur = cam.GetComponent<BlurEffect>();
-        var motion = cam.GetComponent<MotionBlurEffect>();
-        bool bloomOn = bloom != null && bloom.enabled && bloom.bloomEnabled && bloom.intensity > 0f;
-        bool blurOn = blur != null && blur.enabled && blur.iterations > 0 && blur.spread > 0f;
-        bool motionOn = motion != null && motion.enabled && motion.blurAmount > 0f;
-
-        if (bloomOn) Bloom(bloom);
-        if (blurOn) CameraBlur(blur.iterations);
+        bool bloomOn = p.bloom, blurOn = p.blur, motionOn = p.motion;
+        if (bloomOn) Bloom(p.threshold, p.softness);
+        if (blurOn) CameraBlur(p.blurIterations);
 
         Raylib.BeginTextureMode(target);
         Raylib.BeginShaderMode(composite);
@@ -58,13 +52,11 @@ sealed class PostChain : IDisposable
         Raylib.SetShaderValueTexture(composite, cBloomFar, bloomOn ? farA.Texture : scene.Texture);
         Raylib.SetShaderValueTexture(composite, cBlur, blurOn ? blurA.Texture : scene.Texture);
         Raylib.SetShaderValueTexture(composite, cHistory, motionOn && historyValid ? history.Texture : scene.Texture);
-        var tint = bloom?.tint ?? Rgba.white;
-        Raylib.SetShaderValue(composite, cTint, new Vector3(tint.r, tint.g, tint.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(composite, cGain, bloomOn ? bloom.intensity * 4f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, cBlurMix, blurOn ? blur.spread : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, cMotionMix, motionOn && historyValid ? motion.blurAmount : 0f, ShaderUniformDataType.Float);
-        bool curveOn = bloom != null && bloom.enabled && bloom.lensCurveEnabled;
-        Raylib.SetShaderValue(composite, cCurve, curveOn ? Math.Clamp(bloom.lensCurvePower, 0f, 2f) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cTint, new Vector3(p.tint.r, p.tint.g, p.tint.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(composite, cGain, bloomOn ? p.intensity * 4f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cBlurMix, blurOn ? p.blurSpread : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cMotionMix, motionOn && historyValid ? p.motionAmount : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cCurve, Math.Clamp(p.curve, 0f, 2f), ShaderUniformDataType.Float);
         Draw(scene, tw, th);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
@@ -78,30 +70,32 @@ sealed class PostChain : IDisposable
         else historyValid = false;
     }
 
-    void Bloom(BloomEffect b)
+    // Prefilter at half size (4 taps cover every source pixel), then each smaller level is blurred on the way down.
+    void Bloom(float bloomThreshold, float bloomSoftness)
     {
-        int w = Math.Max(1, scene.Texture.Width / 4), h = Math.Max(1, scene.Texture.Height / 4);
-        Ensure(ref bloomA, w, h); Ensure(ref bloomB, w, h);
-        Ensure(ref farA, Math.Max(1, w / 2), Math.Max(1, h / 2)); Ensure(ref farB, Math.Max(1, w / 2), Math.Max(1, h / 2));
-        float threshold = Math.Max(0f, b.threshold);
-        float softness = Math.Clamp(b.softness, 0f, 1f);
-        Raylib.SetShaderValue(prefilter, preTexel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
+        int w = Math.Max(1, scene.Texture.Width / 2), h = Math.Max(1, scene.Texture.Height / 2);
+        Ensure(ref half, w, h);
+        Ensure(ref bloomA, Math.Max(1, w / 2), Math.Max(1, h / 2)); Ensure(ref bloomB, Math.Max(1, w / 2), Math.Max(1, h / 2));
+        Ensure(ref farA, Math.Max(1, w / 4), Math.Max(1, h / 4)); Ensure(ref farB, Math.Max(1, w / 4), Math.Max(1, h / 4));
+        float threshold = Math.Max(0f, bloomThreshold);
+        float softness = Math.Clamp(bloomSoftness, 0f, 1f);
+        Raylib.SetShaderValue(prefilter, preTexel, new Vector2(0.5f / scene.Texture.Width, 0.5f / scene.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(prefilter, preThreshold, threshold, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(prefilter, preKnee, Math.Max(1e-3f, threshold * softness), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(prefilter, preRange, LitShader.GlowRange, ShaderUniformDataType.Float);
-        Blit(prefilter, scene, bloomA);
-        float spread = 1f + softness * 1.5f;
-        Gauss(bloomA, bloomB, spread);
-        Gauss(farA, farB, spread, bloomA); // the wide halo starts from the near one at half size
+        Blit(prefilter, scene, half);
+        float spread = 0.75f + softness;
+        Gauss(half, bloomB, bloomA, spread);
+        Gauss(bloomA, farB, farA, spread);
     }
 
-    void Gauss(RenderTexture2D a, RenderTexture2D b, float spread, RenderTexture2D? from = null)
+    /// <summary>Horizontal pass from <paramref name="src"/> into <paramref name="tmp"/>, vertical into <paramref name="dst"/> (tmp and dst the same size).</summary>
+    void Gauss(RenderTexture2D src, RenderTexture2D tmp, RenderTexture2D dst, float spread)
     {
-        var src = from ?? a;
-        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(spread / src.Texture.Width, 0f), ShaderUniformDataType.Vec2);
-        Blit(gaussian, src, b);
-        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(0f, spread / b.Texture.Height), ShaderUniformDataType.Vec2);
-        Blit(gaussian, b, a);
+        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(spread / tmp.Texture.Width, 0f), ShaderUniformDataType.Vec2);
+        Blit(gaussian, src, tmp);
+        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(0f, spread / dst.Texture.Height), ShaderUniformDataType.Vec2);
+        Blit(gaussian, tmp, dst);
     }
 
     void CameraBlur(int iterations)
@@ -144,7 +138,7 @@ sealed class PostChain : IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in new[] { scene, bloomA, bloomB, farA, farB, blurA, blurB, history })
+        foreach (var rt in new[] { scene, half, bloomA, bloomB, farA, farB, blurA, blurB, history })
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
         Raylib.UnloadShader(prefilter); Raylib.UnloadShader(gaussian); Raylib.UnloadShader(kawase); Raylib.UnloadShader(composite);
     }

@@ -13,9 +13,6 @@ namespace Quillane.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    const int GlOne = 1, GlZero = 0, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    const int CullFront = 0, CullBack = 1;
-
     readonly LitShader lit = new();
     readonly SkyPass sky = new();
     readonly SnowPass snow = new();
@@ -54,33 +51,18 @@ public sealed class SceneRenderer : IDisposable
 
         Raylib.BeginTextureMode(sceneRt);
         Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
-        // Opaque writes: alpha is the glow mask, not coverage.
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        RenderStates.BeginOpaque();
         if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
-        Rlgl.DrawRenderBatchActive();
-
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront); // our fronts are clockwise on screen (see RaylibSpace)
+        RenderStates.BeginMeshes();
         lit.SetFrame(view, world);
         batcher.Draw(world, view, lit);
-        Rlgl.SetCullFace(CullBack);
-
-        // Flakes blend over the picture but leave its glow mask alone, and do not hide each other.
-        Raylib.EndBlendMode();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.DisableDepthMask();
+        RenderStates.EndMeshes();
+        RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableShader();
-        Rlgl.DisableDepthTest();
-        Raylib.EndBlendMode();
+        RenderStates.End();
         Raylib.EndTextureMode();
 
-        post.Finish(cam, target);
+        post.Finish(PostSettings.From(cam), target);
     }
 
     static Color ToColor(Rgba c, int alpha) =>

@@ -11,7 +11,7 @@ namespace Quillane.Desktop.Bench;
 public static partial class DrawBench
 {
     /// <summary>The baseline: no scene, no components; matrices uploaded once, then the same passes every frame.</summary>
-    static unsafe double[] RunBare(RenderTexture2D target, int frames)
+    static unsafe double[] RunBare(RenderTexture2D target, int frames, float scale, bool bloomOn)
     {
         var kinds = Layout();
         var lit = new LitShader(); var sky = new SkyPass(); var post = new PostChain();
@@ -34,7 +34,7 @@ public static partial class DrawBench
             m.SetColor("_EmissionColor", new Rgba(0.3f + (i + 1) % 7 * 0.2f, 1f, 2f));
             own.Add(m);
         }
-        var settings = new PostSettings { bloom = true, tint = Rgba.white, threshold = 0.4f, intensity = 1f, softness = 0.6f };
+        var settings = new PostSettings { bloom = bloomOn, tint = Rgba.white, threshold = 0.4f, intensity = 1f, softness = 0.6f };
         var planes = new Vector4[6];
         var rot = Transform.FromEuler(10, 0, 0);
         var fwd = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitZ, rot));
@@ -49,11 +49,12 @@ public static partial class DrawBench
             sw.Restart();
             eye.Z += 0.25f;
             var view = FrameView.Create(eye, fwd, up, right, 70, Width / (float)Height, 0.3f, 500, Vector3.Zero, planes);
-            var rt = post.Scene(Width, Height);
+            int rw = Math.Max(1, (int)(Width * scale)), rh = Math.Max(1, (int)(Height * scale));
+            var rt = post.Scene(rw, rh);
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new Color(48, 76, 120, 0));
             RenderStates.BeginOpaque();
-            sky.Draw(skyMat, view, Width, Height);
+            sky.Draw(skyMat, view, rw, rh);
             RenderStates.BeginMeshes();
             lit.SetScene(view, new Rgba(0.2f, 0.2f, 0.2f), new Rgba(0.8f, 0.65f, 0.7f), 0.006f);
             lit.SetRawLights(sunDir, Vector3.One, RaylibSpace.Point(new Vector3(0, 5, 30)), Vector3.One, 20);

@@ -17,15 +17,26 @@ namespace Quillane.Desktop.Bench;
 public static partial class DrawBench
 {
     const int Width = 540, Height = 960, OwnMaterials = 100, Warmup = 60;
-    static readonly int Objects = int.TryParse(Environment.GetEnvironmentVariable("BENCH_N"), out var n) ? n : 2000;
+    static int Objects = 2000;
+    static bool boxes;
 
     sealed class Kind { public Mesh mesh; public Material[] mats; public List<Matrix4x4> placed = new(); }
 
     [Bench("draw", "frame time of 2,000 meshes with bloom: engine + renderer vs a bare raylib loop")]
     public static int Run(string[] args)
     {
-        int frames = 600;
-        foreach (var a in args) if (int.TryParse(a, out var f)) frames = Math.Max(10, f);
+        // bench draw [FRAMES] [--objects N] [--scale S] [--no-bloom] [--boxes]
+        int frames = 600; float scale = 1f; bool bloomOn = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            if (a == "--objects" && i + 1 < args.Length && int.TryParse(args[++i], out var n)) Objects = Math.Max(0, n);
+            else if (a == "--scale" && i + 1 < args.Length && float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var sc)) scale = sc;
+            else if (a == "--no-bloom") bloomOn = false;
+            else if (a == "--boxes") boxes = true;
+            else if (int.TryParse(a, out var f)) frames = Math.Max(10, f);
+            else { Console.WriteLine($"bench draw: unknown option '{a}'"); return 2; }
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "bench draw");
         if (!Raylib.IsWindowReady()) { Console.WriteLine("bench draw: no window (is a display or Xvfb running?)"); return 1; }
@@ -35,20 +46,17 @@ public static partial class DrawBench
         engine.Screen.Resize(Width, Height);
         engine.RegisterScene("bench", BuildScene);
         engine.LoadScene("bench");
-        foreach (var a in args)
-        {
-            if (a.StartsWith("scale=") && float.TryParse(a[6..], System.Globalization.CultureInfo.InvariantCulture, out var sc)) engine.Render.renderScale = sc;
-            if (a == "nobloom") engine.Render.mainCamera.GetComponent<BloomEffect>().enabled = false;
-        }
+        engine.Render.renderScale = scale;
+        engine.Render.mainCamera.GetComponent<BloomEffect>().enabled = bloomOn;
         var engineTimes = RunEngine(engine, target, frames, out int calls);
 
-        var bareTimes = RunBare(target, frames);
+        var bareTimes = RunBare(target, frames, engine.Render.renderScale, bloomOn);
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
 
         Array.Sort(engineTimes); Array.Sort(bareTimes);
         double eMed = Pct(engineTimes, 0.5), eP99 = Pct(engineTimes, 0.99), bMed = Pct(bareTimes, 0.5), bP99 = Pct(bareTimes, 0.99);
-        Console.WriteLine($"draw: {Objects} meshes, bloom on, {Width}x{Height}, {frames} frames, {calls} instanced calls per frame");
+        Console.WriteLine($"draw: {Objects} meshes{(boxes ? " (boxes)" : "")}, bloom {(bloomOn ? "on" : "off")}, {Width}x{Height} at render scale {engine.Render.renderScale}, {frames} frames, {calls} instanced calls per frame");
         Console.WriteLine($"  engine + renderer : median {eMed:F2} ms, p99 {eP99:F2} ms");
         Console.WriteLine($"  bare raylib loop  : median {bMed:F2} ms, p99 {bP99:F2} ms");
         Console.WriteLine($"  ratio engine/bare : median {eMed / bMed:F2}, p99 {eP99 / bP99:F2}  (targets: p99 <= 16.7 ms, ratio <= 1.2)");
@@ -58,7 +66,6 @@ public static partial class DrawBench
     static double Pct(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     // The same placement for both loops, from a fixed seed.
-    static bool tiny = Environment.GetEnvironmentVariable("BENCH_TINY") == "1";
     static List<Kind> Layout()
     {
         var rnd = new Random(7);
@@ -69,7 +76,11 @@ public static partial class DrawBench
             new() { mesh = DemoMeshes.House(6, 4, 5), mats = new[] { new Material("House"), window } },
             new() { mesh = DemoMeshes.Orb(6, 10), mats = new[] { new Material("Rock") } },
         };
-        if (tiny) { var bx = new DemoMeshBuilder(); bx.Box(Vector3.Zero, Vector3.One, Rgba.white); var bm = bx.ToMesh("Box"); foreach (var k in kinds) k.mesh = k.mesh.name == "House" ? HouseBox() : bm; }
+        if (boxes)
+        {
+            // Twelve triangles each: what is left is the per-object and per-pass cost.
+            foreach (var k in kinds) k.mesh = k.mesh.name == "House" ? HouseBox() : Box("Box");
+        }
         for (int i = 0; i < Objects; i++)
         {
             var k = kinds[i % 3];
@@ -80,7 +91,26 @@ public static partial class DrawBench
         return kinds;
     }
 
-    static Mesh HouseBox() { var b = new DemoMeshBuilder(); b.Box(Vector3.Zero, Vector3.One, Rgba.white); var w = b.TakeTriangles(); b.Box(Vector3.UnitY, Vector3.One * 0.5f, Rgba.white); var x = b.TakeTriangles(); var m = b.ToMesh("House"); m.SetSubMeshes(w, x); m.MarkChanged(); return m; }
+    static Mesh Box(string name)
+    {
+        var b = new DemoMeshBuilder();
+        b.Box(Vector3.Zero, Vector3.One, Rgba.white);
+        return b.ToMesh(name);
+    }
+
+    // Two sub-meshes, so the window material still gets its own draw.
+    static Mesh HouseBox()
+    {
+        var b = new DemoMeshBuilder();
+        b.Box(Vector3.Zero, Vector3.One, Rgba.white);
+        var walls = b.TakeTriangles();
+        b.Box(Vector3.UnitY, Vector3.One * 0.5f, Rgba.white);
+        var glow = b.TakeTriangles();
+        var m = b.ToMesh("House");
+        m.SetSubMeshes(walls, glow);
+        m.MarkChanged();
+        return m;
+    }
 
     static void BuildScene(Scene scene)
     {

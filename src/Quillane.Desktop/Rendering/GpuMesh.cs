@@ -43,20 +43,54 @@ sealed unsafe class GpuMesh : IDisposable
         var m = source;
         int n = m.vertices.Length;
         var tris = m.triangles;
-        indexed = n <= ushort.MaxValue;
-        int count = indexed ? n : tris.Length;
-        var pos = new Vector3[count];
-        var nor = new Vector3[count];
-        var col = new Color[count];
         bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
-        for (int i = 0; i < count; i++)
+        // Weld vertices that are equal in every attribute: flat-shaded content repeats them per triangle,
+        // and shared ones are shaded once, which is what a software rasteriser spends its time on.
+        var weld = new Dictionary<(Vector3, Vector3, Color), ushort>();
+        var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
+        var idx = new ushort[tris.Length];
+        indexed = true;
+        for (int i = 0; i < tris.Length && indexed; i++)
         {
-            int v = indexed ? i : tris[i];
-            if ((uint)v >= (uint)n) v = 0; // a damaged index draws a degenerate triangle rather than reading past the end
-            pos[i] = RaylibSpace.Point(m.vertices[v]);
-            nor[i] = hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY;
-            col[i] = hasColors ? ToColor(m.colors[v]) : Color.White;
+            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
+            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
+                       hasColors ? ToColor(m.colors[v]) : Color.White);
+            if (!weld.TryGetValue(key, out var at))
+            {
+                if (pos.Count > ushort.MaxValue) { indexed = false; break; }
+                at = (ushort)pos.Count;
+                weld[key] = at;
+                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3);
+            }
+            idx[i] = at;
         }
+        if (!indexed)
+        {
+            // Too many distinct vertices for 16-bit indices: one vertex per triangle corner instead.
+            pos.Clear(); nor.Clear(); col.Clear();
+            for (int i = 0; i < tris.Length; i++)
+            {
+                int v = (uint)tris[i] < (uint)n ? tris[i] : 0;
+                pos.Add(RaylibSpace.Point(m.vertices[v]));
+                nor.Add(hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY);
+                col.Add(hasColors ? ToColor(m.colors[v]) : Color.White);
+            }
+        }
+        UploadArrays(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null);
+
+        ranges = new (int, int)[m.subMeshCount];
+        for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
+        // Bounds from the data itself: content may fill the arrays without calling MarkChanged.
+        var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
+        foreach (var v in m.vertices) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
+        if (n == 0) mn = mx = Vector3.Zero;
+        centre = (mn + mx) * 0.5f;
+        radius = (mx - mn).Length() * 0.5f;
+    }
+
+    void UploadArrays(Vector3[] pos, Vector3[] nor, Color[] col, ushort[] idx)
+    {
+        int count = pos.Length;
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         fixed (Vector3* p = pos) vboPos = Rlgl.LoadVertexBuffer(p, count * 12, false);
@@ -68,22 +102,9 @@ sealed unsafe class GpuMesh : IDisposable
         fixed (Color* p = col) vboColor = Rlgl.LoadVertexBuffer(p, count * 4, false);
         Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, 0, 0);
         Rlgl.EnableVertexAttribute(2);
-        if (indexed && tris.Length > 0)
-        {
-            var idx = new ushort[tris.Length];
-            for (int i = 0; i < tris.Length; i++) idx[i] = (ushort)((uint)tris[i] < (uint)n ? tris[i] : 0);
+        if (idx != null && idx.Length > 0)
             fixed (ushort* p = idx) ebo = Rlgl.LoadVertexBufferElement(p, idx.Length * 2, false);
-        }
         Rlgl.DisableVertexArray();
-
-        ranges = new (int, int)[m.subMeshCount];
-        for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
-        // Bounds from the data itself: content may fill the arrays without calling MarkChanged.
-        var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
-        foreach (var v in m.vertices) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
-        if (n == 0) mn = mx = Vector3.Zero;
-        centre = (mn + mx) * 0.5f;
-        radius = (mx - mn).Length() * 0.5f;
     }
 
     /// <summary>Draws sub-mesh <paramref name="subMesh"/> once per matrix at byte <paramref name="instanceOffset"/> of the bound instance buffer.</summary>

@@ -75,7 +75,7 @@ void main()
     // Keep the hue of anything brighter than white; the bloom brings back the brightness.
     float peak = max(c.r, max(c.g, c.b));
     if (peak > 1.0) c /= peak;
-    float fog = exp(-fogDensity * fragDist);
+    float fog = unlit == 0 ? exp(-fogDensity * fragDist) : 1.0; // glow sprites and the sun shine through
     c = mix(fogColor, c, fog);
     // Alpha carries how strongly this pixel glows: only emission feeds the bloom.
     float glow = max(emission.r, max(emission.g, emission.b)) * fog;

@@ -100,14 +100,14 @@ sealed class PostChain : IDisposable
 
     void CameraBlur(int iterations)
     {
-        int w = Math.Max(1, scene.Texture.Width / 4), h = Math.Max(1, scene.Texture.Height / 4);
+        int w = Math.Max(1, scene.Texture.Width / 2), h = Math.Max(1, scene.Texture.Height / 2);
         Ensure(ref blurA, w, h); Ensure(ref blurB, w, h);
         var texel = new Vector2(1f / w, 1f / h);
-        Raylib.SetShaderValue(kawase, kawaseOffset, new Vector2(2f / scene.Texture.Width, 2f / scene.Texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(kawase, kawaseOffset, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
         Blit(kawase, scene, blurA);
         for (int i = 0; i < iterations; i++)
         {
-            Raylib.SetShaderValue(kawase, kawaseOffset, texel * (i + 1.5f), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(kawase, kawaseOffset, texel * (i * 1.5f + 1.5f), ShaderUniformDataType.Vec2);
             Blit(kawase, blurA, blurB);
             (blurA, blurB) = (blurB, blurA);
         }

@@ -19,6 +19,8 @@ public static partial class DrawBench
     const int Width = 540, Height = 960, OwnMaterials = 100, Warmup = 60;
     static int Objects = 2000;
     static bool boxes;
+    static double rendererBytesPerFrame;
+    static double[] stepTimes, submitTimes;
 
     sealed class Kind { public Mesh mesh; public Material[] mats; public List<Matrix4x4> placed = new(); }
 
@@ -59,6 +61,9 @@ public static partial class DrawBench
         Console.WriteLine($"draw: {Objects} meshes{(boxes ? " (boxes)" : "")}, bloom {(bloomOn ? "on" : "off")}, {Width}x{Height} at render scale {engine.Render.renderScale}, {frames} frames, {calls} instanced calls per frame");
         Console.WriteLine($"  engine + renderer : median {eMed:F2} ms, p99 {eP99:F2} ms");
         Console.WriteLine($"  bare raylib loop  : median {bMed:F2} ms, p99 {bP99:F2} ms");
+        Array.Sort(stepTimes); Array.Sort(submitTimes);
+        Console.WriteLine($"  of which engine step {Pct(stepTimes, 0.5):F2} ms, renderer calls {Pct(submitTimes, 0.5):F2} ms (median, CPU side until the GPU catches up)");
+        Console.WriteLine($"  renderer allocations: {rendererBytesPerFrame:F0} bytes per frame");
         Console.WriteLine($"  ratio engine/bare : median {eMed / bMed:F2}, p99 {eP99 / bP99:F2}  (targets: p99 <= 16.7 ms, ratio <= 1.2)");
         return 0;
     }
@@ -157,16 +162,22 @@ public static partial class DrawBench
         var cam = engine.Render.mainCamera.transform;
         var times = new double[frames];
         var sw = new Stopwatch();
+        long allocated = 0;
+        stepTimes = new double[frames]; submitTimes = new double[frames];
         for (int i = -Warmup; i < frames; i++)
         {
             sw.Restart();
             engine.Step(1 / 60f);
             cam.position += new Vector3(0, 0, 0.25f);
+            double stepEnd = sw.Elapsed.TotalMilliseconds;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             renderer.Render(engine, target);
+            if (i >= 0) { allocated += GC.GetAllocatedBytesForCurrentThread() - before; stepTimes[i] = stepEnd; submitTimes[i] = sw.Elapsed.TotalMilliseconds - stepEnd; }
             Present(target);
             if (i >= 0) times[i] = sw.Elapsed.TotalMilliseconds;
         }
         calls = renderer.lastDrawCalls;
+        rendererBytesPerFrame = allocated / (double)frames;
         return times;
     }
 

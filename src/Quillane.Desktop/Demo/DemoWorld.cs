@@ -35,7 +35,7 @@ public static class DemoWorld
         cam.AddComponent<MotionBlurEffect>().enabled = false;
 
         var bend = new SceneObject("WorldBend").AddComponent<WorldBendController>();
-        bend.leftRightSize = 1.6f; bend.upDownSize = -0.6f;
+        bend.leftRightSize = 1.2f; bend.upDownSize = -0.3f;
 
         var sun = new SceneObject("Directional Light").AddComponent<Light>();
         sun.transform.eulerAngles = new Vector3(35, -40, 0);
@@ -80,9 +80,9 @@ public static class DemoWorld
         glow.type = LightType.Point; glow.color = new Rgba(0.5f, 0.85f, 1f); glow.intensity = 2f; glow.range = 18f;
 
         var sunDisc = new SceneObject("Sun");
-        sunDisc.transform.position = new Vector3(60, 70, 520);
+        sunDisc.transform.position = new Vector3(60, 60, 520);
         sunDisc.transform.localScale = new Vector3(14f);
-        var sunMat = new Material("Sun") { unlit = true };
+        var sunMat = new Material("Sun") { unlit = true, bend = false };
         sunMat.EnableKeyword("_EMISSION");
         sunMat.SetColor("_EmissionColor", new Rgba(1f, 0.8f, 0.6f) * 6f);
         sunDisc.AddComponent<MeshRenderer>().Set(DemoMeshes.Orb(8, 12), sunMat);

@@ -14,7 +14,7 @@ sealed class LitShader : IDisposable
 
     public readonly Shader shader;
     readonly int viewProj, camPos, camFwdFlat, bendOffset, matColor, emission, unlit, ambient,
-        dirCount, dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale;
+        dirCount, dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale, bendScale;
     readonly Vector3[] dirDirs = new Vector3[LitShaderSource.MaxDirLights], dirColors = new Vector3[LitShaderSource.MaxDirLights];
     readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights], pointColors = new Vector3[LitShaderSource.MaxPointLights];
     readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -27,7 +27,7 @@ sealed class LitShader : IDisposable
         matColor = L("matColor"); emission = L("emission"); unlit = L("unlit"); ambient = L("ambient");
         dirCount = L("dirCount"); dirDir = L("dirDir"); dirColor = L("dirColor");
         pointCount = L("pointCount"); pointPos = L("pointPos"); pointColor = L("pointColor"); pointRange = L("pointRange");
-        fogColor = L("fogColor"); fogDensity = L("fogDensity"); glowScale = L("glowScale");
+        fogColor = L("fogColor"); fogDensity = L("fogDensity"); glowScale = L("glowScale"); bendScale = L("bendScale");
     }
 
     public bool isReady => shader.Id != 0;
@@ -95,6 +95,7 @@ sealed class LitShader : IDisposable
         var e = m != null && m.IsKeywordEnabled("_EMISSION") ? m.GetColor("_EmissionColor") : Rgba.clear;
         Set(emission, new Vector3(Math.Max(0, e.r), Math.Max(0, e.g), Math.Max(0, e.b)));
         Raylib.SetShaderValue(shader, unlit, m != null && m.unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, bendScale, m == null || m.bend ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);

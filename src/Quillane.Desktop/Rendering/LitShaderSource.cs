@@ -15,6 +15,7 @@ uniform mat4 viewProj;
 uniform vec3 camPos;
 uniform vec3 camFwdFlat;
 uniform vec3 bendOffset;
+uniform float bendScale;
 out vec3 fragWorld;
 out vec3 fragNormal;
 out vec4 fragColor;
@@ -29,7 +30,7 @@ void main()
     fragColor = vertexColor;
     // The world curves away from the camera: the shift grows with the square of the distance ahead.
     float ahead = max(dot(rel, camFwdFlat), 0.0);
-    w.xyz += bendOffset * (ahead * ahead);
+    w.xyz += bendOffset * (ahead * ahead * bendScale);
     gl_Position = viewProj * w;
 }";
 

@@ -71,7 +71,8 @@ sealed unsafe class MeshBatcher : IDisposable
             float scale = MathF.Max(world4.M11 * world4.M11 + world4.M12 * world4.M12 + world4.M13 * world4.M13,
                 MathF.Max(world4.M21 * world4.M21 + world4.M22 * world4.M22 + world4.M23 * world4.M23,
                           world4.M31 * world4.M31 + world4.M32 * world4.M32 + world4.M33 * world4.M33));
-            if (!view.Visible(view.Bent(c), gm.radius * MathF.Sqrt(scale) + 0.5f)) continue;
+            var firstMat = r.GetSharedMaterial(0);
+            if (!view.Visible(firstMat == null || firstMat.bend ? view.Bent(c) : c, gm.radius * MathF.Sqrt(scale) + 0.5f)) continue;
             drawnObjects++;
             for (int s = 0; s < gm.subMeshCount; s++)
             {

@@ -50,7 +50,7 @@ public static partial class DrawBench
             eye.Z += 0.25f;
             var view = FrameView.Create(eye, fwd, up, right, 70, Width / (float)Height, 0.3f, 500, Vector3.Zero, planes);
             int rw = Math.Max(1, (int)(Width * scale)), rh = Math.Max(1, (int)(Height * scale));
-            var rt = post.Scene(rw, rh);
+            var rt = post.SceneTarget(rw, rh);
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new Color(48, 76, 120, 0));
             RenderStates.BeginOpaque();

@@ -27,12 +27,13 @@ struct FrameView
         }
         var v = Create(RaylibSpace.Point(t.position), RaylibSpace.Direction(t.forward), RaylibSpace.Direction(t.up),
             RaylibSpace.Direction(t.right), cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane, bendOffset, planes);
-        v.viewProj = RaylibSpace.ViewProjection(cam, aspect, out _, out _, out _);
-        ExtractPlanes(v.viewProj, planes);
         return v;
     }
 
-    /// <summary>A view from raylib-space vectors (used directly by the benchmark's engine-free loop).</summary>
+    /// <summary>
+    /// A view from raylib-space vectors (the benchmark's engine-free loop uses it directly). The same vertical
+    /// field of view and aspect as <see cref="Camera.WorldToScreenPoint"/>, so the picture and the engine agree.
+    /// </summary>
     public static FrameView Create(Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, float fov, float aspect,
         float near, float far, Vector3 bendOffset, Vector4[] planes)
     {

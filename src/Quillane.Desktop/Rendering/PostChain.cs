@@ -35,7 +35,7 @@ sealed class PostChain : IDisposable
     }
 
     /// <summary>The 3D pass's target at the render scale (with depth); alpha is the glow mask.</summary>
-    public RenderTexture2D Scene(int w, int h) { Ensure(ref scene, w, h); return scene; }
+    public RenderTexture2D SceneTarget(int w, int h) { Ensure(ref scene, w, h); return scene; }
 
     /// <summary>Runs the effects of the camera and writes the finished, opaque picture into <paramref name="target"/>.</summary>
     public void Finish(in PostSettings p, RenderTexture2D target)

@@ -19,19 +19,6 @@ public static class RaylibSpace
     /// <summary>A world matrix of ours (row vectors, as System.Numerics) acting on mirrored points.</summary>
     public static Matrix4x4 Matrix(Matrix4x4 m) => Mirror * m * Mirror;
 
-    /// <summary>
-    /// View and projection (row vectors) of an engine camera, for a picture of the given aspect; the same
-    /// vertical field of view and aspect as <see cref="Camera.WorldToScreenPoint"/>, so both agree.
-    /// </summary>
-    public static Matrix4x4 ViewProjection(Camera cam, float aspect, out Matrix4x4 view, out Vector3 eye, out Vector3 forward)
-    {
-        var t = cam.transform;
-        eye = Point(t.position);
-        forward = Direction(t.forward);
-        view = Matrix4x4.CreateLookAt(eye, eye + forward, Direction(t.up));
-        return view * Projection(cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
-    }
-
     /// <summary>OpenGL's perspective (depth −1..1, looking down −z) in row-vector form.</summary>
     public static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
     {

@@ -45,7 +45,7 @@ public sealed class SceneRenderer : IDisposable
         }
         int tw = target.Texture.Width, th = target.Texture.Height;
         int rw = Math.Max(1, (int)(tw * world.renderScale)), rh = Math.Max(1, (int)(th * world.renderScale));
-        var sceneRt = post.Scene(rw, rh);
+        var sceneRt = post.SceneTarget(rw, rh);
         var bend = world.activeBend;
         var view = FrameView.Of(cam, tw / (float)th, bend, planes);
 

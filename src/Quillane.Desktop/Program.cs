@@ -1,3 +1,6 @@
+using Quillane.Desktop.Demo;
+using Quillane.Desktop.Host;
+
 namespace Quillane.Desktop;
 
 public static class Program
@@ -5,7 +8,16 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
-        Console.WriteLine("Quillane: the window arrives with the desktop host.");
-        return 0;
+        if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
+        using var host = new DesktopHost(options);
+        host.RegisterScene("Demo", BuildDemo);
+        host.RegisterScene("Main", BuildDemo); // the game's own scene replaces this builder when it lands
+        return host.Run(options.demo ? "Demo" : "Main");
+    }
+
+    static void BuildDemo(Engine.Scene scene)
+    {
+        DemoWorld.Build(scene);
+        DemoUi.Build(scene);
     }
 }

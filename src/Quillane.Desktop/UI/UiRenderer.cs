@@ -1,15 +1,83 @@
+using System.Numerics;
 using Quillane.Engine;
+using Quillane.Engine.UI;
+using Raylib_cs;
+using Image = Quillane.Engine.UI.Image;
 
 namespace Quillane.Desktop.UI;
 
-/// <summary>Draws every canvas of the engine's UI on top of the world.</summary>
-public sealed class UiRenderer : IDisposable
+/// <summary>
+/// Draws every canvas of the engine's UI on top of the world, in the engine's draw order: images (colour,
+/// sprite, sliced, filled), labels (markup runs, alignment, wrapping) and canvas-group alpha. Labels are
+/// laid out once per change and drawn glyph by glyph from a font atlas, so a steady frame passes no
+/// strings to the native side and allocates nothing.
+/// </summary>
+public sealed partial class UiRenderer : IDisposable
 {
+    readonly FontAtlas font;
+    readonly SpriteTextures sprites = new();
+    readonly List<UiDrawItem> items = new();
+    readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    readonly List<Text> staleLayouts = new();
+    int frame;
+
     /// <summary>Made after the window exists; finds and loads the Latin + Japanese font.</summary>
-    public UiRenderer() { }
+    public UiRenderer() => font = new FontAtlas();
+
+    /// <summary>The font in use (for diagnostics).</summary>
+    public FontAtlas Font => font;
 
     /// <summary>Draws the UI into the current render target, which is the game area of width × height pixels.</summary>
-    public void Draw(GameEngine engine, int width, int height) { }
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        frame++;
+        engine.Ui.CollectDrawItems(items, engine.Screen);
+        // Lay out first so that characters new this frame reach the atlas in one rebuild before drawing.
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].graphic is Text t) LayoutFor(t);
+        font.RebuildIfNeeded();
 
-    public void Dispose() { }
+        var screen = engine.Screen;
+        var toTarget = QuadBatch.ScreenToTarget(width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            var color = it.finalColor;
+            if (color.a <= 0f) continue;
+            if (it.graphic is Image img) DrawImage(img, color, toTarget);
+            else if (it.graphic is Text txt) DrawText(txt, color, toTarget);
+        }
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        items.Clear();
+
+        if ((frame & 255) == 0) Prune();
+    }
+
+    TextLayout LayoutFor(Text t)
+    {
+        if (!layouts.TryGetValue(t, out var layout)) layouts[t] = layout = new TextLayout();
+        layout.Update(t, t.rectTransform.rect, font);
+        layout.lastUsedFrame = frame;
+        return layout;
+    }
+
+    void Prune()
+    {
+        foreach (var kv in layouts) if (frame - kv.Value.lastUsedFrame > 300) staleLayouts.Add(kv.Key);
+        foreach (var t in staleLayouts) layouts.Remove(t);
+        staleLayouts.Clear();
+        sprites.Prune(frame);
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        font.Dispose();
+        layouts.Clear();
+    }
 }

@@ -1,22 +1,12 @@
 namespace Quillane.Engine;
 
-/// <summary>A clip fired with <see cref="AudioSource.PlayOneShot"/>, overlapping whatever else the source plays.</summary>
-public struct AudioOneShot
-{
-    public AudioClip clip;
-    public float volumeScale;
-    /// <summary>Seconds played so far.</summary>
-    public float position;
-    /// <summary>Rises by one for every one-shot of the source, so a host can tell new ones from old.</summary>
-    public int serial;
-}
-
 public sealed partial class AudioSource
 {
     /// <summary>More than this many one-shots at once drops the oldest: a burst of pickups stays a burst, not a roar.</summary>
     public const int MaxOneShots = 16;
 
-    readonly List<AudioOneShot> oneShots = new();
+    // Not readonly: instantiation copies list fields, so a copy of a source gets a list of its own.
+    List<AudioOneShot> oneShots = new();
     bool oneShotsPaused;
     int oneShotSerial;
 

@@ -75,6 +75,9 @@ public sealed partial class AudioSource : Component
     /// <summary>Changes whenever the main clip must (re)start from <see cref="time"/>: play, seek or a new clip.</summary>
     public int playSerial { get; private set; }
 
+    /// <summary>Changes on every <see cref="Stop"/>, so a host can cut sound at once rather than let it ring out.</summary>
+    public int stopSerial { get; private set; }
+
     /// <summary>Volume as heard: zero when muted, times the listener's master volume.</summary>
     public float effectiveVolume
     {
@@ -117,6 +120,7 @@ public sealed partial class AudioSource : Component
         position = 0f;
         oneShots.Clear();
         oneShotsPaused = false;
+        stopSerial++;
     }
 
     protected internal override void OnEnable()
@@ -129,6 +133,16 @@ public sealed partial class AudioSource : Component
     {
         Stop();
         sceneObject.scene.engine.Audio.Remove(this);
+    }
+
+    /// <summary>A copy starts silent; its enable step plays it when <see cref="playOnAwake"/> is set.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        if (oneShots == null || ReferenceEquals(oneShots, (original as AudioSource)?.oneShots)) oneShots = new List<AudioOneShot>();
+        oneShots.Clear();
+        state = AudioPlayState.Stopped;
+        position = 0f;
+        oneShotsPaused = false;
     }
 
     protected internal override void OnDestroy() => sceneObject?.scene?.engine.Audio.Remove(this);

@@ -55,23 +55,27 @@ public sealed class ScreenModel
     /// </summary>
     public float renderScale { get; private set; } = 1f;
 
+    int referenceWidth, referenceHeight;
+
     /// <summary>
     /// The game's resolution request. The window belongs to the player, so it is answered as a render
-    /// scale: the requested size against the game area's present size (larger requests render at full size).
-    /// Full screen is recorded but not forced.
+    /// scale: the requested size against the game area's size at the first request, which is the device
+    /// resolution the game computes its requests from (so "half" stays half after the window is resized).
+    /// Larger requests render at full size. Full screen is recorded but not forced.
     /// </summary>
     public void SetResolution(int requestWidth, int requestHeight, bool fullScreen)
     {
         requestedWidth = requestWidth;
         requestedHeight = requestHeight;
         requestedFullScreen = fullScreen;
+        if (referenceWidth == 0) { referenceWidth = width; referenceHeight = height; }
         if (requestWidth <= 0 || requestHeight <= 0)
         {
             Log.System($"Resolution request {requestWidth} x {requestHeight} ignored: the world renders at full size.");
             renderScale = 1f;
             return;
         }
-        float scale = MathF.Max(requestWidth / (float)width, requestHeight / (float)height);
+        float scale = MathF.Max(requestWidth / (float)referenceWidth, requestHeight / (float)referenceHeight);
         renderScale = Math.Clamp(scale, 0.1f, 1f);
     }
 

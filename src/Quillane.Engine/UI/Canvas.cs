@@ -55,6 +55,15 @@ public sealed class Canvas : Component
         };
     }
 
+    /// <summary>The canvas size in canvas units for the engine's screen now.</summary>
+    public Vector2 LiveSize()
+    {
+        var screen = sceneObject?.scene?.engine.Screen ?? GameEngine.CurrentOrNull?.Screen;
+        if (screen == null) return size;
+        float s = MathF.Max(1e-4f, ScaleFor(screen.width, screen.height));
+        return new Vector2(screen.width / s, screen.height / s);
+    }
+
     /// <summary>Fits the canvas to the screen; cheap when nothing changed. The event system calls it every frame.</summary>
     public void Refresh(ScreenModel screen)
     {

@@ -10,7 +10,7 @@ public struct RaycastResult
     public Graphic graphic;
     public Canvas canvas;
     public Vector2 screenPosition;
-    /// <summary>Position in draw order over all canvases: higher is drawn later, on top.</summary>
+    /// <summary>Order among the pointer-reachable graphics of all canvases: higher is drawn later, on top.</summary>
     public int drawIndex;
 
     public bool isValid => sceneObject != null;

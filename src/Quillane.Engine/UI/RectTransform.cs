@@ -44,6 +44,9 @@ public sealed class RectTransform : Component
     {
         get
         {
+            // A canvas root is as big as the screen says, even before its first refresh (scene building).
+            var canvas = sceneObject.GetComponent<Canvas>();
+            if (canvas != null) return CanvasRect(canvas);
             var size = ParentRect().size * (anchorMaxValue - anchorMinValue) + sizeDelta;
             return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         }
@@ -115,8 +118,18 @@ public sealed class RectTransform : Component
 
     Rect ParentRect()
     {
-        var p = parentRect;
-        return p != null ? p.rect : default;
+        var p = transform.parent?.sceneObject;
+        if (p == null) return default;
+        var canvas = p.GetComponent<Canvas>();
+        if (canvas != null) return CanvasRect(canvas);
+        var rt = p.GetComponent<RectTransform>();
+        return rt != null ? rt.rect : default;
+    }
+
+    static Rect CanvasRect(Canvas canvas)
+    {
+        var cs = canvas.LiveSize();
+        return new Rect(-0.5f * cs.X, -0.5f * cs.Y, cs.X, cs.Y);
     }
 
     Vector2 AnchorReference()

@@ -93,7 +93,7 @@ public static class RichText
             if (s[k] == '>') { close = k; break; }
         }
         if (close < 0) return false;
-        var body = s.AsSpan(at + 1, close - at - 1).Trim();
+        var body = s.AsSpan(at + 1, close - at - 1);
         bool ok = false;
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase) || body.Equals("/b", StringComparison.OrdinalIgnoreCase)
             || body.Equals("i", StringComparison.OrdinalIgnoreCase) || body.Equals("/i", StringComparison.OrdinalIgnoreCase))

@@ -1,25 +1,11 @@
 namespace Quillane.Game;
 
-// Operations of the menus, tutorial, adverts and device services, which come with later work.
-// Each is the smallest behaviour that keeps a run whole until then.
-public sealed partial class MoveCamera
-{
-    /// <summary>The tutorial's step for this frame.</summary>
-    public void Tutorial() { }
-    /// <summary>The training display, shown instead of the play display in training mode.</summary>
-    public void UpdateTrainingUI() { }
-}
-
-public sealed partial class MainScript
-{
-    /// <summary>Stores the steering choice: true for drag, false for tilt.</summary>
-    public void SetControl(bool _isDrag) => PlayerPrefsEx.SetBool(DataManager.CONTROL, _isDrag);
-    public void SetBloomSetting(bool _isOn) { PlayerPrefsEx.SetBool(DataManager.BLOOM, _isOn); UpdateBloomSetting(); }
-}
-
+// Advert flows, which come with later work: until then no video is ever ready, so runs never offer
+// the chance panel and nothing is shown.
 public sealed partial class AdManager
 {
     public void ShowVideo(RewardType _rewardType) { rewardType = _rewardType; }
+    public void ShowVideoForPoint() { }
     public void ShowSmartBanner() { }
     public void HideSmartBanner() { }
     public void ShowInters() { }

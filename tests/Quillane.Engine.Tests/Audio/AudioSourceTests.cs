@@ -237,4 +237,19 @@ public class AudioSourceTests
         Assert.DoesNotContain(first, host.Engine.Audio.activeSources);
         Assert.Single(host.Engine.Audio.activeSources);
     }
+
+    [Fact]
+    public void ACopyOfAPlayingSourceStartsOnItsOwn()
+    {
+        var (host, source) = Host(Clip(1f));
+        source.Play();
+        source.PlayOneShot(Clip(1f));
+        host.RunSeconds(0.3f);
+        var copy = SceneObject.Instantiate(source.sceneObject).GetComponent<AudioSource>();
+        Assert.False(copy.isPlaying, "a copy is silent until played");
+        Assert.Empty(copy.activeOneShots);
+        Assert.Single(source.activeOneShots); // the original keeps its own one-shots
+        copy.PlayOneShot(Clip(1f));
+        Assert.Single(source.activeOneShots);
+    }
 }

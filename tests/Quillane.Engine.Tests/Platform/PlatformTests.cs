@@ -52,6 +52,18 @@ public class PlatformTests
     }
 
     [Fact]
+    public void HalfResolutionStaysHalfAfterTheWindowIsResized()
+    {
+        var screen = new ScreenModel();            // 540 x 960, as the game captured it
+        screen.SetResolution(270, 480, true);
+        screen.Resize(1080, 1920);                 // the player enlarges the window
+        screen.SetResolution(270, 480, true);      // the next scene start asks again from the captured size
+        Assert.Equal(0.5f, screen.renderScale, 4);
+        screen.SetResolution(540, 960, true);
+        Assert.Equal(1f, screen.renderScale, 4);
+    }
+
+    [Fact]
     public void OrientationChangesAreCountedAndShapeTheArea()
     {
         var screen = new ScreenModel();

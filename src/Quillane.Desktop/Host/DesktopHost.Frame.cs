@@ -1,0 +1,134 @@
+using System.Numerics;
+using Quillane.Engine;
+using Raylib_cs;
+
+namespace Quillane.Desktop.Host;
+
+public sealed partial class DesktopHost
+{
+    /// <summary>Longest frame handed to the engine: after a stall (a dragged window, a breakpoint) the game moves on, not jumps.</summary>
+    const float MaxFrameSeconds = 0.25f;
+    const int DefaultFrameRate = 60;
+    /// <summary>Frames after which a scripted --verbose run starts counting allocations (pools and caches are warm).</summary>
+    const int WarmFrames = 60;
+
+    RenderTexture2D frame;
+    bool hasFrame;
+    GameArea area;
+    int appliedFrameRate = int.MinValue;
+    bool everFocused;
+    volatile bool interrupted;
+
+    int Loop()
+    {
+        bool scripted = options.frames > 0;
+        int framesRun = 0, exitCode = 0;
+        long allocatedAtWarm = 0;
+        while (true)
+        {
+            if (framesRun == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+            if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
+            if (Engine.quitRequested) break;
+
+            HandleWindowKeys();
+            UpdateGameArea();
+            UpdateFocus();
+            int fps = ApplyFrameRate(scripted);
+            // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
+            float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+
+            input.Update(Engine, area, dt);
+            Engine.Step(dt);
+            audio.Update(Engine);
+
+            bool last = scripted && framesRun + 1 >= options.frames;
+            bool shotOk = DrawFrame(last ? options.screenshotPath : null);
+            framesRun++;
+            if (last)
+            {
+                if (options.verbose && framesRun > WarmFrames)
+                    Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
+                if (!shotOk) exitCode = 1;
+                else if (options.screenshotPath != null) Console.WriteLine($"Screenshot: {options.screenshotPath}");
+                Engine.Quit();
+                break;
+            }
+        }
+        return exitCode;
+    }
+
+    /// <summary>Draws the world and the UI into the game's frame, then shows it letterboxed.</summary>
+    bool DrawFrame(string screenshotPath)
+    {
+        sceneRenderer.Render(Engine, frame);
+        Raylib.BeginTextureMode(frame);
+        uiRenderer.Draw(Engine, area.width, area.height);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // Render textures are stored bottom-up: a negative source height flips the frame the right way round.
+        var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
+        var dest = new Rectangle(area.x, area.y, area.width, area.height);
+        Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+        return ok;
+    }
+
+    void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Refits the game area to the window (and to the orientation the game asked for) and remakes the frame when its size changed.</summary>
+    void UpdateGameArea()
+    {
+        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        if (ww <= 0 || wh <= 0) return; // minimised: keep the last frame
+        var next = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
+        area = next;
+        if (hasFrame && frame.Texture.Width == next.width && frame.Texture.Height == next.height) return;
+        var made = Raylib.LoadRenderTexture(next.width, next.height);
+        if (!Raylib.IsRenderTextureValid(made))
+        {
+            if (!frameFailureLogged) Engine.Log.System($"Could not make a {next.width} x {next.height} frame; keeping the previous one.");
+            frameFailureLogged = true;
+            if (hasFrame) area = new GameArea(next.x, next.y, frame.Texture.Width, frame.Texture.Height);
+            return;
+        }
+        if (hasFrame) Raylib.UnloadRenderTexture(frame);
+        frame = made;
+        hasFrame = true;
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        Engine.Screen.Resize(next.width, next.height);
+    }
+
+    bool frameFailureLogged;
+
+    /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>
+    void UpdateFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused) everFocused = true;
+        bool background = everFocused && !focused;
+        if (background == Engine.isApplicationPaused) return;
+        if (background) input.Release(Engine);
+        Engine.SetApplicationPaused(background);
+    }
+
+    int ApplyFrameRate(bool unthrottled)
+    {
+        int want = Engine.Time.targetFrameRate;
+        if (want <= 0) want = DefaultFrameRate;
+        int apply = unthrottled ? 0 : want;
+        if (apply != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(apply);
+            appliedFrameRate = apply;
+        }
+        return want;
+    }
+}

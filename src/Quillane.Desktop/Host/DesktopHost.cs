@@ -1,0 +1,119 @@
+using Quillane.Desktop.Audio;
+using Quillane.Desktop.Input;
+using Quillane.Desktop.Rendering;
+using Quillane.Desktop.UI;
+using Quillane.Engine;
+using Raylib_cs;
+
+namespace Quillane.Desktop.Host;
+
+/// <summary>
+/// The desktop window around the engine: a resizable window that shows the game in the largest 9:16 area it
+/// holds, with the frame drawn off-screen at that area's pixel size. Each frame: window and focus changes →
+/// input → <see cref="GameEngine.Step"/> → audio → world → UI → present.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    public const string Title = "Quillane";
+    const int MinWindowSide = 160;
+
+    readonly HostOptions options;
+    SceneRenderer sceneRenderer;
+    UiRenderer uiRenderer;
+    AudioPlayer audio;
+    InputMapper input;
+    bool windowOpen;
+
+    public GameEngine Engine { get; }
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
+        var app = Engine.Application;
+        app.systemLanguage = SystemLanguages.FromEnvironment();
+        app.platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+            : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+        app.urlOpener = SystemBrowser.Open;
+    }
+
+    static PrefsStore OpenPrefs(string path)
+    {
+        // The store owns the default location: $QUILLANE_PREFS, else the per-user data folder.
+        return FilePrefsStore.Open(path);
+    }
+
+    /// <summary>Registers a scene builder with the engine.</summary>
+    public void RegisterScene(string sceneName, Action<Scene> build) => Engine.RegisterScene(sceneName, build);
+
+    /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
+    public int Run(string sceneName)
+    {
+        if (!OpenWindow()) return 1;
+        // Ctrl+C in the terminal ends the game like the close button, with progress saved.
+        Console.CancelKeyPress += OnCancelKey;
+        try
+        {
+            Engine.LoadScene(sceneName);
+            return Loop();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("quillane: the game stopped on an error:");
+            Console.Error.WriteLine(e);
+            try { Engine.Prefs.Save(); } catch (Exception) { /* the error above is the one that matters */ }
+            return 1;
+        }
+        finally { Console.CancelKeyPress -= OnCancelKey; }
+    }
+
+    void OnCancelKey(object sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        interrupted = true;
+    }
+
+    bool OpenWindow()
+    {
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.windowWidth, options.windowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");
+            return false;
+        }
+        windowOpen = true;
+        // Esc is the game's back button, never a way out; the close button is.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);
+        Engine.Screen.dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
+        GraphicsInfo.Fill(Engine.SystemInfo);
+        var info = Engine.SystemInfo;
+        if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
+        sceneRenderer = new SceneRenderer();
+        uiRenderer = new UiRenderer();
+        audio = new AudioPlayer(Engine, options.mute, options.verbose);
+        input = new InputMapper();
+        UpdateGameArea();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!windowOpen) return;
+        windowOpen = false;
+        audio?.Dispose();
+        uiRenderer?.Dispose();
+        sceneRenderer?.Dispose();
+        if (hasFrame) Raylib.UnloadRenderTexture(frame);
+        hasFrame = false;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Quillane.Desktop.Host;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class HostOptions
+{
+    public int windowWidth = 540;
+    public int windowHeight = 960;
+    public int seed = Environment.TickCount;
+    public bool seedGiven;
+    /// <summary>Full path of the PNG to write after <see cref="frames"/> frames, or null.</summary>
+    public string screenshotPath;
+    /// <summary>Frames to run before exiting (0: run until the window closes).</summary>
+    public int frames;
+    /// <summary>The prefs file, or null for the default location.</summary>
+    public string prefsPath;
+    public bool demo;
+    public bool mute;
+    public bool verbose;
+}

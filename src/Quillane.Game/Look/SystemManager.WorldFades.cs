@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Quillane.Game;
+
+// Fades of the world's look: camera, sky, fog, lights and glow. Each returns a sequence for the caller
+// to start on one of its own components; stopping it leaves the last value in place.
+public sealed partial class SystemManager
+{
+    /// <summary>Moves the main camera's field of view over real seconds.</summary>
+    public static IEnumerator FadeCameraFOV(float _from, float _to, float fadeTime)
+    {
+        var cam = MainCamera();
+        if (cam == null) yield break;
+        float t = 0f;
+        while (t <= fadeTime)
+        {
+            cam.fieldOfView = Blend(_from, _to, Progress(t, fadeTime));
+            t += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        cam.fieldOfView = _to;
+    }
+
+    /// <summary>After a wait in game time, moves the sky's top colour over real seconds.</summary>
+    public static IEnumerator FadeSkyTopColor(Rgba _from, Rgba _to, float waitTime, float fadeTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        var sky = Skybox();
+        if (sky == null) yield break;
+        float t = 0f;
+        while (t <= fadeTime)
+        {
+            sky.SetColor("_Color1", Rgba.Lerp(_from, _to, Progress(t, fadeTime)));
+            t += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        sky.SetColor("_Color1", _to);
+    }
+
+    /// <summary>After a wait in game time, moves both lower sky colours together over real seconds.</summary>
+    public static IEnumerator FadeSkyBottomColor(Rgba _from, Rgba _to, float waitTime, float fadeTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        var sky = Skybox();
+        if (sky == null) yield break;
+        float t = 0f;
+        while (t <= fadeTime)
+        {
+            var c = Rgba.Lerp(_from, _to, Progress(t, fadeTime));
+            sky.SetColor("_Color2", c);
+            sky.SetColor("_Color3", c);
+            t += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        sky.SetColor("_Color2", _to);
+        sky.SetColor("_Color3", _to);
+    }
+
+    /// <summary>Moves the fog colour over real seconds.</summary>
+    public static IEnumerator FadeFogColor(Rgba _from, Rgba _to, float fadeTime)
+    {
+        float t = 0f;
+        while (t <= fadeTime)
+        {
+            RenderSettings.fogColor = Rgba.Lerp(_from, _to, Progress(t, fadeTime));
+            t += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        RenderSettings.fogColor = _to;
+    }
+
+    /// <summary>Moves a light's intensity over real seconds.</summary>
+    public static IEnumerator FadeLight(Light _light, float _from, float _to, float fadeTime)
+    {
+        float t = 0f;
+        while (t <= fadeTime)
+        {
+            _light.intensity = Blend(_from, _to, Progress(t, fadeTime));
+            t += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        _light.intensity = _to;
+    }
+
+    /// <summary>
+    /// Lets an object's own material glow up from black to a colour. Unlike the other fades it runs on game
+    /// time, so the glow holds while the game is paused.
+    /// </summary>
+    public static IEnumerator SmoothChangeEmission(SceneObject _obj, float _changeTime, Rgba _color)
+    {
+        var renderer = _obj?.GetComponent<Renderer>();
+        var mat = renderer?.material;
+        if (mat == null) { Log.Error($"SmoothChangeEmission: '{_obj?.name}' has no material."); yield break; }
+        mat.EnableKeyword("_EMISSION");
+        mat.SetColor("_EmissionColor", Rgba.black);
+        float t = 0f;
+        while (t <= _changeTime)
+        {
+            renderer.material.SetColor("_EmissionColor", Rgba.Lerp(Rgba.black, _color, Progress(t, _changeTime)));
+            t += Time.deltaTime;
+            yield return null;
+        }
+        renderer.material.SetColor("_EmissionColor", _color);
+    }
+
+    /// <summary>How far a fade has come: elapsed over fade time, kept in [0, 1] (a zero-length fade is complete).</summary>
+    static float Progress(float t, float fadeTime) => fadeTime > 0f ? Math.Clamp(t / fadeTime, 0f, 1f) : 1f;
+
+    static float Blend(float a, float b, float k) => a + (b - a) * k;
+
+    static Material Skybox()
+    {
+        var main = MainScript.Instance;
+        if (main == null) return null;
+        if (main.gradientSkybox == null) Log.Error("The sky material is not set.");
+        return main.gradientSkybox;
+    }
+}

@@ -26,10 +26,10 @@ public static class StagePresets
             colorName = "Morning Snow",
             isSun = true, snowValue = 300,
             ambientColor = Hex(0xA7B2C8), topColor = Hex(0x6FA4E0), bottomColor = Hex(0xF2E6DA),
-            skyGradationRate = 1.6f, skyIntensity = 1.05f,
+            skyGradationRate = 2.2f, skyIntensity = 1.05f,
             fogColor = Hex(0xE8E2DC), fogDistance = 0.0045f,
             bloomColor = Hex(0xFFF4E6), bloomThreshold = 0.65f, bloomIntensity = 0.5f, bloomSoftness = 0.55f,
-            windowColor = Hex(0xFFB347), windowIntensity = 0.8f, sunColor = Hex(0xFFF1D6), sunIntensity = 6f,
+            windowColor = Hex(0xFFB347), windowIntensity = 0.8f, sunColor = Hex(0xFFF1D6), sunIntensity = 4f,
         },
         new ColorList
         {
@@ -39,37 +39,37 @@ public static class StagePresets
             skyGradationRate = 2.6f, skyIntensity = 1f,
             fogColor = Hex(0xBCD7F0), fogDistance = 0.004f,
             bloomColor = Hex(0xF2F8FF), bloomThreshold = 0.75f, bloomIntensity = 0.4f, bloomSoftness = 0.5f,
-            windowColor = Hex(0xFFA030), windowIntensity = 0.5f, sunColor = Hex(0xFFFFFF), sunIntensity = 8f,
+            windowColor = Hex(0xFFA030), windowIntensity = 0.5f, sunColor = Hex(0xFFFFFF), sunIntensity = 5f,
         },
         new ColorList
         {
             colorName = "Silver Snowfall",
             snowValue = 1600,
-            ambientColor = Hex(0xAAADBA), topColor = Hex(0x7D8496), bottomColor = Hex(0xCDCFD8),
+            ambientColor = Hex(0xAAADBA), topColor = Hex(0x7A7F99), bottomColor = Hex(0xCDCFD8),
             skyGradationRate = 1.4f, skyIntensity = 1f,
             fogColor = Hex(0xC6C8D2), fogDistance = 0.011f,
             bloomColor = Hex(0xFFE2B8), bloomThreshold = 0.5f, bloomIntensity = 0.6f, bloomSoftness = 0.7f,
-            windowColor = Hex(0xFF9A2E), windowIntensity = 1.8f, sunColor = Hex(0xFFFFFF), sunIntensity = 3f,
+            windowColor = Hex(0xFF9A2E), windowIntensity = 2.4f, sunColor = Hex(0xFFFFFF), sunIntensity = 3f,
         },
         new ColorList
         {
             colorName = "Golden Hour",
             isSun = true, snowValue = 200,
-            ambientColor = Hex(0xB8A08C), topColor = Hex(0x4E78B8), bottomColor = Hex(0xFFCB85),
-            skyGradationRate = 1.8f, skyIntensity = 1.05f,
+            ambientColor = Hex(0xB8A08C), topColor = Hex(0x3F7FD9), bottomColor = Hex(0xFFCB85),
+            skyGradationRate = 3.4f, skyIntensity = 1.05f,
             fogColor = Hex(0xF6C690), fogDistance = 0.006f,
             bloomColor = Hex(0xFFD49A), bloomThreshold = 0.55f, bloomIntensity = 0.7f, bloomSoftness = 0.6f,
-            windowColor = Hex(0xFF9A1F), windowIntensity = 2f, sunColor = Hex(0xFFC266), sunIntensity = 8f,
+            windowColor = Hex(0xFF9A1F), windowIntensity = 2f, sunColor = Hex(0xFFC266), sunIntensity = 5f,
         },
         new ColorList
         {
             colorName = "Sunset Glow",
             isSun = true, snowValue = 250,
-            ambientColor = Hex(0x9C6E78), topColor = Hex(0x4A3478), bottomColor = Hex(0xFF7A4A),
-            skyGradationRate = 1.5f, skyIntensity = 1.05f,
+            ambientColor = Hex(0x9C6E78), topColor = Hex(0x4A3478), bottomColor = Hex(0xFF8A50),
+            skyGradationRate = 2.8f, skyIntensity = 1.05f,
             fogColor = Hex(0xE8816A), fogDistance = 0.007f,
             bloomColor = Hex(0xFFB08A), bloomThreshold = 0.45f, bloomIntensity = 0.85f, bloomSoftness = 0.65f,
-            windowColor = Hex(0xFF8E00), windowIntensity = 3f, sunColor = Hex(0xFF6A2A), sunIntensity = 9f,
+            windowColor = Hex(0xFF8E00), windowIntensity = 3f, sunColor = Hex(0xFF6A2A), sunIntensity = 6f,
         },
         new ColorList
         {
@@ -116,10 +116,10 @@ public static class StagePresets
             colorName = "Rose Dawn",
             isSun = true, snowValue = 200,
             ambientColor = Hex(0x9E8CA6), topColor = Hex(0x33447F), bottomColor = Hex(0xFFB3B0),
-            skyGradationRate = 1.5f, skyIntensity = 1.05f,
+            skyGradationRate = 2.6f, skyIntensity = 1.05f,
             fogColor = Hex(0xE8AEB6), fogDistance = 0.0065f,
             bloomColor = Hex(0xFFC8D0), bloomThreshold = 0.5f, bloomIntensity = 0.75f, bloomSoftness = 0.65f,
-            windowColor = Hex(0xFF9A40), windowIntensity = 1.8f, sunColor = Hex(0xFFB59A), sunIntensity = 7f,
+            windowColor = Hex(0xFF9A40), windowIntensity = 1.8f, sunColor = Hex(0xFFB59A), sunIntensity = 4.5f,
         },
     };
 

@@ -98,7 +98,7 @@ public static class StagePresets
             ambientColor = Hex(0x27484E), topColor = Hex(0x1FA88A), bottomColor = Hex(0x0C1630),
             skyGradationRate = 1.1f, skyIntensity = 1f,
             fogColor = Hex(0x0F1D33), fogDistance = 0.006f,
-            bloomColor = Hex(0xA6FFD8), bloomThreshold = 0.35f, bloomIntensity = 1f, bloomSoftness = 0.8f,
+            bloomColor = Hex(0xC4FFE4), bloomThreshold = 0.35f, bloomIntensity = 1f, bloomSoftness = 0.8f,
             windowColor = Hex(0xFF9A3C), windowIntensity = 4f, sunColor = Hex(0xFFFFFF), sunIntensity = 1f,
         },
         new ColorList

@@ -10,7 +10,7 @@ public static partial class GameScene
         p.main = new SceneObject("MainScript").AddComponent<MainScript>();
         p.levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
         p.colors = new SceneObject("ColorManager").AddComponent<ColorManager>();
-        p.colors.worldColorList = StagePresetSource.Create();
+        p.colors.worldColorList = StagePresets.Create();
         p.data = new SceneObject("DataManager").AddComponent<DataManager>();
         p.system = new SceneObject("SystemManager").AddComponent<SystemManager>();
         p.ads = new SceneObject("AdManager").AddComponent<AdManager>();

@@ -41,6 +41,8 @@ public static class RunBench
         var times = new long[maxFrames];
         int frames = 0, warmFrame = -1;
         long bytesAtWarm = 0, objectsAtWarm = 0;
+        Dictionary<string, int> poolsAtWarm = null;
+        long quietBytes = 0, quietFrames = 0;
         float dt = HeadlessHost.Frame;
         while (move.totalDistance < goal && frames < maxFrames)
         {
@@ -48,12 +50,21 @@ public static class RunBench
             {
                 warmFrame = frames;
                 objectsAtWarm = host.Scene.createdObjectCount;
+                poolsAtWarm = PoolSizes(host.Scene);
                 GC.Collect();
                 bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
             }
+            long made = host.Scene.createdObjectCount;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             engine.Step(dt);
             times[frames++] = Stopwatch.GetTimestamp() - t0;
+            // Frames in which a pool grew allocate for the new objects; the rest show the loop's own garbage.
+            if (warmFrame >= 0 && host.Scene.createdObjectCount == made)
+            {
+                quietFrames++;
+                quietBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarm;
         long objects = host.Scene.createdObjectCount - objectsAtWarm;
@@ -69,7 +80,23 @@ public static class RunBench
         Console.WriteLine($"run bench: {move.totalDistance} m in {frames} frames (seed {seed}), state {move.state}, points {move.point}");
         Console.WriteLine($"  update per frame  mean {mean:F3} ms, 99th percentile {p99:F3} ms");
         Console.WriteLine($"  after the first {Warm} m ({measured} frames): {(double)bytes / Math.Max(1, measured):F1} bytes per frame ({bytes} bytes), {objects} objects made");
+        Console.WriteLine($"  frames without a new object ({quietFrames}): {(double)quietBytes / Math.Max(1, quietFrames):F2} bytes per frame ({quietBytes} bytes)");
+        if (objects > 0 && poolsAtWarm != null)
+            foreach (var (name, size) in PoolSizes(host.Scene))
+            {
+                int before = poolsAtWarm.TryGetValue(name, out var b) ? b : 0;
+                if (size > before) Console.WriteLine($"    pool {name}: {before} -> {size}");
+            }
         if (move.totalDistance < goal) { Console.WriteLine("  the run did not reach its distance"); return 1; }
         return bytes == 0 && objects == 0 ? 0 : 1;
+    }
+
+    static Dictionary<string, int> PoolSizes(Scene scene)
+    {
+        var pools = new List<Pool>();
+        scene.FindObjectsByType(pools, true);
+        var sizes = new Dictionary<string, int>();
+        foreach (var p in pools) sizes[p.template.name] = p.pooledObjectList.Count;
+        return sizes;
     }
 }

@@ -80,6 +80,8 @@ public sealed class Camera : Component
         return new Vector3(nx * t * aspect, ny * t, 1f);
     }
 
+    // Registered already at creation, so that Camera.main answers during the other components' creation steps.
+    protected internal override void Awake() { if (enabled) RenderWorld.Of(this)?.Add(this); }
     protected internal override void OnEnable() => RenderWorld.Of(this)?.Add(this);
     protected internal override void OnDisable() => RenderWorld.Of(this)?.Remove(this);
 }

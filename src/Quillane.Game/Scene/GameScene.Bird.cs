@@ -19,7 +19,13 @@ public static partial class GameScene
         AttachPlayerBehaviour(bird);
 
         var body = bird.CreateChild("Body");
-        ModelObjects.AddVisual(body, model, p.materials, p.materials.player);
+        // The wings carry the glow that shows the energy; the body keeps its own colours so the bird stays a bird.
+        ModelObjects.AddVisual(body, model, p.materials);
+        foreach (var wing in new[] { Models.BirdWingLeft, Models.BirdWingRight })
+        {
+            var r = body.transform.Find(wing)?.sceneObject.GetComponent<MeshRenderer>();
+            if (r != null) r.sharedMaterial = p.materials.player;
+        }
         var anim = bird.AddComponent<BirdAnimation>();
         anim.animator = p.playerAnimator;
         anim.body = body.transform;

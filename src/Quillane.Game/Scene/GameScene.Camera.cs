@@ -44,7 +44,11 @@ public static partial class GameScene
         var uiCamera = p.uiCamera = ui.AddComponent<Camera>();
         uiCamera.orthographicPixels = true;
         uiCamera.clearFlags = CameraClearFlags.SolidColor;
-        p.main.UICamera = uiCamera;
-        p.main.bloomEffect = bloom;
+    }
+
+    static void WireCameras(GameSceneParts p)
+    {
+        p.main.UICamera = p.uiCamera;
+        p.main.bloomEffect = p.bloom;
     }
 }

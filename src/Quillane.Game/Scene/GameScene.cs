@@ -25,8 +25,10 @@ public static partial class GameScene
             pilot.autoStartFrames = pilotStartFrames;
             pilot.restartAfterFinish = pilotRestartSeconds;
         }
-        BuildManagers(parts);
+        // The camera comes before the managers: their creation steps already ask for the main camera.
         BuildAnchor(parts);
+        BuildManagers(parts);
+        WireCameras(parts);
         BuildLook(parts);
         BuildContainers(parts);
         BuildBird(parts);

@@ -41,7 +41,7 @@ public static class SceneValues
     public static readonly Rgba PlayerLightColor = new(1f, 0.95f, 0.8f, 1f);
     /// <summary>The sun and the stars hang this far ahead of the anchor.</summary>
     public static readonly Vector3 SunOffset = new(-60f, 110f, 520f);
-    public const float SunScale = 28f;
+    public const float SunScale = 16f;
     public const int StarCount = 40;
     /// <summary>The snow box the flakes fill, centred a little ahead of the anchor.</summary>
     public static readonly Vector3 SnowArea = new(50f, 30f, 70f);

@@ -49,9 +49,17 @@ public sealed class Pilot : Component
         Steer(move, main);
     }
 
-    /// <summary>Starts a run from the title with tilt steering, whatever the stored control choice.</summary>
+    /// <summary>
+    /// Starts a run from the title the way a player does (stage select, then the stage's name), with tilt
+    /// steering whatever the stored control choice. Attract mode flies a normal run even for a new player,
+    /// without touching the stored progress.
+    /// </summary>
     public void StartRun(MoveCamera move)
     {
+        var main = MainScript.Instance;
+        if (autoStartFrames >= 0 && main != null) main.isTutorialMode = false;
+        move.DisplayStageSelect();
+        SystemManager.Instance?.SetBlur(false);
         move.StartGame();
         move.isDragControl = false;
     }

@@ -12,6 +12,19 @@ public class GameScenePilotProbe
     sealed class Odo : Component { protected override void Update() { var m = MoveCamera.Instance; if (m.state == GameState.Play) m.totalDistance = (int)m.transform.position.Z; } }
 
     [Fact]
+    public void AttractProbe()
+    {
+        var host = new Quillane.Engine.Hosting.HeadlessHost(s => GameScene.Build(s, true, 30, 5f), new PrefsStore(), 3);
+        for (int i = 0; i < 900; i += 60)
+        {
+            host.RunFrames(60);
+            var m = MoveCamera.Instance;
+            output.WriteLine($"f={i + 60} state={m.state} z={m.transform.position.Z:0} y={m.transform.position.Y:0.0} energy={m.energy:0.0} ts={Time.timeScale} tut={MainScript.Instance.isTutorialMode}");
+        }
+        foreach (var l in host.LogLines) output.WriteLine(l);
+    }
+
+    [Fact]
     public void Probe()
     {
         var rig = new GameSceneRig(p => { GameSceneRig.Returning(p); p.SetInt(DataManager.LEVEL, 3); p.SetInt(DataManager.SPEED_LEVEL, 11); p.SetInt(DataManager.TIME_LEVEL, 11); }, pilot: true);

@@ -26,12 +26,12 @@ public class GameSceneRunTests
         DataManager.Instance.isDebugTimeless = true;
         var move = rig.Move;
         var main = rig.Main;
-        long createdAtWarm = -1;
+        var peaks = new Dictionary<Pool, int>();
         // 3000 m at 15 m/s is 200 s; a distance that stops counting must not hang the test.
         for (int seconds = 0; move.totalDistance < 3000; seconds++)
         {
             Assert.True(seconds < 300, $"only {move.totalDistance} m after {seconds} s");
-            rig.Frames(Second);
+            for (int i = 0; i < 6; i++) { rig.Frames(Second / 6); SamplePeaks(rig, peaks); }
             Assert.True(move.state == GameState.Play, $"the run ended at {move.totalDistance} m");
             int d = move.totalDistance;
             float front = rig.FrontZ(main.groundBox);
@@ -41,10 +41,36 @@ public class GameSceneRunTests
                 var piece = main.groundBox.transform.GetChild(i).sceneObject;
                 if (piece.activeSelf) Assert.True(piece.transform.position.Z >= d - 100f - 30f, $"at {d} m a piece at {piece.transform.position.Z} is still on");
             }
-            if (createdAtWarm < 0 && d >= 2000) createdAtWarm = rig.Scene.createdObjectCount;
         }
-        long grown = rig.Scene.createdObjectCount - createdAtWarm;
-        Assert.True(grown < 50, $"{grown} objects were made between 2000 m and 3000 m");
+        // Difficulty rises with distance, so the pools still grow a little; but only ever to what was on
+        // at once: every pooled object that is off now has been reused rather than left behind.
+        int pooled = 0;
+        foreach (var (pool, peak) in peaks)
+        {
+            pooled += pool.pooledObjectList.Count;
+            Assert.True(pool.pooledObjectList.Count <= peak + Math.Max(3, peak / 10), $"{pool.template.name}: {pool.pooledObjectList.Count} pooled for at most {peak} on at once");
+        }
+        Assert.True(ActiveSpawned(main) < pooled, "objects behind the bird went back to their pools");
+    }
+
+    static void SamplePeaks(GameSceneRig rig, Dictionary<Pool, int> peaks)
+    {
+        var pools = new List<Pool>();
+        rig.Scene.FindObjectsByType(pools, true);
+        foreach (var p in pools)
+        {
+            int on = 0;
+            foreach (var o in p.pooledObjectList) if (o.activeSelf) on++;
+            peaks[p] = Math.Max(on, peaks.TryGetValue(p, out var v) ? v : 0);
+        }
+    }
+
+    static int ActiveSpawned(MainScript main)
+    {
+        int n = 0;
+        foreach (var box in new[] { main.groundBox, main.mountainBox, main.houseBox, main.treeBox, main.bushBox, main.animalBox })
+            for (int i = 0; i < box.transform.childCount; i++) if (box.transform.GetChild(i).sceneObject.activeSelf) n++;
+        return n;
     }
 
     [Fact]
@@ -95,7 +121,9 @@ public class GameSceneRunTests
         else
         {
             Assert.Equal(1, move.finishGameRequests);
+            Assert.Equal(GameState.Finish, move.state);
             Assert.False(move.chancePanel.activeSelf, "no chance panel");
+            Assert.True(move.resultPanel.activeSelf, "straight to the results");
         }
     }
 
@@ -109,7 +137,9 @@ public class GameSceneRunTests
         Assert.True(move.energy <= 0f);
         Assert.Equal(GameState.Chance, move.state);
         Assert.Equal(0.1f, Time.timeScale, 3);
-        Assert.True(rig.Until(() => move.finishGameRequests == 1, 3 * Second), "handed to the results after the black-out");
+        Assert.True(rig.Until(() => move.state == GameState.Finish, 3 * Second), "handed to the results after the black-out");
+        rig.Frames(2 * Second);
+        Assert.True(move.resultPanel.activeSelf);
     }
 
     [Fact]
@@ -149,6 +179,31 @@ public class GameSceneRunTests
         Assert.False(move.isProtect, "protection lasts five seconds");
         move.Crash();
         Assert.NotEqual(GameState.Play, move.state);
+    }
+
+    [Fact]
+    public void A_run_across_two_levels_plays_two_level_ups()
+    {
+        var rig = new GameSceneRig(p => { Upgraded(p); p.SetInt(DataManager.LEVEL, 1); }, pilot: true);
+        rig.StartRun();
+        var dev = DataManager.Instance;
+        dev.isDebugShield = true;
+        dev.isDebugTimeless = true;
+        var move = rig.Move;
+        int needed = LevelManager.Instance.LevelUpDistanceAt(1) + LevelManager.Instance.LevelUpDistanceAt(2);
+        Assert.True(rig.Until(() => move.totalDistance >= needed + 100, 150 * Second), $"flew only {move.totalDistance} m");
+        int flown = move.totalDistance;
+        dev.isDebugShield = false;
+        move.Crash();
+
+        Assert.True(rig.Until(() => move.state == GameState.Finish, 3 * Second));
+        Assert.True(rig.Until(() => rig.Prefs.GetInt(DataManager.LEVEL) == 3 && move.rateText_Result.text.StartsWith(flown - needed + "M"), 90 * Second),
+            $"level {rig.Prefs.GetInt(DataManager.LEVEL)}, meter '{move.rateText_Result.text}'");
+        Assert.Equal(3, move.playerLevel);
+        Assert.True(rig.Main.isLevelUp);
+        Assert.Equal(flown - needed, rig.Prefs.GetInt(DataManager.TOTAL_DISTANCE));
+        rig.Frames(20 * Second);
+        Assert.Equal(3, rig.Prefs.GetInt(DataManager.LEVEL));
     }
 
     /// <summary>A shadow bird taken from its pool and put where the bird is: the contact a player would make.</summary>

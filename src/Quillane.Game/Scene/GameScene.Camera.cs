@@ -29,7 +29,11 @@ public static partial class GameScene
         var bloom = p.bloom = cam.AddComponent<BloomEffect>();
         bloom.lensCurveEnabled = true;
         bloom.lensCurvePower = 0.12f;
-        cam.AddComponent<BlurEffect>().enabled = false;
+        // Behind the menus the world stays readable: a soft blur, not a fog.
+        var blur = cam.AddComponent<BlurEffect>();
+        blur.iterations = SceneValues.BlurIterations;
+        blur.spread = SceneValues.BlurSpread;
+        blur.enabled = false;
         cam.AddComponent<MotionBlurEffect>().enabled = false;
         move.mainCamera = cam;
 

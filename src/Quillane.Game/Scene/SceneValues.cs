@@ -23,8 +23,8 @@ public static class SceneValues
 
     /// <summary>Where the flight anchor waits on the title: above the start of the road.</summary>
     public static readonly Vector3 AnchorStart = new(0f, 6f, 0f);
-    /// <summary>The main camera in the anchor's space: a little behind and above the point the bird flies to.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 1.2f, -3.2f);
+    /// <summary>The main camera in the anchor's space: far enough behind that the trailing bird stays in view when it swings.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 2f, -8f);
     /// <summary>The camera's starting pitch, degrees (positive looks down).</summary>
     public const float CameraPitch = 10f;
     public const float CameraFieldOfView = 60f;
@@ -41,12 +41,14 @@ public static class SceneValues
     public static readonly Rgba PlayerLightColor = new(1f, 0.95f, 0.8f, 1f);
     /// <summary>The sun and the stars hang this far ahead of the anchor.</summary>
     public static readonly Vector3 SunOffset = new(-60f, 110f, 520f);
-    public const float SunScale = 16f;
+    public const float SunScale = 11f;
     public const int StarCount = 40;
     /// <summary>The snow box the flakes fill, centred a little ahead of the anchor.</summary>
     public static readonly Vector3 SnowArea = new(50f, 30f, 70f);
     public static readonly Vector3 SnowOffset = new(0f, 0f, 20f);
     public const float WorldBendCurvature = 0.0005f;
+    public const int BlurIterations = 2;
+    public const float BlurSpread = 0.45f;
 
     // ---- animals ----
     /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>

@@ -14,12 +14,14 @@ public class GameScenePilotProbe
     [Fact]
     public void AttractProbe()
     {
-        var host = new Quillane.Engine.Hosting.HeadlessHost(s => GameScene.Build(s, true, 30, 5f), new PrefsStore(), 3);
+        var prefs = new PrefsStore();
+        foreach (var (k, v) in new[] { ("TUTORIAL_FINISH", 1), ("LEVEL", 4), ("SPEED_LEVEL", 6), ("TIME_LEVEL", 8), ("BEST_DISTANCE", 300) }) prefs.SetInt(k, v);
+        var host = new Quillane.Engine.Hosting.HeadlessHost(s => GameScene.Build(s, true, 30, 5f), prefs, 3);
         for (int i = 0; i < 900; i += 60)
         {
             host.RunFrames(60);
             var m = MoveCamera.Instance;
-            output.WriteLine($"f={i + 60} state={m.state} z={m.transform.position.Z:0} y={m.transform.position.Y:0.0} energy={m.energy:0.0} ts={Time.timeScale} tut={MainScript.Instance.isTutorialMode}");
+            output.WriteLine($"f={i + 60} state={m.state} z={m.transform.position.Z:0} y={m.transform.position.Y:0.0} energy={m.energy:0.0} ts={Time.timeScale} tut={MainScript.Instance.isTutorialMode} bird={MainScript.Instance.player.transform.position} screen={Camera.main.WorldToScreenPoint(MainScript.Instance.player.transform.position)} cam={Camera.main.transform.position} pitch={Camera.main.transform.eulerAngles.X:0}");
         }
         foreach (var l in host.LogLines) output.WriteLine(l);
     }

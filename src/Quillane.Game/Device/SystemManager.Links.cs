@@ -7,10 +7,10 @@ public sealed partial class SystemManager
     public void OpenStore(bool _fromBtn)
     {
         PlayerPrefs.SetInt(DataManager.IS_REVIEWED_USER, 1);
-        Application.OpenURL(DeviceLinks.StoreUrl);
+        Application.OpenURL(DeviceLinks.storeListing);
     }
 
-    public void OpenPrivacyPolicy() => Application.OpenURL(DeviceLinks.PrivacyPolicyUrl);
+    public void OpenPrivacyPolicy() => Application.OpenURL(DeviceLinks.PrivacyPolicy);
 
-    public void OpenTrade() => Application.OpenURL(DeviceLinks.TradeUrl);
+    public void OpenTrade() => Application.OpenURL(DeviceLinks.Trade);
 }

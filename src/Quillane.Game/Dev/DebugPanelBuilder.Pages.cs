@@ -55,7 +55,7 @@ public static partial class DebugPanelBuilder
         Toggle(p, "Tutorial mode", () => Main?.isTutorialMode ?? false, t => Main?.ChangeTutorial(t));
         Toggle(p, "Create trees", () => Main?.isCreateTree ?? false, t => Main?.ChangeCreateTree(t));
         Toggle(p, "World curve", () => SceneObject.FindFirstObjectByType<WorldBendController>()?.enabled ?? false, t => Main?.ChangeCurve(t));
-        Toggle(p, "60 FPS", () => Application.targetFrameRate >= 60, t => Main?.ChangeFPS(t));
+        Toggle(p, "60 FPS", () => Application.targetFrameRate is <= 0 or >= 60, t => Main?.ChangeFPS(t));
         Button(p, "Stop / resume camera", () => Main?.StopCamera());
     }
 

@@ -103,8 +103,8 @@ sealed unsafe class ImGuiBackend : IDisposable
         io.AddFocusEvent(focused);
         var mouse = Raylib.GetMousePosition();
         io.AddMousePosEvent(mouse.X, mouse.Y);
-        io.AddMouseButtonEvent(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        io.AddMouseButtonEvent(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        Button(io, 0, MouseButton.Left);
+        Button(io, 1, MouseButton.Right);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f) io.AddMouseWheelEvent(wheel.X, wheel.Y);
 
@@ -122,6 +122,14 @@ sealed unsafe class ImGuiBackend : IDisposable
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) io.AddInputCharacter((uint)c);
 
         ImGui.NewFrame();
+    }
+
+    // A click shorter than a frame is still a click: ImGui's event queue plays the press and the release in turn.
+    static void Button(ImGuiIOPtr io, int index, MouseButton button)
+    {
+        bool down = Raylib.IsMouseButtonDown(button);
+        if (Raylib.IsMouseButtonPressed(button) && !down) io.AddMouseButtonEvent(index, true);
+        io.AddMouseButtonEvent(index, down);
     }
 
     /// <summary>Ends the frame and draws it over whatever the window holds now.</summary>

@@ -7,8 +7,9 @@ public sealed partial class DebugManager
 
     protected override void Update()
     {
+        if (!Input.GetKeyDown(Key.F1)) return;
         var data = DataManager.Instance;
-        if (data != null && data.isDebug && Input.GetKeyDown(Key.F1)) OpenPanel();
+        if (data != null && data.isDebug) OpenPanel();
     }
 
     /// <summary>The open button's and F1's operation: toggles <see cref="debugPanel"/>.</summary>

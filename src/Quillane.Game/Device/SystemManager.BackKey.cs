@@ -1,11 +1,12 @@
 namespace Quillane.Game;
 
-// The phone's back button arrives as Escape; holding the left arrow does the same every frame it is down.
+// The phone's back button arrives as Escape. The second, held back key is Backspace: on the desktop the
+// arrow keys steer the bird, so a held left arrow must never pause the run.
 public sealed partial class SystemManager
 {
     protected override void Update()
     {
-        if (!Input.GetKeyUp(Key.Escape) && !Input.GetKey(Key.LeftArrow)) return;
+        if (!Input.GetKeyUp(Key.Escape) && !Input.GetKey(Key.Backspace)) return;
         // While the quit dialog is up it has the key: the game never sees the press.
         if (isExistAlert) return;
         OnBackKey();

@@ -26,7 +26,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void ASecondBackOrAHeldLeftArrowOpensOneDialogOnly()
+    public void ASecondBackOrAHeldBackspaceOpensOneDialogOnly()
     {
         var d = new DeviceStage(flying: true);
         d.Back();
@@ -34,11 +34,22 @@ public class BackKeyTests
         Assert.Equal(1, d.DialogCount());
 
         var h = new DeviceStage(flying: true);
-        h.s.host.Engine.Input.SetKey(Key.LeftArrow, true);
+        h.s.host.Engine.Input.SetKey(Key.Backspace, true);
         h.s.host.RunFrames(30);
-        h.s.host.Engine.Input.SetKey(Key.LeftArrow, false);
+        h.s.host.Engine.Input.SetKey(Key.Backspace, false);
         Assert.Equal(1, h.DialogCount());
         Assert.Equal(GameState.Pause, h.flight.state);
+    }
+
+    [Fact]
+    public void SteeringWithTheLeftArrowNeverPausesTheRun()
+    {
+        var d = new DeviceStage(flying: true);
+        d.s.host.Engine.Input.SetKey(Key.LeftArrow, true);
+        d.s.host.RunFrames(30);
+        d.s.host.Engine.Input.SetKey(Key.LeftArrow, false);
+        Assert.Equal(0, d.DialogCount());
+        Assert.Equal(GameState.Play, d.flight.state);
     }
 
     [Fact]

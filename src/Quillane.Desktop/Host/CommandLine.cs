@@ -24,6 +24,7 @@ options:
   --autopilot         attract mode: a pilot starts a run at once and flies it
   --mute              no sound (the audio device is not opened)
   --verbose           show raylib's own log
+  --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
 controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
@@ -55,6 +56,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--autopilot": options.autopilot = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
+                case "--debug": options.debug = true; continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs":
                     if (value == null)
                     {

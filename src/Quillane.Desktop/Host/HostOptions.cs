@@ -18,4 +18,6 @@ public sealed class HostOptions
     public bool autopilot;
     public bool mute;
     public bool verbose;
+    /// <summary>A developer build: the developer panel's button and F1, the options panel on F2, the log on.</summary>
+    public bool debug;
 }

@@ -1,4 +1,5 @@
 using Quillane.Engine;
+using System.Numerics;
 using Quillane.Game;
 
 namespace Quillane.Game.Tests.Scene;
@@ -33,6 +34,12 @@ public class GameSceneStartupTests
         Assert.False(smoke.sceneObject.activeSelf, "the chimney smoke starts off");
         var sound = SoundManager.Instance;
         Assert.True(sound.audioWind.loop && sound.audioWind.playOnAwake);
+        Assert.True(sound.SE_get.Count > 0 && sound.BGM_main != null, "clips filled");
+
+        // The UI camera's world is the canvas's: screen pixels one to one.
+        Assert.Equal(new Vector3(120f, 340f, 5f), main.UICamera.ScreenToWorldPoint(new Vector3(120f, 340f, 5f)));
+        // The title blurs the world behind it, which needs the main camera during the creation steps.
+        Assert.True(move.mainCamera.GetComponent<BlurEffect>().enabled, "title blur on");
     }
 
     [Fact]

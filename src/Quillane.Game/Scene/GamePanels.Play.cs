@@ -7,31 +7,31 @@ public static partial class GamePanels
     static void BuildPlay(SceneObject safe, MoveCamera mc)
     {
         var panel = mc.playPanel = Screen(safe, "PlayPanel");
-        Plate(panel, "HudPlate", new Vector2(0, 790), new Vector2(1020, 290), Glass);
-        mc.distanceText_Play = Value(panel, "DistanceText", new Vector2(0, 855), new Vector2(560, 130), 110, "0M", Snow);
-        Picture(panel, "ScoreIcon", new Vector2(-420, 855), new Vector2(72, 72), UiSprites.Star, Gold);
-        mc.scoreText_Play = Value(panel, "ScoreText", new Vector2(-260, 855), new Vector2(230, 100), 76, "0", Gold, TextAnchor.MiddleLeft);
+        Plate(panel, "HudPlate", new Vector2(0, 680), new Vector2(1020, 290), Glass);
+        mc.distanceText_Play = Value(panel, "DistanceText", new Vector2(0, 745), new Vector2(560, 130), 110, "0M", Snow);
+        Picture(panel, "ScoreIcon", new Vector2(-420, 745), new Vector2(72, 72), UiSprites.Star, Gold);
+        mc.scoreText_Play = Value(panel, "ScoreText", new Vector2(-260, 745), new Vector2(230, 100), 76, "0", Gold, TextAnchor.MiddleLeft);
         PauseButton(panel, mc);
 
-        Picture(panel, "TimeIcon", new Vector2(-420, 725), new Vector2(68, 68), UiSprites.Clock, Snow);
-        Plate(panel, "EnergyTrack", new Vector2(-40, 725), new Vector2(640, 52), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
-        var bar = Picture(panel, "EnergyBar", new Vector2(-40, 725), new Vector2(628, 40), UiSprites.Pill, Gold);
+        Picture(panel, "TimeIcon", new Vector2(-420, 615), new Vector2(68, 68), UiSprites.Clock, Snow);
+        Plate(panel, "EnergyTrack", new Vector2(-40, 615), new Vector2(640, 52), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
+        var bar = Picture(panel, "EnergyBar", new Vector2(-40, 615), new Vector2(628, 40), UiSprites.Pill, Gold);
         bar.preserveAspect = false;
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = 0;
         mc.energyBar = bar;
-        mc.timeText = Value(panel, "TimeText", new Vector2(390, 725), new Vector2(200, 80), 64, "10.0", Snow, TextAnchor.MiddleRight);
+        mc.timeText = Value(panel, "TimeText", new Vector2(390, 615), new Vector2(200, 80), 64, "10.0", Snow, TextAnchor.MiddleRight);
     }
 
     static void PauseButton(SceneObject panel, MoveCamera mc) =>
-        IconButton(panel, "PauseBtn", new Vector2(420, 855), 130, Snow.WithAlpha(0.92f), UiSprites.Pause, Ink, () => mc.Pause(true));
+        IconButton(panel, "PauseBtn", new Vector2(420, 745), 130, Snow.WithAlpha(0.92f), UiSprites.Pause, Ink, () => mc.Pause(true));
 
     static void BuildTraining(SceneObject safe, MoveCamera mc)
     {
         var panel = mc.trainingModePanel = Screen(safe, "TrainingModePanel");
         // The whole tag blinks, plate and words together.
-        var tag = Plate(panel, "TrainingModeText", new Vector2(-60, 855), new Vector2(720, 130), Glass).sceneObject;
+        var tag = Plate(panel, "TrainingModeText", new Vector2(-60, 745), new Vector2(720, 130), Glass).sceneObject;
         Label(tag, "Label", Vector2.Zero, new Vector2(680, 120), 66, "TRAINING MODE", "トレーニングモード", Gold);
         mc.trainingModeTextObj = tag;
         PauseButton(panel, mc);
@@ -88,7 +88,7 @@ public static partial class GamePanels
     static void BuildNotification(SceneObject safeTop, MainScript ms)
     {
         // The holder sits so that the banner's own 425 / 325 put it just above the top edge and just below it.
-        var holder = Group(safeTop, "NotificationHolder", new Vector2(0, 960 - NotificationHiddenY - 50), new Vector2(10, 10));
+        var holder = Group(safeTop, "NotificationHolder", new Vector2(0, 960 - NotificationShownY - 50), new Vector2(10, 10));
         var note = ms.notification = Group(holder, "Notification", new Vector2(0, NotificationHiddenY), new Vector2(1000, 100));
         // The plate runs on above the banner, so its top corners stay off screen while it is shown.
         Plate(note, "Plate", new Vector2(0, 40), new Vector2(1000, 180), Glass);

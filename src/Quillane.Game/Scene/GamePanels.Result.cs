@@ -8,25 +8,25 @@ public static partial class GamePanels
     {
         var panel = mc.resultPanel = Screen(safe, "ResultPanel");
 
-        var top = mc.topBar_Result = Group(panel, "TopBar", new Vector2(0, 860), new Vector2(1040, 150), canvasGroup: true);
+        var top = mc.topBar_Result = Group(panel, "TopBar", new Vector2(0, 780), new Vector2(1040, 150), canvasGroup: true);
         Plate(top, "Plate", Vector2.Zero, new Vector2(1040, 150), Glass);
         IconButton(top, "HomeBtn", new Vector2(-430, 0), 116, Snow.WithAlpha(0.92f), UiSprites.Home, Ink, ms.GoHome);
         Label(top, "Title", Vector2.Zero, new Vector2(600, 120), 84, "RESULT", "リザルト", Snow);
 
         var info = mc.resultInfoGroup = Group(panel, "InfoGroup", Vector2.Zero, new Vector2(1080, 1920), canvasGroup: true);
-        Plate(info, "Card", new Vector2(0, 270), new Vector2(980, 860), Glass);
+        Plate(info, "Card", new Vector2(0, 285), new Vector2(980, 760), Glass);
 
-        var dist = mc.resultDistanceGroup = Group(info, "DistanceGroup", new Vector2(0, 530), new Vector2(960, 360), canvasGroup: true);
+        var dist = mc.resultDistanceGroup = Group(info, "DistanceGroup", new Vector2(0, 515), new Vector2(960, 360), canvasGroup: true);
         Label(dist, "Caption", new Vector2(0, 115), new Vector2(700, 70), 52, "DISTANCE", "きょり", Frost);
         mc.distanceText_Result = Value(dist, "DistanceText", new Vector2(0, 10), new Vector2(920, 160), 150, "0M", Snow);
         mc.bestDistanceText_Result = Value(dist, "BestDistanceText", new Vector2(0, -100), new Vector2(800, 80), 60, "BEST 0M", Snow);
 
-        var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Vector2(0, 150), new Vector2(960, 300), canvasGroup: true);
+        var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Vector2(0, 200), new Vector2(960, 300), canvasGroup: true);
         Label(score, "Caption", new Vector2(0, 95), new Vector2(700, 70), 52, "POINTS", "ポイント", Frost);
         Picture(score, "Star", new Vector2(-230, 5), new Vector2(84, 84), UiSprites.Star, Gold);
         mc.currentPointText_Result = Value(score, "CurrentPointText", new Vector2(0, 5), new Vector2(360, 120), 110, "0", Gold);
-        Label(score, "TotalCaption", new Vector2(-110, -95), new Vector2(300, 70), 48, "TOTAL", "合計", Frost, TextAnchor.MiddleRight);
-        mc.totalPointText_Result = Value(score, "TotalPointText", new Vector2(150, -95), new Vector2(300, 80), 60, "0", Snow, TextAnchor.MiddleLeft);
+        Label(score, "TotalCaption", new Vector2(-90, -95), new Vector2(300, 70), 48, "TOTAL", "合計", Frost, TextAnchor.MiddleRight);
+        mc.totalPointText_Result = Value(score, "TotalPointText", new Vector2(230, -95), new Vector2(300, 80), 60, "0", Snow, TextAnchor.MiddleLeft);
 
         BuildLevelMeter(info, mc);
 

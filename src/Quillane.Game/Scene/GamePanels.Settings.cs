@@ -34,10 +34,10 @@ public static partial class GamePanels
         ms.settingHighResolutionBtn = Choice(perf, "HighResolutionBtn", new Vector2(-200, 85), new Vector2(380, 120), "HIGH", "高画質", () => ms.SetResolutionSetting(true), pairs);
         ms.settingLowResolutionBtn = Choice(perf, "LowResolutionBtn", new Vector2(200, 85), new Vector2(380, 120), "LOW", "低画質", () => ms.SetResolutionSetting(false), pairs);
         pairs.Add(Caption(perf, -45, "BLOOM", "ブルーム"));
-        ms.settingBloomBtn = Choice(perf, "BloomBtn", new Vector2(-200, -150), new Vector2(380, 120), "GLOW ON / OFF", "光の効果", ms.SwitchBloomSetting, pairs);
+        ms.settingBloomBtn = Choice(perf, "BloomBtn", new Vector2(-200, -150), new Vector2(380, 120), "GLOW", "光の効果", ms.SwitchBloomSetting, pairs);
         ms.bloomImg = UiSprites.BloomOn;
         ms.noBloomImg = UiSprites.BloomOff;
-        ms.settingBloomImage = Picture(perf, "BloomImage", new Vector2(200, -150), new Vector2(150, 150), ms.bloomImg, Rgba.white);
+        ms.settingBloomImage = Picture(perf, "BloomImage", new Vector2(200, -150), new Vector2(200, 200), ms.bloomImg, Rgba.white);
 
         pairs.Add(Caption(card, -365, "SOUND", "サウンド"));
         ms.settingBGMBtn = Choice(card, "BGMBtn", new Vector2(-200, -475), new Vector2(380, 140), "MUSIC", "音楽", ms.SetBGMSetting, pairs, UiSprites.Music);

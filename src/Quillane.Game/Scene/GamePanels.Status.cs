@@ -62,7 +62,8 @@ public static partial class GamePanels
     {
         var size = new Vector2(980, 1320);
         mc.aboutAppPanel = ms.aboutAppPanel = Dialog(safe, "AboutAppPanel", size, out var card);
-        Heading(card, size.Y, "ABOUT", "このゲームについて").fontSize = 84;
+        var heading = Heading(card, size.Y, "ABOUT", "このゲームについて");
+        heading.GetComponent<LocalizeText>().japaneseSize = 72;
         CloseButton(card, size, ms.OpenAboutApp);
 
         Picture(card, "Bird", new Vector2(0, 390), new Vector2(200, 160), UiSprites.Bird, Rgba.white);

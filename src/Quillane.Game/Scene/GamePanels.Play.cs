@@ -98,10 +98,12 @@ public static partial class GamePanels
 
     static Text BannerLabel(SceneObject note, string name, UiFontFace face)
     {
-        var t = Value(note, name, Vector2.Zero, new Vector2(960, 96), 56, "", Snow);
+        // Japanese notices can run to two lines at their own size; they hang a little lower to stay on screen.
+        bool jp = face == UiFontFace.Japanese;
+        var t = Value(note, name, new Vector2(0, jp ? -15 : 0), new Vector2(960, jp ? 130 : 96), 56, "", Snow);
         t.fontFace = face;
         t.resizeTextForBestFit = true;
-        t.resizeTextMinSize = 28;
+        t.resizeTextMinSize = 36;
         t.resizeTextMaxSize = 56;
         t.sceneObject.SetActive(false);
         return t;

@@ -1,6 +1,7 @@
 namespace Quillane.Game;
 
-// Operations the panels bind buttons to that no area provides yet; the device and developer areas replace these.
+// Operations the panels bind buttons to that no area on this branch provides yet; the device and developer
+// areas have them with these signatures, and this file goes when they meet.
 public sealed partial class SystemManager
 {
     public void OpenStore(bool _fromBtn) { }
@@ -10,5 +11,5 @@ public sealed partial class SystemManager
 
 public sealed partial class DebugManager
 {
-    public void OpenSetting(SceneObject panel) { }
+    public void OpenPanel() { }
 }

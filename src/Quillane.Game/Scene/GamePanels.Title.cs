@@ -37,7 +37,7 @@ public static partial class GamePanels
         Label(training.sceneObject, "Label", new Vector2(50, 0), new Vector2(460, 110), 56, "TRAINING MODE", "トレーニング", Snow, TextAnchor.MiddleLeft);
 
         var debug = TextButton(menu, "DebugBtn", new Vector2(-420, 870), new Vector2(200, 96), Glass, "DEV", "開発", Gold,
-            () => DebugManager.Instance?.OpenSetting(null), 48);
+            () => DebugManager.Instance?.OpenPanel(), 48);
         ms.debugBtn = debug.sceneObject;
     }
 

@@ -53,7 +53,7 @@ public static partial class GamePanels
     public static ObjectTemplate StageNameTemplate() => ObjectTemplate.Create("StageNameText", o =>
     {
         o.layer = UiLayer;
-        o.AddComponent<RectTransform>().sizeDelta = new Vector2(1000f, 220f);
+        o.AddComponent<RectTransform>().sizeDelta = new Vector2(880f, 220f);
         var t = o.AddComponent<Text>();
         t.fontSize = 130;
         t.alignment = TextAnchor.MiddleCenter;

@@ -30,7 +30,6 @@ public static partial class GameScene
         main.allyBirdTemplate = AllyBirdTemplate(m);
         main.allyTemplate = new ObjectTemplate[10];
         for (int i = 0; i < main.allyTemplate.Length; i++) main.allyTemplate[i] = AllyTemplate(i, m);
-        main.pointTextTemplate = PointTextTemplate();
     }
 
     static ObjectTemplate GroundTemplate(Model model, string name, SceneMaterials m) => ObjectTemplate.Create(name, root =>
@@ -129,16 +128,4 @@ public static partial class GameScene
         anim.isFlying = rest == null;
         return animator;
     }
-
-    static ObjectTemplate PointTextTemplate() => ObjectTemplate.Create("PointText", root =>
-    {
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(400f, 120f);
-        var text = root.AddComponent<Text>();
-        text.text = "+ 0";
-        text.fontSize = SceneValues.PointTextSize;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = SceneValues.PointTextColor;
-        text.raycastTarget = false;
-    });
 }

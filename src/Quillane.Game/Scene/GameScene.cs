@@ -36,5 +36,9 @@ public static partial class GameScene
         BuildPanels(parts);
     }
 
-    static void BuildPanels(GameSceneParts parts) => PanelPlaceholders.Build(parts);
+    static void BuildPanels(GameSceneParts parts)
+    {
+        GamePanels.Build(parts.scene, parts.move, parts.main);
+        parts.main.stageNameTextTemplate = GamePanels.StageNameTemplate();
+    }
 }

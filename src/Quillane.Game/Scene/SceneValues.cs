@@ -55,8 +55,4 @@ public static class SceneValues
     public static readonly int[] AllyPoints = { 10, 10, 10, 15, 20, 25, 30, 35, 40, 50 };
     /// <summary>Points of the flying shiny bird.</summary>
     public const int AllyBirdPoint = 10;
-
-    // ---- UI ----
-    public static readonly Rgba PointTextColor = new(1f, 0.92f, 0.45f, 1f);
-    public const int PointTextSize = 64;
 }

@@ -42,7 +42,9 @@ public static class RunBench
         int frames = 0, warmFrame = -1;
         long bytesAtWarm = 0, objectsAtWarm = 0;
         Dictionary<string, int> poolsAtWarm = null;
-        long quietBytes = 0, quietFrames = 0;
+        long quietBytes = 0, quietFrames = 0, shieldedFrames = 0;
+        var bird = MainScript.Instance.player.transform;
+        int crashMask = ~(move.groundLayer | move.playerLayer | move.allyLayer);
         float dt = HeadlessHost.Frame;
         while (move.totalDistance < goal && frames < maxFrames)
         {
@@ -59,6 +61,8 @@ public static class RunBench
             long t0 = Stopwatch.GetTimestamp();
             engine.Step(dt);
             times[frames++] = Stopwatch.GetTimestamp() - t0;
+            // Under the shield a blocked crash line is not the end of the run, so it is counted instead.
+            if (Physics.Linecast(move.transform.position, bird.position, crashMask)) shieldedFrames++;
             // Frames in which a pool grew allocate for the new objects; the rest show the loop's own garbage.
             if (warmFrame >= 0 && host.Scene.createdObjectCount == made)
             {
@@ -80,6 +84,7 @@ public static class RunBench
         Console.WriteLine($"run bench: {move.totalDistance} m in {frames} frames (seed {seed}), state {move.state}, points {move.point}");
         Console.WriteLine($"  update per frame  mean {mean:F3} ms, 99th percentile {p99:F3} ms");
         Console.WriteLine($"  after the first {Warm} m ({measured} frames): {(double)bytes / Math.Max(1, measured):F1} bytes per frame ({bytes} bytes), {objects} objects made");
+        Console.WriteLine($"  frames the shield saved (something on the crash line): {shieldedFrames}");
         Console.WriteLine($"  frames without a new object ({quietFrames}): {(double)quietBytes / Math.Max(1, quietFrames):F2} bytes per frame ({quietBytes} bytes)");
         if (objects > 0 && poolsAtWarm != null)
             foreach (var (name, size) in PoolSizes(host.Scene))

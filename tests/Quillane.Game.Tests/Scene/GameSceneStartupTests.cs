@@ -1,4 +1,5 @@
 using Quillane.Engine;
+using Quillane.Engine.UI;
 using System.Numerics;
 using Quillane.Game;
 
@@ -135,6 +136,12 @@ public class GameSceneStartupTests
         Assert.False(move.title.activeSelf);
         Assert.Equal(0, rig.Prefs.GetInt(DataManager.IS_RETRY));
         Assert.Equal(0, rig.Prefs.GetInt(DataManager.LAST_STAGE_NO));
+        // The stage's name fades in on the stage select.
+        rig.Frames(60);
+        var name = move.stageSelect.GetComponent<SwipeSelectStage>().textObj;
+        Assert.True(name != null && name.activeInHierarchy, "stage name shown");
+        Assert.Equal(ColorManager.Instance.worldColorList[expected].colorName, name.GetComponent<Text>().text);
+        Assert.Equal(1f, name.GetComponent<Text>().color.a, 3);
 
         // The next cold launch is back on the title.
         var again = new GameSceneRig(p => { foreach (var k in new[] { DataManager.TUTORIAL_FINISH, DataManager.LEVEL }) p.SetInt(k, rig.Prefs.GetInt(k)); p.SetInt(DataManager.IS_RETRY, 0); });

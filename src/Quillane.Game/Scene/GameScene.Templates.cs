@@ -32,6 +32,31 @@ public static partial class GameScene
         for (int i = 0; i < main.allyTemplate.Length; i++) main.allyTemplate[i] = AllyTemplate(i, m);
     }
 
+    /// <summary>The pools grow to what a 10 km run needs while the player is still on the title.</summary>
+    static void BuildPoolWarmer(GameSceneParts p)
+    {
+        var main = p.main;
+        var templates = new List<ObjectTemplate>();
+        var counts = new List<int>();
+        void Add(ObjectTemplate[] list, int count) { foreach (var t in list) { templates.Add(t); counts.Add(count); } }
+        Add(main.groundTemplate, SceneValues.WarmTownPieces);
+        Add(main.forestGroundTemplate, SceneValues.WarmForestPieces);
+        Add(new[] { main.bridgeGroundTemplate }, SceneValues.WarmBridges);
+        Add(main.mountainTemplate, SceneValues.WarmMountains);
+        Add(main.houseTemplate, SceneValues.WarmHouses);
+        Add(new[] { main.treeTemplate[0] }, SceneValues.WarmTownTrees);
+        Add(new[] { main.treeTemplate[1] }, SceneValues.WarmRareTrees);
+        Add(new[] { main.treeTemplate[2] }, SceneValues.WarmForestTrees);
+        Add(main.bushTemplate, SceneValues.WarmBushes);
+        Add(new[] { main.enemyBirdTemplate }, SceneValues.WarmShadowBirds);
+        Add(new[] { main.allyBirdTemplate }, SceneValues.WarmShinyBirds);
+        Add(main.allyTemplate[2..], SceneValues.WarmAnimals);
+        var warmer = new SceneObject("PoolWarmer").AddComponent<PoolWarmer>();
+        warmer.templates = templates.ToArray();
+        warmer.counts = counts.ToArray();
+        warmer.perFrame = SceneValues.WarmPerFrame;
+    }
+
     static ObjectTemplate GroundTemplate(Model model, string name, SceneMaterials m) => ObjectTemplate.Create(name, root =>
     {
         ModelObjects.AddVisual(root, model, m);

@@ -33,6 +33,7 @@ public static partial class GameScene
         BuildContainers(parts);
         BuildBird(parts);
         BuildTemplates(parts);
+        BuildPoolWarmer(parts);
         BuildPanels(parts);
     }
 

@@ -50,6 +50,12 @@ public static class SceneValues
     public const int BlurIterations = 2;
     public const float BlurSpread = 0.45f;
 
+    // ---- pools: the sizes a 10 km run grows them to, made a few a frame from the title on ----
+    public const int WarmPerFrame = 12;
+    public const int WarmTownPieces = 7, WarmForestPieces = 5, WarmBridges = 2, WarmMountains = 5, WarmHouses = 15;
+    public const int WarmTownTrees = 135, WarmRareTrees = 25, WarmForestTrees = 330, WarmBushes = 45;
+    public const int WarmShadowBirds = 76, WarmShinyBirds = 15, WarmAnimals = 5;
+
     // ---- animals ----
     /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>
     public static readonly int[] AllyPoints = { 10, 10, 10, 15, 20, 25, 30, 35, 40, 50 };

@@ -26,12 +26,13 @@ public class GameSceneRunTests
         DataManager.Instance.isDebugTimeless = true;
         var move = rig.Move;
         var main = rig.Main;
-        var peaks = new Dictionary<Pool, int>();
+        var warmer = rig.Scene.FindFirstObjectByType<PoolWarmer>();
+        Dictionary<Pool, int> warmSizes = null;
         // 3000 m at 15 m/s is 200 s; a distance that stops counting must not hang the test.
         for (int seconds = 0; move.totalDistance < 3000; seconds++)
         {
             Assert.True(seconds < 300, $"only {move.totalDistance} m after {seconds} s");
-            for (int i = 0; i < 6; i++) { rig.Frames(Second / 6); SamplePeaks(rig, peaks); }
+            rig.Frames(Second);
             Assert.True(move.state == GameState.Play, $"the run ended at {move.totalDistance} m");
             int d = move.totalDistance;
             float front = rig.FrontZ(main.groundBox);
@@ -41,28 +42,21 @@ public class GameSceneRunTests
                 var piece = main.groundBox.transform.GetChild(i).sceneObject;
                 if (piece.activeSelf) Assert.True(piece.transform.position.Z >= d - 100f - 30f, $"at {d} m a piece at {piece.transform.position.Z} is still on");
             }
+            if (warmSizes == null && warmer.isDone) warmSizes = PoolSizes(rig);
         }
-        // Difficulty rises with distance, so the pools still grow a little; but only ever to what was on
-        // at once: every pooled object that is off now has been reused rather than left behind.
-        int pooled = 0;
-        foreach (var (pool, peak) in peaks)
-        {
-            pooled += pool.pooledObjectList.Count;
-            Assert.True(pool.pooledObjectList.Count <= peak + Math.Max(3, peak / 10), $"{pool.template.name}: {pool.pooledObjectList.Count} pooled for at most {peak} on at once");
-        }
-        Assert.True(ActiveSpawned(main) < pooled, "objects behind the bird went back to their pools");
+        Assert.True(warmSizes != null, "the pools were warm before the end");
+        foreach (var (pool, size) in PoolSizes(rig))
+            Assert.True(warmSizes.TryGetValue(pool, out var warm) && warm == size, $"{pool.template.name} grew from {warm} to {size} once warm");
+        Assert.True(ActiveSpawned(main) < warmSizes.Values.Sum(), "objects behind the bird went back to their pools");
     }
 
-    static void SamplePeaks(GameSceneRig rig, Dictionary<Pool, int> peaks)
+    static Dictionary<Pool, int> PoolSizes(GameSceneRig rig)
     {
         var pools = new List<Pool>();
         rig.Scene.FindObjectsByType(pools, true);
-        foreach (var p in pools)
-        {
-            int on = 0;
-            foreach (var o in p.pooledObjectList) if (o.activeSelf) on++;
-            peaks[p] = Math.Max(on, peaks.TryGetValue(p, out var v) ? v : 0);
-        }
+        var sizes = new Dictionary<Pool, int>();
+        foreach (var p in pools) sizes[p] = p.pooledObjectList.Count;
+        return sizes;
     }
 
     static int ActiveSpawned(MainScript main)

@@ -105,7 +105,16 @@ public static partial class GameScene
     static ObjectTemplate TreeTemplate(int kind, SceneMaterials m) => ObjectTemplate.Create("Tree" + kind, root =>
     {
         var model = Models.Tree(kind);
-        ModelObjects.AddVisual(root, model, m);
+        var glow = model.Part(ModelPart.Glow);
+        if (glow == null) ModelObjects.AddVisual(root, model, m);
+        else
+        {
+            // The hung lights get a renderer of their own, so that they can pulse without the tree.
+            ModelObjects.AddVisual(root, new Model(model.name) { parts = Array.FindAll(model.parts, part => part != glow) }, m);
+            var lights = ModelObjects.Child(root, "Lights");
+            ModelObjects.AddVisual(lights, new Model(model.name + "Lights") { parts = new[] { glow } }, m);
+            AttachBlinkingLights(lights);
+        }
         ModelObjects.AddColliders(root, model);
         AttachTree(root);
     });

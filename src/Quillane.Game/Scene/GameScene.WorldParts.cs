@@ -24,6 +24,8 @@ public static partial class GameScene
 
     static void AttachTree(SceneObject tree) => tree.AddComponent<TreeScript>();
 
+    static void AttachBlinkingLights(SceneObject lights) => lights.AddComponent<BlinkLight>();
+
     static void AttachEnemy(SceneObject bird) => bird.AddComponent<EnemyScript>();
 
     static void AttachAlly(SceneObject animal, int index, int points)

@@ -31,6 +31,12 @@ public class GameSceneStartupTests
         Assert.Equal(3, main.treeTemplate.Length);
         Assert.Equal("House04", main.houseTemplate[3].name);
         Assert.NotNull(main.houseTemplate[3].original.transform.Find("owlPos"));
+        Assert.NotNull(main.treeTemplate[1].original.transform.Find("Lights").sceneObject.GetComponent<BlinkLight>());
+        Assert.NotNull(main.treeTemplate[2].original.GetComponent<TreeScript>());
+        Assert.NotNull(main.enemyBirdTemplate.original.GetComponent<EnemyScript>());
+        Assert.Equal(AllyScript.AnimalType.BIRD, main.allyBirdTemplate.original.GetComponent<AllyScript>().animalType);
+        Assert.Equal(AllyScript.AnimalType.OWL, main.allyTemplate[4].original.GetComponent<AllyScript>().animalType);
+        Assert.NotEmpty(main.groundTemplate[0].original.GetComponent<ChildObjPos>().childPosition);
         var smoke = main.houseTemplate[1].original.transform.Find("SmokeParticle");
         Assert.False(smoke.sceneObject.activeSelf, "the chimney smoke starts off");
         var sound = SoundManager.Instance;

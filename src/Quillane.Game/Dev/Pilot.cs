@@ -77,6 +77,8 @@ public sealed class Pilot : Component
         var bird = main.player.transform.position;
         var anchor = move.transform.position;
         float speed = MathF.Max(move.speed, 1f);
+        // Every movement is scaled by the scene's multiplier: the tilt asked for is divided by it.
+        float mult = MathF.Max(move.multipleSpeed, 0.1f);
 
         target = FindTarget(main.animalBox, bird);
         Vector3 goal = target != null
@@ -87,15 +89,15 @@ public sealed class Pilot : Component
         if (target != null && goal.Y < cruiseHeight && PathBlocked(bird, goal)) goal.Y = MathF.Max(goal.Y, cruiseHeight);
 
         float dz = MathF.Max(goal.Z - bird.Z, 1f);
-        float framesLeft = MathF.Max(dz / (speed * Math.Max(Time.deltaTime, 1e-3f)), 10f);
-        float wantX = Math.Clamp((goal.X - bird.X) / framesLeft, -maxTurn, maxTurn);
-        float wantY = 3f * (goal.Y - bird.Y) / framesLeft;
+        float framesLeft = MathF.Max(dz / (speed * mult * Math.Max(Time.deltaTime, 1e-3f)), 10f);
+        float wantX = Math.Clamp((goal.X - bird.X) / framesLeft / mult, -maxTurn, maxTurn);
+        float wantY = 3f * (goal.Y - bird.Y) / framesLeft / mult;
 
-        AvoidEnemies(main.animalBox, bird, ref wantX, ref wantY);
+        AvoidEnemies(main.animalBox, bird, mult, ref wantX, ref wantY);
         // Looked for along the way the bird is really going, which is seldom straight ahead.
         var velocity = Time.deltaTime > 0f ? (bird - lastBird) / Time.deltaTime : Vector3.UnitZ * speed;
         lastBird = bird;
-        if (Blocked(bird, velocity, speed)) { wantY = 1f; wantX *= 0.3f; }
+        if (Blocked(bird, velocity, speed * mult)) { wantY = 1f; wantX *= 0.3f; }
 
         // Tilt: x is read against level, z against the tilt at the start of the run.
         var a = new Vector3(Math.Clamp(wantX, -1f, 1f), move.startTilt.Y, move.startTilt.Z + Math.Clamp(wantY, -1f, 1f));
@@ -125,7 +127,7 @@ public sealed class Pilot : Component
         return best;
     }
 
-    void AvoidEnemies(SceneObject box, Vector3 bird, ref float wantX, ref float wantY)
+    void AvoidEnemies(SceneObject box, Vector3 bird, float mult, ref float wantX, ref float wantY)
     {
         if (box == null) return;
         var move = MoveCamera.Instance;
@@ -140,11 +142,11 @@ public sealed class Pilot : Component
             // Slip past on the far side, but never into the walls of the course, where a chaser corners the bird.
             float side = d.X > 0f ? -1f : 1f;
             if (MathF.Abs(bird.X) > move.clampWidth - 10f) side = bird.X > 0f ? -1f : 1f;
-            wantX = side * 0.4f;
+            wantX = side * 0.4f / mult;
             float up = d.Y < 0f ? 1f : -1f;
             if (bird.Y > move.clampHeight - 6f) up = -1f;
             else if (bird.Y < 6f) up = 1f;
-            wantY = up * 0.6f;
+            wantY = up * 0.6f / mult;
         }
     }
 

@@ -10,6 +10,7 @@ public static partial class GameScene
         var anchor = p.anchor = new SceneObject("FlightAnchor");
         anchor.transform.position = SceneValues.AnchorStart;
         var move = p.move = anchor.AddComponent<MoveCamera>();
+        move.multipleSpeed = SceneValues.MultipleSpeed;
         move.minSpeed = SceneValues.MinSpeed;
         move.clampHeight = SceneValues.ClampHeight;
         move.clampWidth = SceneValues.ClampWidth;

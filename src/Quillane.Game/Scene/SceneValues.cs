@@ -10,6 +10,12 @@ namespace Quillane.Game;
 public static class SceneValues
 {
     // ---- flight ----
+    /// <summary>
+    /// Every movement of the anchor is multiplied by this. At grade 1 (5 m/s, 10 s) a run without it covers
+    /// about 60 m, short of the first shiny birds beyond 100 m; at 2.5 a new player reaches them with a third
+    /// of the energy to spare. Heading per drag does not change with it: sideways and forward scale alike.
+    /// </summary>
+    public const float MultipleSpeed = 2.5f;
     /// <summary>Glide speed with the finger lifted under drag control.</summary>
     public const float MinSpeed = 4f;
     /// <summary>The ceiling of flight.</summary>

@@ -28,7 +28,7 @@ public class GameSceneRunTests
         var main = rig.Main;
         var warmer = rig.Scene.FindFirstObjectByType<PoolWarmer>();
         Dictionary<Pool, int> warmSizes = null;
-        // 3000 m at 15 m/s is 200 s; a distance that stops counting must not hang the test.
+        // 3000 m takes well under 200 s at top speed; a distance that stops counting must not hang the test.
         for (int seconds = 0; move.totalDistance < 3000; seconds++)
         {
             Assert.True(seconds < 300, $"only {move.totalDistance} m after {seconds} s");
@@ -36,11 +36,13 @@ public class GameSceneRunTests
             Assert.True(move.state == GameState.Play, $"the run ended at {move.totalDistance} m");
             int d = move.totalDistance;
             float front = rig.FrontZ(main.groundBox);
+            // The recycling pass runs once a second, so a piece may lag by a second of flight.
+            float lag = 100f + move.maxSpeed * move.multipleSpeed + 5f;
             Assert.True(front >= d + 500f, $"at {d} m the ground ends at {front}");
             for (int i = 0; i < main.groundBox.transform.childCount; i++)
             {
                 var piece = main.groundBox.transform.GetChild(i).sceneObject;
-                if (piece.activeSelf) Assert.True(piece.transform.position.Z >= d - 100f - 30f, $"at {d} m a piece at {piece.transform.position.Z} is still on");
+                if (piece.activeSelf) Assert.True(piece.transform.position.Z >= d - lag, $"at {d} m a piece at {piece.transform.position.Z} is still on");
             }
             if (warmSizes == null && warmer.isDone) warmSizes = PoolSizes(rig);
         }
@@ -65,6 +67,24 @@ public class GameSceneRunTests
         foreach (var box in new[] { main.groundBox, main.mountainBox, main.houseBox, main.treeBox, main.bushBox, main.animalBox })
             for (int i = 0; i < box.transform.childCount; i++) if (box.transform.GetChild(i).sceneObject.activeSelf) n++;
         return n;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_new_players_first_run_reaches_the_shiny_birds_and_chains_them(int seed)
+    {
+        // Grade 1 in both upgrades: the slowest bird with the shortest energy. The first shiny birds wait
+        // beyond 100 m, so without the scene's speed multiplier a first run could never score at all.
+        var rig = new GameSceneRig(GameSceneRig.Returning, pilot: true, seed: seed);
+        rig.StartRun();
+        var move = rig.Move;
+        Assert.Equal(5f, move.maxSpeed);
+        Assert.Equal(10f, move.maxEnergy);
+        rig.Until(() => move.state != GameState.Play, 200 * Second);
+        Assert.True(move.point >= 30, $"seed {seed}: {move.point} points over {move.totalDistance} m");
+        Assert.True(move.totalDistance >= 300, $"seed {seed}: the run ended at {move.totalDistance} m");
     }
 
     [Fact]

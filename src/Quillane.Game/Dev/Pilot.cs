@@ -15,8 +15,8 @@ public sealed class Pilot : Component
     public float cruiseHeight = 16f;
     /// <summary>How far ahead it looks for animals and trouble.</summary>
     public float lookAhead = 120f;
-    /// <summary>Sideways tilt at most, so the trailing bird stays in the picture (the anchor moves per frame).</summary>
-    public float maxTurn = 0.2f;
+    /// <summary>Sideways tilt at most, so the trailing bird stays in the picture (the anchor moves per frame, times the multiplier).</summary>
+    public float maxTurn = 0.12f;
     /// <summary>Shadow birds nearer than this, sideways and up, are given room.</summary>
     public float enemyRoom = 6f;
 

@@ -52,7 +52,7 @@ public static partial class GameScene
         {
             float x = rng.Range(-420f, 420f), y = rng.Range(90f, 420f), z = rng.Range(560f, 700f);
             var s = stars.CreateChild("StarPoint", new Vector3(x, y, z));
-            s.transform.localScale = new Vector3(rng.Range(1.2f, 3.2f));
+            s.transform.localScale = new Vector3(rng.Range(3f, 7f)); // 600 units out: smaller ones vanish under a pixel
             var r = s.AddComponent<MeshRenderer>();
             r.mesh = mesh;
             r.sharedMaterial = mat;

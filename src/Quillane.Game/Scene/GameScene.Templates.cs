@@ -132,6 +132,7 @@ public static partial class GameScene
         root.tag = SceneLayers.AllyTag;
         root.layer = SceneLayers.Ally;
         FlyingBird(root, Models.ShinyBird(), m, "Attack", null);
+        root.transform.localScale = new Vector3(SceneValues.ShinyBirdScale);
         AttachAlly(root, AllyIsBird, SceneValues.AllyBirdPoint);
     });
 

@@ -25,7 +25,7 @@ public sealed class SceneMaterials
         window.SetColor("_EmissionColor", new Rgba(1f, 142f / 255f, 0f, 1f) * 3f);
         // The shiny animals glow gold; bloom turns it into a halo.
         glow.EnableKeyword("_EMISSION");
-        glow.SetColor("_EmissionColor", new Rgba(1f, 0.85f, 0.45f, 1f) * 1.6f);
+        glow.SetColor("_EmissionColor", SceneValues.ShinyGlow);
         sun.EnableKeyword("_EMISSION");
         sun.SetColor("_EmissionColor", Rgba.white * 10f);
         dark.color = new Rgba(0.55f, 0.5f, 0.65f, 1f);

@@ -29,14 +29,17 @@ public static class SceneValues
 
     /// <summary>Where the flight anchor waits on the title: above the start of the road.</summary>
     public static readonly Vector3 AnchorStart = new(0f, 6f, 0f);
-    /// <summary>The main camera in the anchor's space: far enough behind that the trailing bird stays in view when it swings.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 2f, -8f);
+    /// <summary>
+    /// The main camera in the anchor's space. The bird trails the anchor sideways by a fifth of its sideways
+    /// speed; in a portrait picture 8 units back left only 3 units either side, so a firm turn lost the bird.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0f, 3f, -13f);
     /// <summary>The camera's starting pitch, degrees (positive looks down).</summary>
     public const float CameraPitch = 10f;
-    public const float CameraFieldOfView = 60f;
+    public const float CameraFieldOfView = 65f;
     public const float CameraFar = 900f;
-    /// <summary>The player's bird is drawn at this uniform scale.</summary>
-    public const float BirdScale = 1f;
+    /// <summary>The player's bird is drawn at this uniform scale: a little larger, as the camera sits further back.</summary>
+    public const float BirdScale = 1.3f;
 
     // ---- lights and look ----
     public static readonly Vector3 SunLightEuler = new(40f, -30f, 0f);
@@ -46,7 +49,7 @@ public static class SceneValues
     public const float PlayerLightRange = 8f;
     public static readonly Rgba PlayerLightColor = new(1f, 0.95f, 0.8f, 1f);
     /// <summary>The sun and the stars hang this far ahead of the anchor.</summary>
-    public static readonly Vector3 SunOffset = new(-60f, 110f, 520f);
+    public static readonly Vector3 SunOffset = new(-90f, 45f, 520f);
     public const float SunScale = 11f;
     public const int StarCount = 40;
     /// <summary>The snow box the flakes fill, centred a little ahead of the anchor.</summary>
@@ -65,6 +68,10 @@ public static class SceneValues
     // ---- animals ----
     /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>
     public static readonly int[] AllyPoints = { 10, 10, 10, 15, 20, 25, 30, 35, 40, 50 };
+    /// <summary>The flying shiny bird's size: large enough to pick out against the snow from 150 m.</summary>
+    public const float ShinyBirdScale = 1.5f;
+    /// <summary>The shiny animals' gold: deep enough to read against white snow, bright enough for bloom to halo.</summary>
+    public static readonly Rgba ShinyGlow = new Rgba(1f, 0.7f, 0.18f, 1f) * 2.4f;
     /// <summary>Points of the flying shiny bird.</summary>
     public const int AllyBirdPoint = 10;
 }

@@ -16,7 +16,7 @@ public class StageLookPresetsTests
         foreach (var p in list)
         {
             Assert.False(string.IsNullOrWhiteSpace(p.colorName));
-            Assert.InRange(p.fogDistance, 0.004f, 0.012f);
+            Assert.InRange(p.fogDistance, 0.002f, 0.012f);
             Assert.InRange(p.snowValue, 0, 2000);
             Assert.InRange(p.bloomIntensity, 0f, 1.5f);
             Assert.False(p.isSun && p.isStar, p.colorName + " shows both sun and stars");

@@ -142,7 +142,7 @@ public sealed class Pilot : Component
             // Slip past on the far side, but never into the walls of the course, where a chaser corners the bird.
             float side = d.X > 0f ? -1f : 1f;
             if (MathF.Abs(bird.X) > move.clampWidth - 10f) side = bird.X > 0f ? -1f : 1f;
-            wantX = side * 0.4f / mult;
+            wantX = side * maxTurn * 1.2f; // a firmer turn than a chase, still short of losing the bird from the picture
             float up = d.Y < 0f ? 1f : -1f;
             if (bird.Y > move.clampHeight - 6f) up = -1f;
             else if (bird.Y < 6f) up = 1f;

@@ -84,7 +84,7 @@ public static class StagePresets
         new ColorList
         {
             colorName = "Lantern Night",
-            snowValue = 1200,
+            snowValue = 800,
             ambientColor = Hex(0x2E3656), topColor = Hex(0x050814), bottomColor = Hex(0x1E2644),
             skyGradationRate = 1.8f, skyIntensity = 1f,
             fogColor = Hex(0x1B2240), fogDistance = 0.006f,

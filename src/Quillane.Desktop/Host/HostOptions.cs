@@ -16,4 +16,8 @@ public sealed class HostOptions
     public bool demo;
     public bool mute;
     public bool verbose;
+    /// <summary>The local ad network: answer time in seconds, fill rate in percent, test units only.</summary>
+    public float adLatency = 0.8f;
+    public float adFillPercent = 100f;
+    public bool testAds;
 }

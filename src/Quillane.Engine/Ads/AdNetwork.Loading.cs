@@ -92,7 +92,7 @@ public sealed partial class AdNetwork
         b.isLoaded = true;
         b.creative = NextCreative();
         b.shownSince = clock;
-        var value = NextValue(AdFormat.Banner);
+        var value = NextValue(AdFormat.Banner, b.isTestAd);
         Post(b.RaiseLoaded);
         if (!b.isHidden) { Post(b.RaiseImpression); Post(() => b.RaisePaid(value)); }
     }

@@ -45,7 +45,7 @@ public sealed partial class AdNetwork
         showingSeconds = 0f;
         rewardEarned = false;
         rewardCallback = onReward;
-        var value = NextValue(ad.format);
+        var value = NextValue(ad.format, ad.isTestAd);
         Post(ad.RaiseOpened);
         Post(ad.RaiseImpression);
         Post(() => ad.RaisePaid(value));
@@ -101,7 +101,7 @@ public sealed partial class AdNetwork
             if (!b.isVisible || clock - b.shownSince < bannerRefreshSeconds) continue;
             b.shownSince = clock;
             b.creative = NextCreative();
-            var value = NextValue(AdFormat.Banner);
+            var value = NextValue(AdFormat.Banner, b.isTestAd);
             Post(b.RaiseImpression);
             Post(() => b.RaisePaid(value));
         }

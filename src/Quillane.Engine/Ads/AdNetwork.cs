@@ -51,6 +51,12 @@ public sealed partial class AdNetwork
     /// </summary>
     public static bool raiseAdEventsOnMainThread;
 
+    /// <summary>
+    /// This machine is registered as a test device: every unit, real or test, serves test adverts
+    /// (marked "Test Ad") that earn nothing. Set it before loading.
+    /// </summary>
+    public bool isTestDevice;
+
     /// <summary>Real seconds this network has been advanced.</summary>
     public double clock { get; private set; }
     public bool isInitialized => initialized;
@@ -143,8 +149,9 @@ public sealed partial class AdNetwork
     // Test units obey the fill rate too: a no-fill network is something to try in a test build.
     bool Fills() => random.NextDouble() < fillRateValue;
 
-    AdValue NextValue(AdFormat format)
+    AdValue NextValue(AdFormat format, bool test)
     {
+        if (test) return new AdValue(0, "USD");
         long baseMicros = format switch { AdFormat.Banner => 300, AdFormat.Interstitial => 2500, _ => 6000 };
         return new AdValue(baseMicros + random.Next(0, (int)(baseMicros / 2)), "USD");
     }

@@ -33,6 +33,7 @@ public sealed partial class AdOverlay
         play.type = ImageType.Sliced;
         Label(play.sceneObject, "Label", "PLAY", 38, Rgba.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 84f));
 
-        Badge(bannerStrip, banner.isTestAd ? "Test Ad" : "Ad", new Vector2(0f, 1f), new Vector2(banner.isTestAd ? 230f : 195f, -22f), 22);
+        var badge = banner.isTestAd ? "Test Ad" : "Ad";
+        Badge(bannerStrip, badge, new Vector2(1f, 1f), new Vector2(-BadgeWidth(badge, 22) * 0.5f - 12f, -22f), 22);
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class AdOverlay
         play.type = ImageType.Sliced;
         play.raycastTarget = false;
         At(play.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 360f));
-        Label(play.sceneObject, "Label", "Play free", 58, Rgba.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 120f));
+        Label(play.sceneObject, "Label", "Play free", 58, AdScenery.InkOn(c.accent, 0.7f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 120f));
 
         Badge(card, ad.isTestAd ? "Test Ad" : "Ad", new Vector2(0f, 1f), new Vector2(130f, -80f), 46);
 
@@ -54,14 +54,16 @@ public sealed partial class AdOverlay
         progressFill.fillMethod = FillMethod.Horizontal;
         progressFill.fillOrigin = 0;
         progressFill.fillAmount = 0f;
-        countdownText = Label(card, "VideoCountdown", "", 44, Rgba.white, new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(900f, 70f));
+        countdownText = Label(card, "VideoCountdown", "", 44, AdScenery.InkOn(c.snow), new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(900f, 70f));
         shownCountdown = -1;
         UpdateVideo();
     }
 
+    static float BadgeWidth(string text, int fontSize) => 50f + text.Length * fontSize * 0.55f;
+
     static void Badge(SceneObject parent, string text, Vector2 anchor, Vector2 pos, int fontSize)
     {
-        float w = 50f + text.Length * fontSize * 0.55f;
+        float w = BadgeWidth(text, fontSize);
         var b = Shape(parent, "AdBadge", AdArt.Rounded, new Rgba(1f, 0.82f, 0.2f), anchor, pos, new Vector2(w, fontSize * 1.5f));
         b.type = ImageType.Sliced;
         Label(b.sceneObject, "Label", text, fontSize, new Rgba(0.15f, 0.12f, 0.05f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(w, fontSize * 1.5f));

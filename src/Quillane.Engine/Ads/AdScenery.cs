@@ -20,10 +20,10 @@ public static class AdScenery
     };
 
     /// <summary>Dark ink on a light colour, white on a dark one.</summary>
-    public static Rgba InkOn(Rgba background)
+    public static Rgba InkOn(Rgba background, float lightFrom = 0.55f)
     {
         float lum = 0.299f * background.r + 0.587f * background.g + 0.114f * background.b;
-        return lum > 0.62f ? new Rgba(0.1f, 0.14f, 0.3f) : Rgba.white;
+        return lum > lightFrom ? new Rgba(0.1f, 0.14f, 0.3f) : Rgba.white;
     }
 
     /// <summary>Draws the whole picture into a full-screen card.</summary>

@@ -18,7 +18,7 @@ public sealed class BannerView
     /// <summary>Loaded, not hidden and not destroyed: drawn this frame.</summary>
     public bool isVisible => isLoaded && !isHidden && !isDestroyed;
     public AdCreative creative { get; internal set; }
-    public bool isTestAd => AdUnits.IsTestUnit(adUnitId);
+    public bool isTestAd => AdUnits.IsTestUnit(adUnitId) || network.isTestDevice;
     internal double shownSince;
 
     public event Action OnBannerAdLoaded;

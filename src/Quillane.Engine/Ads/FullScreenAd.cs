@@ -19,7 +19,7 @@ public abstract class FullScreenAd
     public FullScreenAdState state { get; internal set; } = FullScreenAdState.Loaded;
     /// <summary>The house advert this ad shows.</summary>
     public AdCreative creative { get; }
-    public bool isTestAd => AdUnits.IsTestUnit(adUnitId);
+    public bool isTestAd { get; }
     readonly ResponseInfo response;
 
     public event Action<AdValue> OnAdPaid;
@@ -36,7 +36,8 @@ public abstract class FullScreenAd
         this.format = format;
         this.creative = creative;
         loadedAt = network.clock;
-        response = new ResponseInfo(responseId, format, AdUnits.IsTestUnit(adUnitId), creative.name);
+        isTestAd = AdUnits.IsTestUnit(adUnitId) || network.isTestDevice;
+        response = new ResponseInfo(responseId, format, isTestAd, creative.name);
     }
 
     /// <summary>True while the ad is loaded, unused, not destroyed and not expired.</summary>

@@ -32,19 +32,16 @@ public sealed partial class AdNetwork
 
     void Enqueue(PendingLoad load)
     {
+        // A load asked of a network nobody started starts it, with no wait of its own.
+        if (!initStarted) { initStarted = true; initDue = clock; }
         load.due = clock + loadLatency;
         pendingLoads.Add(load);
     }
 
     void AdvanceLoads()
     {
-        // A network that is not running yet answers nothing; a load asked of a network nobody started starts it.
-        if (!initialized)
-        {
-            if (pendingLoads.Count == 0) return;
-            if (initializeCalls == 0) { initializeCalls = 1; initDue = clock + loadLatency; }
-            return;
-        }
+        // A network that is not running yet answers nothing.
+        if (!initialized) return;
         dueScratch.Clear();
         for (int i = 0; i < pendingLoads.Count; i++)
         {

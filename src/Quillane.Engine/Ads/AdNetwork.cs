@@ -16,7 +16,7 @@ public sealed partial class AdNetwork
 
     float fillRateValue = 1f;
     float latencyValue = 0.8f;
-    bool initialized;
+    bool initialized, initStarted;
     readonly List<Action<InitializationStatus>> initCallbacks = new();
     double initDue;
     readonly Queue<Action> events = new();
@@ -84,7 +84,7 @@ public sealed partial class AdNetwork
         initializeCalls++;
         if (initialized) { if (onComplete != null) Post(() => onComplete(new InitializationStatus(true))); return; }
         if (onComplete != null) initCallbacks.Add(onComplete);
-        if (initializeCalls == 1) initDue = clock + loadLatency;
+        if (!initStarted) { initStarted = true; initDue = clock + loadLatency; }
     }
 
     /// <summary>One frame: real time passes, due loads complete, the video plays, queued events are delivered, the canvas follows.</summary>
@@ -99,7 +99,7 @@ public sealed partial class AdNetwork
     public void Advance(float realDeltaSeconds)
     {
         if (float.IsFinite(realDeltaSeconds) && realDeltaSeconds > 0f) clock += realDeltaSeconds;
-        if (!initialized && initializeCalls > 0 && clock >= initDue) FinishInitialize();
+        if (!initialized && initStarted && clock >= initDue) FinishInitialize();
         AdvanceLoads();
         AdvanceShowing(realDeltaSeconds);
         AdvanceBanners();

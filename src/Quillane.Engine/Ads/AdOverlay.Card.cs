@@ -33,7 +33,7 @@ public sealed partial class AdOverlay
         play.type = ImageType.Sliced;
         play.raycastTarget = false;
         At(play.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 360f));
-        Label(play.sceneObject, "Label", "Play free", 58, AdScenery.InkOn(c.accent, 0.7f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 120f));
+        Label(play.sceneObject, "Label", "Play free", 58, AdScenery.InkOn(c.accent, 0.6f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 120f));
 
         Badge(card, ad.isTestAd ? "Test Ad" : "Ad", new Vector2(0f, 1f), new Vector2(130f, -80f), 46);
 

@@ -30,9 +30,11 @@ public static class AdScenery
     public static void Paint(SceneObject card, AdCreative c)
     {
         var bottom = new Vector2(0.5f, 0f);
-        Img(card, "Glow", AdArt.Circle, Alpha(c.sun, 0.25f), new Vector2(0.76f, 0.66f), Vector2.Zero, new Vector2(400f, 400f));
+        var skyAtSun = Rgba.Lerp(c.skyTop, c.skyBottom, 0.34f);
+        if (!c.night) Img(card, "Glow", AdArt.Circle, Alpha(c.sun, 0.25f), new Vector2(0.76f, 0.66f), Vector2.Zero, new Vector2(400f, 400f));
         Img(card, c.night ? "Moon" : "Sun", AdArt.Circle, c.sun, new Vector2(0.76f, 0.66f), Vector2.Zero, new Vector2(230f, 230f));
-        if (c.night) Img(card, "MoonShade", AdArt.Circle, c.skyTop, new Vector2(0.76f, 0.66f), new Vector2(60f, 40f), new Vector2(200f, 200f));
+        // A crescent: the night sky itself bites the moon.
+        if (c.night) Img(card, "MoonShade", AdArt.Circle, skyAtSun, new Vector2(0.76f, 0.66f), new Vector2(60f, 40f), new Vector2(200f, 200f));
 
         var far = Rgba.Lerp(c.snow, c.skyBottom, 0.35f);
         Img(card, "FarHillLeft", AdArt.Circle, far, new Vector2(0.15f, 0f), new Vector2(0f, 560f), new Vector2(1150f, 700f));

@@ -15,6 +15,7 @@ internal sealed class AdsStage
     public AdMob adMob;
     public SoundManager sound;
     public DataManager data;
+    public MoveCamera flight;
     public AudioClip music, levelUp, failedVideo;
     public bool testAdMode;
     public string rewardUnit;
@@ -55,6 +56,10 @@ internal sealed class AdsStage
         sound.audioBGM.loop = true;
         sound.SE_LevelUp = levelUp;
         sound.SE_FailedVideo = failedVideo;
+
+        // Only its bonus-distance operation is used; its own steps stay out of the way.
+        flight = new SceneObject("MoveCamera").AddComponent<MoveCamera>();
+        flight.enabled = false;
 
         var ao = new SceneObject("AdManager");
         ads = ao.AddComponent<AdManager>();

@@ -12,7 +12,10 @@ public class RewardedFlowTests
     [InlineData(RewardType.Point, 0.1f, false)]
     public void AVideoWatchedToItsRewardIsConfirmedAndOneClosedEarlyOnlyPlaysTheFailureSound(RewardType type, float watched, bool completes)
     {
-        var st = new AdsStage();
+        var prefs = new PrefsStore();
+        prefs.SetInt(DataManager.TOTAL_DISTANCE, 200); // 323 with the bonus: short of the first level-up at 500
+        var st = new AdsStage(prefs: prefs);
+        st.ads.addVideoPoint = 123;
         st.WaitForLoads();
         Assert.True(st.ads.isLoadedReward, "a filled network has a video ready once the load answers");
         st.sound.audioBGM.Play();
@@ -43,6 +46,9 @@ public class RewardedFlowTests
         st.WaitForLoads();
         Assert.True(st.ads.isLoadedReward, "the next video loads after every close");
         Assert.False(st.adMob.isCompletedVideo);
+        st.host.RunSeconds(3f);
+        int bonus = type == RewardType.Point && completes ? 123 : 0;
+        Assert.Equal(200 + bonus, PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE));
     }
 
     [Fact]

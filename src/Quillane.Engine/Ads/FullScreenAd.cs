@@ -1,8 +1,5 @@
 namespace Quillane.Engine.Ads;
 
-/// <summary>Where a full-screen advert is in its life.</summary>
-public enum FullScreenAdState { Loaded, Showing, Shown, Destroyed }
-
 /// <summary>
 /// A loaded interstitial or rewarded advert. It can be shown once; afterwards (or after
 /// <see cref="Destroy"/>, or once it has expired) a show only raises <see cref="OnAdFullScreenContentFailed"/>.

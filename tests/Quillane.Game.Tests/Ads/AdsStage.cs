@@ -1,6 +1,7 @@
 using Quillane.Engine;
 using Quillane.Engine.Ads;
 using Quillane.Engine.Hosting;
+using Quillane.Engine.UI;
 
 namespace Quillane.Game.Tests.Ads;
 
@@ -16,6 +17,8 @@ internal sealed class AdsStage
     public SoundManager sound;
     public DataManager data;
     public MoveCamera flight;
+    public MainScript main;
+    public bool withMain;
     public AudioClip music, levelUp, failedVideo;
     public bool testAdMode;
     public string rewardUnit;
@@ -23,9 +26,11 @@ internal sealed class AdsStage
     public AdNetwork net => host.Engine.Ads;
     public Engine.Scene scene => host.Scene;
 
-    public AdsStage(float latency = 0.2f, float fill = 1f, bool testAdMode = false, string rewardUnit = null, int bgm = 1, PrefsStore prefs = null)
+    public AdsStage(float latency = 0.2f, float fill = 1f, bool testAdMode = false, string rewardUnit = null, int bgm = 1,
+        PrefsStore prefs = null, bool withMain = false)
     {
         this.testAdMode = testAdMode;
+        this.withMain = withMain;
         this.rewardUnit = rewardUnit;
         prefs ??= new PrefsStore();
         prefs.SetInt(DataManager.SE, 1);
@@ -60,6 +65,18 @@ internal sealed class AdsStage
         // Only its bonus-distance operation is used; its own steps stay out of the way.
         flight = new SceneObject("MoveCamera").AddComponent<MoveCamera>();
         flight.enabled = false;
+
+        if (withMain)
+        {
+            // The notification banner is the only part of it the run's end uses here.
+            main = new SceneObject("MainScript").AddComponent<MainScript>();
+            main.enabled = false;
+            var canvas = UiBuilder.Canvas(s, "Canvas");
+            main.notification = UiBuilder.Rect(canvas.sceneObject, "Notification", default, new System.Numerics.Vector2(1000, 200)).sceneObject;
+            main.notificationText_EN = UiBuilder.Text(main.notification, "EN", default, new System.Numerics.Vector2(1000, 200), "", 40);
+            main.notificationText_JP = UiBuilder.Text(main.notification, "JP", default, new System.Numerics.Vector2(1000, 200), "", 40);
+            main.notification.SetActive(false);
+        }
 
         var ao = new SceneObject("AdManager");
         ads = ao.AddComponent<AdManager>();

@@ -98,12 +98,17 @@ public sealed partial class AdNetwork
         for (int i = 0; i < banners.Count; i++)
         {
             var b = banners[i];
-            if (!b.isVisible || clock - b.shownSince < bannerRefreshSeconds) continue;
-            b.shownSince = clock;
-            b.creative = NextCreative();
-            var value = NextValue(AdFormat.Banner, b.isTestAd);
-            Post(b.RaiseImpression);
-            Post(() => b.RaisePaid(value));
+            if (b.isVisible && clock - b.shownSince >= bannerRefreshSeconds) Refresh(b);
         }
+    }
+
+    // Kept apart from the loop: a lambda there would cost the loop an allocation every frame.
+    void Refresh(BannerView b)
+    {
+        b.shownSince = clock;
+        b.creative = NextCreative();
+        var value = NextValue(AdFormat.Banner, b.isTestAd);
+        Post(b.RaiseImpression);
+        Post(() => b.RaisePaid(value));
     }
 }

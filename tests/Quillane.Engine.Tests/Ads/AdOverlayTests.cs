@@ -71,6 +71,15 @@ public class AdOverlayTests
         Assert.Equal(screen.width, r.width, 2);
         Assert.InRange(r.height, 1f, screen.height * 0.15f);
 
+        int impressions = 0;
+        banner.OnAdImpressionRecorded += () => impressions++;
+        var firstCard = banner.creative;
+        st.net.bannerRefreshSeconds = 1f;
+        st.host.RunSeconds(1.1f);
+        Assert.Equal(1, impressions);
+        Assert.NotSame(firstCard, banner.creative);
+        Assert.NotSame(strip, st.net.overlay.bannerStrip);
+
         banner.Hide();
         st.host.RunFrames(1);
         Assert.False(st.net.overlay.canvas.sceneObject.activeInHierarchy);

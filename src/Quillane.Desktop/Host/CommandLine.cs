@@ -26,6 +26,7 @@ options:
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
   --test-ads          this machine is a test device: every advert is a test advert
   --verbose           show raylib's own log
+  --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
 controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
@@ -57,6 +58,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
                 case "--test-ads": options.testAds = true; continue;
+                case "--debug": options.debug = true; continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
                     if (value == null)
                     {

@@ -37,7 +37,8 @@ public sealed partial class DesktopHost
             // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
             float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
-            input.Update(Engine, area, dt);
+            bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
+            input.Update(Engine, area, dt, panelTakesPointer);
             Engine.Step(dt);
             audio.Update(Engine);
 
@@ -76,6 +77,7 @@ public sealed partial class DesktopHost
         Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return ok;

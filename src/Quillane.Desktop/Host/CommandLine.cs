@@ -21,6 +21,7 @@ options:
   --frames N          run N frames, then exit (default 120 with --screenshot)
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --demo              the demonstration scene
+  --autopilot         attract mode: a pilot starts a run at once and flies it (progress is not saved)
   --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
@@ -55,6 +56,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     output.WriteLine(Help);
                     return false;
                 case "--demo": options.demo = true; continue;
+                case "--autopilot": options.autopilot = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
                 case "--test-ads": options.testAds = true; continue;

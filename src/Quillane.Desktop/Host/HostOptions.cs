@@ -14,6 +14,8 @@ public sealed class HostOptions
     /// <summary>The prefs file, or null for the default location.</summary>
     public string prefsPath;
     public bool demo;
+    /// <summary>Attract mode: a scripted pilot starts and flies runs by itself.</summary>
+    public bool autopilot;
     public bool mute;
     public bool verbose;
     /// <summary>The local ad network: answer time in seconds, fill rate in percent, test adverts only.</summary>

@@ -22,18 +22,18 @@ public sealed partial class AdOverlay
         bannerButton.targetGraphic = bg;
         bannerButton.onClick.Add(network.ClickBanner);
 
-        var icon = Shape(bannerStrip, "Icon", AdArt.Circle, c.accent, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(124f, 124f));
-        AdScenery.Bird(icon.sceneObject, new Vector2(-6f, -6f), 0.42f, new Rgba(0.9f, 0.95f, 1f));
+        var icon = Shape(bannerStrip, "Icon", AdArt.Circle, c.accent, new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(108f, 108f));
+        AdScenery.Bird(icon.sceneObject, new Vector2(-5f, -5f), 0.37f, new Rgba(0.9f, 0.95f, 1f));
 
-        Label(bannerStrip, "Headline", c.headline, 42, ink, new Vector2(0f, 0.5f), new Vector2(590f, 22f), new Vector2(780f, 64f), TextAnchor.MiddleLeft);
-        var tag = Label(bannerStrip, "Tagline", "Quillane · " + c.tagline, 28, ink, new Vector2(0f, 0.5f), new Vector2(590f, -32f), new Vector2(780f, 44f), TextAnchor.MiddleLeft);
+        Label(bannerStrip, "Headline", c.headline, 40, ink, new Vector2(0f, 0.5f), new Vector2(565f, 18f), new Vector2(770f, 56f), TextAnchor.MiddleLeft);
+        var tag = Label(bannerStrip, "Tagline", "Quillane · " + c.tagline, 28, ink, new Vector2(0f, 0.5f), new Vector2(565f, -28f), new Vector2(770f, 40f), TextAnchor.MiddleLeft);
         tag.alpha = 0.85f;
 
-        var play = Shape(bannerStrip, "Play", AdArt.Rounded, c.accent, new Vector2(1f, 0.5f), new Vector2(-115f, 0f), new Vector2(180f, 84f));
+        var play = Shape(bannerStrip, "Play", AdArt.Rounded, c.accent, new Vector2(1f, 0.5f), new Vector2(-110f, -6f), new Vector2(170f, 72f));
         play.type = ImageType.Sliced;
-        Label(play.sceneObject, "Label", "PLAY", 38, Rgba.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 84f));
+        Label(play.sceneObject, "Label", "PLAY", 34, Rgba.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 72f));
 
         var badge = banner.isTestAd ? "Test Ad" : "Ad";
-        Badge(bannerStrip, badge, new Vector2(1f, 1f), new Vector2(-BadgeWidth(badge, 22) * 0.5f - 12f, -22f), 22);
+        Badge(bannerStrip, badge, new Vector2(1f, 1f), new Vector2(-BadgeWidth(badge, 20) * 0.5f - 10f, -17f), 20);
     }
 }

@@ -13,8 +13,8 @@ public sealed partial class AdOverlay
 {
     /// <summary>Far above the game's own canvases.</summary>
     public const int SortingOrder = 30000;
-    /// <summary>Banner height in canvas units (the canvas is 1080 wide in portrait).</summary>
-    public const float BannerHeight = 160f;
+    /// <summary>Banner height in canvas units: a phone banner's 50 dp on the 1080-wide portrait canvas.</summary>
+    public const float BannerHeight = 130f;
 
     readonly AdNetwork network;
     FullScreenAd cardAd;

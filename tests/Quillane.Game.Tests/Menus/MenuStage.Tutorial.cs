@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quillane.Engine;
+using Quillane.Engine.UI;
+
+namespace Quillane.Game.Tests.Menus;
+
+/// <summary>
+/// Flies the anchor forward at a steady speed and runs the tutorial (while it lasts) or the training
+/// display, the way the flight controller's frame step does during a run.
+/// </summary>
+internal sealed class FlightDriver : Component
+{
+    public MoveCamera flight;
+    public float speed = 60f;
+    public bool training;
+
+    protected override void Update()
+    {
+        if (training) flight.UpdateTrainingUI();
+        if (flight.state != GameState.Play) return;
+        if (MainScript.Instance.isTutorialMode) flight.Tutorial();
+        flight.transform.position += new Vector3(0f, 0f, speed * Time.deltaTime);
+    }
+}
+
+internal sealed partial class MenuStage
+{
+    public SceneObject tutorialPanel, tutorialPhone, tutorialFinger, tutorialBird, ring, blackOut;
+    public SceneObject selectControlPanel, selectControlFinger, selectControlPhone, selectControlBird, trainingLabel;
+    public ObjectTemplate allyTemplate, enemyTemplate;
+    public FlightDriver driver;
+
+    void BuildTutorial()
+    {
+        var root = canvas.sceneObject;
+        tutorialPanel = UiBuilder.Rect(root, "TutorialPanel", Vector2.Zero, Vector2.Zero).sceneObject;
+        tutorialPanel.SetActive(false);
+        tutorialPhone = tutorialPanel.CreateChild("Phone");
+        tutorialPhone.AddComponent<CanvasGroup>();
+        tutorialPhone.SetActive(false);
+        tutorialFinger = tutorialPanel.CreateChild("Finger");
+        tutorialFinger.SetActive(false);
+        tutorialBird = tutorialPanel.CreateChild("Bird");
+        tutorialBird.SetActive(false);
+        var ringImage = UiBuilder.Image(tutorialPanel, "Ring", Vector2.Zero, new Vector2(150f, 150f), Rgba.white);
+        ringImage.raycastTarget = false;
+        ring = ringImage.sceneObject;
+        ring.AddComponent<CanvasGroup>();
+        ring.SetActive(false);
+        selectControlPanel = root.CreateChild("SelectControlPanel");
+        selectControlPanel.SetActive(false);
+        selectControlFinger = selectControlPanel.CreateChild("Finger");
+        selectControlPhone = selectControlPanel.CreateChild("Phone");
+        selectControlBird = selectControlPanel.CreateChild("Bird");
+        blackOut = root.CreateChild("BlackOut");
+        var group = blackOut.AddComponent<CanvasGroup>();
+        blackOut.SetActive(false);
+        trainingLabel = root.CreateChild("TrainingLabel");
+
+        flight.tutorialPanel = tutorialPanel;
+        flight.tutorialPhone = tutorialPhone;
+        flight.tutorialFinger = tutorialFinger;
+        flight.tutorialBird = tutorialBird;
+        flight.tutorialTargetCircle = ring;
+        flight.selectControlPanel = selectControlPanel;
+        flight.selectControlFinger = selectControlFinger;
+        flight.selectControlPhone = selectControlPhone;
+        flight.selectControlBird = selectControlBird;
+        flight.blackOutCanvasGroup = group;
+        flight.timeText = Label(root, "TimeText");
+        flight.trainingModeTextObj = trainingLabel;
+
+        allyTemplate = ObjectTemplate.Create("AllyBird", _ => { });
+        enemyTemplate = ObjectTemplate.Create("EnemyBird", _ => { });
+        main.allyBirdTemplate = allyTemplate;
+        main.enemyBirdTemplate = enemyTemplate;
+        main.animalBox = new SceneObject("AnimalBox");
+
+        driver = new SceneObject("Driver").AddComponent<FlightDriver>();
+        driver.flight = flight;
+    }
+
+    /// <summary>The first run under way: tutorial mode on, the anchor at the start, flying.</summary>
+    public void StartTutorialRun()
+    {
+        main.isTutorialMode = true;
+        main.tutorialNo = 0;
+        tutorialPanel.SetActive(true);
+        flight.transform.position = new Vector3(0f, 20f, 0f);
+        flight.state = GameState.Play;
+    }
+
+    public float Z => flight.transform.position.Z;
+}

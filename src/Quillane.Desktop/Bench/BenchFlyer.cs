@@ -15,20 +15,22 @@ internal sealed class BenchFlyer : Component
     readonly WaitForSeconds shortWait = new(0.05f);
     RealtimeWait realWait;
     Action pulse;
-    StandInTween glow;
+    Action<float> setGlow;
     public float glowValue;
 
     protected override void Awake()
     {
         realWait = new RealtimeWait(0f);
         pulse = Pulse;
+        setGlow = SetGlow;
     }
 
     protected override void Start()
     {
         StartSequence(Loop());
         Invoke(pulse, 0.5f + phase % 0.5f);
-        glow = new StandInTween { from = 0f, to = 1f, duration = 0.75f + phase % 0.5f };
+        // A looping value tween per flyer, as the game's blinking and pulsing widgets use.
+        TweenRequest.ValueTo(sceneObject, 0f, 1f, 0.75f + phase % 0.5f, setGlow).Ease(TweenEase.InOutQuad).PingPong().Start();
     }
 
     IEnumerator Loop()
@@ -43,6 +45,8 @@ internal sealed class BenchFlyer : Component
     }
 
     void Pulse() => Invoke(pulse, 0.5f);
+
+    void SetGlow(float v) => glowValue = v;
 
     protected override void Update()
     {
@@ -59,9 +63,6 @@ internal sealed class BenchFlyer : Component
 
     protected override void LateUpdate()
     {
-        // TODO(tweens): once the tween facility is merged, start a real looping value tween in Start
-        // instead of advancing this stand-in here.
-        glowValue = glow.Advance(Quillane.Engine.Time.deltaTime);
         _ = transform.position; // reads the refreshed world matrix, as followers do
     }
 }

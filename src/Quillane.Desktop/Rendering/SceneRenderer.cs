@@ -1,21 +1,79 @@
+using System.Numerics;
 using Quillane.Engine;
 using Raylib_cs;
+using Mesh = Quillane.Engine.Mesh;
+using Material = Quillane.Engine.Material;
 
 namespace Quillane.Desktop.Rendering;
 
-/// <summary>Draws the engine's world (sky, meshes, snow, post effects) into the game's frame.</summary>
+/// <summary>
+/// Draws the engine's world (sky, meshes, snow, post effects) into the game's frame, as the main camera
+/// sees it. The 3D pass runs at the render scale of <see cref="RenderWorld.renderScale"/>; the post chain
+/// scales it up to the frame.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    readonly LitShader lit = new();
+    readonly SkyPass sky = new();
+    readonly SnowPass snow = new();
+    readonly PostChain post = new();
+    readonly MeshBatcher batcher = new();
+    readonly Vector4[] planes = new Vector4[6];
+    bool warnedShader;
+
     /// <summary>Made after the window exists.</summary>
     public SceneRenderer() { }
+
+    /// <summary>Instanced draw calls of the last frame (for the benchmark and the developer panel).</summary>
+    public int lastDrawCalls => batcher.drawCalls;
+    /// <summary>Renderers that passed the view test in the last frame.</summary>
+    public int lastDrawnObjects => batcher.drawnObjects;
 
     /// <summary>Draws the world seen by the main camera into <paramref name="target"/> (the game area's pixels).</summary>
     public void Render(GameEngine engine, RenderTexture2D target)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(40, 60, 90, 255));
+        var world = engine.Render;
+        var cam = world.mainCamera;
+        if (cam == null || !lit.isReady)
+        {
+            if (!lit.isReady && !warnedShader) { warnedShader = true; Log.System("Renderer: the lit shader did not compile; drawing the background only."); }
+            Raylib.BeginTextureMode(target);
+            var bg = cam?.backgroundColor ?? Rgba.black;
+            Raylib.ClearBackground(ToColor(bg, 255));
+            Raylib.EndTextureMode();
+            return;
+        }
+        int tw = target.Texture.Width, th = target.Texture.Height;
+        int rw = Math.Max(1, (int)(tw * world.renderScale)), rh = Math.Max(1, (int)(th * world.renderScale));
+        var sceneRt = post.SceneTarget(rw, rh);
+        var bend = world.activeBend;
+        var view = FrameView.Of(cam, tw / (float)th, bend, planes);
+
+        Raylib.BeginTextureMode(sceneRt);
+        Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
+        RenderStates.BeginOpaque();
+        if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
+        RenderStates.BeginMeshes();
+        lit.SetFrame(view, world);
+        batcher.Draw(world, view, lit);
+        RenderStates.EndMeshes();
+        RenderStates.BeginParticles();
+        snow.Draw(world, view, engine.Time.time);
+        RenderStates.End();
         Raylib.EndTextureMode();
+
+        post.Finish(PostSettings.From(cam), target);
     }
 
-    public void Dispose() { }
+    static Color ToColor(Rgba c, int alpha) =>
+        new((byte)Math.Clamp((int)(c.r * 255f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f), 0, 255), (byte)Math.Clamp((int)(c.b * 255f), 0, 255), (byte)alpha);
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        post.Dispose();
+        snow.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+    }
 }

@@ -16,6 +16,8 @@ public sealed class Material
     public int version { get; private set; }
     /// <summary>Drawn without lights or fog (the sun, glow sprites).</summary>
     public bool unlit;
+    /// <summary>Follows the world bend (false for things in the sky, such as the sun and the stars).</summary>
+    public bool bend = true;
 
     public Material(string name = "Material") { this.name = name; colors["_Color"] = Rgba.white; }
 
@@ -24,6 +26,7 @@ public sealed class Material
     {
         name = source.name + " (Instance)";
         unlit = source.unlit;
+        bend = source.bend;
         foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var k in source.keywords) keywords.Add(k);

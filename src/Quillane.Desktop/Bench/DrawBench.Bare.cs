@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quillane.Desktop.Rendering;
+using Quillane.Engine;
+using Raylib_cs;
+using Material = Quillane.Engine.Material;
+using Transform = Quillane.Engine.Transform;
+
+namespace Quillane.Desktop.Bench;
+
+public static partial class DrawBench
+{
+    /// <summary>The baseline: no scene, no components; matrices uploaded once, then the same passes every frame.</summary>
+    static unsafe double[] RunBare(RenderTexture2D target, int frames, float scale, bool bloomOn)
+    {
+        var kinds = Layout();
+        var lit = new LitShader(); var sky = new SkyPass(); var post = new PostChain();
+        var skyMat = Sky();
+        var meshes = new List<(GpuMesh mesh, uint vbo, int count, Material[] mats)>();
+        var own = new List<Material>();
+        foreach (var k in kinds)
+        {
+            var gm = new GpuMesh(k.mesh); gm.EnsureUploaded();
+            var arr = new Matrix4x4[k.placed.Count];
+            for (int i = 0; i < arr.Length; i++) arr[i] = RaylibSpace.Matrix(k.placed[i]);
+            uint vbo;
+            fixed (Matrix4x4* p = arr) vbo = Rlgl.LoadVertexBuffer(p, arr.Length * 64, false);
+            meshes.Add((gm, vbo, arr.Length, k.mats));
+        }
+        // The same hundred orbs with a material of their own, drawn one by one as the engine must.
+        for (int i = 0; i < OwnMaterials; i++)
+        {
+            var m = new Material(kinds[2].mats[0]); m.EnableKeyword("_EMISSION");
+            m.SetColor("_EmissionColor", new Rgba(0.3f + (i + 1) % 7 * 0.2f, 1f, 2f));
+            own.Add(m);
+        }
+        var settings = new PostSettings { bloom = bloomOn, tint = Rgba.white, threshold = 0.4f, intensity = 1f, softness = 0.6f };
+        var planes = new Vector4[6];
+        var rot = Transform.FromEuler(10, 0, 0);
+        var fwd = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitZ, rot));
+        var up = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitY, rot));
+        var right = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitX, rot));
+        var sunDir = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitZ, Transform.FromEuler(35, -40, 0)));
+        var eye = RaylibSpace.Point(new Vector3(0, 8, -10));
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int f = -Warmup; f < frames; f++)
+        {
+            sw.Restart();
+            eye.Z += 0.25f;
+            var view = FrameView.Create(eye, fwd, up, right, 70, Width / (float)Height, 0.3f, 500, Vector3.Zero, planes);
+            int rw = Math.Max(1, (int)(Width * scale)), rh = Math.Max(1, (int)(Height * scale));
+            var rt = post.SceneTarget(rw, rh);
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(new Color(48, 76, 120, 0));
+            RenderStates.BeginOpaque();
+            sky.Draw(skyMat, view, rw, rh);
+            RenderStates.BeginMeshes();
+            lit.SetScene(view, new Rgba(0.2f, 0.2f, 0.2f), new Rgba(0.8f, 0.65f, 0.7f), 0.006f);
+            lit.SetRawLights(sunDir, Vector3.One, RaylibSpace.Point(new Vector3(0, 5, 30)), Vector3.One, 20);
+            for (int i = 0; i < meshes.Count; i++)
+            {
+                var (gm, vbo, count, mats) = meshes[i];
+                int skip = i == 2 ? OwnMaterials : 0;
+                for (int s = 0; s < gm.subMeshCount; s++)
+                {
+                    lit.SetMaterial(mats[Math.Min(s, mats.Length - 1)]);
+                    Rlgl.EnableShader(lit.shader.Id);
+                    gm.DrawInstanced(vbo, skip * 64, count - skip, s);
+                }
+                for (int j = 0; j < skip; j++)
+                {
+                    lit.SetMaterial(own[j]);
+                    Rlgl.EnableShader(lit.shader.Id);
+                    gm.DrawInstanced(vbo, j * 64, 1, 0);
+                }
+            }
+            RenderStates.EndMeshes();
+            RenderStates.End();
+            Raylib.EndTextureMode();
+            post.Finish(settings, target);
+            Present(target);
+            if (f >= 0) times[f] = sw.Elapsed.TotalMilliseconds;
+        }
+        foreach (var m in meshes) { m.mesh.Dispose(); Rlgl.UnloadVertexBuffer(m.vbo); }
+        post.Dispose(); sky.Dispose(); lit.Dispose();
+        return times;
+    }
+}

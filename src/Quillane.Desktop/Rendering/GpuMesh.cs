@@ -1,0 +1,155 @@
+using System.Numerics;
+using Quillane.Engine;
+using Raylib_cs;
+using Mesh = Quillane.Engine.Mesh;
+using Material = Quillane.Engine.Material;
+
+namespace Quillane.Desktop.Rendering;
+
+/// <summary>
+/// One engine mesh on the GPU: a vertex array with positions, normals and colours in raylib space, and
+/// 16-bit indices (meshes past 65,535 vertices are drawn unindexed instead). Re-uploaded when the mesh's
+/// version changes. The instance matrices are attached per draw from the shared instance buffer.
+/// </summary>
+sealed unsafe class GpuMesh : IDisposable
+{
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    public const uint InstanceSlot = 3;
+
+    uint vao, vboPos, vboNormal, vboColor, ebo;
+    bool indexed;
+    (int start, int count)[] ranges = Array.Empty<(int, int)>();
+
+    public Mesh source { get; }
+    public int version { get; private set; } = int.MinValue;
+    public int lastUsedFrame;
+    /// <summary>Bounding sphere in the mesh's own space (engine coordinates).</summary>
+    public Vector3 centre;
+    public float radius;
+    public int subMeshCount => ranges.Length;
+
+    public GpuMesh(Mesh mesh) => source = mesh;
+
+    public void EnsureUploaded()
+    {
+        if (version == source.version && vao != 0) return;
+        Release();
+        Upload();
+        version = source.version;
+    }
+
+    void Upload()
+    {
+        var m = source;
+        int n = m.vertices.Length;
+        var tris = m.triangles;
+        bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
+        // Weld vertices that are equal in every attribute: flat-shaded content repeats them per triangle,
+        // and shared ones are shaded once, which is what a software rasteriser spends its time on.
+        var weld = new Dictionary<(Vector3, Vector3, Color), ushort>();
+        var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
+        var idx = new ushort[tris.Length];
+        indexed = true;
+        for (int i = 0; i < tris.Length && indexed; i++)
+        {
+            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
+            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
+                       hasColors ? ToColor(m.colors[v]) : Color.White);
+            if (!weld.TryGetValue(key, out var at))
+            {
+                if (pos.Count > ushort.MaxValue) { indexed = false; break; }
+                at = (ushort)pos.Count;
+                weld[key] = at;
+                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3);
+            }
+            idx[i] = at;
+        }
+        if (!indexed)
+        {
+            // Too many distinct vertices for 16-bit indices: one vertex per triangle corner instead.
+            pos.Clear(); nor.Clear(); col.Clear();
+            for (int i = 0; i < tris.Length; i++)
+            {
+                int v = (uint)tris[i] < (uint)n ? tris[i] : 0;
+                pos.Add(RaylibSpace.Point(m.vertices[v]));
+                nor.Add(hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY);
+                col.Add(hasColors ? ToColor(m.colors[v]) : Color.White);
+            }
+        }
+        UploadArrays(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null);
+
+        ranges = new (int, int)[m.subMeshCount];
+        for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
+        // Bounds from the data itself: content may fill the arrays without calling MarkChanged.
+        var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
+        foreach (var v in m.vertices) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
+        if (n == 0) mn = mx = Vector3.Zero;
+        centre = (mn + mx) * 0.5f;
+        radius = (mx - mn).Length() * 0.5f;
+    }
+
+    void UploadArrays(Vector3[] pos, Vector3[] nor, Color[] col, ushort[] idx)
+    {
+        int count = pos.Length;
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vector3* p = pos) vboPos = Rlgl.LoadVertexBuffer(p, count * 12, false);
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        fixed (Vector3* p = nor) vboNormal = Rlgl.LoadVertexBuffer(p, count * 12, false);
+        Rlgl.SetVertexAttribute(1, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(1);
+        fixed (Color* p = col) vboColor = Rlgl.LoadVertexBuffer(p, count * 4, false);
+        Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, 0, 0);
+        Rlgl.EnableVertexAttribute(2);
+        if (idx != null && idx.Length > 0)
+            fixed (ushort* p = idx) ebo = Rlgl.LoadVertexBufferElement(p, idx.Length * 2, false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Draws sub-mesh <paramref name="subMesh"/> once per matrix at byte <paramref name="instanceOffset"/> of the bound instance buffer.</summary>
+    public void DrawInstanced(uint instanceVbo, int instanceOffset, int instances, int subMesh)
+    {
+        var (start, count) = ranges[subMesh];
+        if (count == 0 || instances == 0) return;
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(instanceVbo);
+        for (uint k = 0; k < 4; k++)
+        {
+            Rlgl.SetVertexAttribute(InstanceSlot + k, 4, GlFloat, false, 64, instanceOffset + (int)k * 16);
+            Rlgl.EnableVertexAttribute(InstanceSlot + k);
+            Rlgl.SetVertexAttributeDivisor(InstanceSlot + k, 1);
+        }
+        if (indexed) { Rlgl.DrawVertexArrayElementsInstanced(start, count, null, instances); return; }
+        // Unindexed draws always start at vertex 0 in rlgl, so the sub-mesh is chosen by the attribute offsets.
+        PointAttributes(start);
+        Rlgl.DrawVertexArrayInstanced(0, count, instances);
+        if (start != 0) PointAttributes(0);
+    }
+
+    void PointAttributes(int firstVertex)
+    {
+        Rlgl.EnableVertexBuffer(vboPos);
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, firstVertex * 12);
+        Rlgl.EnableVertexBuffer(vboNormal);
+        Rlgl.SetVertexAttribute(1, 3, GlFloat, false, 0, firstVertex * 12);
+        Rlgl.EnableVertexBuffer(vboColor);
+        Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, 0, firstVertex * 4);
+    }
+
+    static Color ToColor(Rgba c) => new(To8(c.r), To8(c.g), To8(c.b), To8(c.a));
+    static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    void Release()
+    {
+        if (vao == 0) return;
+        Rlgl.UnloadVertexArray(vao);
+        Rlgl.UnloadVertexBuffer(vboPos);
+        Rlgl.UnloadVertexBuffer(vboNormal);
+        Rlgl.UnloadVertexBuffer(vboColor);
+        if (ebo != 0) Rlgl.UnloadVertexBuffer(ebo);
+        vao = vboPos = vboNormal = vboColor = ebo = 0;
+    }
+
+    public void Dispose() => Release();
+}

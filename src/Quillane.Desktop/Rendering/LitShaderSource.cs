@@ -1,0 +1,85 @@
+namespace Quillane.Desktop.Rendering;
+
+/// <summary>GLSL of the one lit shader: world bend in the vertex stage, ambient + lights, emission, fog.</summary>
+static class LitShaderSource
+{
+    public const int MaxDirLights = 2, MaxPointLights = 4;
+
+    // Attribute slots are fixed here and in GpuMesh; the instance matrix takes 3 to 6.
+    public const string Vertex = @"#version 330
+layout(location = 0) in vec3 vertexPosition;
+layout(location = 1) in vec3 vertexNormal;
+layout(location = 2) in vec4 vertexColor;
+layout(location = 3) in mat4 instanceTransform;
+uniform mat4 viewProj;
+uniform vec3 camPos;
+uniform vec3 camFwdFlat;
+uniform vec3 bendOffset;
+uniform float bendScale;
+out vec3 fragWorld;
+out vec3 fragNormal;
+out vec4 fragColor;
+out float fragDist;
+void main()
+{
+    vec4 w = instanceTransform * vec4(vertexPosition, 1.0);
+    vec3 rel = w.xyz - camPos;
+    fragDist = length(rel);
+    fragWorld = w.xyz;
+    fragNormal = mat3(instanceTransform) * vertexNormal;
+    fragColor = vertexColor;
+    // The world curves away from the camera: the shift grows with the square of the distance ahead.
+    float ahead = max(dot(rel, camFwdFlat), 0.0);
+    w.xyz += bendOffset * (ahead * ahead * bendScale);
+    gl_Position = viewProj * w;
+}";
+
+    public const string Fragment = @"#version 330
+in vec3 fragWorld;
+in vec3 fragNormal;
+in vec4 fragColor;
+in float fragDist;
+uniform vec4 matColor;
+uniform vec3 emission;
+uniform int unlit;
+uniform vec3 ambient;
+uniform int dirCount;
+uniform vec3 dirDir[2];
+uniform vec3 dirColor[2];
+uniform int pointCount;
+uniform vec3 pointPos[4];
+uniform vec3 pointColor[4];
+uniform float pointRange[4];
+uniform vec3 fogColor;
+uniform float fogDensity;
+uniform float glowScale;
+out vec4 finalColor;
+void main()
+{
+    vec4 base = matColor * fragColor;
+    vec3 c = base.rgb;
+    if (unlit == 0)
+    {
+        vec3 n = normalize(fragNormal);
+        vec3 light = ambient;
+        for (int i = 0; i < dirCount; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
+        for (int i = 0; i < pointCount; i++)
+        {
+            vec3 l = pointPos[i] - fragWorld;
+            float d = length(l);
+            float att = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
+            light += pointColor[i] * (att * att) * max(dot(n, l / max(d, 1e-4)), 0.0);
+        }
+        c *= light;
+    }
+    c += emission;
+    // Keep the hue of anything brighter than white; the bloom brings back the brightness.
+    float peak = max(c.r, max(c.g, c.b));
+    if (peak > 1.0) c /= peak;
+    float fog = unlit == 0 ? exp(-fogDensity * fragDist) : 1.0; // glow sprites and the sun shine through
+    c = mix(fogColor, c, fog);
+    // Alpha carries how strongly this pixel glows: only emission feeds the bloom.
+    float glow = max(emission.r, max(emission.g, emission.b)) * fog;
+    finalColor = vec4(c, clamp(glow * glowScale, 0.0, 1.0));
+}";
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Quillane.Engine;
+using Raylib_cs;
+using Mesh = Quillane.Engine.Mesh;
+using Material = Quillane.Engine.Material;
+
+namespace Quillane.Desktop.Rendering;
+
+/// <summary>
+/// Groups the visible renderers by mesh, sub-mesh and material and draws each group with one instanced
+/// call; the instance matrices of the whole frame go to the GPU in one upload. Reuses every list, so
+/// a steady frame allocates nothing.
+/// </summary>
+sealed unsafe class MeshBatcher : IDisposable
+{
+    sealed class Batch
+    {
+        public GpuMesh mesh;
+        public int subMesh;
+        public Material material;
+        public Matrix4x4[] matrices = new Matrix4x4[8];
+        public int count, first, lastUsed;
+    }
+
+    readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(GpuMesh, int, Material), Batch> batches = new();
+    readonly List<Batch> frameBatches = new();
+    readonly List<(GpuMesh, int, Material)> staleKeys = new();
+    readonly List<Mesh> staleMeshes = new();
+    Matrix4x4[] instances = new Matrix4x4[1024];
+    uint instanceVbo;
+    int instanceCapacity, frame;
+
+    public int drawCalls { get; private set; }
+    public int drawnObjects { get; private set; }
+
+    /// <summary>Collects and draws every active mesh renderer; the lit shader is enabled and its frame values set.</summary>
+    public void Draw(RenderWorld world, in FrameView view, LitShader lit)
+    {
+        frame++;
+        Gather(world, view);
+        Upload();
+        drawCalls = 0;
+        Material current = null; bool first = true;
+        for (int i = 0; i < frameBatches.Count; i++)
+        {
+            var b = frameBatches[i];
+            if (first || b.material != current) { lit.SetMaterial(b.material); current = b.material; first = false; }
+            Rlgl.EnableShader(lit.shader.Id);
+            b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
+            drawCalls++;
+        }
+        if ((frame & 255) == 0) Prune();
+    }
+
+    void Gather(RenderWorld world, in FrameView view)
+    {
+        for (int i = 0; i < frameBatches.Count; i++) frameBatches[i].count = 0;
+        frameBatches.Clear();
+        drawnObjects = 0;
+        var list = world.activeRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
+            if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
+            gm.EnsureUploaded();
+            gm.lastUsedFrame = frame;
+            var world4 = r.transform.localToWorldMatrix;
+            var m = RaylibSpace.Matrix(world4);
+            var c = Vector3.Transform(RaylibSpace.Point(gm.centre), m);
+            float scale = MathF.Max(world4.M11 * world4.M11 + world4.M12 * world4.M12 + world4.M13 * world4.M13,
+                MathF.Max(world4.M21 * world4.M21 + world4.M22 * world4.M22 + world4.M23 * world4.M23,
+                          world4.M31 * world4.M31 + world4.M32 * world4.M32 + world4.M33 * world4.M33));
+            var firstMat = r.GetSharedMaterial(0);
+            if (!view.Visible(firstMat == null || firstMat.bend ? view.Bent(c) : c, gm.radius * MathF.Sqrt(scale) + 0.5f)) continue;
+            drawnObjects++;
+            for (int s = 0; s < gm.subMeshCount; s++)
+            {
+                var mat = r.GetSharedMaterial(s);
+                var key = (gm, s, mat);
+                if (!batches.TryGetValue(key, out var b)) batches[key] = b = new Batch { mesh = gm, subMesh = s, material = mat };
+                if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; }
+                if (b.count == b.matrices.Length) Array.Resize(ref b.matrices, b.count * 2);
+                b.matrices[b.count++] = m;
+            }
+        }
+    }
+
+    // All batches' matrices end to end in one buffer, each batch remembering where its run starts.
+    void Upload()
+    {
+        int total = 0;
+        for (int i = 0; i < frameBatches.Count; i++) total += frameBatches[i].count;
+        if (total > instances.Length) instances = new Matrix4x4[Math.Max(total, instances.Length * 2)];
+        int at = 0;
+        for (int i = 0; i < frameBatches.Count; i++)
+        {
+            var b = frameBatches[i];
+            Array.Copy(b.matrices, 0, instances, at, b.count);
+            b.first = at;
+            at += b.count;
+        }
+        if (instanceVbo == 0 || total > instanceCapacity)
+        {
+            if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
+            instanceCapacity = Math.Max(total, 1024);
+            instanceVbo = Rlgl.LoadVertexBuffer(null, instanceCapacity * 64, true);
+        }
+        // Raw System.Numerics memory read as four vec4 attributes is exactly the column-major matrix GL wants.
+        if (total > 0) fixed (Matrix4x4* p = instances) Rlgl.UpdateVertexBuffer(instanceVbo, p, total * 64, 0);
+    }
+
+    void Prune()
+    {
+        // Groups of materials or meshes nobody draws any more (per-object copies of destroyed objects).
+        staleKeys.Clear();
+        foreach (var kv in batches) if (frame - kv.Value.lastUsed > 600) staleKeys.Add(kv.Key);
+        foreach (var k in staleKeys) batches.Remove(k);
+        staleMeshes.Clear();
+        foreach (var kv in meshes) if (frame - kv.Value.lastUsedFrame > 600) staleMeshes.Add(kv.Key);
+        foreach (var m in staleMeshes) { meshes[m].Dispose(); meshes.Remove(m); }
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values) m.Dispose();
+        meshes.Clear();
+        batches.Clear();
+        if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
+        instanceVbo = 0;
+    }
+}

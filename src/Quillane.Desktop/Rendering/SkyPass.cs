@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quillane.Engine;
+using Raylib_cs;
+using Mesh = Quillane.Engine.Mesh;
+using Material = Quillane.Engine.Material;
+
+namespace Quillane.Desktop.Rendering;
+
+/// <summary>Fills the picture with the sky material's gradient, seen through the camera.</summary>
+sealed class SkyPass : IDisposable
+{
+    readonly Shader shader;
+    readonly int resolution, camFwd, camRight, camUp, tanHalf, color1, color2, color3, exponent1, exponent2, intensity;
+
+    public SkyPass()
+    {
+        shader = Raylib.LoadShaderFromMemory(null, SkyShaderSource.Fragment);
+        int L(string n) => Raylib.GetShaderLocation(shader, n);
+        resolution = L("resolution"); camFwd = L("camFwd"); camRight = L("camRight"); camUp = L("camUp"); tanHalf = L("tanHalf");
+        color1 = L("color1"); color2 = L("color2"); color3 = L("color3");
+        exponent1 = L("exponent1"); exponent2 = L("exponent2"); intensity = L("intensity");
+    }
+
+    /// <summary>Draws the sky over the whole current target (w × h pixels); its alpha is 0, so it never blooms.</summary>
+    public void Draw(Material sky, in FrameView view, int w, int h)
+    {
+        Raylib.BeginShaderMode(shader);
+        // The gradient only uses heights, which mirroring x does not change; the engine's own axes serve.
+        Raylib.SetShaderValue(shader, resolution, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, camFwd, view.forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, camRight, view.right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, camUp, view.up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, tanHalf, new Vector2(view.tanHalfY * view.aspect, view.tanHalfY), ShaderUniformDataType.Vec2);
+        Col(color1, sky.GetColor("_Color1"));
+        Col(color2, sky.GetColor("_Color2"));
+        Col(color3, sky.GetColor("_Color3"));
+        Raylib.SetShaderValue(shader, exponent1, Math.Max(0.01f, sky.GetFloat("_Exponent1", 2f)), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, exponent2, Math.Max(0.01f, sky.GetFloat("_Exponent2", 1f)), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, intensity, sky.GetFloat("_Intensity", 1f), ShaderUniformDataType.Float);
+        Raylib.DrawRectangle(0, 0, w, h, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    void Col(int loc, Rgba c) => Raylib.SetShaderValue(shader, loc, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

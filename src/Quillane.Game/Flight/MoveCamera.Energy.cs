@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Quillane.Game;
+
+// The time budget, the bird's glow that shows it, the invulnerability clock, and small shared helpers.
+public sealed partial class MoveCamera
+{
+    const string EmissionColor = "_EmissionColor";
+
+    public void UpdateEnergy()
+    {
+        if (DataManager.Instance != null && DataManager.Instance.isDebugTimeless) return;
+        if (state != GameState.Play) return;
+        energy -= Time.deltaTime;
+        ShowEnergyLabel(energy + 0.1f);
+        float r = energy / maxEnergy;
+        if (r <= 0f) TimeOut();
+        else SetEnergyColor(r);
+    }
+
+    // The label changes only every few frames, so a new string is made only when its text does.
+    void ShowEnergyLabel(float seconds)
+    {
+        if (timeText == null) return;
+        Span<char> buffer = stackalloc char[32];
+        if (!seconds.TryFormat(buffer, out int length, "N1", CultureInfo.InvariantCulture)) return;
+        var shown = buffer[..length];
+        if (!shown.SequenceEqual((timeText.text ?? "").AsSpan())) timeText.text = new string(shown);
+    }
+
+    public void SetEnergyColor(float _rate)
+    {
+        float r = Clamp01(_rate);
+        if (blackOutCanvasGroup != null) blackOutCanvasGroup.alpha = (0.5f - r) * 2f;
+        if (energyBar != null) energyBar.fillAmount = r;
+
+        Rgba c;
+        if (r > 0.5f)
+        {
+            if (subCamera != null && subCamera.activeSelf) subCamera.SetActive(false);
+            c = Rgba.Lerp(Rgba.white, fullEnergyColor, Clamp01((r - 0.5f) * 2f));
+        }
+        else
+        {
+            if (subCamera != null && !subCamera.activeSelf) subCamera.SetActive(true);
+            c = Rgba.Lerp(emptyEnergyColor, Rgba.white, Clamp01(2f * r));
+        }
+
+        MainScript.Instance?.playerMat?.SetColor(EmissionColor, c);
+        if (energyBar != null) energyBar.color = c;
+    }
+
+    public void CheckProtectTime()
+    {
+        if (protectTime > 0f)
+        {
+            if (!isProtect) isProtect = true;
+            protectTime -= Time.deltaTime;
+        }
+        else if (isProtect)
+        {
+            isProtect = false;
+        }
+    }
+
+    // blend(a, b, t) with t held to [0, 1].
+    static float BlendF(float a, float b, float t) => a + (b - a) * Clamp01(t);
+
+    static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
+
+    // Below lo gives lo, otherwise above hi gives hi: a range that came out empty does not throw.
+    static float ClampLoHi(float v, float lo, float hi) => v < lo ? lo : v > hi ? hi : v;
+
+    static void SetShown(SceneObject o, bool shown)
+    {
+        if (o != null) o.SetActive(shown);
+    }
+
+    static void SetShown(Component c, bool shown)
+    {
+        if (c != null) c.sceneObject.SetActive(shown);
+    }
+}

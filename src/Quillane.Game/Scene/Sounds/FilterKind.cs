@@ -1,0 +1,8 @@
+namespace Quillane.Game;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

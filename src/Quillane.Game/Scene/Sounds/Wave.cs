@@ -1,0 +1,8 @@
+namespace Quillane.Game;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    SoftSquare,
+}

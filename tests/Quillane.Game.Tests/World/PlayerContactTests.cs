@@ -1,0 +1,130 @@
+using System.Numerics;
+using Quillane.Engine;
+using Quillane.Engine.UI;
+
+namespace Quillane.Game.Tests.World;
+
+/// <summary>The bird's trigger contacts, made by placing things on the bird and letting the physics step find them.</summary>
+public class PlayerContactTests
+{
+    readonly WorldFixture f = new();
+
+    public PlayerContactTests()
+    {
+        f.host.RunFrames(1);
+        f.flight.state = GameState.Play;
+        f.flight.speed = 5f;
+        f.flight.energy = 2f;
+    }
+
+    SceneObject Put(ObjectTemplate template, Vector3 offset = default)
+    {
+        var o = Pool.GetObjectPool(template).GetInstance();
+        o.transform.SetParent(f.main.animalBox.transform);
+        o.transform.position = f.player.transform.position + offset;
+        return o;
+    }
+
+    SceneObject PopUp() => WorldFixture.Children(f.playPanel).SingleOrDefault(o => o.name.StartsWith("PointText"));
+
+    [Theory]
+    [InlineData(GameState.Ready, false)]
+    [InlineData(GameState.Pause, false)]
+    [InlineData(GameState.Chance, false)]
+    [InlineData(GameState.Finish, false)]
+    [InlineData(GameState.Play, true)]
+    public void OutsidePlayOrWhileBoostingNothingHappens(GameState state, bool boost)
+    {
+        f.flight.state = state;
+        f.flight.isBoost = boost;
+        var animal = Put(WorldTemplates.AllyBird);
+        var enemy = Put(WorldTemplates.EnemyBird, new Vector3(0.5f, 0f, 0f));
+        f.main.isTrainingMode = true;
+        f.host.RunFrames(2);
+        Assert.True(animal.activeSelf && enemy.activeSelf, "contacts must be ignored");
+        Assert.Equal((0, 5f, 2f), (f.flight.point, f.flight.speed, f.flight.energy));
+        Assert.Null(PopUp());
+        Assert.False(f.Logged("に接触"));
+    }
+
+    [Fact]
+    public void AShinyAnimalScoresRefillsAndShowsItsPointsForAMoment()
+    {
+        f.flight.point = 30;
+        var animal = Put(WorldTemplates.AllyBird);
+        var screen = Camera.main.WorldToScreenPoint(f.player.transform.position);
+        f.host.RunFrames(1);
+
+        Assert.False(animal.activeSelf, "the animal goes back to its pool");
+        Assert.Equal(40, f.flight.point);
+        Assert.Equal("40", f.flight.scoreText_Play.text);
+        Assert.Equal((15f, 10f), (f.flight.speed, f.flight.energy));
+        var popUp = PopUp();
+        Assert.NotNull(popUp);
+        Assert.Equal("+ 10", popUp.GetComponent<Text>().text);
+        Assert.Equal(new Vector3(0.6f), popUp.transform.localScale);
+        // Drawn 150 pixels above the bird, then bobbing up by at most 4 along its own y.
+        Assert.Equal(screen.X, popUp.transform.position.X, 2);
+        Assert.InRange(popUp.transform.position.Y - (screen.Y + 150f), 0f, 4f * 0.6f + 0.01f);
+
+        f.host.RunSeconds(0.7f);
+        Assert.NotNull(PopUp());
+        f.host.RunSeconds(0.15f);
+        Assert.Null(PopUp());
+    }
+
+    [Fact]
+    public void TwoAnimalsInOneStepBothScore()
+    {
+        Put(WorldTemplates.AllyBird);
+        Put(WorldTemplates.Animals[3], new Vector3(0.3f, 0f, 0f));
+        f.host.RunFrames(1);
+        Assert.Equal(15, f.flight.point);
+        Assert.Equal(2, WorldFixture.Children(f.playPanel).Count(o => o.name.StartsWith("PointText")));
+    }
+
+    [Fact]
+    public void TrainingGivesSpeedButNoPointsNorTime()
+    {
+        f.main.isTrainingMode = true;
+        var animal = Put(WorldTemplates.AllyBird);
+        f.host.RunFrames(1);
+        Assert.False(animal.activeSelf);
+        Assert.Equal((0, 15f, 2f), (f.flight.point, f.flight.speed, f.flight.energy));
+        Assert.Null(PopUp());
+    }
+
+    [Fact]
+    public void TheTutorialWaitingForAContactMovesOn()
+    {
+        f.main.isTutorialMode = true;
+        f.main.tutorialNo = 3;
+        Put(WorldTemplates.AllyBird);
+        f.host.RunFrames(1);
+        Assert.Equal(4, f.main.tutorialNo);
+        Assert.Equal((10, 10f), (f.flight.point, f.flight.energy));
+    }
+
+    [Fact]
+    public void GroundIsOnlyNoted()
+    {
+        var ground = Pool.GetObjectPool(WorldTemplates.Town[0]).GetInstance();
+        ground.transform.position = f.player.transform.position + new Vector3(0f, 0.6f, 0f);
+        f.host.RunFrames(1);
+        Assert.True(f.Logged("TownAGroundに接触"), "the ground contact is logged");
+        Assert.False(f.Logged("タグの"), "the ground never crashes the bird");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShadowBirdCrashesAndInTrainingDisappears(bool training)
+    {
+        f.main.isTrainingMode = training;
+        var enemy = Put(WorldTemplates.EnemyBird);
+        f.host.RunFrames(1);
+        Assert.True(f.Logged("EnemyタグのEnemyBirdに接触"), "the crash is logged as tag, name");
+        Assert.Equal(!training, enemy.activeSelf);
+        Assert.Equal(0, f.flight.point);
+    }
+}

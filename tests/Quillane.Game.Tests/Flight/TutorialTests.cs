@@ -102,6 +102,9 @@ public class TutorialTests
             Assert.True(st.blackOut.activeSelf);
             Assert.True(st.ring.activeSelf);
             Assert.Equal(3, st.main.tutorialNo);
+            st.host.RunFrames(1);
+            // The energy shown starts again from its value at 230: a third of the way to black.
+            Assert.InRange(st.flight.blackOutCanvasGroup.alpha, 0.28f, 0.32f);
         }
     }
 
@@ -119,6 +122,28 @@ public class TutorialTests
         Assert.Equal(screen.X, ring.X, 1);
         Assert.Equal(screen.Y, ring.Y, 1);
         Assert.Equal(10f, ring.Z);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ChoosingTheSteeringOnTheFirstTapStartsTheTutorialRun(bool drag)
+    {
+        var st = Stage(control: drag ? 0 : 1);
+        st.main.isTutorialMode = true;
+        st.OnStage(1, 1);
+        st.host.Tap(MenuStage.ScreenCentre);
+        Assert.True(st.selectControlPanel.activeSelf);
+        Assert.Equal(GameState.Ready, st.flight.state);
+
+        st.flight.SelectControlMode(drag);
+        Assert.Equal(GameState.Play, st.flight.state);
+        Assert.Equal(drag, PlayerPrefsEx.GetBool(DataManager.CONTROL));
+        Assert.False(st.selectControlPanel.activeSelf);
+        st.host.RunFrames(2);
+        Assert.Equal(1, st.main.tutorialNo);
+        Assert.Equal(drag, st.tutorialFinger.activeSelf);
+        Assert.Equal(!drag, st.tutorialBird.activeSelf);
     }
 
     [Theory]

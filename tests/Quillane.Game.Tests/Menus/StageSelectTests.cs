@@ -239,6 +239,26 @@ public class StageSelectTests
         Assert.Equal(fingerX, st.selectControlFinger.transform.position.X, 2);
     }
 
+    [Theory]
+    [InlineData(3, 5, false, 0f, true)]    // an open stage
+    [InlineData(5, 5, false, 0f, true)]    // the player's own level
+    [InlineData(6, 5, false, 0f, false)]   // a closed stage does nothing
+    [InlineData(6, 5, true, 0f, true)]     // unless the developer flag is set
+    [InlineData(3, 5, false, 15f, false)]  // more than 10 pixels sideways is no tap
+    public void ATapOnTheNameStartsTheRunOnAnOpenStage(int stage, int level, bool developer, float wobble, bool starts)
+    {
+        var st = new MenuStage();
+        st.data.isDebug = developer;
+        st.OnStage(stage, level);
+        st.host.PointerDown(MenuStage.ScreenCentre);
+        if (wobble > 0f) st.host.PointerMove(MenuStage.ScreenCentre + new Vector2(wobble, 0f));
+        st.host.PointerUp(MenuStage.ScreenCentre + new Vector2(wobble, 0f));
+
+        Assert.Equal(starts ? GameState.Play : GameState.Ready, st.flight.state);
+        Assert.Equal(!starts, st.stageSelect.GetComponent<Image>().enabled);
+        Assert.Equal(stage, st.main.startStageNo);
+    }
+
     [Fact]
     public void AClickAfterASwipeDoesNotCountAsATap()
     {

@@ -7,14 +7,13 @@ namespace Quillane.Game;
 public static class Links
 {
     /// <summary>The maker's site; the privacy and trade pages live under it.</summary>
-    public static string makerSite = "https://quillane.app";
+    public const string MAKER_SITE = "https://quillane.app";
 
     /// <summary>The game's page in the Android app store.</summary>
-    public static string storeListing = "https://play.google.com/store/apps/details?id=app.quillane.snowflight";
+    public const string STORE_LISTING = "https://play.google.com/store/apps/details?id=app.quillane.snowflight";
 
-    /// <summary>The privacy policy.</summary>
-    public static string PrivacyPolicy => makerSite + "/info/privacy";
+    public const string PRIVACY_POLICY = MAKER_SITE + "/info/privacy";
 
-    /// <summary>The terms of trade (shown to Japanese players only).</summary>
-    public static string Trade => makerSite + "/info/trade";
+    /// <summary>The terms of trade (offered to Japanese players only).</summary>
+    public const string TRADE_TERMS = MAKER_SITE + "/info/trade";
 }

@@ -8,10 +8,10 @@ public sealed partial class SystemManager
     public void OpenStore(bool _fromBtn)
     {
         PlayerPrefs.SetInt(DataManager.IS_REVIEWED_USER, 1);
-        Application.OpenURL(Links.storeListing);
+        Application.OpenURL(Links.STORE_LISTING);
     }
 
-    public void OpenPrivacyPolicy() => Application.OpenURL(Links.PrivacyPolicy);
+    public void OpenPrivacyPolicy() => Application.OpenURL(Links.PRIVACY_POLICY);
 
-    public void OpenTrade() => Application.OpenURL(Links.Trade);
+    public void OpenTrade() => Application.OpenURL(Links.TRADE_TERMS);
 }

@@ -50,7 +50,7 @@ public class NavigationTests
         Assert.False(st.reviewPanel.activeSelf);
         Assert.Equal(yes, PlayerPrefs.GetInt(DataManager.IS_REVIEWED_USER) == 1);
         var opened = st.host.Engine.Application.openedUrls;
-        if (yes) Assert.Equal(new[] { Links.storeListing }, opened);
+        if (yes) Assert.Equal(new[] { Links.STORE_LISTING }, opened);
         else Assert.Empty(opened);
     }
 
@@ -60,7 +60,12 @@ public class NavigationTests
         var st = new MenuStage();
         st.system.OpenPrivacyPolicy();
         st.system.OpenTrade();
-        Assert.Equal(new[] { Links.makerSite + "/info/privacy", Links.makerSite + "/info/trade" }, st.host.Engine.Application.openedUrls);
+        var opened = st.host.Engine.Application.openedUrls;
+        Assert.Equal(2, opened.Count);
+        Assert.Equal(new Uri(Links.MAKER_SITE).Host, new Uri(opened[0]).Host);
+        Assert.Equal("/info/privacy", new Uri(opened[0]).AbsolutePath);
+        Assert.Equal(new Uri(Links.MAKER_SITE).Host, new Uri(opened[1]).Host);
+        Assert.Equal("/info/trade", new Uri(opened[1]).AbsolutePath);
         Assert.False(PlayerPrefs.HasKey(DataManager.IS_REVIEWED_USER));
     }
 

@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Quillane.Game;
+
+// One level-up: the screen washes white, the camera levels out over the snow, and the new stage appears.
+public sealed partial class MoveCamera
+{
+    static readonly Rgba FlashOpaque = new(1f, 1f, 1f, 1f);
+    static readonly Rgba FlashClear = new(1f, 1f, 1f, 0f);
+
+    /// <summary>One level-up; <paramref name="_toValue"/> − <paramref name="_levelUpValue"/> is the distance left over.</summary>
+    public IEnumerator LevelUp(int _toValue, int _levelUpValue)
+    {
+        var ads = AdManager.Instance;
+        var sound = SoundManager.Instance;
+        var main = MainScript.Instance;
+        var system = SystemManager.Instance;
+
+        ads?.HideSmartBanner();
+        if (main != null) main.isLevelUp = true;
+        sound?.PlayStopSE(sound.SE_meter, false);
+
+        playerLevel = Math.Clamp(playerLevel + 1, 1, MAXLEVEL);
+        PlayerPrefs.SetInt(DataManager.LEVEL, playerLevel);
+
+        int rest = _toValue - _levelUpValue;
+        int next = ResultLevelUpDistance(playerLevel);
+        PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, rest);
+
+        SetResultText(levelText_Result, "LV." + playerLevel);
+        SetResultText(rateText_Result, "0M / " + next + "M");
+        if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
+        if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
+
+        Flash(FlashOpaque, FlashClear, 1f, false);
+        resultInfoGroup?.SetActive(false);
+        system?.SetBlur(false);
+
+        TweenRequest.MoveTo(sceneObject, 5f, x: 0f, y: 20f).Ease(TweenEase.OutQuad).Start();
+        var cam = mainCamera ?? Camera.main?.sceneObject;
+        if (cam != null) TweenRequest.RotateTo(cam, 5f, x: 0f).Ease(TweenEase.OutQuad).Start();
+
+        yield return new WaitForSeconds(3f);
+        sound?.PlaySE(sound.SE_LevelUpBefore);
+        yield return new WaitForSeconds(1f);
+
+        Flash(FlashClear, FlashOpaque, 3f, true);
+        yield return new WaitForSeconds(3f);
+
+        var bend = GameEngine.Current.Render.activeBend;
+        if (bend != null)
+        {
+            bend.leftRightSize = 0f;
+            bend.upDownSize = 0f;
+        }
+        yield return new WaitForSeconds(0.5f);
+
+        var flashImage = FlashImage();
+        if (flashImage != null) flashImage.color = FlashClear;
+        if (main != null)
+        {
+            main.NotificationText("<color=#FFDE6A>UNLOCK! </color>" + StageName(playerLevel),
+                sound != null ? sound.SE_LevelUp : null, 3.5f, false);
+            main.ChangeTime(playerLevel);
+        }
+        yield return new WaitForSeconds(3f);
+
+        FadeResultGroup(resultInfoGroup, 1f, 1f, true);
+        yield return new WaitForSeconds(1f);
+
+        system?.SetBlur(true);
+        flashPanel?.SetActive(false);
+
+        if (playerLevel <= 9) ShowNextStageAnimal();
+
+        if (playerLevel > 9)
+        {
+            SetResultText(levelText_Result, "LV.MAX");
+            SetResultText(rateText_Result, "MAX / MAX");
+            levelUpMeterGroup?.SetActive(false);
+            FadeResultGroup(resultReplayBtn, 0f, 0.8f, true);
+            PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, 0);
+        }
+        else if (rest > 0)
+        {
+            Log.Info("コルーチン終了LvUp：残りスコアは" + rest);
+            StartSequence(UpdateScoreMeter(0.2f, 0, rest, next));
+        }
+
+        yield return null;
+    }
+
+    // Each flash replaces the one before it, so two fades never fight over the panel.
+    void Flash(Rgba from, Rgba to, float time, bool stays)
+    {
+        if (flashSequence != null) flashSequence.Stop();
+        flashSequence = null;
+        var image = FlashImage();
+        if (image == null) return;
+        flashSequence = StartSequence(SystemManager.FadeImageColor(image, from, to, 0f, time, stays));
+    }
+
+    Image FlashImage() => flashPanel != null ? flashPanel.GetComponent<Image>() : null;
+
+    static string StageName(int stage)
+    {
+        var colorManager = ColorManager.Instance;
+        var list = colorManager != null ? colorManager.worldColorList : null;
+        if (list == null || stage < 0 || stage >= list.Length || list[stage] == null) return "";
+        return list[stage].colorName;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+
+namespace Quillane.Game;
+
+// The level meter of the result screen: the run's distance counts in over two seconds, whatever its length.
+public sealed partial class MoveCamera
+{
+    const float MeterFillTime = 2f;
+    static readonly Vector3 VideoButtonPulse = new(1.2f, 1.2f, 1.2f);
+
+    /// <summary>Counts the level meter from <paramref name="_fromValue"/> to <paramref name="_toValue"/> toward <paramref name="_levelUpValue"/>.</summary>
+    public IEnumerator UpdateScoreMeter(float _waitTime, int _fromValue, int _toValue, int _levelUpValue)
+    {
+        Log.Info("コルーチン開始：" + _fromValue + "~" + _toValue + "/" + _levelUpValue);
+        yield return new WaitForSeconds(_waitTime);
+
+        var sound = SoundManager.Instance;
+        sound?.PlayStopSE(sound.SE_meter, true);
+        float timer = 0f;
+        int shown = int.MinValue;
+
+        while (timer <= MeterFillTime)
+        {
+            float blended = _fromValue + (_toValue - _fromValue) * Math.Clamp(timer / MeterFillTime, 0f, 1f);
+            int v = Math.Clamp((int)blended, 0, Math.Max(0, _levelUpValue));
+            if (v != shown)
+            {
+                ShowMeter(v, _levelUpValue);
+                shown = v;
+            }
+            timer += Time.deltaTime;
+            if (v >= _levelUpValue)
+            {
+                yield return StartSequence(LevelUp(_toValue, _levelUpValue));
+                if (_toValue == _levelUpValue) EndMeterOnLevelUp();
+                yield break;
+            }
+            yield return null;
+        }
+
+        // The last counted frame can fall just short of the level distance; a run that reaches it must
+        // still level up here, not one run later.
+        if (_toValue >= _levelUpValue)
+        {
+            yield return StartSequence(LevelUp(_toValue, _levelUpValue));
+            if (_toValue == _levelUpValue) EndMeterOnLevelUp();
+            yield break;
+        }
+
+        int end = Math.Max(0, _toValue);
+        ShowMeter(end, _levelUpValue);
+        var ads = AdManager.Instance;
+        if (_levelUpValue * 0.9f < end)
+        {
+            FadeResultGroup(resultVideoBtn, 0f, 0.8f, true);
+            if (resultVideoBtn != null)
+                TweenRequest.ScaleTo(resultVideoBtn, VideoButtonPulse, 1f).Ease(TweenEase.InOutQuad).PingPong().Start();
+            ShowResultButtons(0f);
+            int bonus = (int)(_levelUpValue * 0.1f);
+            if (ads != null) ads.addVideoPoint = bonus;
+            SetResultText(resultVideoRewardText, "+" + bonus + "M");
+        }
+        else
+        {
+            resultVideoBtn?.SetActive(false);
+            ShowResultButtons(0f);
+            var main = MainScript.Instance;
+            if (main != null && main.isLevelUp && PlayerPrefs.GetInt(DataManager.IS_REVIEWED_USER) != 1 && IsReviewLevel(playerLevel))
+                reviewPanel?.SetActive(true);
+        }
+
+        ads?.ShowSmartBanner();
+        Log.Info("コルーチン終了");
+    }
+
+    /// <summary>Adds the bonus of a watched video to the distance toward the next level and counts it in.</summary>
+    public void AddRewardPoint()
+    {
+        resultVideoBtn?.SetActive(false);
+        resultReplayBtn?.SetActive(false);
+        topBar_Result?.SetActive(false);
+        resultStatusBtn?.SetActive(false);
+
+        var ads = AdManager.Instance;
+        int bonus = ads != null ? ads.addVideoPoint : 0;
+        int old = PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE);
+        int up = ResultLevelUpDistance(playerLevel);
+        PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, old + bonus);
+        StartSequence(UpdateScoreMeter(0.5f, old, old + bonus, up));
+    }
+
+    void EndMeterOnLevelUp()
+    {
+        Log.Info("コルーチン終了LvUpぴったり");
+        ShowResultButtons(0f);
+    }
+
+    void ShowMeter(int value, int levelUpValue)
+    {
+        SetResultText(rateText_Result, value + "M / " + levelUpValue + "M");
+        SetMeterFill(value, levelUpValue);
+    }
+
+    static bool IsReviewLevel(int level) => level == 3 || level == 5 || level == 7 || level == 10;
+}

@@ -52,6 +52,36 @@ public class TutorialTests
         Assert.InRange(st.Z, 600f, 602f);
     }
 
+    [Theory]
+    [InlineData("EN", 1, "Drag to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, "tilt to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("JP", 1, "ドラッグで移動", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, "傾けて移動", "体力を回復", "追突注意！")]
+    public void TheHintsFollowTheLanguageAndTheCallsStayInEnglish(string language, int control, string steer, string hit, string avoid)
+    {
+        var st = Stage(control);
+        PlayerPrefs.SetString(DataManager.LANGUAGE, language);
+        st.StartTutorialRun();
+        var shown = new List<(string, string)>();
+        st.host.RunUntil(() =>
+        {
+            var b = st.Banner();
+            if (b.HasValue && (shown.Count == 0 || shown[^1] != b.Value)) shown.Add(b.Value);
+            if (st.main.tutorialNo == 3 && st.Z >= st.flight.tutorialTarget.transform.position.Z) st.main.tutorialNo = 4;
+            return st.main.tutorialNo == 9 && st.Banner()?.text == "Start!";
+        }, 3000);
+        st.host.RunFrames(1);
+        var last = st.Banner();
+        if (last.HasValue && shown[^1] != last.Value) shown.Add(last.Value);
+
+        Assert.Equal(new[]
+        {
+            (steer, language), (hit, language), ("Good!", "EN"), (avoid, language), ("Good!", "EN"), ("Ready...", "EN"), ("Start!", "EN"),
+        }, shown);
+        // The hints come without a sound of their own.
+        Assert.DoesNotContain(st.sound.audioSE.activeOneShots, s => s.clip != st.seGet && s.clip != st.seBell);
+    }
+
     [Fact]
     public void TheShinyAnimalWaitsAheadAndTheShadowAnimalFollowsTheHit()
     {

@@ -57,6 +57,11 @@ internal sealed partial class MenuStage
         main.enemyBirdTemplate = enemyTemplate;
         main.animalBox = new SceneObject("AnimalBox");
 
+        main.notification = UiBuilder.Rect(root, "Notification", new Vector2(0f, 425f), new Vector2(900f, 160f)).sceneObject;
+        main.notificationText_EN = Label(main.notification, "EN");
+        main.notificationText_JP = Label(main.notification, "JP");
+        main.notification.SetActive(false);
+
         driver = new SceneObject("Driver").AddComponent<FlightDriver>();
         driver.flight = flight;
     }
@@ -72,4 +77,13 @@ internal sealed partial class MenuStage
     }
 
     public float Z => flight.transform.position.Z;
+
+    /// <summary>What the banner shows now, and on which label ("EN" or "JP"); null while it is hidden.</summary>
+    public (string text, string label)? Banner()
+    {
+        if (!main.notification.activeSelf) return null;
+        if (main.notificationText_JP.sceneObject.activeSelf) return (main.notificationText_JP.text, "JP");
+        if (main.notificationText_EN.sceneObject.activeSelf) return (main.notificationText_EN.text, "EN");
+        return null;
+    }
 }

@@ -9,6 +9,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
+        Game.DataManager.isDebugRequested = options.debug;
         using var host = new DesktopHost(options);
         host.RegisterScene("Demo", BuildDemo);
         host.RegisterScene("Main", BuildDemo); // the game's own scene replaces this builder when it lands

@@ -23,6 +23,7 @@ options:
   --demo              the demonstration scene
   --mute              no sound (the audio device is not opened)
   --verbose           show raylib's own log
+  --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
 controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
@@ -53,6 +54,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--demo": options.demo = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
+                case "--debug": options.debug = true; continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs":
                     if (value == null)
                     {

@@ -37,7 +37,8 @@ public sealed partial class DesktopHost
             // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
             float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
-            input.Update(Engine, area, dt);
+            bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
+            input.Update(Engine, area, dt, panelTakesPointer);
             Engine.Step(dt);
             audio.Update(Engine);
 
@@ -71,6 +72,7 @@ public sealed partial class DesktopHost
         var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
         var dest = new Rectangle(area.x, area.y, area.width, area.height);
         Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return ok;

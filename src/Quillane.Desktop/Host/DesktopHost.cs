@@ -1,4 +1,5 @@
 using Quillane.Desktop.Audio;
+using Quillane.Desktop.DevPanel;
 using Quillane.Desktop.Input;
 using Quillane.Desktop.Rendering;
 using Quillane.Desktop.UI;
@@ -22,6 +23,7 @@ public sealed partial class DesktopHost : IDisposable
     UiRenderer uiRenderer;
     AudioPlayer audio;
     InputMapper input;
+    DevOverlay devOverlay;
     bool windowOpen;
 
     public GameEngine Engine { get; }
@@ -101,6 +103,7 @@ public sealed partial class DesktopHost : IDisposable
         uiRenderer = new UiRenderer();
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
         input = new InputMapper();
+        devOverlay = new DevOverlay(options.debug);
         UpdateGameArea();
         return true;
     }
@@ -110,6 +113,7 @@ public sealed partial class DesktopHost : IDisposable
         if (!windowOpen) return;
         windowOpen = false;
         audio?.Dispose();
+        devOverlay?.Dispose();
         uiRenderer?.Dispose();
         sceneRenderer?.Dispose();
         if (hasFrame) Raylib.UnloadRenderTexture(frame);

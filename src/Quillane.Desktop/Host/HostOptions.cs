@@ -16,4 +16,6 @@ public sealed class HostOptions
     public bool demo;
     public bool mute;
     public bool verbose;
+    /// <summary>A developer build: the developer panel's button and F1, the options panel on F2, the log on.</summary>
+    public bool debug;
 }

@@ -15,12 +15,13 @@ public sealed class InputMapper
     readonly TiltSimulator tilt = new();
     bool pressStartedInside;
 
-    public void Update(GameEngine engine, GameArea area, float dt)
+    /// <param name="pointerTaken">the pointer is on a developer panel: a press starting now is not a touch of the game</param>
+    public void Update(GameEngine engine, GameArea area, float dt, bool pointerTaken = false)
     {
         var input = engine.Input;
         var mouse = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressStartedInside = area.Contains(mouse);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressStartedInside = area.Contains(mouse) && !pointerTaken;
         input.SetPointer(area.WindowToGame(mouse), down && pressStartedInside);
         input.scroll = Raylib.GetMouseWheelMove();
 

@@ -32,10 +32,11 @@ sealed unsafe class GpuMesh : IDisposable
 
     public void EnsureUploaded()
     {
-        if (version == source.version && vao != 0) return;
+        if (version == source.version) return;
         Release();
-        Upload();
         version = source.version;
+        if (source.vertices.Length == 0 || source.triangles.Length < 3) { ranges = new (int, int)[source.subMeshCount]; return; } // nothing to draw yet
+        Upload();
     }
 
     void Upload()
@@ -110,6 +111,7 @@ sealed unsafe class GpuMesh : IDisposable
     /// <summary>Draws sub-mesh <paramref name="subMesh"/> once per matrix at byte <paramref name="instanceOffset"/> of the bound instance buffer.</summary>
     public void DrawInstanced(uint instanceVbo, int instanceOffset, int instances, int subMesh)
     {
+        if (vao == 0 || subMesh >= ranges.Length) return;
         var (start, count) = ranges[subMesh];
         if (count == 0 || instances == 0) return;
         Rlgl.EnableVertexArray(vao);

@@ -28,8 +28,12 @@ sealed unsafe class MeshBatcher : IDisposable
     readonly List<(GpuMesh, int, Material)> staleKeys = new();
     readonly List<Mesh> staleMeshes = new();
     Matrix4x4[] instances = new Matrix4x4[1024];
+    // A ring of instance buffers: rewriting the one the previous frame still draws from would make a
+    // software rasteriser finish that frame first.
+    readonly uint[] instanceVbos = new uint[3];
+    readonly int[] capacities = new int[3];
     uint instanceVbo;
-    int instanceCapacity, frame;
+    int frame;
 
     public int drawCalls { get; private set; }
     public int drawnObjects { get; private set; }
@@ -100,12 +104,14 @@ sealed unsafe class MeshBatcher : IDisposable
             b.first = at;
             at += b.count;
         }
-        if (instanceVbo == 0 || total > instanceCapacity)
+        int slot = frame % instanceVbos.Length;
+        if (instanceVbos[slot] == 0 || total > capacities[slot])
         {
-            if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
-            instanceCapacity = Math.Max(total, 1024);
-            instanceVbo = Rlgl.LoadVertexBuffer(null, instanceCapacity * 64, true);
+            if (instanceVbos[slot] != 0) Rlgl.UnloadVertexBuffer(instanceVbos[slot]);
+            capacities[slot] = Math.Max(total, Math.Max(1024, capacities[slot] * 2));
+            instanceVbos[slot] = Rlgl.LoadVertexBuffer(null, capacities[slot] * 64, true);
         }
+        instanceVbo = instanceVbos[slot];
         // Raw System.Numerics memory read as four vec4 attributes is exactly the column-major matrix GL wants.
         if (total > 0) fixed (Matrix4x4* p = instances) Rlgl.UpdateVertexBuffer(instanceVbo, p, total * 64, 0);
     }
@@ -126,7 +132,8 @@ sealed unsafe class MeshBatcher : IDisposable
         foreach (var m in meshes.Values) m.Dispose();
         meshes.Clear();
         batches.Clear();
-        if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
+        for (int i = 0; i < instanceVbos.Length; i++)
+            if (instanceVbos[i] != 0) { Rlgl.UnloadVertexBuffer(instanceVbos[i]); instanceVbos[i] = 0; }
         instanceVbo = 0;
     }
 }

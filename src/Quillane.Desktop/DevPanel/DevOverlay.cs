@@ -1,0 +1,76 @@
+using Quillane.Engine;
+using Quillane.Game;
+using Raylib_cs;
+
+namespace Quillane.Desktop.DevPanel;
+
+/// <summary>
+/// The developer panels over the game window. The host calls <see cref="BeginFrame"/> before it hands
+/// the frame's input to the engine (a press on a panel is not a touch of the game) and <see cref="Draw"/>
+/// after the UI. Nothing is built, and nothing costs anything, until a panel is first shown.
+/// </summary>
+public sealed class DevOverlay : IDisposable
+{
+    readonly bool debugBuild;
+    ImGuiBackend backend;
+    bool frameBegun;
+    DebugManager debugManager;
+    Scene searchedScene;
+
+    /// <param name="debugBuild">--debug: F2 shows the options panel</param>
+    public DevOverlay(bool debugBuild) { this.debugBuild = debugBuild; }
+
+    /// <summary>Starts the panels' frame when one is shown; true when the pointer is over a panel (or dragging one).</summary>
+    public bool BeginFrame(GameEngine engine, float dt)
+    {
+        frameBegun = false;
+        if (debugBuild && Raylib.IsKeyPressed(KeyboardKey.F2)) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
+        if (!AnyShown(engine)) return false;
+        Begin(dt);
+        return backend.wantsMouse;
+    }
+
+    /// <summary>Draws the shown panels over the window; their buttons act on the game at once.</summary>
+    public void Draw(GameEngine engine)
+    {
+        if (!frameBegun)
+        {
+            // A panel opened during this frame's step (the in-game button) shows at once.
+            if (!AnyShown(engine)) return;
+            Begin(0f);
+        }
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var dm = Find(engine);
+        if (dm != null && dm.isPanelOpen) DevPanelView.Draw(dm, w, h);
+        if (DevOptionsPanel.isShown) OptionsPanelView.Draw(w, h);
+        backend.Render();
+        frameBegun = false;
+    }
+
+    void Begin(float dt)
+    {
+        backend ??= new ImGuiBackend(DevPanelGlyphs.Text);
+        backend.NewFrame(dt);
+        frameBegun = true;
+    }
+
+    bool AnyShown(GameEngine engine)
+    {
+        if (DevOptionsPanel.isShown) return true;
+        var dm = Find(engine);
+        return dm != null && dm.isPanelOpen;
+    }
+
+    // The scene is searched once per loaded scene, not every frame.
+    DebugManager Find(GameEngine engine)
+    {
+        var scene = engine.Scene;
+        if (debugManager != null && !debugManager.sceneObject.isDestroyed && debugManager.sceneObject.scene == scene) return debugManager;
+        if (scene == searchedScene) return null;
+        searchedScene = scene;
+        debugManager = scene?.FindFirstObjectByType<DebugManager>();
+        return debugManager;
+    }
+
+    public void Dispose() => backend?.Dispose();
+}

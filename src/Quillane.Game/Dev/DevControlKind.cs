@@ -1,0 +1,3 @@
+namespace Quillane.Game;
+
+public enum DevControlKind { Slider, Toggle, Button, Swatch, Lines, ColorPicker }

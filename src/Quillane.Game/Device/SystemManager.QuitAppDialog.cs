@@ -1,0 +1,36 @@
+namespace Quillane.Game;
+
+// Asking before quitting. The dialog is modal: only its two buttons close it.
+public sealed partial class SystemManager
+{
+    /// <summary>True while the quit dialog is shown; it keeps a second one from opening.</summary>
+    public bool isExistAlert { get; set; }
+
+    /// <summary>The dialog on screen now, or null.</summary>
+    public QuitDialogView quitDialog { get; private set; }
+
+    /// <summary>Shows the quit dialog unless one is showing.</summary>
+    public void QuitAppDialog()
+    {
+        if (isExistAlert) return;
+        isExistAlert = true;
+        BuildQuitDialog();
+    }
+
+    void BuildQuitDialog()
+    {
+        string title = StringTranslationText("確認", "Confirm");
+        string message = StringTranslationText("アプリケーションを終了しますか？", "Want to exit App?");
+        string exit = StringTranslationText("終了", "Exit");
+        string cancel = StringTranslationText("キャンセル", "Cancel");
+        bool japanese = PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
+        quitDialog = QuitDialogView.Show(sceneObject.scene, title, message, exit, new PositiveButtonListner(),
+            cancel, new NegativeButtonListner(), japanese);
+        quitDialog.dismissed = OnQuitDialogDismissed;
+    }
+
+    void OnQuitDialogDismissed(QuitDialogView view)
+    {
+        if (quitDialog == view) quitDialog = null;
+    }
+}

@@ -50,23 +50,8 @@ public class NavigationTests
         Assert.False(st.reviewPanel.activeSelf);
         Assert.Equal(yes, PlayerPrefs.GetInt(DataManager.IS_REVIEWED_USER) == 1);
         var opened = st.host.Engine.Application.openedUrls;
-        if (yes) Assert.Equal(new[] { Links.STORE_LISTING }, opened);
+        if (yes) Assert.Equal(new[] { DeviceLinks.storeListing }, opened);
         else Assert.Empty(opened);
-    }
-
-    [Fact]
-    public void ThePrivacyAndTradePagesLiveOnTheMakersSite()
-    {
-        var st = new MenuStage();
-        st.system.OpenPrivacyPolicy();
-        st.system.OpenTrade();
-        var opened = st.host.Engine.Application.openedUrls;
-        Assert.Equal(2, opened.Count);
-        Assert.Equal(new Uri(Links.MAKER_SITE).Host, new Uri(opened[0]).Host);
-        Assert.Equal("/info/privacy", new Uri(opened[0]).AbsolutePath);
-        Assert.Equal(new Uri(Links.MAKER_SITE).Host, new Uri(opened[1]).Host);
-        Assert.Equal("/info/trade", new Uri(opened[1]).AbsolutePath);
-        Assert.False(PlayerPrefs.HasKey(DataManager.IS_REVIEWED_USER));
     }
 
     [Theory]

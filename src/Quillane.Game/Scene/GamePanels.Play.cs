@@ -1,0 +1,111 @@
+namespace Quillane.Game;
+
+// What is on screen while flying: the display of the run, the training tag, the tutorial's pictures and
+// the notification banner. Only the pause buttons take the pointer; the rest of the sky steers.
+public static partial class GamePanels
+{
+    static void BuildPlay(SceneObject safe, MoveCamera mc)
+    {
+        var panel = mc.playPanel = Screen(safe, "PlayPanel");
+        Plate(panel, "HudPlate", new Vector2(0, 680), new Vector2(1020, 290), Glass);
+        mc.distanceText_Play = Value(panel, "DistanceText", new Vector2(0, 745), new Vector2(560, 130), 110, "0M", Snow);
+        Picture(panel, "ScoreIcon", new Vector2(-420, 745), new Vector2(72, 72), UiSprites.Star, Gold);
+        mc.scoreText_Play = Value(panel, "ScoreText", new Vector2(-260, 745), new Vector2(230, 100), 76, "0", Gold, TextAnchor.MiddleLeft);
+        PauseButton(panel, mc);
+
+        Picture(panel, "TimeIcon", new Vector2(-420, 615), new Vector2(68, 68), UiSprites.Clock, Snow);
+        Plate(panel, "EnergyTrack", new Vector2(-40, 615), new Vector2(640, 52), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
+        var bar = Picture(panel, "EnergyBar", new Vector2(-40, 615), new Vector2(628, 40), UiSprites.Pill, Gold);
+        bar.preserveAspect = false;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = 0;
+        mc.energyBar = bar;
+        mc.timeText = Value(panel, "TimeText", new Vector2(390, 615), new Vector2(200, 80), 64, "10.0", Snow, TextAnchor.MiddleRight);
+    }
+
+    static void PauseButton(SceneObject panel, MoveCamera mc) =>
+        IconButton(panel, "PauseBtn", new Vector2(420, 745), 130, Snow.WithAlpha(0.92f), UiSprites.Pause, Ink, () => mc.Pause(true));
+
+    static void BuildTraining(SceneObject safe, MoveCamera mc)
+    {
+        var panel = mc.trainingModePanel = Screen(safe, "TrainingModePanel");
+        // The whole tag blinks, plate and words together.
+        var tag = Plate(panel, "TrainingModeText", new Vector2(-60, 745), new Vector2(720, 130), Glass).sceneObject;
+        Label(tag, "Label", Vector2.Zero, new Vector2(680, 120), 66, "TRAINING MODE", "トレーニングモード", Gold);
+        mc.trainingModeTextObj = tag;
+        PauseButton(panel, mc);
+    }
+
+    static void BuildTutorial(SceneObject safe, MoveCamera mc)
+    {
+        var panel = mc.tutorialPanel = Screen(safe, "TutorialPanel");
+
+        var ring = Picture(panel, "TutorialTargetCircle", Vector2.Zero, new Vector2(280, 280), UiSprites.Hoop, Gold);
+        ring.sceneObject.AddComponent<CanvasGroup>();
+        ring.sceneObject.SetActive(false);
+        mc.tutorialTargetCircle = ring.sceneObject;
+
+        var phone = Picture(panel, "TutorialPhone", new Vector2(0, -470), new Vector2(240, 400), UiSprites.Phone, Rgba.white);
+        phone.sceneObject.AddComponent<CanvasGroup>();
+        phone.sceneObject.SetActive(false);
+        mc.tutorialPhone = phone.sceneObject;
+        mc.tutorialBird = Picture(phone.sceneObject, "TutorialBird", new Vector2(0, 40), new Vector2(160, 128), UiSprites.Bird, Rgba.white).sceneObject;
+        mc.tutorialBird.SetActive(false);
+        mc.tutorialFinger = Picture(phone.sceneObject, "TutorialFinger", new Vector2(20, -90), new Vector2(150, 200), UiSprites.Finger, Rgba.white).sceneObject;
+        mc.tutorialFinger.SetActive(false);
+
+        BuildSelectControl(panel, mc);
+    }
+
+    static void BuildSelectControl(SceneObject tutorialPanel, MoveCamera mc)
+    {
+        var panel = mc.selectControlPanel = Group(tutorialPanel, "SelectControlPanel", Vector2.Zero, new Vector2(1080, 1920));
+        Backdrop(panel);
+        var card = Plate(panel, "Card", new Vector2(0, -50), new Vector2(980, 1080), Card, raycast: true).sceneObject;
+        Label(card, "Heading", new Vector2(0, 420), new Vector2(900, 130), 84, "HOW TO STEER?", "操作方法を選んでね", Ink, jpSize: 72);
+        Label(card, "Note", new Vector2(0, 320), new Vector2(900, 70), 46, "You can change it later in the settings.", "あとから設定で変えられます", Muted);
+
+        var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), "DRAG", "ドラッグ", "slide a finger", "指でなぞる", () => mc.SelectControlMode(true));
+        Picture(drag, "selectControlFinger", new Vector2(0, 90), new Vector2(200, 266), UiSprites.Finger, Rgba.white);
+
+        var tilt = ControlChoice(card, "TiltBtn", new Vector2(235, -90), "TILT", "傾ける", "tilt the phone", "スマホを傾ける", () => mc.SelectControlMode(false));
+        var phone = Picture(tilt, "selectControlPhone", new Vector2(0, 90), new Vector2(170, 284), UiSprites.Phone, Rgba.white);
+        Picture(phone.sceneObject, "selectControlBird", new Vector2(0, 30), new Vector2(120, 96), UiSprites.Bird, Rgba.white);
+    }
+
+    static SceneObject ControlChoice(SceneObject card, string name, Vector2 pos, string en, string jp, string noteEn, string noteJp, Action choose)
+    {
+        var b = MakeButton(card, name, pos, new Vector2(420, 640), Frost, UiSprites.Rounded, choose);
+        Label(b.sceneObject, "Label", new Vector2(0, -170), new Vector2(400, 100), 72, en, jp, Ink);
+        Label(b.sceneObject, "Note", new Vector2(0, -250), new Vector2(400, 64), 44, noteEn, noteJp, Muted);
+        return b.sceneObject;
+    }
+
+    /// <summary>Local heights of the banner: out of view above the top, and in view.</summary>
+    public const float NotificationHiddenY = 425f, NotificationShownY = 325f;
+
+    static void BuildNotification(SceneObject safeTop, MainScript ms)
+    {
+        // The holder sits so that the banner's own 425 / 325 put it just above the top edge and just below it.
+        var holder = Group(safeTop, "NotificationHolder", new Vector2(0, 960 - NotificationShownY - 50), new Vector2(10, 10));
+        var note = ms.notification = Group(holder, "Notification", new Vector2(0, NotificationHiddenY), new Vector2(1000, 100));
+        // The plate runs on above the banner, so its top corners stay off screen while it is shown.
+        Plate(note, "Plate", new Vector2(0, 40), new Vector2(1000, 180), Glass);
+        ms.notificationText_EN = BannerLabel(note, "NotificationText_EN", UiFontFace.Latin);
+        ms.notificationText_JP = BannerLabel(note, "NotificationText_JP", UiFontFace.Japanese);
+    }
+
+    static Text BannerLabel(SceneObject note, string name, UiFontFace face)
+    {
+        // Japanese notices can run to two lines at their own size; they hang a little lower to stay on screen.
+        bool jp = face == UiFontFace.Japanese;
+        var t = Value(note, name, new Vector2(0, jp ? -15 : 0), new Vector2(960, jp ? 130 : 96), 56, "", Snow);
+        t.fontFace = face;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 36;
+        t.resizeTextMaxSize = 56;
+        t.sceneObject.SetActive(false);
+        return t;
+    }
+}

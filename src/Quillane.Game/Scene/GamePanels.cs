@@ -1,0 +1,92 @@
+namespace Quillane.Game;
+
+/// <summary>
+/// Builds every screen of the game on one portrait canvas (1080 × 1920 units, y up) and hands each
+/// widget to the manager field that drives it. Buttons are bound to the managers' operations here, the
+/// way a scene file would bind them. Each screen is left in its opening state: the title shown, the
+/// rest hidden, the black layer clear.
+/// </summary>
+public static partial class GamePanels
+{
+    /// <summary>Builds the canvas during scene building; the managers are passed in because their
+    /// <c>Instance</c> lookups only answer once the scene is loaded.</summary>
+    public static void Build(Scene scene, MoveCamera mc, MainScript ms)
+    {
+        var canvas = UiBuilder.Canvas(scene, "Canvas");
+        canvas.sceneObject.layer = UiLayer;
+        var root = canvas.sceneObject;
+
+        // Layers that must reach the very edges of the screen lie outside the safe area, below the rest.
+        BuildLetterBox(root, mc);
+        BuildBlackOut(root, mc);
+
+        var safe = SafeRoot(root, "SafeArea");
+        BuildTitle(safe, mc, ms);
+        BuildPlay(safe, mc);
+        BuildTraining(safe, mc);
+        BuildTutorial(safe, mc);
+        BuildChance(safe, mc);
+        BuildPause(safe, mc, ms);
+        BuildResult(safe, mc, ms);
+        BuildStatus(safe, mc, ms);
+        BuildSettings(safe, mc, ms);
+        BuildAbout(safe, mc, ms);
+        BuildReview(safe, mc, ms);
+
+        BuildFlash(root, mc);
+        // The banner comes last so it shows over the level-up's white flash.
+        BuildNotification(SafeRoot(root, "SafeAreaTop"), ms);
+
+        if (ms.pointTextTemplate == null) ms.pointTextTemplate = PointTextTemplate();
+        SetOpeningState(mc, ms);
+    }
+
+    static SceneObject SafeRoot(SceneObject canvas, string name)
+    {
+        var rt = UiBuilder.Stretched(canvas, name);
+        rt.sceneObject.layer = UiLayer;
+        rt.sceneObject.AddComponent<SafeAreaPadding>();
+        return rt.sceneObject;
+    }
+
+    /// <summary>The stage name shown in the middle of the stage select; the menus write its text.</summary>
+    public static ObjectTemplate StageNameTemplate() => ObjectTemplate.Create("StageNameText", o =>
+    {
+        o.layer = UiLayer;
+        o.AddComponent<RectTransform>().sizeDelta = new Vector2(880f, 220f);
+        var t = o.AddComponent<Text>();
+        t.fontSize = 130;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.horizontalOverflow = HorizontalWrapMode.Wrap;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 70;
+        t.resizeTextMaxSize = 130;
+        t.raycastTarget = false;
+    });
+
+    /// <summary>The "+ 10" that rises from the bird when it meets a shiny animal.</summary>
+    public static ObjectTemplate PointTextTemplate() => ObjectTemplate.Create("PointText", o =>
+    {
+        o.layer = UiLayer;
+        o.AddComponent<RectTransform>().sizeDelta = new Vector2(420f, 150f);
+        var t = o.AddComponent<Text>();
+        t.fontSize = 110;
+        t.color = Gold;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.raycastTarget = false;
+    });
+
+    static void SetOpeningState(MoveCamera mc, MainScript ms)
+    {
+        foreach (var panel in new[] { mc.tutorialPanel, mc.playPanel, mc.trainingModePanel, mc.chancePanel, mc.pausePanel,
+                     mc.resultPanel, mc.flashPanel, mc.settingPanel, mc.statusPanel, mc.aboutAppPanel, mc.reviewPanel,
+                     mc.letterBox, mc.stageSelect, mc.selectControlPanel })
+            panel.SetActive(false);
+        mc.titlePanel.SetActive(true);
+        mc.blackOutCanvasGroup.alpha = 0f;
+        ms.notification.SetActive(false);
+        ms.debugBtn.SetActive(false);
+        ms.btnTrade.sceneObject.SetActive(false);
+    }
+}

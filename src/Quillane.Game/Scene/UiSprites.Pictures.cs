@@ -1,0 +1,94 @@
+namespace Quillane.Game;
+
+// The coloured pictures: check box, badge, bloom preview and the steering demonstrations.
+public static partial class UiSprites
+{
+    public static readonly Rgba Ink = Rgba.FromBytes(28, 40, 66);
+    public static readonly Rgba Gold = Rgba.FromBytes(255, 222, 106);
+    public static readonly Rgba Ice = Rgba.FromBytes(214, 236, 250);
+    static readonly Rgba Coral = Rgba.FromBytes(240, 84, 84);
+    static readonly Rgba Sky = Rgba.FromBytes(120, 190, 235);
+
+    public static Sprite CheckOn => Icon("CheckOn", p => p
+        .Fill(Box(50, 50, 40, 40, 14), Gold)
+        .Fill(Union(Line(28, 52, 44, 35, 12), Line(44, 35, 74, 69, 12)), Ink));
+
+    public static Sprite CheckOff => Icon("CheckOff", p => p
+        .Fill(Box(50, 50, 40, 40, 14), Ink)
+        .Fill(Box(50, 50, 33, 33, 9), White));
+
+    /// <summary>A red dot with an exclamation mark: something can be bought.</summary>
+    public static Sprite Badge => Icon("Badge", p => p
+        .Fill(Circle(50, 50, 46), White)
+        .Fill(Circle(50, 50, 40), Coral)
+        .Fill(Union(Box(50, 58, 7, 20, 4), Circle(50, 27, 7)), White));
+
+    /// <summary>A lock on its own dark disc, so it reads over snow; tinting it tints both.</summary>
+    public static Sprite LockBadge => Icon("LockBadge", p => p
+        .Fill(Circle(50, 50, 48), new Rgba(0.07f, 0.11f, 0.22f, 0.8f))
+        .Fill(Minus(Ring(50, 58, 14, 7), Box(50, 40, 30, 18)), White)
+        .Fill(Box(50, 40, 22, 17, 5), White)
+        .Fill(Union(Circle(50, 43, 5), Box(50, 36, 2.5f, 6, 1.5f)), new Rgba(0.07f, 0.11f, 0.22f, 1f)));
+
+    public static Sprite BloomOn => Cached("BloomOn", () =>
+    {
+        var p = new Painter(160, 160);
+        p.Glow(q => MathF.Pow(Math.Clamp(1f - Vector2.Distance(q, new Vector2(50, 50)) / 50f, 0f, 1f), 1.6f), Rgba.FromBytes(255, 214, 140));
+        p.Fill(Circle(50, 50, 20), Rgba.FromBytes(255, 246, 214));
+        return p.ToSprite("BloomOn");
+    });
+
+    public static Sprite BloomOff => Cached("BloomOff", () =>
+    {
+        var p = new Painter(160, 160);
+        for (int i = 0; i < 8; i++)
+        {
+            float ang = i * MathF.PI / 4f;
+            p.Fill(Line(50 + 28 * MathF.Cos(ang), 50 + 28 * MathF.Sin(ang), 50 + 38 * MathF.Cos(ang), 50 + 38 * MathF.Sin(ang), 6), Rgba.FromBytes(240, 190, 90));
+        }
+        p.Fill(Circle(50, 50, 20), Rgba.FromBytes(240, 190, 90));
+        return p.ToSprite("BloomOff");
+    });
+
+    /// <summary>A phone seen from the front, its screen a winter sky.</summary>
+    public static Sprite Phone => Cached("Phone", () =>
+    {
+        var p = new Painter(150, 250);
+        float h = p.Height;
+        p.Fill(Box(50, h / 2, 46, h / 2 - 3, 14), Ink)
+         .Fill(Box(50, h / 2 + 3, 38, h / 2 - 18, 6), Sky)
+         .Fill(Box(50, h / 2 - 60, 38, 16, 6), Rgba.FromBytes(236, 244, 252))
+         .Fill(Circle(50, 8, 4), Rgba.FromBytes(90, 104, 130));
+        return p.ToSprite("Phone");
+    });
+
+    /// <summary>A pointing hand, white with a dark outline so it reads over snow and night alike.</summary>
+    public static Sprite Finger => Cached("Finger", () =>
+    {
+        var p = new Painter(120, 160);
+        var hand = Union(Line(44, 44, 44, 118, 22), Box(54, 38, 26, 30, 14), Line(30, 40, 18, 62, 16));
+        p.Fill(Grow(hand, 5), Ink).Fill(hand, White)
+         .Fill(Union(Line(56, 52, 56, 62, 4), Line(68, 48, 68, 58, 4)), Rgba.FromBytes(170, 180, 200));
+        return p.ToSprite("Finger");
+    });
+
+    /// <summary>The player's bird in profile, facing right.</summary>
+    public static Sprite Bird => Cached("Bird", () =>
+    {
+        var p = new Painter(160, 128);
+        var body = Union(Ellipse(48, 38, 26, 16), Circle(72, 48, 12), Poly(26, 40, 6, 54, 10, 30));
+        p.Fill(Grow(body, 3), Ink).Fill(body, White)
+         .Fill(Poly(82, 52, 82, 44, 95, 48), Gold)
+         .Fill(Circle(75, 51, 2.6f), Ink)
+         .Fill(Grow(Poly(38, 44, 60, 44, 44, 74), 1), Rgba.FromBytes(190, 214, 236));
+        return p.ToSprite("Bird");
+    });
+
+    /// <summary>The needle of the chance clock: from the centre up, with a hub.</summary>
+    public static Sprite ClockHand => Cached("ClockHand", () =>
+    {
+        var p = new Painter(256, 256);
+        p.Fill(Line(50, 50, 50, 88, 5), White).Fill(Circle(50, 50, 7), White).Fill(Circle(50, 50, 3), Ink);
+        return p.ToSprite("ClockHand");
+    });
+}

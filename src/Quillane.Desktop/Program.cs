@@ -11,9 +11,26 @@ public static class Program
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         Game.DataManager.isDebugRequested = options.debug;
         using var host = new DesktopHost(options);
+        // Attract mode plays on the player's progress but never writes it back.
+        if (options.autopilot) host.Engine.Prefs = InMemoryCopy(host.Engine.Prefs);
         host.RegisterScene("Demo", BuildDemo);
-        host.RegisterScene("Main", BuildDemo); // the game's own scene replaces this builder when it lands
-        return host.Run(options.demo ? "Demo" : "Main");
+        // Attract mode: the pilot starts a run at once, flies it, and starts the next one after the results.
+        host.RegisterScene(Game.GameScene.SceneName, options.autopilot
+            ? s => Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f)
+            : Game.GameScene.Build);
+        return host.Run(options.demo ? "Demo" : Game.GameScene.SceneName);
+    }
+
+    static Engine.PrefsStore InMemoryCopy(Engine.PrefsStore from)
+    {
+        var copy = new Engine.PrefsStore();
+        foreach (var (key, e) in from.Entries)
+        {
+            if (e.kind == Engine.PrefsStore.Kind.Int) copy.SetInt(key, e.i);
+            else if (e.kind == Engine.PrefsStore.Kind.Float) copy.SetFloat(key, e.f);
+            else copy.SetString(key, e.s);
+        }
+        return copy;
     }
 
     static void BuildDemo(Engine.Scene scene)

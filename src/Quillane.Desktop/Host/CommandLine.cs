@@ -21,6 +21,7 @@ options:
   --frames N          run N frames, then exit (default 120 with --screenshot)
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --demo              the demonstration scene
+  --autopilot         attract mode: a pilot starts a run at once and flies it (progress is not saved)
   --mute              no sound (the audio device is not opened)
   --verbose           show raylib's own log
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
@@ -52,6 +53,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     output.WriteLine(Help);
                     return false;
                 case "--demo": options.demo = true; continue;
+                case "--autopilot": options.autopilot = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
                 case "--debug": options.debug = true; continue;

@@ -14,6 +14,8 @@ public sealed class HostOptions
     /// <summary>The prefs file, or null for the default location.</summary>
     public string prefsPath;
     public bool demo;
+    /// <summary>Attract mode: a scripted pilot starts and flies runs by itself.</summary>
+    public bool autopilot;
     public bool mute;
     public bool verbose;
     /// <summary>A developer build: the developer panel's button and F1, the options panel on F2, the log on.</summary>

@@ -21,6 +21,8 @@ public sealed partial class Scene
     public GameEngine engine { get; }
     public IReadOnlyList<SceneObject> rootObjects => roots;
     public bool isUnloaded { get; private set; }
+    /// <summary>SceneObjects made in this scene so far, by the builder, by instantiation or by code (for benchmarks).</summary>
+    public long createdObjectCount { get; internal set; }
 
     struct DelayedCall { public Component owner; public Action method; public float due; }
 

@@ -31,6 +31,7 @@ public sealed class SceneObject
         transform = new Transform(this);
         scene = inScene;
         scene?.AddRoot(this);
+        if (scene != null) scene.createdObjectCount++;
         activeInHierarchyValue = scene != null;
     }
 

@@ -18,6 +18,11 @@ public sealed class Camera : Component
     public float farClipPlane = 1000f;
     public Rgba backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    /// <summary>
+    /// A camera for screen-space UI: one world unit is one screen pixel, with the camera's position at the
+    /// screen's bottom-left corner, so its conversions give canvas world positions. Not used for drawing.
+    /// </summary>
+    public bool orthographicPixels;
 
     /// <summary>The first active and enabled camera, in creation order, tagged "MainCamera"; null when there is none.</summary>
     public static Camera main => GameEngine.CurrentOrNull?.Render.mainCamera;
@@ -43,6 +48,7 @@ public sealed class Camera : Component
     /// <summary>Pixel position (x, y) of a world point, and its distance ahead of the camera (z, negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
+        if (orthographicPixels) return Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
         var c = Vector3.Transform(world, worldToCameraMatrix);
         if (MathF.Abs(c.Z) < 1e-6f) c.Z = 1e-6f;
         float t = TanHalf;
@@ -53,6 +59,7 @@ public sealed class Camera : Component
     /// <summary>The world point at pixel (x, y) and distance z ahead of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
+        if (orthographicPixels) return transform.position + Vector3.Transform(screen, transform.rotation);
         var local = ScreenToCamera(screen.X, screen.Y) * screen.Z;
         return transform.position + Vector3.Transform(local, transform.rotation);
     }
@@ -73,6 +80,8 @@ public sealed class Camera : Component
         return new Vector3(nx * t * aspect, ny * t, 1f);
     }
 
+    // Registered already at creation, so that Camera.main answers during the other components' creation steps.
+    protected internal override void Awake() { if (enabled) RenderWorld.Of(this)?.Add(this); }
     protected internal override void OnEnable() => RenderWorld.Of(this)?.Add(this);
     protected internal override void OnDisable() => RenderWorld.Of(this)?.Remove(this);
 }

@@ -41,7 +41,7 @@ public class DevActionTests
         played.s.host.Engine.ReloadScene("Main");
         played.s.host.RunFrames(3);
 
-        var fresh = new Flight.FlightScene();
+        var fresh = new Flight.FlightScene(setPrefs: p => { p.DeleteKey("TUTORIAL_FINISH"); p.DeleteKey("CONTROL"); p.DeleteKey("BGM"); });
         fresh.host.RunFrames(3);
         Assert.Equal(Describe(fresh.prefs), Describe(played.s.prefs));
         Assert.False(played.s.prefs.HasKey("TUTORIAL_FINISH"), "the tutorial comes back");

@@ -30,8 +30,16 @@ sealed class FlightScene
     /// <param name="setPrefs">stored values the scene starts with</param>
     public FlightScene(bool ground = false, bool withBend = false, Action<PrefsStore> setPrefs = null)
     {
+        // A returning player who steers by tilt unless told otherwise: the start-up puts a first launch
+        // into the tutorial and writes drag steering as the default.
+        prefs.SetInt("TUTORIAL_FINISH", 1);
+        prefs.SetInt("CONTROL", 0);
+        // Music off: the tests check the volumes the run sets, not the music's own fade-in.
+        prefs.SetInt("BGM", 0);
         setPrefs?.Invoke(prefs);
         host = new HeadlessHost(scene => Build(ground, withBend), prefs);
+        // A player's build switches the log off at start-up; the tests read it.
+        host.Engine.Log.enabled = true;
         host.RunFrames(1); // the set-up step
     }
 

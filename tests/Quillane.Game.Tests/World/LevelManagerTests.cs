@@ -17,6 +17,9 @@ public class LevelManagerTests
         {
             var managers = new SceneObject("Managers");
             m = managers.AddComponent<MainScript>();
+            // The formulas are tested alone: no first stretch at start to move their counters.
+            m.initialTownValue = 0;
+            m.isCreateBush = false;
             f = managers.AddComponent<MoveCamera>();
             l = managers.AddComponent<LevelManager>();
             f.playerLevel = 1;

@@ -23,6 +23,9 @@ sealed class WorldFixture
         {
             var managers = new SceneObject("Managers");
             main = managers.AddComponent<MainScript>();
+            // The start step would build the first stretch during loading; Begin builds it when a test wants it.
+            main.initialTownValue = 0;
+            main.isCreateBush = false;
             levels = managers.AddComponent<LevelManager>();
             managers.AddComponent<SoundManager>().SE_get.Add(AudioClip.Create("get", new float[64], 1, 44100));
 
@@ -72,9 +75,11 @@ sealed class WorldFixture
             flight.scoreText_Play = score;
 
             extra?.Invoke(scene);
-        }, seed: seed);
+        }, ReturningPlayer(), seed: seed);
 
         // Creation steps may read the store and choose modes of their own: the fixture's values win.
+        main.initialTownValue = 7;
+        main.isCreateBush = true;
         main.isTutorialMode = false;
         main.isTrainingMode = false;
         main.startStageNo = 1;
@@ -89,6 +94,14 @@ sealed class WorldFixture
         // The tests fly the anchor themselves: the flight controller's own steps stay out of the way.
         // Its fields are still read and written through MoveCamera.Instance.
         flight.enabled = false;
+    }
+
+    // The start-up puts a first launch into the tutorial, which has no enemies or animals.
+    static PrefsStore ReturningPlayer()
+    {
+        var prefs = new PrefsStore();
+        prefs.SetInt("TUTORIAL_FINISH", 1);
+        return prefs;
     }
 
     /// <summary>

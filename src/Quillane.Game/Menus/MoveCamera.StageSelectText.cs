@@ -1,0 +1,66 @@
+namespace Quillane.Game;
+
+// Showing the selected stage: its name, the world in its colours, the buttons and its animal.
+public sealed partial class MoveCamera
+{
+    static readonly Rgba AnimalHidden = new(1f, 1f, 1f, 0f);
+
+    public void UpdateStageSelectText()
+    {
+        var main = MainScript.Instance;
+        if (main == null) return;
+        int stage = main.startStageNo;
+        var presets = ColorManager.Instance?.worldColorList;
+        int lastIndex = presets != null ? presets.Length - 1 : 0;
+
+        if (textFadeSequence != null) textFadeSequence.Stop();
+        var swipe = stageSelect != null ? stageSelect.GetComponent<SwipeSelectStage>() : null;
+        if (main.stageNameTextTemplate != null && stageSelect != null)
+        {
+            var nameObj = SceneObject.Instantiate(main.stageNameTextTemplate);
+            if (swipe != null) swipe.textObj = nameObj;
+            var label = nameObj.GetComponent<Text>() ?? nameObj.GetComponentInChildren<Text>(true);
+            if (label != null && presets != null && stage >= 0 && stage < presets.Length) label.text = presets[stage].colorName;
+            nameObj.transform.SetParent(stageSelect.transform, false);
+            nameObj.SetActive(false);
+            nameObj.transform.localScale = new Vector3(0.78f);
+            nameObj.transform.localPosition = Vector3.Zero;
+            if (label != null) textFadeSequence = StartSequence(SystemManager.FadeText(label, 0.4f, 0.5f, true));
+            else nameObj.SetActive(true);
+        }
+
+        main.ChangeTime(stage);
+
+        ShowOnStageSelect(backBtn, true);
+        if (stage < playerLevel)
+        {
+            ShowOnStageSelect(nextBtn, true);
+            ShowOnStageSelect(nextBtnLockImage, false);
+        }
+        else
+        {
+            if (stage != MAXLEVEL) ShowOnStageSelect(nextBtnLockImage, true);
+            ShowOnStageSelect(nextBtn, false);
+        }
+
+        if (animalFadeSequence != null) { animalFadeSequence.Stop(); animalFadeSequence = null; }
+        for (int i = 2; i < animalImage.Length; i++)
+        {
+            var animal = animalImage[i];
+            if (animal == null) continue;
+            if (stage == 1 || stage == MAXLEVEL || i != stage) { animal.SetActive(false); continue; }
+            var image = animal.GetComponent<Image>();
+            if (image != null) animalFadeSequence = StartSequence(SystemManager.FadeImageColor(image, AnimalHidden, Rgba.white, 0.4f, 0.5f, true));
+            else animal.SetActive(true);
+        }
+
+        Log.Info("startStageNo" + stage);
+        if (stage < 2) ShowOnStageSelect(backBtn, false);
+        else if (stage >= lastIndex) ShowOnStageSelect(nextBtnLockImage, false);
+    }
+
+    static void ShowOnStageSelect(SceneObject o, bool shown)
+    {
+        if (o != null && o.activeSelf != shown) o.SetActive(shown);
+    }
+}

@@ -1,0 +1,81 @@
+using Quillane.Engine;
+
+namespace Quillane.Game;
+
+/// <summary>
+/// Flaps a bird's wings and leans its body from the animator's parameters: "Turn" banks, "UpDown"
+/// pitches, "Speed" sets the wing beat. The bird rests with folded wings until its fly trigger, and
+/// folds them again on its rest trigger. When the body's renderer is switched off the wings go with it.
+/// </summary>
+public sealed class BirdAnimation : Component
+{
+    public Animator animator;
+    public Transform body, wingLeft, wingRight;
+    public string flyTrigger = "FlyAway";
+    public string restTrigger;
+    public bool isFlying;
+    /// <summary>Wing beats per second at speed 0, and the extra per unit of speed.</summary>
+    public float beatRate = 2.5f, beatPerSpeed = 0.12f;
+    public float flapAngle = 55f;
+    public float bankAngle = 35f, pitchAngle = 25f;
+
+    float phase;
+    Renderer bodyRenderer, leftRenderer, rightRenderer;
+
+    protected override void Start()
+    {
+        bodyRenderer = body?.sceneObject.GetComponent<Renderer>();
+        leftRenderer = wingLeft?.sceneObject.GetComponent<Renderer>();
+        rightRenderer = wingRight?.sceneObject.GetComponent<Renderer>();
+        // Each bird beats out of step with the others.
+        phase = Rand.Range(0f, 6.28f);
+    }
+
+    protected override void OnEnable()
+    {
+        if (restTrigger != null) isFlying = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (animator == null) return;
+        if (flyTrigger != null && animator.ConsumeTrigger(flyTrigger)) isFlying = true;
+        if (restTrigger != null && animator.ConsumeTrigger(restTrigger)) isFlying = false;
+
+        float dt = Time.deltaTime * animator.speed;
+        float wing, fold;
+        if (isFlying)
+        {
+            float rate = beatRate + beatPerSpeed * animator.GetFloat("Speed");
+            phase += dt * rate * MathF.Tau;
+            if (phase > MathF.Tau) phase -= MathF.Tau;
+            wing = MathF.Sin(phase) * flapAngle;
+            fold = 0f;
+        }
+        else
+        {
+            // Folded, with a slow breath so a resting bird is still alive.
+            phase += dt * 0.8f;
+            if (phase > MathF.Tau) phase -= MathF.Tau;
+            wing = -10f + MathF.Sin(phase) * 3f;
+            fold = 75f;
+        }
+        // The beat turns about the shoulder's z; folding sweeps the wing back along the body.
+        if (wingLeft != null) wingLeft.localEulerAngles = new Vector3(0f, -fold, -wing);
+        if (wingRight != null) wingRight.localEulerAngles = new Vector3(0f, fold, wing);
+
+        if (body != null && isFlying)
+        {
+            float bank = -animator.GetFloat("Turn") * bankAngle;
+            float pitch = -animator.GetFloat("UpDown") * pitchAngle;
+            body.localEulerAngles = new Vector3(pitch, 0f, bank);
+        }
+
+        if (bodyRenderer != null)
+        {
+            bool shown = bodyRenderer.enabled;
+            if (leftRenderer != null && leftRenderer.enabled != shown) leftRenderer.enabled = shown;
+            if (rightRenderer != null && rightRenderer.enabled != shown) rightRenderer.enabled = shown;
+        }
+    }
+}

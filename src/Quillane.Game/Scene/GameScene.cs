@@ -1,0 +1,45 @@
+using Quillane.Engine;
+
+namespace Quillane.Game;
+
+/// <summary>
+/// Builds the game's one scene: the managers with their scene values, the flight anchor with the cameras,
+/// lights and effects, the bird, the containers and templates of the endless world, and the panels. Every
+/// value is in place before the engine runs the first creation step, which it does once this returns.
+/// </summary>
+public static partial class GameScene
+{
+    public const string SceneName = "Main";
+
+    public static void Build(Scene scene) => Build(scene, false);
+
+    /// <summary>Builds the scene; with <paramref name="withPilot"/> a scripted flyer steers instead of the player.</summary>
+    public static void Build(Scene scene, bool withPilot, int pilotStartFrames = -1, float pilotRestartSeconds = -1f)
+    {
+        SceneLayers.Register(scene);
+        var parts = new GameSceneParts { scene = scene, materials = new SceneMaterials() };
+        // The pilot's frame step must come before the flight controller's, so it is made first.
+        if (withPilot)
+        {
+            var pilot = new SceneObject("Pilot").AddComponent<Pilot>();
+            pilot.autoStartFrames = pilotStartFrames;
+            pilot.restartAfterFinish = pilotRestartSeconds;
+        }
+        // The camera comes before the managers: their creation steps already ask for the main camera.
+        BuildAnchor(parts);
+        BuildManagers(parts);
+        WireCameras(parts);
+        BuildLook(parts);
+        BuildContainers(parts);
+        BuildBird(parts);
+        BuildTemplates(parts);
+        BuildPoolWarmer(parts);
+        BuildPanels(parts);
+    }
+
+    static void BuildPanels(GameSceneParts parts)
+    {
+        GamePanels.Build(parts.scene, parts.move, parts.main);
+        parts.main.stageNameTextTemplate = GamePanels.StageNameTemplate();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Quillane.Engine;
+
+namespace Quillane.Game;
+
+/// <summary>
+/// The values the scene gives the managers and objects, in one place so that tuning is one edit. The level
+/// and price tables live in <see cref="Balance"/>, the stage colours in the stage presets.
+/// </summary>
+public static class SceneValues
+{
+    // ---- flight ----
+    /// <summary>Glide speed with the finger lifted under drag control.</summary>
+    public const float MinSpeed = 4f;
+    /// <summary>The ceiling of flight.</summary>
+    public const float ClampHeight = 30f;
+    /// <summary>The anchor keeps within this distance of the road's centre line.</summary>
+    public const float ClampWidth = 40f;
+    /// <summary>The bird's glow at full energy: an icy blue.</summary>
+    public static readonly Rgba FullEnergyColor = new(0.35f, 0.85f, 1f, 1f);
+    /// <summary>The bird's glow as the energy runs out: an ember red.</summary>
+    public static readonly Rgba EmptyEnergyColor = new(1f, 0.2f, 0.1f, 1f);
+
+    /// <summary>Where the flight anchor waits on the title: above the start of the road.</summary>
+    public static readonly Vector3 AnchorStart = new(0f, 6f, 0f);
+    /// <summary>The main camera in the anchor's space: far enough behind that the trailing bird stays in view when it swings.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 2f, -8f);
+    /// <summary>The camera's starting pitch, degrees (positive looks down).</summary>
+    public const float CameraPitch = 10f;
+    public const float CameraFieldOfView = 60f;
+    public const float CameraFar = 900f;
+    /// <summary>The player's bird is drawn at this uniform scale.</summary>
+    public const float BirdScale = 1f;
+
+    // ---- lights and look ----
+    public static readonly Vector3 SunLightEuler = new(40f, -30f, 0f);
+    public const float SunLightIntensity = 0.9f;
+    public static readonly Rgba SunLightColor = new(1f, 0.97f, 0.92f, 1f);
+    public const float PlayerLightIntensity = 1.5f;
+    public const float PlayerLightRange = 8f;
+    public static readonly Rgba PlayerLightColor = new(1f, 0.95f, 0.8f, 1f);
+    /// <summary>The sun and the stars hang this far ahead of the anchor.</summary>
+    public static readonly Vector3 SunOffset = new(-60f, 110f, 520f);
+    public const float SunScale = 11f;
+    public const int StarCount = 40;
+    /// <summary>The snow box the flakes fill, centred a little ahead of the anchor.</summary>
+    public static readonly Vector3 SnowArea = new(50f, 30f, 70f);
+    public static readonly Vector3 SnowOffset = new(0f, 0f, 20f);
+    public const float WorldBendCurvature = 0.0005f;
+    public const int BlurIterations = 2;
+    public const float BlurSpread = 0.45f;
+
+    // ---- pools: the sizes a 10 km run grows them to, made a few a frame from the title on ----
+    public const int WarmPerFrame = 12;
+    public const int WarmTownPieces = 7, WarmForestPieces = 5, WarmBridges = 2, WarmMountains = 5, WarmHouses = 15;
+    public const int WarmTownTrees = 135, WarmRareTrees = 25, WarmForestTrees = 330, WarmBushes = 45;
+    public const int WarmShadowBirds = 76, WarmShinyBirds = 15, WarmAnimals = 5;
+
+    // ---- animals ----
+    /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>
+    public static readonly int[] AllyPoints = { 10, 10, 10, 15, 20, 25, 30, 35, 40, 50 };
+    /// <summary>Points of the flying shiny bird.</summary>
+    public const int AllyBirdPoint = 10;
+}

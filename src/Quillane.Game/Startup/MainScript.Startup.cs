@@ -1,0 +1,141 @@
+namespace Quillane.Game;
+
+// Start-up: the stored defaults, the old resolution setting, tutorial or normal play, a retry's hand-over
+// and the first stage; then the settings, the stage's colours and the first stretch of ground.
+public sealed partial class MainScript
+{
+    public const int TutorialTownGroundCount = 15;
+
+    protected override void Awake()
+    {
+        Application.targetFrameRate = 60;
+        Time.timeScale = 1f;
+
+        if (!PlayerPrefs.HasKey(DataManager.LANGUAGE))
+            PlayerPrefs.SetString(DataManager.LANGUAGE, Application.systemLanguage == SystemLanguage.Japanese ? "JP" : "EN");
+
+        // Earlier versions stored the opposite switch under another key.
+        if (PlayerPrefs.HasKey(DataManager.PERFORMANCE) && !PlayerPrefs.HasKey(DataManager.RESOLUTION))
+            PlayerPrefsEx.SetBool(DataManager.RESOLUTION, !PlayerPrefsEx.GetBool(DataManager.PERFORMANCE));
+
+        DefaultBool(DataManager.RESOLUTION, false);
+        DefaultBool(DataManager.BLOOM, true);
+        DefaultBool(DataManager.CONTROL, true);
+
+        var levels = LevelManager.Instance;
+        if (PlayerPrefs.HasKey(DataManager.TUTORIAL_FINISH))
+        {
+            if (levels != null) levels.maxTownGroundCount = Rand.Range(10, 20);
+            SetShown(btnTrainingMode, true);
+        }
+        else
+        {
+            isTutorialMode = true;
+            if (levels != null) levels.maxTownGroundCount = TutorialTownGroundCount;
+            SetShown(btnTrainingMode, false);
+        }
+
+        DefaultInt(DataManager.TOTAL_DISTANCE, 0);
+        DefaultInt(DataManager.TOTAL_POINT, 0);
+        DefaultInt(DataManager.LEVEL, 1);
+        DefaultInt(DataManager.SPEED_LEVEL, 1);
+        DefaultInt(DataManager.TIME_LEVEL, 1);
+
+        var move = MoveCamera.Instance;
+        int level = PlayerPrefs.GetInt(DataManager.LEVEL);
+        if (move != null) move.playerLevel = level;
+
+        DefaultBool(DataManager.BGM, true);
+        DefaultBool(DataManager.SE, true);
+        DefaultInt(DataManager.PLAY_COUNT, 0);
+        DefaultInt(DataManager.NO_VIDEO_COUNT, 0);
+
+        ChooseStartStage(move, level);
+        WriteStageSelectLevel(move, level);
+        CheckStatusBtnColor();
+    }
+
+    protected override void Start()
+    {
+        UpdateResolutionSetting();
+        UpdateBloomSetting();
+        currentStageNo = startStageNo;
+        ChangeTime(startStageNo);
+        MoveCamera.Instance?.UpdateStageSelectText();
+        for (int i = 0; i < initialTownValue; i++) CreateGround();
+        CreateBush(30, 100f);
+        CreateBush(30, 200f);
+    }
+
+    void ChooseStartStage(MoveCamera move, int level)
+    {
+        int last = LastStageIndex();
+        if (PlayerPrefsEx.GetBool(DataManager.IS_RETRY))
+        {
+            SetShown(move?.letterBox, true);
+            SetShown(move?.title, false);
+            SetShown(move?.stageSelect, true);
+            int stored = PlayerPrefs.GetInt(DataManager.LAST_STAGE_NO);
+            // The retry button only ever stores a level or an allowed stage; anything else is a damaged store.
+            startStageNo = ClampStage(stored, last);
+            if (startStageNo != stored) Log.Error($"LAST_STAGE_NO {stored} is outside the stages; using {startStageNo}");
+            PlayerPrefsEx.SetBool(DataManager.IS_RETRY, false);
+            PlayerPrefs.SetInt(DataManager.LAST_STAGE_NO, 0);
+            return;
+        }
+
+        if (SystemInfo.supportsImageEffects)
+        {
+            SystemManager.Instance?.SetBlur(true);
+            SetShown(move?.letterBox, false);
+        }
+        else SetShown(move?.letterBox, true);
+        SetShown(move?.title, true);
+        SetShown(move?.stageSelect, false);
+        startStageNo = ClampStage(level, last);
+    }
+
+    static void WriteStageSelectLevel(MoveCamera move, int level)
+    {
+        if (move == null) return;
+        string levelText, rateText;
+        if (level < MoveCamera.MAXLEVEL)
+        {
+            levelText = "LV." + level;
+            int needed = LevelManager.Instance != null ? LevelManager.Instance.LevelUpDistanceAt(level) : 0;
+            rateText = PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE) + "M / " + needed + "M";
+        }
+        else
+        {
+            levelText = "LV.MAX";
+            rateText = "MAX/MAX";
+        }
+        if (move.levelText_stageSelect != null) move.levelText_stageSelect.text = levelText;
+        if (move.rateText_stageSelect != null) move.rateText_stageSelect.text = rateText;
+    }
+
+    /// <summary>The last index of the stage presets (at least 1, so a short list cannot give an empty range).</summary>
+    static int LastStageIndex()
+    {
+        var colors = ColorManager.Instance;
+        int count = colors != null && colors.worldColorList != null ? colors.worldColorList.Length : 0;
+        return Math.Max(1, count - 1);
+    }
+
+    static int ClampStage(int stage, int last) => stage < 1 ? 1 : stage > last ? last : stage;
+
+    static void DefaultBool(string key, bool value)
+    {
+        if (!PlayerPrefs.HasKey(key)) PlayerPrefsEx.SetBool(key, value);
+    }
+
+    static void DefaultInt(string key, int value)
+    {
+        if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, value);
+    }
+
+    static void SetShown(SceneObject o, bool shown)
+    {
+        if (o != null && o.activeSelf != shown) o.SetActive(shown);
+    }
+}

@@ -5,7 +5,7 @@ namespace Quillane.Game;
 /// left goes forward, to the right back; one drag changes the stage at most once. The stage name follows
 /// the finger sideways and shrinks a little while it is held.
 /// </summary>
-public sealed class SwipeSelectStage : Component,
+public sealed partial class SwipeSelectStage : Component,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     static readonly Rgba HeldColor = new(1f, 220f / 255f, 150f / 255f, 1f);
@@ -16,8 +16,7 @@ public sealed class SwipeSelectStage : Component,
     public Vector2 startingPos;
     /// <summary>Where the pointer went down.</summary>
     public Vector2 touchDownPos;
-    /// <summary>The stage name shown now; handed over by the stage-select text, cleared when the stage changes.</summary>
-    public SceneObject textObj;
+    // textObj, the stage name shown now, is handed over by the stage-select text and cleared when the stage changes.
     /// <summary>A swipe has already changed the stage during this drag.</summary>
     public bool isSwipe;
 

@@ -144,12 +144,11 @@ internal sealed partial class MenuStage
         flight.nextBtn = nextBtn;
         flight.backBtn = backBtn;
         flight.nextBtnLockImage = nextBtnLock;
-        // The stage-name template is a start-up field that not every build of the scene code declares yet.
-        typeof(MainScript).GetField("stageNameTextTemplate")?.SetValue(main, ObjectTemplate.Create("StageName", o =>
+        main.stageNameTextTemplate = ObjectTemplate.Create("StageName", o =>
         {
             o.AddComponent<RectTransform>().sizeDelta = new Vector2(600f, 120f);
             o.AddComponent<Text>().raycastTarget = false;
-        }));
+        });
         flight.animalImage = new SceneObject[presetCount];
         for (int i = 0; i < presetCount; i++)
         {

@@ -122,7 +122,7 @@ public class StageSelectTests
         st.host.PointerMove(centre - new Vector2(12f + reach + 1f, 0f));
         Assert.Equal(4, st.main.startStageNo);
         Assert.Equal(4, st.main.currentStageNo);
-        Assert.Null(st.swipe.textObj);
+        Assert.NotSame(name, st.swipe.textObj); // the new stage's name took its place
         Assert.Same(st.seStageSelect, st.LastEffect());
         Assert.Equal(0, name.transform.GetSiblingIndex());
 

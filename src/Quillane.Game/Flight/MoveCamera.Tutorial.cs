@@ -149,17 +149,17 @@ public sealed partial class MoveCamera
         tutorialTarget = animal;
     }
 
-    /// <summary>
-    /// Keeps the ring over the animal on screen. The interface's world space is screen pixels, so the
-    /// animal's screen point is already where the ring goes.
-    /// </summary>
+    /// <summary>Keeps the ring over the animal: the animal's point on screen, where the interface camera draws it.</summary>
     void TrackTutorialTarget()
     {
         if (tutorialTargetCircle == null || !SceneObject.IsAlive(tutorialTarget)) return;
         var cam = mainCamera?.GetComponent<Camera>() ?? Camera.main;
         if (cam == null) return;
         var screen = cam.WorldToScreenPoint(tutorialTarget.transform.position);
-        tutorialTargetCircle.transform.position = new Vector3(screen.X, screen.Y, 10f);
+        // Without an interface camera the canvas's world is the screen itself.
+        var ui = MainScript.Instance.UICamera;
+        var at = ui != null ? ui.ScreenToWorldPoint(screen) : screen;
+        tutorialTargetCircle.transform.position = new Vector3(at.X, at.Y, 10f);
     }
 
     void ShowBlackOut() => blackOutCanvasGroup?.sceneObject.SetActive(true);

@@ -142,6 +142,9 @@ public class TutorialTests
     public void TheRingSitsOverTheAnimalOnScreen()
     {
         var st = Stage();
+        var ui = new SceneObject("UICamera").AddComponent<Camera>();
+        ui.orthographicPixels = true;
+        st.main.UICamera = ui;
         st.StartTutorialRun();
         st.host.RunUntil(() => st.main.tutorialNo == 3, 3000);
         st.driver.speed = 0f; // the camera stays where the ring was placed from

@@ -32,6 +32,9 @@ public class TutorialFirstRunTests
         rig.Host.Tap(CentreOf(move.stageSelect));
         Assert.True(move.selectControlPanel.activeInHierarchy, "the first tap on the stage name asks for the steering");
         Assert.Equal(GameState.Ready, move.state);
+        rig.Frames(45);
+        Assert.True(Tween.CountOn(move.selectControlPhone) > 0 && Tween.CountOn(move.selectControlFinger) > 0,
+            "both ways of steering are shown moving");
 
         var drag = move.selectControlPanel.transform.Find("Card/DragBtn").sceneObject;
         rig.Host.Tap(CentreOf(drag));

@@ -3,7 +3,6 @@ namespace Quillane.Game;
 // The stage select: leaving the title for it, stepping between stages, and the closed-stage lock.
 public sealed partial class MoveCamera
 {
-    const int LastReachableStage = 10;
     static readonly Rgba LockGold = Rgba.FromBytes(0xEE, 0xC7, 0x75);
 
     /// <summary>Leaves the title for the stage select.</summary>
@@ -27,7 +26,7 @@ public sealed partial class MoveCamera
         bool unlocked = DataManager.Instance != null && DataManager.Instance.isDebug;
         if (_next)
         {
-            if (main.startStageNo >= LastReachableStage && !unlocked) return;
+            if (main.startStageNo >= MAXLEVEL && !unlocked) return;
             if (main.startStageNo >= playerLevel && !unlocked)
             {
                 RefuseNextStage();

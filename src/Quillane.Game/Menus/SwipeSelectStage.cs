@@ -16,7 +16,8 @@ public sealed partial class SwipeSelectStage : Component,
     public Vector2 startingPos;
     /// <summary>Where the pointer went down.</summary>
     public Vector2 touchDownPos;
-    // textObj, the stage name shown now, is handed over by the stage-select text and cleared when the stage changes.
+    /// <summary>The stage name shown now; handed over by the stage-select text and cleared when the stage changes.</summary>
+    public SceneObject textObj;
     /// <summary>A swipe has already changed the stage during this drag.</summary>
     public bool isSwipe;
 

@@ -23,6 +23,9 @@ options:
   --demo              the demonstration scene
   --autopilot         attract mode: a pilot starts a run at once and flies it (progress is not saved)
   --mute              no sound (the audio device is not opened)
+  --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
+  --ad-fill PERCENT   share of ad loads the local network fills (default 100)
+  --test-ads          this machine is a test device: every advert is a test advert
   --verbose           show raylib's own log
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
@@ -56,8 +59,9 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--autopilot": options.autopilot = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
+                case "--test-ads": options.testAds = true; continue;
                 case "--debug": options.debug = true; continue;
-                case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs":
+                case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
                     if (value == null)
                     {
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
@@ -76,6 +80,10 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     ? Set(ref framesGiven) : $"--frames wants a positive whole number, not '{value}'.",
                 "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
                 "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
+                "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
+                    && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
+                "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)
+                    && options.adFillPercent >= 0f && options.adFillPercent <= 100f ? null : $"--ad-fill wants a percentage from 0 to 100, not '{value}'.",
                 _ => null,
             };
             if (problem != null) return Fail(error, problem, out exitCode);

@@ -71,7 +71,12 @@ public sealed partial class DesktopHost
         // Render textures are stored bottom-up: a negative source height flips the frame the right way round.
         var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
         var dest = new Rectangle(area.x, area.y, area.width, area.height);
+        // The frame is opaque: translucent UI has lowered its alpha channel, which must not let the black through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();

@@ -37,6 +37,9 @@ public sealed partial class DesktopHost : IDisposable
         app.platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
         app.urlOpener = SystemBrowser.Open;
+        Engine.Ads.loadLatency = options.adLatency;
+        Engine.Ads.fillRate = options.adFillPercent / 100f;
+        Engine.Ads.isTestDevice = options.testAds;
     }
 
     static PrefsStore OpenPrefs(string path)

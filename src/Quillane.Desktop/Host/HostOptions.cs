@@ -18,6 +18,10 @@ public sealed class HostOptions
     public bool autopilot;
     public bool mute;
     public bool verbose;
+    /// <summary>The local ad network: answer time in seconds, fill rate in percent, test adverts only.</summary>
+    public float adLatency = 0.8f;
+    public float adFillPercent = 100f;
+    public bool testAds;
     /// <summary>A developer build: the developer panel's button and F1, the options panel on F2, the log on.</summary>
     public bool debug;
 }

@@ -6,8 +6,8 @@ public sealed partial class MainScript
     public void UpdateResolutionSetting()
     {
         bool full = PlayerPrefsEx.GetBool(DataManager.RESOLUTION);
-        ColorOption(settingHighResolutionBtn, full);
-        ColorOption(settingLowResolutionBtn, !full);
+        if (full) ColorChoice(settingHighResolutionBtn, settingLowResolutionBtn, true);
+        else ColorChoice(settingLowResolutionBtn, settingHighResolutionBtn, true);
 
         var device = DataManager.deviceResolution;
         int w = full ? (int)device.X : (int)(device.X * 0.5f);
@@ -20,21 +20,9 @@ public sealed partial class MainScript
     public void UpdateBloomSetting()
     {
         bool on = PlayerPrefsEx.GetBool(DataManager.BLOOM);
-        var image = settingBloomBtn != null ? settingBloomBtn.sceneObject.GetComponent<Image>() : null;
-        if (image != null) image.color = on ? _onColor : _offColor;
+        ColorSwitch(settingBloomBtn, on);
         if (settingBloomImage != null) settingBloomImage.sprite = on ? bloomImg : noBloomImg;
         if (playerLight != null) playerLight.sceneObject.SetActive(on);
         if (bloomEffect != null) bloomEffect.enabled = on;
-    }
-
-    /// <summary>A two-way choice shows which side is chosen by colour alone: the button's image and every label under it.</summary>
-    void ColorOption(Button button, bool chosen)
-    {
-        if (button == null) return;
-        var color = chosen ? _onColor : _offColor;
-        var image = button.sceneObject.GetComponent<Image>();
-        if (image != null) image.color = color;
-        var labels = button.sceneObject.GetComponentsInChildren<Text>(true);
-        for (int i = 0; i < labels.Length; i++) labels[i].color = color;
     }
 }

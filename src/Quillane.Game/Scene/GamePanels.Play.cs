@@ -67,11 +67,12 @@ public static partial class GamePanels
         Label(card, "Note", new Vector2(0, 320), new Vector2(900, 70), 46, "You can change it later in the settings.", "あとから設定で変えられます", Muted);
 
         var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), "DRAG", "ドラッグ", "slide a finger", "指でなぞる", () => mc.SelectControlMode(true));
-        Picture(drag, "selectControlFinger", new Vector2(0, 90), new Vector2(200, 266), UiSprites.Finger, Rgba.white);
+        mc.selectControlFinger = Picture(drag, "selectControlFinger", new Vector2(0, 90), new Vector2(200, 266), UiSprites.Finger, Rgba.white).sceneObject;
 
         var tilt = ControlChoice(card, "TiltBtn", new Vector2(235, -90), "TILT", "傾ける", "tilt the phone", "スマホを傾ける", () => mc.SelectControlMode(false));
         var phone = Picture(tilt, "selectControlPhone", new Vector2(0, 90), new Vector2(170, 284), UiSprites.Phone, Rgba.white);
-        Picture(phone.sceneObject, "selectControlBird", new Vector2(0, 30), new Vector2(120, 96), UiSprites.Bird, Rgba.white);
+        mc.selectControlPhone = phone.sceneObject;
+        mc.selectControlBird = Picture(phone.sceneObject, "selectControlBird", new Vector2(0, 30), new Vector2(120, 96), UiSprites.Bird, Rgba.white).sceneObject;
     }
 
     static SceneObject ControlChoice(SceneObject card, string name, Vector2 pos, string en, string jp, string noteEn, string noteJp, Action choose)

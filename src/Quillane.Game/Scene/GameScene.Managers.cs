@@ -14,6 +14,7 @@ public static partial class GameScene
         p.data = new SceneObject("DataManager").AddComponent<DataManager>();
         p.system = new SceneObject("SystemManager").AddComponent<SystemManager>();
         p.ads = new SceneObject("AdManager").AddComponent<AdManager>();
+        p.ads.sceneObject.AddComponent<AdMob>();
         p.debug = new SceneObject("DebugManager").AddComponent<DebugManager>();
         BuildSound(p);
     }

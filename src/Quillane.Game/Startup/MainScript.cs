@@ -27,6 +27,8 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     public Material playerMat;
     public Camera UICamera;
     public ObjectTemplate pointTextTemplate;
+    /// <summary>The template of the stage-name text on the stage select.</summary>
+    public ObjectTemplate stageNameTextTemplate;
 
     // World spawner
     public float time;

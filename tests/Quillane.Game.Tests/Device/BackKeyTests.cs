@@ -89,9 +89,12 @@ public class BackKeyTests
         d.flight.state = GameState.Finish;
         d.flight.resultReplayBtn = new SceneObject("Replay");
         d.flight.resultReplayBtn.SetActive(replayShown);
+        var before = d.s.host.Scene;
         d.Back();
         Assert.Equal(0, d.DialogCount());
-        Assert.Equal(GameState.Finish, d.flight.state);
+        // With the replay button shown, back retries: the scene is loaded again.
+        if (replayShown) Assert.NotSame(before, d.s.host.Scene);
+        else Assert.Equal(GameState.Finish, d.flight.state);
     }
 
     [Fact]

@@ -119,6 +119,7 @@ public class GameSceneRunTests
     {
         var rig = new GameSceneRig(p => { Upgraded(p); if (best) p.SetInt(DataManager.BEST_DISTANCE, 100); });
         rig.StartRun();
+        if (!video) rig.Engine.Ads.fillRate = 0f; // the video loading since the scene started finds no fill
         AdManager.Instance.isLoadedReward = video;
         rig.Frames(Second);
         var move = rig.Move;

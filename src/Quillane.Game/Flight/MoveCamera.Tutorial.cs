@@ -1,0 +1,185 @@
+namespace Quillane.Game;
+
+// The first run teaches the steering, then one shiny animal to hit and one shadow animal to avoid, and
+// then carries on as an ordinary run. Its steps advance with the distance flown.
+public sealed partial class MoveCamera
+{
+    const float TutorialHintTime = 5f;
+    static readonly Vector3 MissedAnimalRestart = new(0f, 20f, 230f);
+
+    /// <summary>One tutorial step; the frame step runs it every frame of the first run.</summary>
+    public void Tutorial()
+    {
+        var main = MainScript.Instance;
+        if (main == null) return;
+        float z = transform.position.Z;
+        switch (main.tutorialNo)
+        {
+            case 0: BeginTutorial(main, z); break;
+            case 1:
+                isLowSpec = true;
+                if (z > 100f)
+                {
+                    main.tutorialNo = 2;
+                    FadePanel(tutorialPhone, false);
+                }
+                break;
+            case 2:
+                SetEnergyColor(TutorialEnergy(z));
+                if (z > 200f)
+                {
+                    main.tutorialNo = 3;
+                    ShowBlackOut();
+                    FadePanel(tutorialTargetCircle, true);
+                    TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
+                }
+                break;
+            case 3:
+                SetEnergyColor(TutorialEnergy(z));
+                TrackTutorialTarget();
+                if (z > 280f && RingShown) tutorialTargetCircle.SetActive(false);
+                else if (z > 300f)
+                {
+                    // Missed it: back a little way before the animal, to try again.
+                    transform.position = MissedAnimalRestart;
+                    ShowBlackOut();
+                    TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
+                    tutorialTargetCircle?.SetActive(true);
+                }
+                break;
+            case 4:
+                SetEnergyColor(1f);
+                TutorialSay("Good!");
+                PlayFirstGetSound();
+                main.tutorialNo = 5;
+                SpawnTutorialAnimal(main.enemyBirdTemplate, z, 200f);
+                break;
+            case 5:
+                if (z > 400f)
+                {
+                    main.tutorialNo = 6;
+                    var ring = tutorialTargetCircle?.GetComponent<Image>();
+                    if (ring != null) ring.color = Rgba.red;
+                    FadePanel(tutorialTargetCircle, true);
+                    TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
+                }
+                break;
+            case 6:
+                TrackTutorialTarget();
+                if (z > 450f && RingShown) tutorialTargetCircle.SetActive(false);
+                else if (z > 500f)
+                {
+                    TutorialSay("Good!");
+                    PlayFirstGetSound();
+                    main.tutorialNo = 7;
+                }
+                break;
+            case 7:
+                if (z > 550f)
+                {
+                    TutorialSay("Ready...");
+                    main.tutorialNo = 8;
+                }
+                break;
+            case 8:
+                if (z > 600f) FinishTutorial(main);
+                break;
+        }
+
+        // A device that never shows more than 50 frames per second after the first step loses the bloom.
+        if (isLowSpec)
+        {
+            deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
+            if (1f / deltaTime > 50f) isLowSpec = false;
+        }
+    }
+
+    void BeginTutorial(MainScript main, float z)
+    {
+        main.tutorialNo = 1;
+        FadePanel(tutorialPhone, true);
+        SpawnTutorialAnimal(main.allyBirdTemplate, z, 300f);
+        SceneObject picture;
+        if (PlayerPrefs.GetInt(DataManager.CONTROL) == 1)
+        {
+            tutorialFinger?.SetActive(true);
+            TutorialHint("Drag to move", "ドラッグで移動");
+            picture = tutorialFinger;
+        }
+        else
+        {
+            if (tutorialPhone != null)
+            {
+                tutorialPhone.transform.localEulerAngles = new Vector3(0f, 0f, -10f);
+                TweenRequest.RotateTo(tutorialPhone, 1.5f, z: 10f).Local().Ease(TweenEase.InOutQuad).PingPong().Start();
+            }
+            tutorialBird?.SetActive(true);
+            TutorialHint("tilt to move", "傾けて移動");
+            picture = tutorialBird;
+        }
+        if (picture != null)
+            TweenRequest.MoveBy(picture, 1.5f, x: -1f).Ease(TweenEase.InOutQuad).PingPong().Start();
+    }
+
+    void FinishTutorial(MainScript main)
+    {
+        TutorialSay("Start!");
+        timeText?.sceneObject.SetActive(true);
+        main.tutorialNo = 9;
+        main.isTutorialMode = false;
+        tutorialPanel?.SetActive(false);
+        PlayerPrefs.SetInt(DataManager.TUTORIAL_FINISH, 1);
+        var sound = SoundManager.Instance;
+        sound?.PlaySE(sound.SE_Bell);
+        if (isLowSpec) main.SetBloomSetting(false);
+    }
+
+    // Full at z = 100, empty at z = 300, where the shiny animal waits.
+    static float TutorialEnergy(float z) => (z - 100f) / -200f + 1f;
+
+    bool RingShown => tutorialTargetCircle != null && tutorialTargetCircle.activeSelf;
+
+    void SpawnTutorialAnimal(ObjectTemplate template, float z, float ahead)
+    {
+        if (template == null) { Log.Error("Tutorial: an animal template is missing."); return; }
+        var animal = Pool.GetObjectPool(template).GetInstance();
+        var box = MainScript.Instance.animalBox;
+        if (box != null) animal.transform.SetParent(box.transform);
+        animal.transform.position = new Vector3(0f, 10f, z + ahead);
+        tutorialTarget = animal;
+    }
+
+    /// <summary>Keeps the ring over the animal: the animal's point on screen, where the interface camera draws it.</summary>
+    void TrackTutorialTarget()
+    {
+        if (tutorialTargetCircle == null || !SceneObject.IsAlive(tutorialTarget)) return;
+        var cam = mainCamera?.GetComponent<Camera>() ?? Camera.main;
+        if (cam == null) return;
+        var screen = cam.WorldToScreenPoint(tutorialTarget.transform.position);
+        // Without an interface camera the canvas's world is the screen itself.
+        var ui = MainScript.Instance.UICamera;
+        var at = ui != null ? ui.ScreenToWorldPoint(screen) : screen;
+        tutorialTargetCircle.transform.position = new Vector3(at.X, at.Y, 10f);
+    }
+
+    void ShowBlackOut() => blackOutCanvasGroup?.sceneObject.SetActive(true);
+
+    void FadePanel(SceneObject panel, bool display)
+    {
+        var group = panel?.GetComponent<CanvasGroup>();
+        if (group == null) { Log.Error($"Tutorial: '{panel?.name}' has no canvas group to fade."); return; }
+        StartSequence(SystemManager.FadeCanvasGrounp(group, 0f, 1f, display));
+    }
+
+    void PlayFirstGetSound()
+    {
+        var sound = SoundManager.Instance;
+        if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[0]);
+    }
+
+    static void TutorialHint(string en, string jp) =>
+        MainScript.Instance.NotificationText(SystemManager.StringLocalizeText(en, jp), null, TutorialHintTime,
+            PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP");
+
+    static void TutorialSay(string text) => MainScript.Instance.NotificationText(text, null, TutorialHintTime, false);
+}

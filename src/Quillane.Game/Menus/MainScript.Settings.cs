@@ -1,0 +1,138 @@
+namespace Quillane.Game;
+
+// The settings panel. Every choice is stored at once and read back whenever it is applied.
+public sealed partial class MainScript
+{
+    const int LowGraphicsMemoryMB = 512;
+
+    /// <summary>Opens the settings panel, or closes it (back to the title when no run is over).</summary>
+    public void OpenSetting()
+    {
+        PlaySwitch();
+        var panel = SettingPanel;
+        if (panel == null) { Log.Error("OpenSetting: the settings panel is missing."); return; }
+        if (panel.activeSelf)
+        {
+            if (MoveCamera.Instance?.state == GameState.Ready) TitlePanel?.SetActive(true);
+            panel.SetActive(false);
+            return;
+        }
+        TitlePanel?.SetActive(false);
+        SlideIn(panel);
+        panel.SetActive(true);
+
+        ColorLanguageButtons();
+        ColorControlButtons();
+        ColorSwitch(settingBGMBtn, PlayerPrefsEx.GetBool(DataManager.BGM));
+        ColorSwitch(settingSEBtn, PlayerPrefsEx.GetBool(DataManager.SE));
+
+        // Drivers that do not say how much memory they have report 0; those devices keep their options.
+        int memory = SystemInfo.graphicsMemorySize;
+        if (memory > 0 && memory < LowGraphicsMemoryMB) PerfomranceUnit?.SetActive(false);
+    }
+
+    /// <summary>Stores the language and switches the panel's own texts to it at once.</summary>
+    public void SetLanguage(string _code)
+    {
+        PlaySwitch();
+        PlayerPrefs.SetString(DataManager.LANGUAGE, _code ?? "EN");
+        ColorLanguageButtons();
+        for (int i = 0; i < settingLocalizeObj.Length; i++)
+        {
+            var variants = settingLocalizeObj[i]?.GetComponent<LocalizeObj>();
+            if (variants != null) variants.ChangeObj(_code);
+            else Log.Error($"SetLanguage: settings entry {i} has no language variants.");
+        }
+    }
+
+    /// <summary>Stores the steering (true for drag) and shows it once with its picture.</summary>
+    public void SetControl(bool _isDrag)
+    {
+        PlaySwitch();
+        PlayerPrefsEx.SetBool(DataManager.CONTROL, _isDrag);
+        ColorControlButtons();
+        var finger = settingControlFingerImage?.sceneObject;
+        var phone = settingControlMobileImage?.sceneObject;
+        if (_isDrag)
+        {
+            if (phone != null)
+            {
+                Tween.StopAll(phone);
+                phone.transform.localEulerAngles = Vector3.Zero;
+            }
+            if (finger == null) return;
+            finger.transform.localPosition = new Vector3(20f, -25f, 0f);
+            finger.SetActive(true);
+            TweenSequencer.SerialPlay(finger,
+                TweenRequest.MoveTo(finger, 0.4f, x: 40f).Local().Ease(TweenEase.OutQuad),
+                TweenRequest.MoveTo(finger, 0.8f, x: 5f).Local().Ease(TweenEase.InOutQuad),
+                TweenRequest.MoveTo(finger, 0.8f, x: 40f).Local().Ease(TweenEase.InOutQuad),
+                TweenRequest.MoveTo(finger, 0.4f, x: 20f).Local().Ease(TweenEase.InQuad).OnComplete(FingerActiveOff));
+        }
+        else
+        {
+            if (finger != null)
+            {
+                Tween.StopAll(finger);
+                finger.SetActive(false);
+            }
+            if (phone == null) return;
+            phone.transform.localEulerAngles = Vector3.Zero;
+            TweenSequencer.SerialPlay(phone,
+                TweenRequest.RotateTo(phone, 0.4f, z: -20f).Ease(TweenEase.OutQuad),
+                TweenRequest.RotateTo(phone, 0.8f, z: 20f).Ease(TweenEase.InOutQuad),
+                TweenRequest.RotateTo(phone, 0.8f, z: -20f).Ease(TweenEase.InOutQuad),
+                TweenRequest.RotateTo(phone, 0.4f, z: 0f).Ease(TweenEase.InQuad));
+        }
+    }
+
+    /// <summary>The end of the drag demonstration.</summary>
+    public void FingerActiveOff() => settingControlFingerImage?.sceneObject.SetActive(false);
+
+    /// <summary>Stores full (true) or half resolution and applies it.</summary>
+    public void SetResolutionSetting(bool _isHigh)
+    {
+        PlaySwitch();
+        PlayerPrefsEx.SetBool(DataManager.RESOLUTION, _isHigh);
+        UpdateResolutionSetting();
+    }
+
+    /// <summary>Stores the bloom setting and applies it, silently (the tutorial's end uses it on slow devices).</summary>
+    public void SetBloomSetting(bool _isOn)
+    {
+        PlayerPrefsEx.SetBool(DataManager.BLOOM, _isOn);
+        UpdateBloomSetting();
+    }
+
+    /// <summary>The bloom button: flips the setting and applies it.</summary>
+    public void SwitchBloomSetting()
+    {
+        PlayerPrefsEx.SetBool(DataManager.BLOOM, !PlayerPrefsEx.GetBool(DataManager.BLOOM));
+        PlaySwitch();
+        UpdateBloomSetting();
+    }
+
+    /// <summary>The music button; the music itself follows the setting the next time it starts.</summary>
+    public void SetBGMSetting()
+    {
+        bool on = !PlayerPrefsEx.GetBool(DataManager.BGM);
+        PlayerPrefsEx.SetBool(DataManager.BGM, on);
+        ColorSwitch(settingBGMBtn, on);
+        PlaySwitch();
+    }
+
+    /// <summary>The effects button. The click comes after the change, so only switching effects on is heard.</summary>
+    public void SetSESetting()
+    {
+        bool on = !PlayerPrefsEx.GetBool(DataManager.SE);
+        PlayerPrefsEx.SetBool(DataManager.SE, on);
+        ColorSwitch(settingSEBtn, on);
+        PlaySwitch();
+    }
+
+    // The flight controller holds the screens; a scene that wired them here instead still works.
+    SceneObject SettingPanel => MoveCamera.Instance?.settingPanel ?? settingPanel;
+    SceneObject TitlePanel => MoveCamera.Instance?.titlePanel ?? titlePanel;
+    SceneObject AboutAppPanel => MoveCamera.Instance?.aboutAppPanel ?? aboutAppPanel;
+    SceneObject ReviewPanel => MoveCamera.Instance?.reviewPanel ?? reviewPanel;
+}

@@ -1,0 +1,39 @@
+namespace Quillane.Game;
+
+// The first run asks for the steering before it starts; its panel shows both ways moving.
+public sealed partial class MoveCamera
+{
+    public SceneObject selectControlFinger, selectControlPhone, selectControlBird;
+
+    /// <summary>Opens the choice of steering in place of starting the first run.</summary>
+    void OpenControlChoice()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlaySE(sound.SE_stageSelect);
+        titlePanel?.SetActive(false);
+        tutorialPanel?.SetActive(true);
+        selectControlPanel?.SetActive(true);
+        tutorialPhone?.SetActive(false);
+        tutorialFinger?.SetActive(false);
+        if (selectControlFinger != null)
+            TweenRequest.MoveBy(selectControlFinger, 1.5f, x: -1f).Ease(TweenEase.InOutQuad).PingPong().Start();
+        if (selectControlPhone != null)
+            TweenRequest.RotateTo(selectControlPhone, 1.5f, z: 10f).Local().Ease(TweenEase.InOutQuad).PingPong().Start();
+        if (selectControlBird != null)
+            TweenRequest.MoveBy(selectControlBird, 1.5f, x: -1f).Ease(TweenEase.InOutQuad).PingPong().Start();
+    }
+
+    /// <summary>The stage name was tapped: fly, or on the first run choose the steering first.</summary>
+    internal void TapStageName()
+    {
+        var main = MainScript.Instance;
+        if (main == null) return;
+        if (main.isTutorialMode)
+        {
+            OpenControlChoice();
+            return;
+        }
+        bool unlocked = DataManager.Instance != null && DataManager.Instance.isDebug;
+        if (playerLevel >= main.startStageNo || unlocked) StartGame();
+    }
+}

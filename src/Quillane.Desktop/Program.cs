@@ -30,6 +30,9 @@ public static class Program
             else if (e.kind == Engine.PrefsStore.Kind.Float) copy.SetFloat(key, e.f);
             else copy.SetString(key, e.s);
         }
+        // A new player's world is laid out for the tutorial (no shiny birds before 600 m), where the pilot's
+        // normal run would run dry before the first one: the copy has the tutorial behind it.
+        copy.SetInt(Game.DataManager.TUTORIAL_FINISH, 1);
         return copy;
     }
 

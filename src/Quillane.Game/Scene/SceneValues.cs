@@ -33,13 +33,13 @@ public static class SceneValues
     /// The main camera in the anchor's space. The bird trails the anchor sideways by a fifth of its sideways
     /// speed; in a portrait picture 8 units back left only 3 units either side, so a firm turn lost the bird.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(0f, 3f, -13f);
+    public static readonly Vector3 CameraOffset = new(0f, 3.5f, -15f);
     /// <summary>The camera's starting pitch, degrees (positive looks down).</summary>
     public const float CameraPitch = 10f;
     public const float CameraFieldOfView = 65f;
     public const float CameraFar = 900f;
     /// <summary>The player's bird is drawn at this uniform scale: a little larger, as the camera sits further back.</summary>
-    public const float BirdScale = 1.3f;
+    public const float BirdScale = 1.4f;
 
     // ---- lights and look ----
     public static readonly Vector3 SunLightEuler = new(40f, -30f, 0f);

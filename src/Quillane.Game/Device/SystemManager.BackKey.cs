@@ -7,6 +7,14 @@ public sealed partial class SystemManager
     protected override void Update()
     {
         if (!Input.GetKeyUp(Key.Escape) && !Input.GetKey(Key.Backspace)) return;
+        // A full-screen advert owns the back key while it shows, as on a phone: back closes it (a video
+        // closed early earns nothing) and the game behind never sees the press.
+        var ads = GameEngine.Current.Ads;
+        if (ads.overlay.isCovering)
+        {
+            if (Input.GetKeyUp(Key.Escape)) ads.CloseShowingAd();
+            return;
+        }
         // While the quit dialog is up it has the key: the game never sees the press.
         if (isExistAlert) return;
         OnBackKey();

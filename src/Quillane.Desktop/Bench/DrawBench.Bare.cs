@@ -51,10 +51,11 @@ public static partial class DrawBench
             var view = FrameView.Create(eye, fwd, up, right, 70, Width / (float)Height, 0.3f, 500, Vector3.Zero, planes);
             int rw = Math.Max(1, (int)(Width * scale)), rh = Math.Max(1, (int)(Height * scale));
             var rt = post.SceneTarget(rw, rh);
+            PassClock.Start();
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new Color(48, 76, 120, 0));
+            PassClock.Mark("clear");
             RenderStates.BeginOpaque();
-            sky.Draw(skyMat, view, rw, rh);
             RenderStates.BeginMeshes();
             lit.SetScene(view, new Rgba(0.2f, 0.2f, 0.2f), new Rgba(0.8f, 0.65f, 0.7f), 0.006f);
             lit.SetRawLights(sunDir, Vector3.One, RaylibSpace.Point(new Vector3(0, 5, 30)), Vector3.One, 20);
@@ -76,10 +77,15 @@ public static partial class DrawBench
                 }
             }
             RenderStates.EndMeshes();
+            PassClock.Mark("meshes");
+            sky.Draw(skyMat, view, rw, rh);
+            PassClock.Mark("sky");
             RenderStates.End();
             Raylib.EndTextureMode();
             post.Finish(settings, target);
+            PassClock.Mark("composite");
             Present(target);
+            PassClock.Mark("present");
             if (f >= 0) times[f] = sw.Elapsed.TotalMilliseconds;
         }
         foreach (var m in meshes) { m.mesh.Dispose(); Rlgl.UnloadVertexBuffer(m.vbo); }

@@ -52,11 +52,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(sceneRt);
         Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
         RenderStates.BeginOpaque();
-        if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
         RenderStates.BeginMeshes();
         lit.SetFrame(view, world);
         batcher.Draw(world, view, lit);
         RenderStates.EndMeshes();
+        if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);
         RenderStates.End();

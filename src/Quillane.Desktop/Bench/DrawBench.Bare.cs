@@ -14,7 +14,7 @@ public static partial class DrawBench
     static unsafe double[] RunBare(RenderTexture2D target, int frames, float scale, bool bloomOn)
     {
         var kinds = Layout();
-        var lit = new LitShader(); var sky = new SkyPass(); var post = new PostChain();
+        var plain = new LitShader(); var litFlat = new LitShader(flatNormals: true); var sky = new SkyPass(); var post = new PostChain();
         var skyMat = Sky();
         var meshes = new List<(GpuMesh mesh, uint vbo, int count, Material[] mats)>();
         var own = new List<Material>();
@@ -34,6 +34,7 @@ public static partial class DrawBench
             m.SetColor("_EmissionColor", new Rgba(0.3f + (i + 1) % 7 * 0.2f, 1f, 2f));
             own.Add(m);
         }
+        var shaders = new[] { plain, litFlat };
         var settings = new PostSettings { bloom = bloomOn, tint = Rgba.white, threshold = 0.4f, intensity = 1f, softness = 0.6f };
         var planes = new Vector4[6];
         var rot = Transform.FromEuler(10, 0, 0);
@@ -51,16 +52,21 @@ public static partial class DrawBench
             var view = FrameView.Create(eye, fwd, up, right, 70, Width / (float)Height, 0.3f, 500, Vector3.Zero, planes);
             int rw = Math.Max(1, (int)(Width * scale)), rh = Math.Max(1, (int)(Height * scale));
             var rt = post.SceneTarget(rw, rh);
+            PassClock.Start();
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new Color(48, 76, 120, 0));
+            PassClock.Mark("clear");
             RenderStates.BeginOpaque();
-            sky.Draw(skyMat, view, rw, rh);
             RenderStates.BeginMeshes();
-            lit.SetScene(view, new Rgba(0.2f, 0.2f, 0.2f), new Rgba(0.8f, 0.65f, 0.7f), 0.006f);
-            lit.SetRawLights(sunDir, Vector3.One, RaylibSpace.Point(new Vector3(0, 5, 30)), Vector3.One, 20);
+            foreach (var shader in shaders)
+            {
+                shader.SetScene(view, new Rgba(0.2f, 0.2f, 0.2f), new Rgba(0.8f, 0.65f, 0.7f), 0.006f);
+                shader.SetRawLights(sunDir, Vector3.One, RaylibSpace.Point(new Vector3(0, 5, 30)), Vector3.One, 20);
+            }
             for (int i = 0; i < meshes.Count; i++)
             {
                 var (gm, vbo, count, mats) = meshes[i];
+                var lit = gm.flat ? litFlat : plain;
                 int skip = i == 2 ? OwnMaterials : 0;
                 for (int s = 0; s < gm.subMeshCount; s++)
                 {
@@ -76,14 +82,19 @@ public static partial class DrawBench
                 }
             }
             RenderStates.EndMeshes();
+            PassClock.Mark("meshes");
+            sky.Draw(skyMat, view, rw, rh);
+            PassClock.Mark("sky");
             RenderStates.End();
             Raylib.EndTextureMode();
             post.Finish(settings, target);
+            PassClock.Mark("composite");
             Present(target);
+            PassClock.Mark("present");
             if (f >= 0) times[f] = sw.Elapsed.TotalMilliseconds;
         }
         foreach (var m in meshes) { m.mesh.Dispose(); Rlgl.UnloadVertexBuffer(m.vbo); }
-        post.Dispose(); sky.Dispose(); lit.Dispose();
+        post.Dispose(); sky.Dispose(); plain.Dispose(); litFlat.Dispose();
         return times;
     }
 }

@@ -27,7 +27,7 @@ public static partial class DrawBench
     [Bench("draw", "frame time of 2,000 meshes with bloom: engine + renderer vs a bare raylib loop")]
     public static int Run(string[] args)
     {
-        // bench draw [FRAMES] [--objects N] [--scale S] [--no-bloom] [--boxes]
+        // bench draw [FRAMES] [--objects N] [--scale S] [--no-bloom] [--boxes] [--passes]
         int frames = 600; float scale = 1f; bool bloomOn = true;
         for (int i = 0; i < args.Length; i++)
         {
@@ -36,6 +36,7 @@ public static partial class DrawBench
             else if (a == "--scale" && i + 1 < args.Length && float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var sc)) scale = sc;
             else if (a == "--no-bloom") bloomOn = false;
             else if (a == "--boxes") boxes = true;
+            else if (a == "--passes") PassClock.on = true; // slows both loops: each pass waits for the rasteriser
             else if (int.TryParse(a, out var f)) frames = Math.Max(10, f);
             else { Console.WriteLine($"bench draw: unknown option '{a}'"); return 2; }
         }
@@ -52,6 +53,7 @@ public static partial class DrawBench
         engine.Render.mainCamera.GetComponent<BloomEffect>().enabled = bloomOn;
         var engineTimes = RunEngine(engine, target, frames, out int calls);
 
+        PassClock.Clear();
         var bareTimes = RunBare(target, frames, engine.Render.renderScale, bloomOn);
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
@@ -65,6 +67,7 @@ public static partial class DrawBench
         Console.WriteLine($"  of which engine step {Pct(stepTimes, 0.5):F2} ms, renderer calls {Pct(submitTimes, 0.5):F2} ms (median, CPU side until the GPU catches up)");
         Console.WriteLine($"  renderer allocations: {rendererBytesPerFrame:F0} bytes per frame");
         Console.WriteLine($"  ratio engine/bare : median {eMed / bMed:F2}, p99 {eP99 / bP99:F2}  (targets: p99 <= 16.7 ms, ratio <= 1.2)");
+        PassClock.Print("bare loop passes");
         return 0;
     }
 

@@ -18,6 +18,8 @@ sealed unsafe class GpuMesh : IDisposable
 
     uint vao, vboPos, vboNormal, vboColor, ebo;
     bool indexed;
+    /// <summary>Every triangle has one normal: its last corner alone carries it (see <see cref="WeldFlat"/>).</summary>
+    public bool flat { get; private set; }
     (int start, int count)[] ranges = Array.Empty<(int, int)>();
 
     public Mesh source { get; }
@@ -35,6 +37,7 @@ sealed unsafe class GpuMesh : IDisposable
         if (version == source.version) return;
         Release();
         version = source.version;
+        flat = false;
         if (source.vertices.Length == 0 || source.triangles.Length < 3) { ranges = new (int, int)[source.subMeshCount]; return; } // nothing to draw yet
         Upload();
     }
@@ -51,7 +54,8 @@ sealed unsafe class GpuMesh : IDisposable
         var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
         var idx = new ushort[tris.Length];
         indexed = true;
-        for (int i = 0; i < tris.Length && indexed; i++)
+        if (hasNormals && IsFlat(m)) { indexed = WeldFlat(m, hasColors, pos, nor, col, idx); flat = indexed; }
+        for (int i = 0; i < tris.Length && indexed && !flat; i++)
         {
             int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
             var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
@@ -67,6 +71,7 @@ sealed unsafe class GpuMesh : IDisposable
         }
         if (!indexed)
         {
+            flat = false;
             // Too many distinct vertices for 16-bit indices: one vertex per triangle corner instead.
             pos.Clear(); nor.Clear(); col.Clear();
             for (int i = 0; i < tris.Length; i++)
@@ -87,6 +92,64 @@ sealed unsafe class GpuMesh : IDisposable
         if (n == 0) mn = mx = Vector3.Zero;
         centre = (mn + mx) * 0.5f;
         radius = (mx - mn).Length() * 0.5f;
+    }
+
+    static bool IsFlat(Mesh m)
+    {
+        var t = m.triangles; var nrm = m.normals; int n = nrm.Length;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            int a = t[i], b = t[i + 1], c = t[i + 2];
+            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) return false;
+            if (Vector3.DistanceSquared(nrm[a], nrm[b]) > 1e-8f || Vector3.DistanceSquared(nrm[a], nrm[c]) > 1e-8f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Welds a flat-shaded mesh by position and colour only. The shader takes the normal from each triangle's
+    /// last corner (GL's provoking vertex) without interpolating, so a corner shared by faces of different
+    /// normals needs no copy of its own, as long as every triangle can be turned (keeping its winding) so that
+    /// its last corner carries its normal. About half the vertices of a per-face weld, for the same picture.
+    /// </summary>
+    static bool WeldFlat(Mesh m, bool hasColors, List<Vector3> pos, List<Vector3> nor, List<Color> col, ushort[] idx)
+    {
+        var tris = m.triangles;
+        var byCorner = new Dictionary<(Vector3, Color), int>(); // any vertex at this corner
+        var byFull = new Dictionary<(Vector3, Color, Vector3), int>(); // a vertex that already provokes with this normal
+        var provoking = new List<bool>();
+        Span<int> c = stackalloc int[3];
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            var n = RaylibSpace.Direction(m.normals[tris[i]]);
+            (Vector3 p, Color k) Key(int v) => (RaylibSpace.Point(m.vertices[v]), hasColors ? ToColor(m.colors[v]) : Color.White);
+            // Choose the corner to put last: one already carrying this normal, else one not yet made, else any.
+            int pick = -1;
+            for (int r = 0; r < 3 && pick < 0; r++) { var k = Key(tris[i + r]); if (byFull.ContainsKey((k.p, k.k, n))) pick = r; }
+            for (int r = 0; r < 3 && pick < 0; r++) if (!byCorner.ContainsKey(Key(tris[i + r]))) pick = r;
+            if (pick < 0) pick = 2;
+            for (int j = 0; j < 3; j++)
+            {
+                int corner = (pick + 1 + j) % 3; // rotation keeps the winding; j == 2 is the picked corner
+                var k = Key(tris[i + corner]);
+                int at;
+                if (j == 2)
+                {
+                    if (!byFull.TryGetValue((k.p, k.k, n), out at))
+                    {
+                        // A fresh vertex unless one at this corner has never been last yet: it takes this normal.
+                        if (!byCorner.TryGetValue(k, out at) || provoking[at]) at = -1;
+                        if (at < 0) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k); provoking.Add(false); byCorner.TryAdd(k, at); }
+                        nor[at] = n; provoking[at] = true; byFull[(k.p, k.k, n)] = at;
+                    }
+                }
+                else if (!byCorner.TryGetValue(k, out at)) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k); provoking.Add(false); byCorner[k] = at; }
+                if (at > ushort.MaxValue) return false;
+                c[j] = at;
+            }
+            idx[i] = (ushort)c[0]; idx[i + 1] = (ushort)c[1]; idx[i + 2] = (ushort)c[2];
+        }
+        return true;
     }
 
     void UploadArrays(Vector3[] pos, Vector3[] nor, Color[] col, ushort[] idx)

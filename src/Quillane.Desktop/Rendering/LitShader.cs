@@ -19,9 +19,11 @@ sealed class LitShader : IDisposable
     readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights], pointColors = new Vector3[LitShaderSource.MaxPointLights];
     readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
 
-    public LitShader()
+    /// <param name="flatNormals">The variant for meshes welded with <see cref="GpuMesh.flat"/>.</param>
+    public LitShader(bool flatNormals = false)
     {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = flatNormals ? Raylib.LoadShaderFromMemory(LitShaderSource.FlatVertex, LitShaderSource.FlatFragment)
+                             : Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         int L(string n) => Raylib.GetShaderLocation(shader, n);
         viewProj = L("viewProj"); camPos = L("camPos"); camFwdFlat = L("camFwdFlat"); bendOffset = L("bendOffset");
         matColor = L("matColor"); emission = L("emission"); unlit = L("unlit"); ambient = L("ambient");

@@ -5,6 +5,13 @@ static class LitShaderSource
 {
     public const int MaxDirLights = 2, MaxPointLights = 4;
 
+    /// <summary>
+    /// The variant for flat-shaded meshes: the normal is not interpolated but taken from each triangle's last
+    /// corner, so such meshes can share corners between faces (see GpuMesh). Same picture, fewer vertices.
+    /// </summary>
+    public static readonly string FlatVertex = Vertex.Replace("out vec3 fragNormal;", "flat out vec3 fragNormal;");
+    public static readonly string FlatFragment = Fragment.Replace("in vec3 fragNormal;", "flat in vec3 fragNormal;");
+
     // Attribute slots are fixed here and in GpuMesh; the instance matrix takes 3 to 6.
     public const string Vertex = @"#version 330
 layout(location = 0) in vec3 vertexPosition;

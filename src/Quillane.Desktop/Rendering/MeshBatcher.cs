@@ -38,23 +38,34 @@ sealed unsafe class MeshBatcher : IDisposable
     public int drawCalls { get; private set; }
     public int drawnObjects { get; private set; }
 
-    /// <summary>Collects and draws every active mesh renderer; the lit shader is enabled and its frame values set.</summary>
-    public void Draw(RenderWorld world, in FrameView view, LitShader lit)
+    /// <summary>
+    /// Collects and draws every active mesh renderer: flat-shaded meshes with <paramref name="litFlat"/>, the rest
+    /// with <paramref name="lit"/>; both have their frame values set.
+    /// </summary>
+    public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat)
     {
         frame++;
         Gather(world, view);
         Upload();
         drawCalls = 0;
+        // One shader after the other, so each is switched to once and its material values stay valid.
+        DrawWith(litFlat, true);
+        DrawWith(lit, false);
+        if ((frame & 255) == 0) Prune();
+    }
+
+    void DrawWith(LitShader shader, bool flat)
+    {
         Material current = null; bool first = true;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
-            if (first || b.material != current) { lit.SetMaterial(b.material); current = b.material; first = false; }
-            Rlgl.EnableShader(lit.shader.Id);
+            if (b.mesh.flat != flat) continue;
+            if (first || b.material != current) { shader.SetMaterial(b.material); current = b.material; first = false; }
+            Rlgl.EnableShader(shader.shader.Id);
             b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
             drawCalls++;
         }
-        if ((frame & 255) == 0) Prune();
     }
 
     void Gather(RenderWorld world, in FrameView view)

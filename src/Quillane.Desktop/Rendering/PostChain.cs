@@ -43,6 +43,7 @@ sealed class PostChain : IDisposable
         int tw = target.Texture.Width, th = target.Texture.Height;
         bool bloomOn = p.bloom, blurOn = p.blur, motionOn = p.motion;
         if (bloomOn) Bloom(p.threshold, p.softness);
+        PassClock.Mark("bloom");
         if (blurOn) CameraBlur(p.blurIterations);
 
         Raylib.BeginTextureMode(target);

@@ -13,7 +13,7 @@ namespace Quillane.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    readonly LitShader lit = new();
+    readonly LitShader lit = new(), litFlat = new(flatNormals: true);
     readonly SkyPass sky = new();
     readonly SnowPass snow = new();
     readonly PostChain post = new();
@@ -34,9 +34,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var world = engine.Render;
         var cam = world.mainCamera;
-        if (cam == null || !lit.isReady)
+        if (cam == null || !lit.isReady || !litFlat.isReady)
         {
-            if (!lit.isReady && !warnedShader) { warnedShader = true; Log.System("Renderer: the lit shader did not compile; drawing the background only."); }
+            if ((!lit.isReady || !litFlat.isReady) && !warnedShader) { warnedShader = true; Log.System("Renderer: the lit shader did not compile; drawing the background only."); }
             Raylib.BeginTextureMode(target);
             var bg = cam?.backgroundColor ?? Rgba.black;
             Raylib.ClearBackground(ToColor(bg, 255));
@@ -52,11 +52,12 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(sceneRt);
         Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
         RenderStates.BeginOpaque();
-        if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
         RenderStates.BeginMeshes();
         lit.SetFrame(view, world);
-        batcher.Draw(world, view, lit);
+        litFlat.SetFrame(view, world);
+        batcher.Draw(world, view, lit, litFlat);
         RenderStates.EndMeshes();
+        if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);
         RenderStates.End();
@@ -75,5 +76,6 @@ public sealed class SceneRenderer : IDisposable
         snow.Dispose();
         sky.Dispose();
         lit.Dispose();
+        litFlat.Dispose();
     }
 }

@@ -21,7 +21,11 @@ sealed class SkyPass : IDisposable
         exponent1 = L("exponent1"); exponent2 = L("exponent2"); intensity = L("intensity");
     }
 
-    /// <summary>Draws the sky over the whole current target (w × h pixels); its alpha is 0, so it never blooms.</summary>
+    /// <summary>
+    /// Draws the sky behind everything already drawn in the current target (w × h pixels): the quad lies on the
+    /// far plane and the depth test keeps it off covered pixels, so their shading is skipped. Its alpha is 0,
+    /// so it never blooms. Call with depth testing on, after the opaque meshes.
+    /// </summary>
     public void Draw(Material sky, in FrameView view, int w, int h)
     {
         Raylib.BeginShaderMode(shader);
@@ -37,7 +41,12 @@ sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(shader, exponent1, Math.Max(0.01f, sky.GetFloat("_Exponent1", 2f)), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, exponent2, Math.Max(0.01f, sky.GetFloat("_Exponent2", 1f)), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, intensity, sky.GetFloat("_Intensity", 1f), ShaderUniformDataType.Float);
-        Raylib.DrawRectangle(0, 0, w, h, Color.White);
+        // Explicit depth: raylib's 2D calls nudge theirs per draw, which could land in front of distant meshes.
+        // In raylib's 2D projection z = -1 is depth 1, the cleared value, which the default less-or-equal test passes.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(0, 0, -1f); Rlgl.Vertex3f(0, h, -1f); Rlgl.Vertex3f(w, h, -1f); Rlgl.Vertex3f(w, 0, -1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
     }
 

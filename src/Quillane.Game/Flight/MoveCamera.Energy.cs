@@ -62,14 +62,4 @@ public sealed partial class MoveCamera
             isProtect = false;
         }
     }
-
-    static void SetShown(SceneObject o, bool shown)
-    {
-        if (o != null) o.SetActive(shown);
-    }
-
-    static void SetShown(Component c, bool shown)
-    {
-        if (c != null) c.sceneObject.SetActive(shown);
-    }
 }

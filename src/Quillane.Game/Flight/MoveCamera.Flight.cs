@@ -28,17 +28,17 @@ public sealed partial class MoveCamera
         noiseX = Rand.Range(0f, 100f);
         noiseY = Rand.Range(0f, 100f);
 
-        SetShown(titlePanel, true);
-        SetShown(tutorialPanel, false);
-        SetShown(playPanel, false);
-        SetShown(trainingModePanel, false);
-        SetShown(chancePanel, false);
-        SetShown(pausePanel, false);
-        SetShown(resultPanel, false);
-        SetShown(flashPanel, false);
-        SetShown(settingPanel, false);
-        SetShown(statusPanel, false);
-        SetShown(aboutAppPanel, false);
+        Shown.Set(titlePanel, true);
+        Shown.Set(tutorialPanel, false);
+        Shown.Set(playPanel, false);
+        Shown.Set(trainingModePanel, false);
+        Shown.Set(chancePanel, false);
+        Shown.Set(pausePanel, false);
+        Shown.Set(resultPanel, false);
+        Shown.Set(flashPanel, false);
+        Shown.Set(settingPanel, false);
+        Shown.Set(statusPanel, false);
+        Shown.Set(aboutAppPanel, false);
 
         interval = 500;
         if (main != null && main.isTutorialMode && timeText != null) timeText.sceneObject.SetActive(false);

@@ -26,13 +26,13 @@ public sealed partial class MainScript
         if (PlayerPrefs.HasKey(DataManager.TUTORIAL_FINISH))
         {
             if (levels != null) levels.maxTownGroundCount = Rand.Range(10, 20);
-            SetShown(btnTrainingMode, true);
+            Shown.Set(btnTrainingMode, true);
         }
         else
         {
             isTutorialMode = true;
             if (levels != null) levels.maxTownGroundCount = TutorialTownGroundCount;
-            SetShown(btnTrainingMode, false);
+            Shown.Set(btnTrainingMode, false);
         }
 
         DefaultInt(DataManager.TOTAL_DISTANCE, 0);
@@ -72,9 +72,9 @@ public sealed partial class MainScript
         int last = LastStageIndex();
         if (PlayerPrefsEx.GetBool(DataManager.IS_RETRY))
         {
-            SetShown(move?.letterBox, true);
-            SetShown(move?.title, false);
-            SetShown(move?.stageSelect, true);
+            Shown.Set(move?.letterBox, true);
+            Shown.Set(move?.title, false);
+            Shown.Set(move?.stageSelect, true);
             int stored = PlayerPrefs.GetInt(DataManager.LAST_STAGE_NO);
             // The retry button only ever stores a level or an allowed stage; anything else is a damaged store.
             startStageNo = ClampStage(stored, last);
@@ -87,11 +87,11 @@ public sealed partial class MainScript
         if (SystemInfo.supportsImageEffects)
         {
             SystemManager.Instance?.SetBlur(true);
-            SetShown(move?.letterBox, false);
+            Shown.Set(move?.letterBox, false);
         }
-        else SetShown(move?.letterBox, true);
-        SetShown(move?.title, true);
-        SetShown(move?.stageSelect, false);
+        else Shown.Set(move?.letterBox, true);
+        Shown.Set(move?.title, true);
+        Shown.Set(move?.stageSelect, false);
         startStageNo = ClampStage(level, last);
     }
 
@@ -132,10 +132,5 @@ public sealed partial class MainScript
     static void DefaultInt(string key, int value)
     {
         if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, value);
-    }
-
-    static void SetShown(SceneObject o, bool shown)
-    {
-        if (o != null && o.activeSelf != shown) o.SetActive(shown);
     }
 }

@@ -172,7 +172,7 @@ public sealed partial class MoveCamera
 
     static void TutorialHint(string en, string jp) =>
         MainScript.Instance.NotificationText(SystemManager.StringLocalizeText(en, jp), null, TutorialHintTime,
-            PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP");
+            SystemManager.IsJapanese);
 
     static void TutorialSay(string text) => MainScript.Instance.NotificationText(text, null, TutorialHintTime, false);
 }

@@ -23,5 +23,5 @@ public sealed partial class MainScript
         if (label != null) label.text = text;
     }
 
-    static bool IsJapanese => PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
+    static bool IsJapanese => SystemManager.IsJapanese;
 }

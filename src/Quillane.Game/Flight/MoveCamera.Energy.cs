@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quillane.Game;
 
-// The time budget, the bird's glow that shows it, the invulnerability clock, and small shared helpers.
+// The time budget, the bird's glow that shows it, and the invulnerability clock.
 public sealed partial class MoveCamera
 {
     const string EmissionColor = "_EmissionColor";

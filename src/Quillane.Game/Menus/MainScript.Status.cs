@@ -13,16 +13,7 @@ public sealed partial class MainScript
         PlaySwitch();
         var panel = flight.statusPanel;
         if (panel == null) { Log.Error("OpenStatus: the status panel is missing."); return; }
-        if (panel.activeSelf)
-        {
-            if (flight.state == GameState.Ready) flight.titlePanel?.SetActive(true);
-            panel.SetActive(false);
-            return;
-        }
-        flight.titlePanel?.SetActive(false);
-        SlideIn(panel);
-        panel.SetActive(true);
-        UpdateStatusPanel();
+        if (TogglePanel(panel, flight.titlePanel)) UpdateStatusPanel();
     }
 
     /// <summary>Refreshes every label and lock of the status panel and applies the grades to the flight.</summary>

@@ -69,7 +69,7 @@ public sealed partial class MainScript
 
     void ChooseStartStage(MoveCamera move, int level)
     {
-        int last = LastStageIndex();
+        int last = ColorManager.LastStageIndex();
         if (PlayerPrefsEx.GetBool(DataManager.IS_RETRY))
         {
             Shown.Set(move?.letterBox, true);
@@ -112,14 +112,6 @@ public sealed partial class MainScript
         }
         if (move.levelText_stageSelect != null) move.levelText_stageSelect.text = levelText;
         if (move.rateText_stageSelect != null) move.rateText_stageSelect.text = rateText;
-    }
-
-    /// <summary>The last index of the stage presets (at least 1, so a short list cannot give an empty range).</summary>
-    static int LastStageIndex()
-    {
-        var colors = ColorManager.Instance;
-        int count = colors != null && colors.worldColorList != null ? colors.worldColorList.Length : 0;
-        return Math.Max(1, count - 1);
     }
 
     static int ClampStage(int stage, int last) => stage < 1 ? 1 : stage > last ? last : stage;

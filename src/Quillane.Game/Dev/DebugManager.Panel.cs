@@ -96,7 +96,8 @@ public sealed partial class DebugManager
         }
     }
 
-    static BloomEffect Bloom()
+    /// <summary>The bloom the panel edits: the one the scene handed over, else the main camera's.</summary>
+    internal static BloomEffect Bloom()
     {
         var main = MainScript.Instance;
         if (main != null && main.bloomEffect != null) return main.bloomEffect;
@@ -104,6 +105,8 @@ public sealed partial class DebugManager
     }
 
     static Light PlayerLight() => MainScript.Instance?.playerLight;
+
+    internal static ParticleField SnowField() => MainScript.Instance?.snowParticle?.GetComponent<ParticleField>();
 
     static void SetImageAlpha(SceneObject o, float alpha)
     {

@@ -65,7 +65,7 @@ public sealed partial class DebugManager
     public void SliderChangeSnowValue(Slider slider)
     {
         int n = (int)slider.value;
-        var field = MainScript.Instance?.snowParticle?.GetComponent<ParticleField>();
+        var field = SnowField();
         if (field != null) field.particleCount = n;
         SetText(snowValueText, DebugLabels.Plain(n));
     }

@@ -11,7 +11,7 @@ public static partial class DebugPanelBuilder
         dm.fogDistanceSliderText = Slider(p, "Fog density", 0f, 0.03f, false, () => RenderSettings.fogDensity, dm.SliderValueChangeFogDistance);
         Toggle(p, "Fog", () => RenderSettings.fog, _ => Main?.ChangeFog());
         dm.lightPowerSliderText = Slider(p, "Player light", 0f, 10f, false, () => Main?.playerLight?.intensity ?? 0f, dm.SliderValueChangeLightPower);
-        dm.snowValueText = Slider(p, "Snow", 0f, 5000f, true, () => SnowField()?.particleCount ?? 0, dm.SliderChangeSnowValue);
+        dm.snowValueText = Slider(p, "Snow", 0f, 5000f, true, () => DebugManager.SnowField()?.particleCount ?? 0, dm.SliderChangeSnowValue);
         Button(p, "Next stage preset", () => Main?.ChangeTimeEditor());
         Button(p, "Portrait / landscape", dm.ChangeDeviceOrientation);
     }
@@ -34,12 +34,12 @@ public static partial class DebugPanelBuilder
 
     static void BloomPage(DebugManager dm, DevPage p)
     {
-        Toggle(p, "Bloom", () => BloomOf()?.bloomEnabled ?? false, dm.EnableBloom);
-        dm.bloomThresholdValueText = Slider(p, "Threshold", 0f, 2f, false, () => BloomOf()?.threshold ?? 0f, dm.SliderValueChangeBloomThreshold);
-        dm.bloomIntensityValueText = Slider(p, "Intensity", 0f, 5f, false, () => BloomOf()?.intensity ?? 0f, dm.SliderValueChangeBloomIntensity);
-        dm.bloomSoftnessValueText = Slider(p, "Softness", 0f, 1f, false, () => BloomOf()?.softness ?? 0f, dm.SliderValueChangeBloomSoftness);
-        Toggle(p, "Lens curve", () => BloomOf()?.lensCurveEnabled ?? false, dm.EnableLensCurve);
-        dm.rensCurveValueText = Slider(p, "Lens curve power", 0f, 1f, false, () => BloomOf()?.lensCurvePower ?? 0f, dm.SliderValueChangeLensCurve);
+        Toggle(p, "Bloom", () => DebugManager.Bloom()?.bloomEnabled ?? false, dm.EnableBloom);
+        dm.bloomThresholdValueText = Slider(p, "Threshold", 0f, 2f, false, () => DebugManager.Bloom()?.threshold ?? 0f, dm.SliderValueChangeBloomThreshold);
+        dm.bloomIntensityValueText = Slider(p, "Intensity", 0f, 5f, false, () => DebugManager.Bloom()?.intensity ?? 0f, dm.SliderValueChangeBloomIntensity);
+        dm.bloomSoftnessValueText = Slider(p, "Softness", 0f, 1f, false, () => DebugManager.Bloom()?.softness ?? 0f, dm.SliderValueChangeBloomSoftness);
+        Toggle(p, "Lens curve", () => DebugManager.Bloom()?.lensCurveEnabled ?? false, dm.EnableLensCurve);
+        dm.rensCurveValueText = Slider(p, "Lens curve power", 0f, 1f, false, () => DebugManager.Bloom()?.lensCurvePower ?? 0f, dm.SliderValueChangeLensCurve);
         Button(p, "Performance mode (FX)", () => Main?.ChangeFX());
     }
 
@@ -77,8 +77,4 @@ public static partial class DebugPanelBuilder
         dm.deviceInfoText = lines;
         p.controls.Add(new DevControl { kind = DevControlKind.Lines, label = "Device", lines = lines });
     }
-
-    static ParticleField SnowField() => Main?.snowParticle?.GetComponent<ParticleField>();
-
-    static BloomEffect BloomOf() => Main?.bloomEffect ?? Camera.main?.sceneObject.GetComponent<BloomEffect>();
 }

@@ -23,7 +23,7 @@ public sealed partial class SystemManager
         string message = StringTranslationText("アプリケーションを終了しますか？", "Want to exit App?");
         string exit = StringTranslationText("終了", "Exit");
         string cancel = StringTranslationText("キャンセル", "Cancel");
-        bool japanese = PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
+        bool japanese = IsJapanese;
         quitDialog = QuitDialogView.Show(sceneObject.scene, title, message, exit, new PositiveButtonListner(),
             cancel, new NegativeButtonListner(), japanese);
         quitDialog.dismissed = OnQuitDialogDismissed;

@@ -20,15 +20,15 @@ public sealed partial class MoveCamera
         }
 
         state = GameState.Chance;
-        SetShown(playPanel, false);
-        SetShown(chancePanel, true);
-        SetShown(chanceSkipBtn, true);
-        SetShown(chanceReviveBtn, true);
-        SetShown(chanceNextBtn, false);
-        SetShown(chanceSubText_EN, true);
-        SetShown(chanceSubText_JP, true);
-        SetShown(chanceVideoImage, true);
-        SetShown(chanceContinueImage, false);
+        Shown.Set(playPanel, false);
+        Shown.Set(chancePanel, true);
+        Shown.Set(chanceSkipBtn, true);
+        Shown.Set(chanceReviveBtn, true);
+        Shown.Set(chanceNextBtn, false);
+        Shown.Set(chanceSubText_EN, true);
+        Shown.Set(chanceSubText_JP, true);
+        Shown.Set(chanceVideoImage, true);
+        Shown.Set(chanceContinueImage, false);
 
         chanceTimerSequence = StartSequence(ChanceTimer());
 
@@ -78,8 +78,8 @@ public sealed partial class MoveCamera
         var at = transform.position;
         transform.position = new Vector3(0f, 20f, at.Z);
 
-        SetShown(chancePanel, false);
-        SetShown(pausePanel, true);
+        Shown.Set(chancePanel, false);
+        Shown.Set(pausePanel, true);
         Time.timeScale = 0f;
         Pause(false);
     }
@@ -93,15 +93,15 @@ public sealed partial class MoveCamera
             if (sound.audioWind != null) sound.audioWind.volume = 0f;
         }
 
-        SetShown(chancePanel, true);
-        SetShown(chanceReviveBtn, false);
-        SetShown(chanceSkipBtn, false);
+        Shown.Set(chancePanel, true);
+        Shown.Set(chanceReviveBtn, false);
+        Shown.Set(chanceSkipBtn, false);
 
         AdManager.Instance?.ShowVideo(RewardType.Revive);
 
         var nextGroup = chanceNextBtn != null ? chanceNextBtn.GetComponent<CanvasGroup>() : null;
         if (nextGroup != null) chanceNextBtnSequence = StartSequence(SystemManager.FadeCanvasGrounp(nextGroup, 0.5f, 0.5f, true));
-        else SetShown(chanceNextBtn, true);
+        else Shown.Set(chanceNextBtn, true);
     }
 
     void StopChanceTimer()

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quillane.Game;
 
-// The time budget, the bird's glow that shows it, the invulnerability clock, and small shared helpers.
+// The time budget, the bird's glow that shows it, and the invulnerability clock.
 public sealed partial class MoveCamera
 {
     const string EmissionColor = "_EmissionColor";
@@ -30,7 +30,7 @@ public sealed partial class MoveCamera
 
     public void SetEnergyColor(float _rate)
     {
-        float r = Clamp01(_rate);
+        float r = WorldMath.Clamp01(_rate);
         if (blackOutCanvasGroup != null) blackOutCanvasGroup.alpha = (0.5f - r) * 2f;
         if (energyBar != null) energyBar.fillAmount = r;
 
@@ -38,12 +38,12 @@ public sealed partial class MoveCamera
         if (r > 0.5f)
         {
             if (subCamera != null && subCamera.activeSelf) subCamera.SetActive(false);
-            c = Rgba.Lerp(Rgba.white, fullEnergyColor, Clamp01((r - 0.5f) * 2f));
+            c = Rgba.Lerp(Rgba.white, fullEnergyColor, WorldMath.Clamp01((r - 0.5f) * 2f));
         }
         else
         {
             if (subCamera != null && !subCamera.activeSelf) subCamera.SetActive(true);
-            c = Rgba.Lerp(emptyEnergyColor, Rgba.white, Clamp01(2f * r));
+            c = Rgba.Lerp(emptyEnergyColor, Rgba.white, WorldMath.Clamp01(2f * r));
         }
 
         MainScript.Instance?.playerMat?.SetColor(EmissionColor, c);
@@ -61,23 +61,5 @@ public sealed partial class MoveCamera
         {
             isProtect = false;
         }
-    }
-
-    // blend(a, b, t) with t held to [0, 1].
-    static float BlendF(float a, float b, float t) => a + (b - a) * Clamp01(t);
-
-    static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
-
-    // Below lo gives lo, otherwise above hi gives hi: a range that came out empty does not throw.
-    static float ClampLoHi(float v, float lo, float hi) => v < lo ? lo : v > hi ? hi : v;
-
-    static void SetShown(SceneObject o, bool shown)
-    {
-        if (o != null) o.SetActive(shown);
-    }
-
-    static void SetShown(Component c, bool shown)
-    {
-        if (c != null) c.sceneObject.SetActive(shown);
     }
 }

@@ -28,17 +28,17 @@ public sealed partial class MoveCamera
         noiseX = Rand.Range(0f, 100f);
         noiseY = Rand.Range(0f, 100f);
 
-        SetShown(titlePanel, true);
-        SetShown(tutorialPanel, false);
-        SetShown(playPanel, false);
-        SetShown(trainingModePanel, false);
-        SetShown(chancePanel, false);
-        SetShown(pausePanel, false);
-        SetShown(resultPanel, false);
-        SetShown(flashPanel, false);
-        SetShown(settingPanel, false);
-        SetShown(statusPanel, false);
-        SetShown(aboutAppPanel, false);
+        Shown.Set(titlePanel, true);
+        Shown.Set(tutorialPanel, false);
+        Shown.Set(playPanel, false);
+        Shown.Set(trainingModePanel, false);
+        Shown.Set(chancePanel, false);
+        Shown.Set(pausePanel, false);
+        Shown.Set(resultPanel, false);
+        Shown.Set(flashPanel, false);
+        Shown.Set(settingPanel, false);
+        Shown.Set(statusPanel, false);
+        Shown.Set(aboutAppPanel, false);
 
         interval = 500;
         if (main != null && main.isTutorialMode && timeText != null) timeText.sceneObject.SetActive(false);
@@ -80,26 +80,26 @@ public sealed partial class MoveCamera
         float dt = Time.deltaTime;
         if (isTouching)
         {
-            speed = BlendF(speed, maxSpeed, dt);
+            speed = WorldMath.Blend(speed, maxSpeed, dt);
             swipeDist = PointerPosition() - touchDownPos;
         }
         else
         {
             // Let go, the steering relaxes: sideways twice as fast as up and down.
-            speed = BlendF(speed, minSpeed, dt);
-            swipeDist.X = BlendF(swipeDist.X, 0f, 2f * dt);
-            swipeDist.Y = BlendF(swipeDist.Y, 0f, dt);
+            speed = WorldMath.Blend(speed, minSpeed, dt);
+            swipeDist.X = WorldMath.Blend(swipeDist.X, 0f, 2f * dt);
+            swipeDist.Y = WorldMath.Blend(swipeDist.Y, 0f, dt);
         }
-        powerX = ClampLoHi(swipeDist.X / Screen.width, -1f, 1f);
-        powerY = ClampLoHi(swipeDist.Y / Screen.height, -1f, 1f);
+        powerX = WorldMath.Clamp(swipeDist.X / Screen.width, -1f, 1f);
+        powerY = WorldMath.Clamp(swipeDist.Y / Screen.height, -1f, 1f);
     }
 
     void SteerByTilt()
     {
-        speed = BlendF(speed, maxSpeed, Time.deltaTime);
+        speed = WorldMath.Blend(speed, maxSpeed, Time.deltaTime);
         var a = Input.acceleration;
-        powerX = ClampLoHi(powerX + (a.X - startTilt.X - powerX) * 0.5f, -1f, 1f);
-        powerY = ClampLoHi(powerY + (a.Z - startTilt.Z - powerY) * 0.5f, -1f, 1f);
+        powerX = WorldMath.Clamp(powerX + (a.X - startTilt.X - powerX) * 0.5f, -1f, 1f);
+        powerY = WorldMath.Clamp(powerY + (a.Z - startTilt.Z - powerY) * 0.5f, -1f, 1f);
     }
 
     public void Move()

@@ -18,7 +18,7 @@ public sealed partial class MoveCamera
         var target = p + d;
 
         var q = transform.position;
-        float x = ClampLoHi(q.X, -clampWidth, clampWidth);
+        float x = WorldMath.Clamp(q.X, -clampWidth, clampWidth);
 
         if (cam != null) PitchCamera(cam, p.Y);
 
@@ -26,7 +26,7 @@ public sealed partial class MoveCamera
         if (Physics.Raycast(new Vector3(target.X, 50f, target.Z), -Vector3.UnitY, out var ground, 100f, groundLayer))
         {
             float g = ground.point.Y;
-            birdY = ClampLoHi(target.Y, g, clampHeight);
+            birdY = WorldMath.Clamp(target.Y, g, clampHeight);
             anchorY = q.Y < g + 0.5f ? g + 0.5f : MathF.Min(q.Y, clampHeight - 1f);
         }
         else
@@ -39,7 +39,7 @@ public sealed partial class MoveCamera
         if (player != null)
         {
             var bird = player.transform;
-            bird.position = Vector3.Lerp(bird.position, new Vector3(target.X, birdY, target.Z), Clamp01(5f * Time.deltaTime));
+            bird.position = Vector3.Lerp(bird.position, new Vector3(target.X, birdY, target.Z), WorldMath.Clamp01(5f * Time.deltaTime));
         }
         transform.position = new Vector3(x, anchorY, q.Z);
 
@@ -50,10 +50,10 @@ public sealed partial class MoveCamera
     // Steering up tilts the view up, but less so near the ceiling; steering down less so near the ground.
     void PitchCamera(Transform cam, float anchorHeight)
     {
-        float pitch = ClampLoHi(powerY * -70f + 10f, (clampHeight - anchorHeight) * -10f, heightToGround * 10f + 10f);
+        float pitch = WorldMath.Clamp(powerY * -70f + 10f, (clampHeight - anchorHeight) * -10f, heightToGround * 10f + 10f);
         var e = cam.eulerAngles;
         var wanted = Transform.FromEuler(pitch, e.Y, e.Z);
-        cam.rotation = Quaternion.Slerp(cam.rotation, wanted, Clamp01(2f * Time.deltaTime));
+        cam.rotation = Quaternion.Slerp(cam.rotation, wanted, WorldMath.Clamp01(2f * Time.deltaTime));
     }
 
     public void PerlinCurve()
@@ -63,7 +63,7 @@ public sealed partial class MoveCamera
         float lr = (Noise.Perlin(noiseX, u) - 0.5f) * 5f;
         float ud = (Noise.Perlin(noiseY, u) - 0.5f) * 5f;
         // While the world swings one way sideways, it may only bend a little up or down.
-        if (lr > 0f) ud = ClampLoHi(ud, -0.25f, 0.25f);
+        if (lr > 0f) ud = WorldMath.Clamp(ud, -0.25f, 0.25f);
 
         var bend = GameEngine.Current.Render.activeBend;
         if (isSmoothPerling)
@@ -76,8 +76,8 @@ public sealed partial class MoveCamera
         if (bend == null) return;
         // The first bend of a run eases in from wherever the world stands, then follows the noise directly.
         float k = Time.deltaTime / 5f;
-        bend.leftRightSize = BlendF(bend.leftRightSize, lr, k);
-        bend.upDownSize = BlendF(bend.upDownSize, ud, k);
+        bend.leftRightSize = WorldMath.Blend(bend.leftRightSize, lr, k);
+        bend.upDownSize = WorldMath.Blend(bend.upDownSize, ud, k);
         if (MathF.Abs(bend.leftRightSize - lr) < 0.1f && MathF.Abs(bend.upDownSize - ud) < 0.1f) isSmoothPerling = true;
     }
 }

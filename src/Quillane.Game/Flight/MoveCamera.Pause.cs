@@ -14,12 +14,12 @@ public sealed partial class MoveCamera
         if (!_pause)
         {
             SystemManager.Instance?.SetBlur(false);
-            SetShown(subCamera, true);
+            Shown.Set(subCamera, true);
             StartSequence(Resume());
             return;
         }
 
-        SetShown(subCamera, false);
+        Shown.Set(subCamera, false);
         if (sound != null)
         {
             sound.PlayStopSE(sound.SE_Bell, false);
@@ -39,28 +39,28 @@ public sealed partial class MoveCamera
 
         var main = MainScript.Instance;
         bool training = main != null && main.isTrainingMode;
-        SetShown(playPanel, false);
-        if (training) SetShown(trainingModePanel, false);
-        if (main != null && main.isTutorialMode) SetShown(tutorialPanel, false);
+        Shown.Set(playPanel, false);
+        if (training) Shown.Set(trainingModePanel, false);
+        if (main != null && main.isTutorialMode) Shown.Set(tutorialPanel, false);
 
         if (shade != null) shade.raycastTarget = true;
-        SetShown(pausePanel, true);
-        SetShown(resumeBtn, true);
-        SetShown(homeBtn_Pause, true);
-        SetShown(countDownText, true);
+        Shown.Set(pausePanel, true);
+        Shown.Set(resumeBtn, true);
+        Shown.Set(homeBtn_Pause, true);
+        Shown.Set(countDownText, true);
         if (countDownText != null) countDownText.text = "PAUSE";
 
         if (training)
         {
-            SetShown(distanceText_Pause, false);
-            SetShown(bestDistanceText_Pause, true);
+            Shown.Set(distanceText_Pause, false);
+            Shown.Set(bestDistanceText_Pause, true);
             if (bestDistanceText_Pause != null) bestDistanceText_Pause.text = "TRAINING MODE";
         }
         else
         {
-            SetShown(distanceText_Pause, true);
+            Shown.Set(distanceText_Pause, true);
             if (distanceText_Pause != null) distanceText_Pause.text = totalDistance + "M";
-            SetShown(bestDistanceText_Pause, true);
+            Shown.Set(bestDistanceText_Pause, true);
             int best = Math.Max(PlayerPrefs.GetInt(DataManager.BEST_DISTANCE), totalDistance);
             if (bestDistanceText_Pause != null) bestDistanceText_Pause.text = "BEST " + best + "M";
         }
@@ -74,11 +74,11 @@ public sealed partial class MoveCamera
         var sound = SoundManager.Instance;
         var shade = PausePanelImage();
         if (shade != null) shade.color = CountDownShade;
-        SetShown(resumeBtn, false);
-        SetShown(distanceText_Pause, false);
-        SetShown(bestDistanceText_Pause, false);
-        SetShown(homeBtn_Pause, false);
-        SetShown(countDownText, true);
+        Shown.Set(resumeBtn, false);
+        Shown.Set(distanceText_Pause, false);
+        Shown.Set(bestDistanceText_Pause, false);
+        Shown.Set(homeBtn_Pause, false);
+        Shown.Set(countDownText, true);
 
         for (int n = 3; n >= 1; n--)
         {
@@ -93,16 +93,16 @@ public sealed partial class MoveCamera
         PlayCountDown(sound, 1);
         if (sound != null) StartSequence(sound.FadeInBGM(sound.BGM_main, 1f));
         var main = MainScript.Instance;
-        if (main != null && main.isTrainingMode) SetShown(trainingModePanel, true);
+        if (main != null && main.isTrainingMode) Shown.Set(trainingModePanel, true);
         else
         {
-            SetShown(playPanel, true);
-            if (main != null && main.isTutorialMode) SetShown(tutorialPanel, true);
+            Shown.Set(playPanel, true);
+            if (main != null && main.isTutorialMode) Shown.Set(tutorialPanel, true);
         }
         if (shade != null) shade.raycastTarget = false;
         yield return new RealtimeWait(0.5f);
 
-        SetShown(pausePanel, false);
+        Shown.Set(pausePanel, false);
     }
 
     protected override void OnApplicationPause(bool paused)

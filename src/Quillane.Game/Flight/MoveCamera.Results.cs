@@ -109,7 +109,7 @@ public sealed partial class MoveCamera
             string text = SystemManager.StringLocalizeText("The score was reset due to canceled the video.",
                 "<size=50><color=yellow>ビデオがキャンセルされたため、スコアはリセットされました。</color></size>");
             main.NotificationText(text, sound != null ? sound.SE_FailedVideo : null, 10f,
-                PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP");
+                SystemManager.IsJapanese);
         }
     }
 

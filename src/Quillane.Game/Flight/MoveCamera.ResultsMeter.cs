@@ -21,7 +21,7 @@ public sealed partial class MoveCamera
 
         while (timer <= MeterFillTime)
         {
-            float blended = _fromValue + (_toValue - _fromValue) * Math.Clamp(timer / MeterFillTime, 0f, 1f);
+            float blended = WorldMath.Blend(_fromValue, _toValue, timer / MeterFillTime);
             int v = Math.Clamp((int)blended, 0, Math.Max(0, _levelUpValue));
             if (v != shown)
             {

@@ -44,14 +44,14 @@ public sealed partial class MoveCamera
     {
         MainScript.Instance?.SetControl(_isDrag);
         StartGame();
-        SetShown(selectControlPanel, false);
+        Shown.Set(selectControlPanel, false);
     }
 
     public void TimeOut()
     {
         state = GameState.Chance;
-        SetShown(playPanel, false);
-        SetShown(pausePanel, false);
+        Shown.Set(playPanel, false);
+        Shown.Set(pausePanel, false);
         StartSequence(TimeOutBlackOut());
     }
 
@@ -96,8 +96,8 @@ public sealed partial class MoveCamera
         }
 
         state = GameState.Chance;
-        SetShown(playPanel, false);
-        SetShown(pausePanel, false);
+        Shown.Set(playPanel, false);
+        Shown.Set(pausePanel, false);
         SystemManager.Instance?.SetBlur(true);
         TweenRequest.MoveBy(sceneObject, 1.5f, z: -5f).Ease(TweenEase.OutBack).Start();
 

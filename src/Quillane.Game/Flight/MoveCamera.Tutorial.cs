@@ -21,7 +21,7 @@ public sealed partial class MoveCamera
                 if (z > 100f)
                 {
                     main.tutorialNo = 2;
-                    FadePanel(tutorialPhone, false);
+                    FadePanel(tutorialPhone, 0f, 1f, false);
                 }
                 break;
             case 2:
@@ -30,7 +30,7 @@ public sealed partial class MoveCamera
                 {
                     main.tutorialNo = 3;
                     ShowBlackOut();
-                    FadePanel(tutorialTargetCircle, true);
+                    FadePanel(tutorialTargetCircle, 0f, 1f, true);
                     TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
                 }
                 break;
@@ -60,7 +60,7 @@ public sealed partial class MoveCamera
                     main.tutorialNo = 6;
                     var ring = tutorialTargetCircle?.GetComponent<Image>();
                     if (ring != null) ring.color = Rgba.red;
-                    FadePanel(tutorialTargetCircle, true);
+                    FadePanel(tutorialTargetCircle, 0f, 1f, true);
                     TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
                 }
                 break;
@@ -97,7 +97,7 @@ public sealed partial class MoveCamera
     void BeginTutorial(MainScript main, float z)
     {
         main.tutorialNo = 1;
-        FadePanel(tutorialPhone, true);
+        FadePanel(tutorialPhone, 0f, 1f, true);
         SpawnTutorialAnimal(main.allyBirdTemplate, z, 300f);
         SceneObject picture;
         if (PlayerPrefs.GetInt(DataManager.CONTROL) == 1)
@@ -164,13 +164,6 @@ public sealed partial class MoveCamera
 
     void ShowBlackOut() => blackOutCanvasGroup?.sceneObject.SetActive(true);
 
-    void FadePanel(SceneObject panel, bool display)
-    {
-        var group = panel?.GetComponent<CanvasGroup>();
-        if (group == null) { Log.Error($"Tutorial: '{panel?.name}' has no canvas group to fade."); return; }
-        StartSequence(SystemManager.FadeCanvasGrounp(group, 0f, 1f, display));
-    }
-
     void PlayFirstGetSound()
     {
         var sound = SoundManager.Instance;
@@ -179,7 +172,7 @@ public sealed partial class MoveCamera
 
     static void TutorialHint(string en, string jp) =>
         MainScript.Instance.NotificationText(SystemManager.StringLocalizeText(en, jp), null, TutorialHintTime,
-            PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP");
+            SystemManager.IsJapanese);
 
     static void TutorialSay(string text) => MainScript.Instance.NotificationText(text, null, TutorialHintTime, false);
 }

@@ -4,10 +4,11 @@ namespace Quillane.Game;
 public sealed partial class SystemManager
 {
     /// <summary>The Japanese text when the language is "JP", the English one for anything else.</summary>
-    public static string StringLocalizeText(string en, string jp) => IsJapanese() ? jp : en;
+    public static string StringLocalizeText(string en, string jp) => IsJapanese ? jp : en;
 
     /// <summary>The same choice as <see cref="StringLocalizeText"/>, Japanese first.</summary>
-    public static string StringTranslationText(string jp, string en) => IsJapanese() ? jp : en;
+    public static string StringTranslationText(string jp, string en) => IsJapanese ? jp : en;
 
-    static bool IsJapanese() => PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
+    /// <summary>True when the chosen language is "JP"; every other value reads as English.</summary>
+    public static bool IsJapanese => PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
 }

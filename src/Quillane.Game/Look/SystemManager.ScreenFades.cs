@@ -15,7 +15,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            _image.color = Rgba.Lerp(_fromColor, _toColor, Progress(t, fadeTime));
+            _image.color = Rgba.Lerp(_fromColor, _toColor, WorldMath.Progress(t, fadeTime));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -35,7 +35,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            float k = Progress(t, fadeTime);
+            float k = WorldMath.Progress(t, fadeTime);
             _canvasGroup.alpha = display ? k : 1f - k;
             t += Time.unscaledDeltaTime;
             yield return null;
@@ -53,7 +53,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            float k = Progress(t, fadeTime);
+            float k = WorldMath.Progress(t, fadeTime);
             _text.color = _text.color.WithAlpha(display ? k : 1f - k);
             t += Time.unscaledDeltaTime;
             yield return null;
@@ -75,8 +75,8 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= _fadeTime)
         {
-            float k = Progress(t, _fadeTime);
-            blur.iterations = (int)Blend(_fromValue, _toValue, k);
+            float k = WorldMath.Progress(t, _fadeTime);
+            blur.iterations = (int)WorldMath.Blend(_fromValue, _toValue, k);
             blur.spread = display ? k : 1f - k;
             t += Time.unscaledDeltaTime;
             yield return null;
@@ -94,7 +94,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= _fadeTime)
         {
-            float v = Blend(_fromValue, _toValue, Progress(t, _fadeTime));
+            float v = WorldMath.Blend(_fromValue, _toValue, WorldMath.Progress(t, _fadeTime));
             Time.timeScale = v;
             if (music != null) music.pitch = v;
             t += Time.unscaledDeltaTime;

@@ -14,7 +14,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            cam.fieldOfView = Blend(_from, _to, Progress(t, fadeTime));
+            cam.fieldOfView = WorldMath.Blend(_from, _to, WorldMath.Progress(t, fadeTime));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -30,7 +30,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            sky.SetColor("_Color1", Rgba.Lerp(_from, _to, Progress(t, fadeTime)));
+            sky.SetColor("_Color1", Rgba.Lerp(_from, _to, WorldMath.Progress(t, fadeTime)));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -46,7 +46,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            var c = Rgba.Lerp(_from, _to, Progress(t, fadeTime));
+            var c = Rgba.Lerp(_from, _to, WorldMath.Progress(t, fadeTime));
             sky.SetColor("_Color2", c);
             sky.SetColor("_Color3", c);
             t += Time.unscaledDeltaTime;
@@ -62,7 +62,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            RenderSettings.fogColor = Rgba.Lerp(_from, _to, Progress(t, fadeTime));
+            RenderSettings.fogColor = Rgba.Lerp(_from, _to, WorldMath.Progress(t, fadeTime));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -75,7 +75,7 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= fadeTime)
         {
-            _light.intensity = Blend(_from, _to, Progress(t, fadeTime));
+            _light.intensity = WorldMath.Blend(_from, _to, WorldMath.Progress(t, fadeTime));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -96,17 +96,12 @@ public sealed partial class SystemManager
         float t = 0f;
         while (t <= _changeTime)
         {
-            renderer.material.SetColor("_EmissionColor", Rgba.Lerp(Rgba.black, _color, Progress(t, _changeTime)));
+            renderer.material.SetColor("_EmissionColor", Rgba.Lerp(Rgba.black, _color, WorldMath.Progress(t, _changeTime)));
             t += Time.deltaTime;
             yield return null;
         }
         renderer.material.SetColor("_EmissionColor", _color);
     }
-
-    /// <summary>How far a fade has come: elapsed over fade time, kept in [0, 1] (a zero-length fade is complete).</summary>
-    static float Progress(float t, float fadeTime) => fadeTime > 0f ? Math.Clamp(t / fadeTime, 0f, 1f) : 1f;
-
-    static float Blend(float a, float b, float k) => a + (b - a) * k;
 
     static Material Skybox()
     {

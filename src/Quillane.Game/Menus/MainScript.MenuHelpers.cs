@@ -18,10 +18,28 @@ public sealed partial class MainScript
         TweenRequest.MoveFrom(panel, 0.4f, y: -500f).Local().Ease(TweenEase.OutBack).Start();
     }
 
+    /// <summary>
+    /// Closes an open menu panel, bringing <paramref name="title"/> back when no run is over, or slides the
+    /// panel in and hides the title. A null title is left alone. True when the panel opened.
+    /// </summary>
+    static bool TogglePanel(SceneObject panel, SceneObject title)
+    {
+        if (panel.activeSelf)
+        {
+            if (title != null && MoveCamera.Instance?.state == GameState.Ready) title.SetActive(true);
+            panel.SetActive(false);
+            return false;
+        }
+        title?.SetActive(false);
+        SlideIn(panel);
+        panel.SetActive(true);
+        return true;
+    }
+
     static void SetLabel(Text label, string text)
     {
         if (label != null) label.text = text;
     }
 
-    static bool IsJapanese => PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
+    static bool IsJapanese => SystemManager.IsJapanese;
 }

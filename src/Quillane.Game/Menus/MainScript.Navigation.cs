@@ -9,13 +9,7 @@ public sealed partial class MainScript
         PlaySwitch();
         var panel = AboutAppPanel;
         if (panel == null) { Log.Error("OpenAboutApp: the about panel is missing."); return; }
-        if (panel.activeSelf)
-        {
-            panel.SetActive(false);
-            return;
-        }
-        SlideIn(panel);
-        panel.SetActive(true);
+        if (!TogglePanel(panel, null)) return;
         btnTrade?.sceneObject.SetActive(IsJapanese);
     }
 

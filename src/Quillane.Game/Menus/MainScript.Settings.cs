@@ -11,15 +11,7 @@ public sealed partial class MainScript
         PlaySwitch();
         var panel = SettingPanel;
         if (panel == null) { Log.Error("OpenSetting: the settings panel is missing."); return; }
-        if (panel.activeSelf)
-        {
-            if (MoveCamera.Instance?.state == GameState.Ready) TitlePanel?.SetActive(true);
-            panel.SetActive(false);
-            return;
-        }
-        TitlePanel?.SetActive(false);
-        SlideIn(panel);
-        panel.SetActive(true);
+        if (!TogglePanel(panel, TitlePanel)) return;
 
         ColorLanguageButtons();
         ColorControlButtons();

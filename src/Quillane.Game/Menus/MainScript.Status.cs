@@ -13,16 +13,7 @@ public sealed partial class MainScript
         PlaySwitch();
         var panel = flight.statusPanel;
         if (panel == null) { Log.Error("OpenStatus: the status panel is missing."); return; }
-        if (panel.activeSelf)
-        {
-            if (flight.state == GameState.Ready) flight.titlePanel?.SetActive(true);
-            panel.SetActive(false);
-            return;
-        }
-        flight.titlePanel?.SetActive(false);
-        SlideIn(panel);
-        panel.SetActive(true);
-        UpdateStatusPanel();
+        if (TogglePanel(panel, flight.titlePanel)) UpdateStatusPanel();
     }
 
     /// <summary>Refreshes every label and lock of the status panel and applies the grades to the flight.</summary>
@@ -34,43 +25,31 @@ public sealed partial class MainScript
         int points = PlayerPrefs.GetInt(DataManager.TOTAL_POINT);
         SetLabel(flight.pointText_Status, points.ToString());
 
-        int g = PlayerPrefs.GetInt(DataManager.SPEED_LEVEL);
-        int price = levels.SpeedPriceAt(g);
-        SetLabel(flight.speedUp_CurrentText, 3 * levels.SpeedList(g) + " m/s");
-        SetLabel(flight.speedUp_GradeText, "Grade " + g);
-        if (g > TopGrade)
-        {
-            SetLabel(flight.speedUp_NextText, "MAX");
-            SetLabel(flight.speedUp_PriceText, "-");
-            SetLabel(flight.speedUp_GradeText, "Grade MAX");
-        }
-        else
-        {
-            SetLabel(flight.speedUp_NextText, 3 * levels.SpeedList(g + 1) + " m/s");
-            SetLabel(flight.speedUp_PriceText, price.ToString());
-        }
-        ShowLock(flight.speedBtn, points < price);
+        int speed = PlayerPrefs.GetInt(DataManager.SPEED_LEVEL);
+        ShowGradeRow(flight.speedUp_CurrentText, flight.speedUp_GradeText, flight.speedUp_NextText, flight.speedUp_PriceText,
+            flight.speedBtn, speed, levels.SpeedPriceAt(speed), points,
+            3 * levels.SpeedList(speed) + " m/s", 3 * levels.SpeedList(speed + 1) + " m/s");
 
-        g = PlayerPrefs.GetInt(DataManager.TIME_LEVEL);
-        price = levels.TimePriceAt(g);
-        SetLabel(flight.time_CurrentText, levels.TimeList(g) + " s");
-        SetLabel(flight.time_GradeText, "Grade " + g);
-        if (g > TopGrade)
-        {
-            SetLabel(flight.time_NextText, "MAX");
-            SetLabel(flight.time_PriceText, "-");
-            SetLabel(flight.time_GradeText, "Grade MAX");
-        }
-        else
-        {
-            SetLabel(flight.time_NextText, levels.TimeList(g + 1) + " s");
-            SetLabel(flight.time_PriceText, price.ToString());
-        }
-        ShowLock(flight.timeBtn, points < price);
+        int time = PlayerPrefs.GetInt(DataManager.TIME_LEVEL);
+        ShowGradeRow(flight.time_CurrentText, flight.time_GradeText, flight.time_NextText, flight.time_PriceText,
+            flight.timeBtn, time, levels.TimePriceAt(time), points,
+            levels.TimeList(time) + " s", levels.TimeList(time + 1) + " s");
 
-        flight.maxEnergy = levels.TimeList(PlayerPrefs.GetInt(DataManager.TIME_LEVEL));
+        flight.maxEnergy = levels.TimeList(time);
         flight.energy = flight.maxEnergy;
-        flight.maxSpeed = levels.SpeedList(PlayerPrefs.GetInt(DataManager.SPEED_LEVEL));
+        flight.maxSpeed = levels.SpeedList(speed);
+    }
+
+    // One row of the shop: what the grade gives now and next, its price, and the lock while the points fall short.
+    static void ShowGradeRow(Text current, Text grade, Text next, Text priceLabel, SceneObject button,
+        int g, int price, int points, string nowValue, string nextValue)
+    {
+        bool top = g > TopGrade;
+        SetLabel(current, nowValue);
+        SetLabel(grade, top ? "Grade MAX" : "Grade " + g);
+        SetLabel(next, top ? "MAX" : nextValue);
+        SetLabel(priceLabel, top ? "-" : price.ToString());
+        ShowLock(button, points < price);
     }
 
     /// <summary>Buys the next Speed grade, or shakes the button's lock when the points do not reach.</summary>

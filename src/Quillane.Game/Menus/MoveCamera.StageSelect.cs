@@ -48,8 +48,7 @@ public sealed partial class MoveCamera
         if (swipe != null) swipe.textObj = null;
         if (SceneObject.IsAlive(leaving)) SlideAway(leaving, _next);
 
-        int last = LastStageIndex();
-        main.startStageNo = Math.Clamp(main.startStageNo + (_next ? 1 : -1), 1, Math.Max(1, last));
+        main.startStageNo = Math.Clamp(main.startStageNo + (_next ? 1 : -1), 1, ColorManager.LastStageIndex());
         main.currentStageNo = main.startStageNo;
         var sound = SoundManager.Instance;
         sound?.PlaySE(sound.SE_stageSelect);
@@ -97,11 +96,5 @@ public sealed partial class MoveCamera
         TweenRequest.MoveTo(leaving, 0.4f, x: next ? -quarter : quarter).Local().Ease(TweenEase.Linear).Start();
         leaving.transform.SetAsFirstSibling();
         SceneObject.Destroy(leaving, 0.5f);
-    }
-
-    static int LastStageIndex()
-    {
-        var colors = ColorManager.Instance;
-        return colors == null ? 1 : colors.worldColorList.Length - 1;
     }
 }

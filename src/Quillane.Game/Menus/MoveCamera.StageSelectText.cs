@@ -31,16 +31,16 @@ public sealed partial class MoveCamera
 
         main.ChangeTime(stage);
 
-        ShowOnStageSelect(backBtn, true);
+        Shown.Set(backBtn, true);
         if (stage < playerLevel)
         {
-            ShowOnStageSelect(nextBtn, true);
-            ShowOnStageSelect(nextBtnLockImage, false);
+            Shown.Set(nextBtn, true);
+            Shown.Set(nextBtnLockImage, false);
         }
         else
         {
-            if (stage != MAXLEVEL) ShowOnStageSelect(nextBtnLockImage, true);
-            ShowOnStageSelect(nextBtn, false);
+            if (stage != MAXLEVEL) Shown.Set(nextBtnLockImage, true);
+            Shown.Set(nextBtn, false);
         }
 
         if (animalFadeSequence != null) { animalFadeSequence.Stop(); animalFadeSequence = null; }
@@ -55,12 +55,7 @@ public sealed partial class MoveCamera
         }
 
         Log.Info("startStageNo" + stage);
-        if (stage < 2) ShowOnStageSelect(backBtn, false);
-        else if (stage >= lastIndex) ShowOnStageSelect(nextBtnLockImage, false);
-    }
-
-    static void ShowOnStageSelect(SceneObject o, bool shown)
-    {
-        if (o != null && o.activeSelf != shown) o.SetActive(shown);
+        if (stage < 2) Shown.Set(backBtn, false);
+        else if (stage >= lastIndex) Shown.Set(nextBtnLockImage, false);
     }
 }

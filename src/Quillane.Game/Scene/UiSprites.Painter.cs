@@ -32,12 +32,7 @@ public static partial class UiSprites
                 {
                     float cov = Cover(shape, i, j) * c.a;
                     if (cov <= 0f) continue;
-                    int k = j * w + i;
-                    float da = a[k] * (1f - cov), oa = cov + da;
-                    r[k] = (c.r * cov + r[k] * da) / oa;
-                    g[k] = (c.g * cov + g[k] * da) / oa;
-                    b[k] = (c.b * cov + b[k] * da) / oa;
-                    a[k] = oa;
+                    Over(j * w + i, c, cov);
                 }
             return this;
         }
@@ -50,14 +45,19 @@ public static partial class UiSprites
                 {
                     float cov = Math.Clamp(alphaAt(Point(i, j)), 0f, 1f) * c.a;
                     if (cov <= 0f) continue;
-                    int k = j * w + i;
-                    float da = a[k] * (1f - cov), oa = cov + da;
-                    r[k] = (c.r * cov + r[k] * da) / oa;
-                    g[k] = (c.g * cov + g[k] * da) / oa;
-                    b[k] = (c.b * cov + b[k] * da) / oa;
-                    a[k] = oa;
+                    Over(j * w + i, c, cov);
                 }
             return this;
+        }
+
+        // Lays one colour at the given coverage over pixel k (the usual "over" blend).
+        void Over(int k, Rgba c, float cov)
+        {
+            float da = a[k] * (1f - cov), oa = cov + da;
+            r[k] = (c.r * cov + r[k] * da) / oa;
+            g[k] = (c.g * cov + g[k] * da) / oa;
+            b[k] = (c.b * cov + b[k] * da) / oa;
+            a[k] = oa;
         }
 
         /// <summary>Cuts a shape out of what is painted (holes, key slots).</summary>

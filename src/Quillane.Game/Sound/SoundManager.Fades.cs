@@ -17,7 +17,7 @@ public sealed partial class SoundManager
         float t = 0f;
         while (t <= _time)
         {
-            audioBGM.volume = Progress(t, _time);
+            audioBGM.volume = WorldMath.Progress(t, _time);
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -31,7 +31,7 @@ public sealed partial class SoundManager
         float t = 0f;
         while (t <= _time)
         {
-            _audioSource.volume = _fromVol + (_toVol - _fromVol) * Progress(t, _time);
+            _audioSource.volume = WorldMath.Blend(_fromVol, _toVol, WorldMath.Progress(t, _time));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -46,7 +46,7 @@ public sealed partial class SoundManager
         float t = 0f;
         while (t <= _time)
         {
-            audioBGM.volume = start + (_to - start) * Progress(t, _time);
+            audioBGM.volume = WorldMath.Blend(start, _to, WorldMath.Progress(t, _time));
             t += Time.unscaledDeltaTime;
             yield return null;
         }
@@ -68,6 +68,4 @@ public sealed partial class SoundManager
             yield return null;
         }
     }
-
-    static float Progress(float t, float time) => time > 0f ? Math.Clamp(t / time, 0f, 1f) : 1f;
 }

@@ -26,13 +26,13 @@ public sealed partial class MainScript
         if (PlayerPrefs.HasKey(DataManager.TUTORIAL_FINISH))
         {
             if (levels != null) levels.maxTownGroundCount = Rand.Range(10, 20);
-            SetShown(btnTrainingMode, true);
+            Shown.Set(btnTrainingMode, true);
         }
         else
         {
             isTutorialMode = true;
             if (levels != null) levels.maxTownGroundCount = TutorialTownGroundCount;
-            SetShown(btnTrainingMode, false);
+            Shown.Set(btnTrainingMode, false);
         }
 
         DefaultInt(DataManager.TOTAL_DISTANCE, 0);
@@ -69,12 +69,12 @@ public sealed partial class MainScript
 
     void ChooseStartStage(MoveCamera move, int level)
     {
-        int last = LastStageIndex();
+        int last = ColorManager.LastStageIndex();
         if (PlayerPrefsEx.GetBool(DataManager.IS_RETRY))
         {
-            SetShown(move?.letterBox, true);
-            SetShown(move?.title, false);
-            SetShown(move?.stageSelect, true);
+            Shown.Set(move?.letterBox, true);
+            Shown.Set(move?.title, false);
+            Shown.Set(move?.stageSelect, true);
             int stored = PlayerPrefs.GetInt(DataManager.LAST_STAGE_NO);
             // The retry button only ever stores a level or an allowed stage; anything else is a damaged store.
             startStageNo = ClampStage(stored, last);
@@ -87,11 +87,11 @@ public sealed partial class MainScript
         if (SystemInfo.supportsImageEffects)
         {
             SystemManager.Instance?.SetBlur(true);
-            SetShown(move?.letterBox, false);
+            Shown.Set(move?.letterBox, false);
         }
-        else SetShown(move?.letterBox, true);
-        SetShown(move?.title, true);
-        SetShown(move?.stageSelect, false);
+        else Shown.Set(move?.letterBox, true);
+        Shown.Set(move?.title, true);
+        Shown.Set(move?.stageSelect, false);
         startStageNo = ClampStage(level, last);
     }
 
@@ -114,14 +114,6 @@ public sealed partial class MainScript
         if (move.rateText_stageSelect != null) move.rateText_stageSelect.text = rateText;
     }
 
-    /// <summary>The last index of the stage presets (at least 1, so a short list cannot give an empty range).</summary>
-    static int LastStageIndex()
-    {
-        var colors = ColorManager.Instance;
-        int count = colors != null && colors.worldColorList != null ? colors.worldColorList.Length : 0;
-        return Math.Max(1, count - 1);
-    }
-
     static int ClampStage(int stage, int last) => stage < 1 ? 1 : stage > last ? last : stage;
 
     static void DefaultBool(string key, bool value)
@@ -132,10 +124,5 @@ public sealed partial class MainScript
     static void DefaultInt(string key, int value)
     {
         if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, value);
-    }
-
-    static void SetShown(SceneObject o, bool shown)
-    {
-        if (o != null && o.activeSelf != shown) o.SetActive(shown);
     }
 }

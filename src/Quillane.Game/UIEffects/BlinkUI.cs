@@ -26,17 +26,10 @@ public sealed class BlinkUI : Component
 
     protected override void Update()
     {
-        var color = Rgba.Lerp(color1, color2, PingPong(time > 0f ? Time.time / time : 0f));
+        var color = Rgba.Lerp(color1, color2, WorldMath.PingPong(time > 0f ? Time.time / time : 0f, 1f));
         if (uiType == UIType.Image && image != null) image.color = color;
         else if (uiType == UIType.Text && text != null) text.color = color;
         // Only build the line when someone reads it: this runs every frame.
         if (Log.Enabled) Log.Info(color.ToString());
-    }
-
-    /// <summary>0 → 1 over the first unit of u, back to 0 over the second, and again.</summary>
-    static float PingPong(float u)
-    {
-        float r = Math.Clamp(u - 2f * MathF.Floor(u / 2f), 0f, 2f);
-        return Math.Clamp(1f - MathF.Abs(r - 1f), 0f, 1f);
     }
 }

@@ -50,35 +50,21 @@ public static partial class PlayerPrefsEx
     /// <summary>Decodes an int array from the stored text itself (not a key); empty when any piece is not an int.</summary>
     public static int[] GetIntArray(string text)
     {
-        var pieces = (text ?? "").Split(',');
-        var result = new int[pieces.Length];
-        for (int i = 0; i < pieces.Length; i++)
-            if (!int.TryParse(pieces[i], NumberStyles.Integer, Inv, out result[i])) return Unreadable<int>("an int array", text);
-        return result;
+        return ParseArray<int>(text ?? "", NumberStyles.Integer, "an int array", null);
     }
 
     /// <summary>The stored longs; empty when the key is absent or holds something that is not a long array.</summary>
     public static long[] GetLongArray(string key)
     {
         if (!Has(key)) return Array.Empty<long>();
-        var text = PlayerPrefs.GetString(key);
-        var pieces = text.Split(',');
-        var result = new long[pieces.Length];
-        for (int i = 0; i < pieces.Length; i++)
-            if (!long.TryParse(pieces[i], NumberStyles.Integer, Inv, out result[i])) return Unreadable<long>("a long array", text, key);
-        return result;
+        return ParseArray<long>(PlayerPrefs.GetString(key), NumberStyles.Integer, "a long array", key);
     }
 
     /// <summary>The stored floats; empty when the key is absent or holds something that is not a float array.</summary>
     public static float[] GetFloatArray(string key)
     {
         if (!Has(key)) return Array.Empty<float>();
-        var text = PlayerPrefs.GetString(key);
-        var pieces = text.Split(',');
-        var result = new float[pieces.Length];
-        for (int i = 0; i < pieces.Length; i++)
-            if (!float.TryParse(pieces[i], NumberStyles.Float, Inv, out result[i])) return Unreadable<float>("a float array", text, key);
-        return result;
+        return ParseArray<float>(PlayerPrefs.GetString(key), NumberStyles.Float, "a float array", key);
     }
 
     public static void ExchangeIntArray(string key, int arrayNo, int value) => Exchange(key, arrayNo, value.ToString(Inv));
@@ -117,7 +103,17 @@ public static partial class PlayerPrefsEx
         return true;
     }
 
-    static T[] Unreadable<T>(string what, string text, string key = null)
+    // Every piece must read, or the whole array reads as empty, with one line in the log saying why.
+    static T[] ParseArray<T>(string text, NumberStyles style, string what, string key) where T : INumberBase<T>
+    {
+        var pieces = text.Split(',');
+        var result = new T[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++)
+            if (!T.TryParse(pieces[i], style, Inv, out result[i])) return Unreadable<T>(what, text, key);
+        return result;
+    }
+
+    static T[] Unreadable<T>(string what, string text, string key)
     {
         var where = key != null ? $"\"{key}\" holds" : "the text";
         Log.Info($"PlayerPrefsEx: {where} \"{text}\", which is not {what}; read as empty");

@@ -8,16 +8,21 @@ namespace Quillane.Desktop.Bench;
 
 /// <summary>
 /// A seeded run of the real scene, headless, flown by the pilot: time per frame, garbage per frame and
-/// objects made once the first kilometre has warmed the pools.
-/// Usage: bench run [kilometres] [seed]
+/// objects made once the first kilometre has warmed the pools. The frames of a pickup are counted apart:
+/// the "+ p" pop-up of a pickup is made fresh each time, so those frames always allocate.
+/// Usage: bench run [kilometres] [seed] [--alloc]
+/// --alloc also names the types behind the garbage (the runtime's allocation samples) and lists the
+/// allocating frames with their distance, which points at the sites.
 /// </summary>
-public static class RunBench
+public static partial class RunBench
 {
     const int Warm = 1000;
 
     [Bench("run", "a seeded 10 km run flown by the pilot: update time per frame, bytes per frame and objects made after the first km")]
     public static int Run(string[] args)
     {
+        bool alloc = args.Contains("--alloc");
+        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         float km = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var k) && k > 1f ? k : 10f;
         int seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 1;
         int goal = (int)(km * 1000f);
@@ -39,61 +44,71 @@ public static class RunBench
 
         int maxFrames = (int)(goal / 2f * 60f);
         var times = new long[maxFrames];
-        int frames = 0, warmFrame = -1;
-        long bytesAtWarm = 0, objectsAtWarm = 0;
+        var frames = new FrameLog(maxFrames);
+        using var tally = alloc ? new AllocTally() : null;
+        int frame = 0, warmFrame = -1;
         Dictionary<string, int> poolsAtWarm = null;
-        long quietBytes = 0, quietFrames = 0, shieldedFrames = 0;
+        long shieldedFrames = 0;
         var bird = MainScript.Instance.player.transform;
         int crashMask = ~(move.groundLayer | move.playerLayer | move.allyLayer);
         float dt = HeadlessHost.Frame;
-        while (move.totalDistance < goal && frames < maxFrames)
+        while (move.totalDistance < goal && frame < maxFrames)
         {
             if (warmFrame < 0 && move.totalDistance >= Warm)
             {
-                warmFrame = frames;
-                objectsAtWarm = host.Scene.createdObjectCount;
+                warmFrame = frame;
                 poolsAtWarm = PoolSizes(host.Scene);
                 GC.Collect();
-                bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
+                tally?.Start();
             }
             long made = host.Scene.createdObjectCount;
+            int points = move.point;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             engine.Step(dt);
-            times[frames++] = Stopwatch.GetTimestamp() - t0;
+            times[frame] = Stopwatch.GetTimestamp() - t0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (warmFrame >= 0)
+                frames.Add(frame, move.totalDistance, bytes, host.Scene.createdObjectCount - made, pickup: move.point != points);
+            frame++;
             // Under the shield a blocked crash line is not the end of the run, so it is counted instead.
             if (Physics.Linecast(move.transform.position, bird.position, crashMask)) shieldedFrames++;
-            // Frames in which a pool grew allocate for the new objects; the rest show the loop's own garbage.
-            if (warmFrame >= 0 && host.Scene.createdObjectCount == made)
-            {
-                quietFrames++;
-                quietBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-            }
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarm;
-        long objects = host.Scene.createdObjectCount - objectsAtWarm;
+        tally?.Stop();
 
-        int measured = frames - Math.Max(warmFrame, 0);
-        Array.Sort(times, 0, frames);
+        int measured = frame - Math.Max(warmFrame, 0);
+        Array.Sort(times, 0, frame);
         double tick = 1000.0 / Stopwatch.Frequency;
         double mean = 0;
-        for (int i = 0; i < frames; i++) mean += times[i];
-        mean = mean / Math.Max(1, frames) * tick;
-        double p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))] * tick;
+        for (int i = 0; i < frame; i++) mean += times[i];
+        mean = mean / Math.Max(1, frame) * tick;
+        double p99 = times[Math.Min(frame - 1, (int)(frame * 0.99))] * tick;
 
-        Console.WriteLine($"run bench: {move.totalDistance} m in {frames} frames (seed {seed}), state {move.state}, points {move.point}");
+        frames.Sum(pickups: false, out long steadyBytes, out long steadyObjects, out int steadyFrames);
+        frames.Sum(pickups: true, out long pickupBytes, out long pickupObjects, out int pickupFrames);
+        Console.WriteLine($"run bench: {move.totalDistance} m in {frame} frames (seed {seed}), state {move.state}, points {move.point}");
         Console.WriteLine($"  update per frame  mean {mean:F3} ms, 99th percentile {p99:F3} ms");
-        Console.WriteLine($"  after the first {Warm} m ({measured} frames): {(double)bytes / Math.Max(1, measured):F1} bytes per frame ({bytes} bytes), {objects} objects made");
+        Console.WriteLine($"  after the first {Warm} m ({measured} frames): {(double)(steadyBytes + pickupBytes) / Math.Max(1, measured):F1} bytes per frame ({steadyBytes + pickupBytes} bytes), {steadyObjects + pickupObjects} objects made");
+        Console.WriteLine($"  frames without a pickup ({steadyFrames}): {steadyBytes} bytes, {steadyObjects} objects made");
+        Console.WriteLine($"  pickup frames ({pickupFrames}; each makes its point pop-up afresh): {pickupObjects} objects, {pickupBytes} bytes ({(double)pickupBytes / Math.Max(1, pickupFrames):F0} per pickup)");
         Console.WriteLine($"  frames the shield saved (something on the crash line): {shieldedFrames}");
-        Console.WriteLine($"  frames without a new object ({quietFrames}): {(double)quietBytes / Math.Max(1, quietFrames):F2} bytes per frame ({quietBytes} bytes)");
-        if (objects > 0 && poolsAtWarm != null)
+        int grown = 0;
+        if (poolsAtWarm != null)
             foreach (var (name, size) in PoolSizes(host.Scene))
             {
                 int before = poolsAtWarm.TryGetValue(name, out var b) ? b : 0;
-                if (size > before) Console.WriteLine($"    pool {name}: {before} -> {size}");
+                if (size <= before) continue;
+                grown += size - before;
+                Console.WriteLine($"    pool {name}: {before} -> {size}");
             }
+        if (alloc)
+        {
+            tally.Print(15);
+            frames.Print(40);
+        }
         if (move.totalDistance < goal) { Console.WriteLine("  the run did not reach its distance"); return 1; }
-        return bytes == 0 && objects == 0 ? 0 : 1;
+        // Pass: outside pickups the run makes no garbage and no objects, and no pool grew.
+        return steadyBytes == 0 && steadyObjects == 0 && grown == 0 ? 0 : 1;
     }
 
     static Dictionary<string, int> PoolSizes(Scene scene)

@@ -89,7 +89,7 @@ public sealed partial class TextLayout
     {
         items.Clear();
         complete = true;
-        string s = t.text;
+        var s = t.chars;
         var runs = t.runs;
         float perPixel = atlas.lineHeightPerEm / atlas.baseSize;
         for (int r = 0; r < runs.Count; r++)

@@ -51,40 +51,48 @@ public struct Rgba : IEquatable<Rgba>
     /// Parses an HTML colour: "#RGB", "#RRGGBB", "#RGBA", "#RRGGBBAA" (the '#' is required for hex) or a
     /// basic colour name. Returns false and leaves <paramref name="color"/> untouched when it does not parse.
     /// </summary>
-    public static bool TryParseHtml(string text, out Rgba color)
+    public static bool TryParseHtml(string text, out Rgba color) => TryParseHtml(text.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParseHtml(string, out Rgba)"/>, reading characters without making a string.</summary>
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Rgba color)
     {
         color = default;
-        if (string.IsNullOrEmpty(text)) return false;
-        if (text[0] != '#')
-        {
-            switch (text.ToLowerInvariant())
-            {
-                case "red": color = red; return true;
-                case "green": color = new Rgba(0, 128 / 255f, 0); return true;
-                case "blue": color = blue; return true;
-                case "white": color = white; return true;
-                case "black": color = black; return true;
-                case "yellow": color = new Rgba(1, 1, 0); return true;
-                case "cyan": color = new Rgba(0, 1, 1); return true;
-                case "magenta": color = new Rgba(1, 0, 1); return true;
-                case "gray": case "grey": color = new Rgba(128 / 255f, 128 / 255f, 128 / 255f); return true;
-                case "orange": color = new Rgba(1, 165 / 255f, 0); return true;
-                default: return false;
-            }
-        }
-        var hex = text.Substring(1);
-        foreach (var ch in hex) if (!Uri.IsHexDigit(ch)) return false;
-        int Nib(int i) => Convert.ToInt32(hex.Substring(i, 1), 16);
-        int Byte(int i) => Convert.ToInt32(hex.Substring(i, 2), 16);
+        if (text.IsEmpty) return false;
+        if (text[0] != '#') return TryNamed(text, out color);
+        var hex = text[1..];
+        foreach (var ch in hex) if (!char.IsAsciiHexDigit(ch)) return false;
+        int Nib(ReadOnlySpan<char> h, int i) => HexValue(h[i]);
+        int Byte(ReadOnlySpan<char> h, int i) => HexValue(h[i]) * 16 + HexValue(h[i + 1]);
         switch (hex.Length)
         {
-            case 3: color = FromBytes(Nib(0) * 17, Nib(1) * 17, Nib(2) * 17); return true;
-            case 4: color = FromBytes(Nib(0) * 17, Nib(1) * 17, Nib(2) * 17, Nib(3) * 17); return true;
-            case 6: color = FromBytes(Byte(0), Byte(2), Byte(4)); return true;
-            case 8: color = FromBytes(Byte(0), Byte(2), Byte(4), Byte(6)); return true;
+            case 3: color = FromBytes(Nib(hex, 0) * 17, Nib(hex, 1) * 17, Nib(hex, 2) * 17); return true;
+            case 4: color = FromBytes(Nib(hex, 0) * 17, Nib(hex, 1) * 17, Nib(hex, 2) * 17, Nib(hex, 3) * 17); return true;
+            case 6: color = FromBytes(Byte(hex, 0), Byte(hex, 2), Byte(hex, 4)); return true;
+            case 8: color = FromBytes(Byte(hex, 0), Byte(hex, 2), Byte(hex, 4), Byte(hex, 6)); return true;
             default: return false;
         }
     }
+
+    static int HexValue(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
+
+    static bool TryNamed(ReadOnlySpan<char> name, out Rgba color)
+    {
+        color = default;
+        if (Is(name, "red")) color = red;
+        else if (Is(name, "green")) color = new Rgba(0, 128 / 255f, 0);
+        else if (Is(name, "blue")) color = blue;
+        else if (Is(name, "white")) color = white;
+        else if (Is(name, "black")) color = black;
+        else if (Is(name, "yellow")) color = new Rgba(1, 1, 0);
+        else if (Is(name, "cyan")) color = new Rgba(0, 1, 1);
+        else if (Is(name, "magenta")) color = new Rgba(1, 0, 1);
+        else if (Is(name, "gray") || Is(name, "grey")) color = new Rgba(128 / 255f, 128 / 255f, 128 / 255f);
+        else if (Is(name, "orange")) color = new Rgba(1, 165 / 255f, 0);
+        else return false;
+        return true;
+    }
+
+    static bool Is(ReadOnlySpan<char> name, string known) => name.Equals(known, StringComparison.OrdinalIgnoreCase);
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RGBA({r:F3}, {g:F3}, {b:F3}, {a:F3})");
 }

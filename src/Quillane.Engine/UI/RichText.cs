@@ -17,10 +17,10 @@ public static class RichText
     [ThreadStatic] static List<Open> stack;
 
     /// <summary>Splits <paramref name="source"/> into styled runs (cleared first). Never throws.</summary>
-    public static void Parse(string source, List<TextRun> runs)
+    public static void Parse(ReadOnlySpan<char> source, List<TextRun> runs)
     {
         runs.Clear();
-        if (string.IsNullOrEmpty(source)) return;
+        if (source.IsEmpty) return;
         var open = stack ??= new List<Open>();
         open.Clear();
         int segStart = 0;
@@ -33,7 +33,7 @@ public static class RichText
                 Current(open, out bool hc, out Rgba cc, out int cs);
                 if (TryTag(source, i, open, out int end))
                 {
-                    Emit(source, segStart, i - segStart, hc, cc, cs, runs);
+                    Emit(segStart, i - segStart, hc, cc, cs, runs);
                     i = segStart = end;
                     continue;
                 }
@@ -41,7 +41,7 @@ public static class RichText
             i++;
         }
         Current(open, out bool h, out Rgba c, out int sz);
-        Emit(source, segStart, source.Length - segStart, h, c, sz, runs);
+        Emit(segStart, source.Length - segStart, h, c, sz, runs);
         open.Clear();
     }
 
@@ -55,7 +55,7 @@ public static class RichText
         return sb.ToString();
     }
 
-    static void Emit(string s, int start, int length, bool hasColor, Rgba color, int size, List<TextRun> runs)
+    static void Emit(int start, int length, bool hasColor, Rgba color, int size, List<TextRun> runs)
     {
         if (length <= 0) return;
         if (runs.Count > 0)
@@ -83,7 +83,7 @@ public static class RichText
     }
 
     /// <summary>Reads a tag at <paramref name="at"/>; on success updates the stack and gives the index after '&gt;'.</summary>
-    static bool TryTag(string s, int at, List<Open> open, out int end)
+    static bool TryTag(ReadOnlySpan<char> s, int at, List<Open> open, out int end)
     {
         end = at;
         int close = -1;
@@ -93,7 +93,7 @@ public static class RichText
             if (s[k] == '>') { close = k; break; }
         }
         if (close < 0) return false;
-        var body = s.AsSpan(at + 1, close - at - 1);
+        var body = s.Slice(at + 1, close - at - 1);
         bool ok = false;
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase) || body.Equals("/b", StringComparison.OrdinalIgnoreCase)
             || body.Equals("i", StringComparison.OrdinalIgnoreCase) || body.Equals("/i", StringComparison.OrdinalIgnoreCase))
@@ -102,7 +102,7 @@ public static class RichText
         else if (body.Equals("/size", StringComparison.OrdinalIgnoreCase)) ok = PopLast(open, isColor: false);
         else if (StartsWithKey(body, "color", out var cv))
         {
-            if (Rgba.TryParseHtml(cv.ToString(), out var c)) { open.Add(new Open { isColor = true, color = c }); ok = true; }
+            if (Rgba.TryParseHtml(cv, out var c)) { open.Add(new Open { isColor = true, color = c }); ok = true; }
         }
         else if (StartsWithKey(body, "size", out var sv))
         {

@@ -7,24 +7,69 @@ namespace Quillane.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    // The characters live either in textValue or, after SetChars/SetNumber, in charBuffer with textValue
+    // null until someone reads text: labels that change every frame then make no string at all.
     string textValue = "";
+    char[] charBuffer;
+    int charLength;
     int parsedVersion = -1;
     bool parsedRich;
-    readonly List<TextRun> runCache = new();
+    // Not readonly, like charBuffer: a copied label gets its own list and buffer rather than sharing these.
+    List<TextRun> runCache = new();
 
     /// <summary>Goes up with each change of <see cref="text"/>; hosts rebuild their layout from it.</summary>
     public int version { get; private set; }
 
     public string text
     {
-        get => textValue;
+        get => textValue ??= new string(charBuffer, 0, charLength);
         set
         {
             value ??= "";
-            if (value == textValue) return;
+            if (textValue != null ? value == textValue : value.AsSpan().SequenceEqual(chars))
+            {
+                textValue ??= value; // the same characters: keep the caller's string instead of making one later
+                return;
+            }
             textValue = value;
             version++;
         }
+    }
+
+    /// <summary>The characters of <see cref="text"/>, markup included, read without making a string.</summary>
+    public ReadOnlySpan<char> chars => textValue != null ? textValue.AsSpan() : new ReadOnlySpan<char>(charBuffer, 0, charLength);
+
+    /// <summary>
+    /// Sets the text from characters, copied into a buffer the label keeps; <see cref="version"/> goes up only
+    /// when they differ from the current text. No string is made until <see cref="text"/> is read.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars)) return;
+        if (charBuffer == null || charBuffer.Length < value.Length)
+        {
+            var grown = new char[Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value.Length))];
+            value.CopyTo(grown);
+            charBuffer = grown;
+        }
+        else value.CopyTo(charBuffer);
+        charLength = value.Length;
+        textValue = null;
+        version++;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> as <c>value.ToString()</c> would write it, followed by <paramref name="suffix"/>
+    /// (which may carry markup), without making a string; see <see cref="SetChars"/>.
+    /// </summary>
+    public void SetNumber(int value, string suffix = null)
+    {
+        int extra = suffix?.Length ?? 0;
+        if (extra > 200) { text = value.ToString() + suffix; return; }
+        Span<char> buffer = stackalloc char[16 + extra];
+        if (!value.TryFormat(buffer, out int n)) { text = value.ToString() + suffix; return; }
+        suffix.AsSpan().CopyTo(buffer[n..]);
+        SetChars(buffer[..(n + extra)]);
     }
 
     /// <summary>Size of the text in canvas units (the height of a line before spacing).</summary>
@@ -50,11 +95,12 @@ public sealed class Text : Graphic
         {
             if (parsedVersion != version || parsedRich != supportRichText)
             {
-                if (supportRichText) RichText.Parse(textValue, runCache);
+                var source = chars;
+                if (supportRichText) RichText.Parse(source, runCache);
                 else
                 {
                     runCache.Clear();
-                    if (textValue.Length > 0) runCache.Add(new TextRun(0, textValue.Length, false, default, 0));
+                    if (source.Length > 0) runCache.Add(new TextRun(0, source.Length, false, default, 0));
                 }
                 parsedVersion = version;
                 parsedRich = supportRichText;
@@ -64,7 +110,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The text without markup.</summary>
-    public string plainText => supportRichText ? RichText.Strip(textValue) : textValue;
+    public string plainText => supportRichText ? RichText.Strip(text) : text;
 
     protected internal override void OnCloned(Component original) => parsedVersion = -1;
 }

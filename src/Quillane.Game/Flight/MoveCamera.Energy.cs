@@ -18,14 +18,13 @@ public sealed partial class MoveCamera
         else SetEnergyColor(r);
     }
 
-    // The label changes only every few frames, so a new string is made only when its text does.
+    // The label changes only every few frames; its characters are written in place, no string is made.
     void ShowEnergyLabel(float seconds)
     {
         if (timeText == null) return;
         Span<char> buffer = stackalloc char[32];
         if (!seconds.TryFormat(buffer, out int length, "N1", CultureInfo.InvariantCulture)) return;
-        var shown = buffer[..length];
-        if (!shown.SequenceEqual((timeText.text ?? "").AsSpan())) timeText.text = new string(shown);
+        timeText.SetChars(buffer[..length]);
     }
 
     public void SetEnergyColor(float _rate)

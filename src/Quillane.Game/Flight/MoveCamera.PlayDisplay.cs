@@ -13,11 +13,11 @@ public sealed partial class MoveCamera
         if (state != GameState.Play) return;
 
         totalDistance = (int)transform.position.Z;
-        // The label only changes when the whole metre does, so most frames build no string.
+        // The label only changes when the whole metre does, and then writes its digits without a string.
         if (totalDistance != shownPlayDistance)
         {
             shownPlayDistance = totalDistance;
-            if (distanceText_Play != null) distanceText_Play.text = totalDistance + "M";
+            if (distanceText_Play != null) distanceText_Play.SetNumber(totalDistance, "M");
         }
 
         var main = MainScript.Instance;

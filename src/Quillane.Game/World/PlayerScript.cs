@@ -26,7 +26,7 @@ public sealed class PlayerScript : Component
                 int p = animal != null ? animal.myPoint : 0;
                 if (animal == null) Log.Error($"{obj.name} has no AllyScript");
                 flight.point += p;
-                if (flight.scoreText_Play != null) flight.scoreText_Play.text = flight.point.ToString();
+                if (flight.scoreText_Play != null) flight.scoreText_Play.SetNumber(flight.point);
                 ShowPoints(main, flight, p);
                 flight.energy = flight.maxEnergy;
             }

@@ -34,6 +34,10 @@ public static class Log
 
     public static void Info(string message) => Current.Info(message);
     public static void Error(string message) => Current.Error(message);
+    /// <summary>An interpolated line: its text is only built while the log is enabled.</summary>
+    public static void Info(ref LogLine line) { if (line.isEnabled) Current.Info(line.ToStringAndClear()); }
+    /// <summary>An interpolated line: its text is only built while the log is enabled.</summary>
+    public static void Error(ref LogLine line) { if (line.isEnabled) Current.Error(line.ToStringAndClear()); }
     public static void System(string message) => Current.System(message);
     public static bool Enabled { get => Current.enabled; set => Current.enabled = value; }
 }

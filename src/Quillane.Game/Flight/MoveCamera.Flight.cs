@@ -116,7 +116,7 @@ public sealed partial class MoveCamera
         if (player == null) return;
         int mask = ~(groundLayer.value | playerLayer.value | allyLayer.value);
         if (!Physics.Linecast(transform.position, player.transform.position, out var hit, mask)) return;
-        Log.Info(hit.sceneObject.name + "にヒット（raycast）");
+        Log.Info($"{hit.sceneObject.name}にヒット（raycast）");
         Crash();
     }
 

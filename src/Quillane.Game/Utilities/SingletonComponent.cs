@@ -21,7 +21,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             if (!IsInLoadedScene(instance))
             {
                 instance = GameEngine.CurrentOrNull?.Scene?.FindFirstObjectByType<T>();
-                if (instance == null) Log.Error(typeof(T).Name + "is nothing");
+                if (instance == null) Log.Error($"{typeof(T).Name}is nothing");
             }
             return instance;
         }

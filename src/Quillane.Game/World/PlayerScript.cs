@@ -37,12 +37,12 @@ public sealed class PlayerScript : Component
         }
         else if (other.CompareTag("Ground"))
         {
-            Log.Info(obj.name + "Groundに接触");
+            Log.Info($"{obj.name}Groundに接触");
         }
         else
         {
             if (main.isTrainingMode && other.CompareTag("Enemy")) obj.SetActive(false);
-            Log.Info(other.tag + "タグの" + obj.name + "に接触");
+            Log.Info($"{other.tag}タグの{obj.name}に接触");
             flight.Crash();
         }
     }

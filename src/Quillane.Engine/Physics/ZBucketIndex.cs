@@ -5,7 +5,9 @@ namespace Quillane.Engine;
 /// its z range covers. The slices form a ring: slice s lives in bucket s mod <see cref="RingSize"/>, so an
 /// endless course reuses the buckets it left behind instead of growing; a bucket may then also hold a
 /// shape one ring length away, which the callers' bounds test rejects. Shapes longer than
-/// <see cref="MaxSpan"/> slices go to one shared list that every query visits.
+/// <see cref="MaxSpan"/> slices go to one shared list that every query visits. A bucket that empties hands
+/// its array to the next bucket that needs one, so the course ahead is filed in the arrays of the course
+/// left behind; with a stock of arrays made when the first shape is filed, a long run allocates nothing here.
 /// </summary>
 internal sealed class ZBucketIndex
 {
@@ -13,6 +15,8 @@ internal sealed class ZBucketIndex
     public const int RingSize = 1024;
     /// <summary>Longest shape, in slices, that is filed slice by slice.</summary>
     public const int MaxSpan = 256;
+    /// <summary>Arrays made up front for the buckets; a quarter of the ring is far more than a course keeps filled.</summary>
+    const int Stock = RingSize / 4, BucketCapacity = 32;
 
     struct Bucket { public int[] ids; public int count; }
 
@@ -20,6 +24,7 @@ internal sealed class ZBucketIndex
     readonly Bucket[] ring = new Bucket[RingSize];
     int usedLo = int.MaxValue, usedHi = int.MinValue;
     Bucket large = new() { ids = new int[8] };
+    List<int[]> spare;
 
     public ZBucketIndex(float sliceLength) => this.sliceLength = sliceLength;
 
@@ -37,7 +42,17 @@ internal sealed class ZBucketIndex
     public void Add(int id, int lo, int hi)
     {
         if (hi - lo >= MaxSpan) { Push(ref large, id); return; }
-        for (int s = lo; s <= hi; s++) Push(ref ring[s & (RingSize - 1)], id);
+        if (spare == null)
+        {
+            spare = new List<int[]>(Stock);
+            for (int i = 0; i < Stock; i++) spare.Add(new int[BucketCapacity]);
+        }
+        for (int s = lo; s <= hi; s++)
+        {
+            ref var b = ref ring[s & (RingSize - 1)];
+            if (b.ids == null) b.ids = TakeSpare();
+            Push(ref b, id);
+        }
         if (lo < usedLo) usedLo = lo;
         if (hi > usedHi) usedHi = hi;
     }
@@ -45,7 +60,16 @@ internal sealed class ZBucketIndex
     public void Remove(int id, int lo, int hi)
     {
         if (hi - lo >= MaxSpan) { Pull(ref large, id); return; }
-        for (int s = lo; s <= hi; s++) Pull(ref ring[s & (RingSize - 1)], id);
+        for (int s = lo; s <= hi; s++)
+        {
+            ref var b = ref ring[s & (RingSize - 1)];
+            Pull(ref b, id);
+            if (b.count == 0 && b.ids != null)
+            {
+                spare.Add(b.ids);
+                b.ids = null;
+            }
+        }
     }
 
     /// <summary>The ids in the bucket of a slice (shapes of that slice, and maybe of slices a ring apart).</summary>
@@ -56,6 +80,14 @@ internal sealed class ZBucketIndex
     }
 
     public ReadOnlySpan<int> Large => new(large.ids, 0, large.count);
+
+    int[] TakeSpare()
+    {
+        if (spare.Count == 0) return new int[BucketCapacity];
+        var ids = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return ids;
+    }
 
     static void Push(ref Bucket b, int id)
     {

@@ -50,6 +50,34 @@ public class ReindexTests
     }
 
     [Fact]
+    public void CollidersRecycledAlongAnEndlessCourseAreFoundExactlyWhereTheyAre()
+    {
+        // As a run does: things switched off behind, taken up again ahead, some of them long, some on the
+        // move, far past one ring of slices; every query must agree with a plain check of every shape.
+        var t = new PhysicsTestScene();
+        var rng = new Random(3);
+        var spheres = new List<SphereCollider>();
+        for (int i = 0; i < 60; i++) spheres.Add(t.Sphere("s" + i, new Vector3(0f, 0f, i * 5f), 1f + (i % 7) * 3f));
+        var hits = new Collider[64];
+        for (float front = 300f; front < 20000f; front += 25f)
+        {
+            foreach (var s in spheres)
+            {
+                var p = s.transform.position;
+                if (p.Z < front - 300f) { s.enabled = false; s.transform.position = new Vector3(0f, 0f, front + rng.Next(0, 60)); s.enabled = true; }
+                else if (rng.Next(4) == 0) s.transform.position = p + new Vector3(0f, 0f, rng.Next(-9, 10));
+            }
+            for (int q = 0; q < 6; q++)
+            {
+                var at = new Vector3(0f, 0f, front - 300f + rng.Next(0, 400));
+                int n = t.World.OverlapSphere(at, 4f, hits);
+                var expected = spheres.Where(s => Vector3.Distance(s.transform.position, at) <= s.radius + 4f).Select(s => s.name).OrderBy(x => x);
+                Assert.Equal(string.Join(" ", expected), string.Join(" ", hits.Take(n).Select(h => h.name).OrderBy(x => x)));
+            }
+        }
+    }
+
+    [Fact]
     public void SlicesFarApartDoNotMix()
     {
         var t = new PhysicsTestScene();

@@ -76,11 +76,29 @@ public abstract class Component
     /// Starts a TimedSequence owned by this component: it runs at once up to its first wait, then resumes
     /// once per frame after the frame steps. It stops when this object is deactivated or destroyed.
     /// </summary>
-    public TimedSequence StartSequence(IEnumerator routine)
+    public TimedSequence StartSequence(IEnumerator routine) => RunSequence(null, routine);
+
+    /// <summary>
+    /// As <see cref="StartSequence"/>, but runs <paramref name="routine"/> in <paramref name="handle"/>, a handle
+    /// this component got before, stopping what it still ran: a sequence started over and over (a banner, a
+    /// flare) then makes no new handle. Whoever kept the handle sees it run the new routine. A missing
+    /// handle, one of another component or one that is running its own step right now gets a new one.
+    /// </summary>
+    public TimedSequence RestartSequence(TimedSequence handle, IEnumerator routine) =>
+        RunSequence(handle != null && handle.owner == this && !handle.isAdvancing ? handle : null, routine);
+
+    TimedSequence RunSequence(TimedSequence reuse, IEnumerator routine)
     {
         if (routine == null) throw new ArgumentNullException(nameof(routine));
         var scene = sceneObject?.scene ?? throw new InvalidOperationException("The component is not in a scene.");
-        var seq = new TimedSequence(this, routine);
+        TimedSequence seq;
+        if (reuse == null) seq = new TimedSequence(this, routine);
+        else
+        {
+            seq = reuse;
+            seq.Stop();
+            seq.Begin(routine);
+        }
         if (!sceneObject.activeInHierarchy || isDestroyed)
         {
             Log.Error($"Sequence not started: '{sceneObject.name}' is inactive.");
@@ -88,7 +106,11 @@ public abstract class Component
             return seq;
         }
         (sequences ??= new List<TimedSequence>()).Add(seq);
-        scene.sequences.Add(seq);
+        if (!seq.listed)
+        {
+            scene.sequences.Add(seq);
+            seq.listed = true;
+        }
         seq.Advance(scene.engine.Time);
         return seq;
     }

@@ -61,7 +61,7 @@ public sealed partial class Scene
         // Destroy steps may make objects of their own; a few passes catch those too.
         for (int pass = 0; pass < 3 && roots.Count > 0; pass++)
             for (int i = roots.Count - 1; i >= 0; i--) if (i < roots.Count) DestroyNow(roots[i]);
-        foreach (var s in sequences) s.Finish();
+        foreach (var s in sequences) { s.Finish(); s.listed = false; }
         sequences.Clear();
         delayedCalls.Clear();
         pendingDestroy.Clear();

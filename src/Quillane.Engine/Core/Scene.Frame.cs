@@ -67,7 +67,12 @@ public sealed partial class Scene
         if (w < delayedCalls.Count) delayedCalls.RemoveRange(w, delayedCalls.Count - w);
     }
 
-    static readonly Predicate<TimedSequence> NotRunning = s => !s.isRunning;
+    static readonly Predicate<TimedSequence> NotRunning = s =>
+    {
+        if (s.isRunning) return false;
+        s.listed = false;
+        return true;
+    };
     static readonly Predicate<Component> IsGone = c => c.isDestroyed;
 
     internal void AddDelayedCall(Component owner, Action method, float delay) =>

@@ -18,11 +18,27 @@ public sealed class TimedSequence
 
     public Component owner { get; }
     public bool isRunning { get; private set; } = true;
+    /// <summary>In the scene's list of sequences (a restarted handle must not be listed twice).</summary>
+    internal bool listed;
+    /// <summary>Inside its own step: it cannot be restarted from there.</summary>
+    internal bool isAdvancing { get; private set; }
 
     internal TimedSequence(Component owner, IEnumerator routine)
     {
         this.owner = owner;
         stack.Push(routine);
+    }
+
+    /// <summary>Makes a stopped handle run <paramref name="routine"/> from its beginning.</summary>
+    internal void Begin(IEnumerator routine)
+    {
+        stack.Clear();
+        stack.Push(routine);
+        customWait = null;
+        waitFor = null;
+        resumeAtScaled = float.NegativeInfinity;
+        resumeAfterFrame = -1;
+        isRunning = true;
     }
 
     /// <summary>Ends the sequence now; it never resumes.</summary>
@@ -52,6 +68,13 @@ public sealed class TimedSequence
 
     /// <summary>Runs the routine up to its next wait.</summary>
     internal void Advance(GameClock clock)
+    {
+        isAdvancing = true;
+        try { Step(clock); }
+        finally { isAdvancing = false; }
+    }
+
+    void Step(GameClock clock)
     {
         customWait = null;
         waitFor = null;

@@ -42,7 +42,7 @@ public sealed partial class MoveCamera
     {
         var sound = SoundManager.Instance;
         var tick = sound != null && sound.SE_countDown.Count > 1 ? sound.SE_countDown[1] : null;
-        main.NotificationText(interval + "M", tick, 3f, false);
+        main.NotificationText(interval, "M", tick, 3f, false);
 
         // Only the frame that lands exactly on a kilometre changes the stage; a frame that jumps past it does not.
         if (totalDistance <= 500 || totalDistance % 1000 != 0) return;

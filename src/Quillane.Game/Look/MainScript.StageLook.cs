@@ -48,6 +48,7 @@ public sealed partial class MainScript
     /// <summary>Flares the bird's light when it touches a shiny animal; a second touch restarts the flare.</summary>
     public void ShineLight()
     {
+        var last = shineSequence;
         if (shineSequence != null) shineSequence.Stop();
         shineSequence = null;
         if (playerLight == null)
@@ -55,8 +56,11 @@ public sealed partial class MainScript
             Log.Error("MainScript.playerLight is missing: no shine");
             return;
         }
-        shineSequence = StartSequence(SystemManager.FadeLight(playerLight, 5f, 1f, 1f));
+        // Every touch of a shiny animal flares the light: the same fade and handle serve each flare.
+        shineSequence = RestartSequence(last, (shineFade ??= new LightFade()).Begin(playerLight, 5f, 1f, 1f));
     }
+
+    LightFade shineFade;
 
     // A stage number from a damaged store or a short scene list shows the nearest stage instead of failing.
     ColorList StagePreset(int stage)

@@ -70,17 +70,8 @@ public sealed partial class SystemManager
     }
 
     /// <summary>Moves a light's intensity over real seconds.</summary>
-    public static IEnumerator FadeLight(Light _light, float _from, float _to, float fadeTime)
-    {
-        float t = 0f;
-        while (t <= fadeTime)
-        {
-            _light.intensity = WorldMath.Blend(_from, _to, WorldMath.Progress(t, fadeTime));
-            t += Time.unscaledDeltaTime;
-            yield return null;
-        }
-        _light.intensity = _to;
-    }
+    public static IEnumerator FadeLight(Light _light, float _from, float _to, float fadeTime) =>
+        new LightFade().Begin(_light, _from, _to, fadeTime);
 
     /// <summary>
     /// Lets an object's own material glow up from black to a colour. Unlike the other fades it runs on game

@@ -11,7 +11,24 @@ public sealed partial class MainScript
     /// Shows <paramref name="_text"/> in the banner for <paramref name="displayTime"/> seconds of real time,
     /// playing <paramref name="_se"/> first when given; a banner already playing is cut short.
     /// </summary>
-    public void NotificationText(string _text, AudioClip _se, float displayTime, bool _isJP)
+    public void NotificationText(string _text, AudioClip _se, float displayTime, bool _isJP) =>
+        PlayBanner(Banner().Begin(_text, displayTime, _isJP), _se);
+
+    /// <summary>As the text form, showing <paramref name="_number"/> followed by <paramref name="_suffix"/> (a distance mark).</summary>
+    public void NotificationText(int _number, string _suffix, AudioClip _se, float displayTime, bool _isJP) =>
+        PlayBanner(Banner().Begin(_number, _suffix, displayTime, _isJP), _se);
+
+    /// <summary>One banner: in, hold, out. Real time throughout, so it plays while paused or slowed.</summary>
+    public IEnumerator DisplayNotification(string _text, float displayTime, bool _isJP) =>
+        new BannerShow(this).Begin(_text, displayTime, _isJP);
+
+    // One banner plays at a time, so one routine and one handle serve them all.
+    BannerShow banner;
+    TimedSequence bannerSequence;
+
+    BannerShow Banner() => banner ??= new BannerShow(this);
+
+    void PlayBanner(BannerShow show, AudioClip _se)
     {
         var flight = MoveCamera.Instance;
         if (flight != null && flight.notificationSequence != null)
@@ -22,39 +39,8 @@ public sealed partial class MainScript
 
         if (_se != null) SoundManager.Instance?.PlaySE(_se);
 
-        var banner = StartSequence(DisplayNotification(_text, displayTime, _isJP));
-        if (flight != null) flight.notificationSequence = banner;
-    }
-
-    /// <summary>One banner: in, hold, out. Real time throughout, so it plays while paused or slowed.</summary>
-    public IEnumerator DisplayNotification(string _text, float displayTime, bool _isJP)
-    {
-        if (notification == null)
-        {
-            Log.Error("MainScript.notification is missing: \"" + _text + "\" is not shown");
-            yield break;
-        }
-
-        notification.SetActive(true);
-        SetLabelShown(notificationText_EN, false);
-        SetLabelShown(notificationText_JP, false);
-        var label = _isJP ? notificationText_JP : notificationText_EN;
-        if (label != null)
-        {
-            label.text = _text;
-            SetLabelShown(label, true);
-        }
-
-        // A banner cut short is not slid back: whatever it was doing, this one starts from the top again.
-        Tween.StopAll(notification);
-        notification.transform.localPosition = new Vector3(0f, BannerHiddenY, 0f);
-        SlideBanner(BannerShownY);
-        yield return new RealtimeWait(displayTime);
-
-        SlideBanner(BannerHiddenY);
-        yield return new RealtimeWait(BannerSlideTime);
-
-        notification.SetActive(false);
+        bannerSequence = RestartSequence(bannerSequence, show);
+        if (flight != null) flight.notificationSequence = bannerSequence;
     }
 
     void SlideBanner(float y) =>

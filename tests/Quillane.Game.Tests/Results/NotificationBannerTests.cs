@@ -31,10 +31,9 @@ public class NotificationBannerTests
         var stage = new ResultStage();
         stage.main.NotificationText("500M", null, 2f, false);
         stage.host.RunSeconds(1f);
-        var first = stage.flight.notificationSequence;
 
         stage.main.NotificationText("ビデオ", null, 4f, true);
-        Assert.False(first.isRunning, "the first banner's sequence is stopped");
+        Assert.True(stage.flight.notificationSequence.isRunning, "the new banner's sequence plays");
         Assert.Equal(425f, stage.bannerY, 1);
         Assert.True(stage.main.notificationText_JP.sceneObject.activeSelf);
         Assert.False(stage.main.notificationText_EN.sceneObject.activeSelf);

@@ -33,6 +33,8 @@ public sealed partial class GameEngine
         Prefs = prefs ?? new PrefsStore();
         current = this;
         InitServices();
+        // The noise table is built on first use; build it now rather than when a run first needs noise.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Noise).TypeHandle);
     }
 
     /// <summary>Makes this engine the one that the static helpers (Time, Rand, Log, ...) answer for.</summary>

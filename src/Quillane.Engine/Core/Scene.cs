@@ -10,7 +10,8 @@ public sealed partial class Scene
     internal readonly List<Component> components = new();
     readonly List<Component> pendingStart = new();
     internal readonly List<TimedSequence> sequences = new();
-    readonly List<DelayedCall> delayedCalls = new();
+    // Sized for a busy world (every shadow bird waits on one take-off call), so it does not grow mid-run.
+    readonly List<DelayedCall> delayedCalls = new(64);
     readonly List<(SceneObject obj, float due)> pendingDestroy = new();
     bool building;
     int nextOrder;

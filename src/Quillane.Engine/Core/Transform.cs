@@ -30,6 +30,8 @@ public sealed class Transform
     public Transform parent => parentT;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
+    /// <summary>Makes room for <paramref name="count"/> children up front, for a container that fills up over a long run.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
     public Transform root { get { var t = this; while (t.parentT != null) t = t.parentT; return t; } }
 
     public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }

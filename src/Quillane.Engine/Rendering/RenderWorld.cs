@@ -49,6 +49,13 @@ public sealed class RenderWorld
     /// <summary>The first enabled bend controller, or null (the world is drawn unbent).</summary>
     public WorldBendController activeBend => bends.Count > 0 ? bends[0] : null;
 
+    /// <summary>Makes room for this many active renderers and snow fields, so a world that grows denser makes no garbage.</summary>
+    public void Reserve(int renderers, int particleFields)
+    {
+        this.renderers.EnsureCapacity(renderers);
+        this.particleFields.EnsureCapacity(particleFields);
+    }
+
     internal static RenderWorld Of(Component c) => c.sceneObject?.scene?.engine.Render;
 
     internal void Add(Camera c) => InsertInOrder(cameras, c);

@@ -15,6 +15,12 @@ public sealed class TweenRunner
     int liveCount;
     bool advancing;
 
+    // A few instances up front, so the first time more tweens overlap than ever before is not mid-run.
+    public TweenRunner()
+    {
+        for (int i = 0; i < 16; i++) pool.Push(new RunningTween());
+    }
+
     /// <summary>Tweens running now (stopped ones excluded).</summary>
     public int activeCount => liveCount;
 

@@ -55,6 +55,31 @@ public static partial class GameScene
         warmer.templates = templates.ToArray();
         warmer.counts = counts.ToArray();
         warmer.perFrame = SceneValues.WarmPerFrame;
+        ReserveRoom(main, warmer);
+    }
+
+    // The containers keep every pooled object they were ever handed and the render list holds every
+    // object on show, so both grow with the course: sized for the warmed pools now, they never grow mid-run.
+    static void ReserveRoom(MainScript main, PoolWarmer warmer)
+    {
+        static int Sum(ObjectTemplate[] list, int each) => list.Length * each;
+        main.groundBox.transform.ReserveChildren(Sum(main.groundTemplate, SceneValues.WarmTownPieces)
+            + Sum(main.forestGroundTemplate, SceneValues.WarmForestPieces) + SceneValues.WarmBridges);
+        main.mountainBox.transform.ReserveChildren(Sum(main.mountainTemplate, SceneValues.WarmMountains));
+        main.houseBox.transform.ReserveChildren(Sum(main.houseTemplate, SceneValues.WarmHouses));
+        main.treeBox.transform.ReserveChildren(SceneValues.WarmTownTrees + SceneValues.WarmRareTrees + SceneValues.WarmForestTrees);
+        main.bushBox.transform.ReserveChildren(Sum(main.bushTemplate, SceneValues.WarmBushes));
+        main.animalBox.transform.ReserveChildren(SceneValues.WarmShadowBirds + SceneValues.WarmShinyBirds
+            + Sum(main.allyTemplate[2..], SceneValues.WarmAnimals));
+
+        int renderers = SceneValues.FixedRenderers, fields = SceneValues.FixedParticleFields;
+        for (int i = 0; i < warmer.templates.Length; i++)
+        {
+            var original = warmer.templates[i].original;
+            renderers += warmer.counts[i] * original.GetComponentsInChildren<Renderer>(true).Length;
+            fields += warmer.counts[i] * original.GetComponentsInChildren<ParticleField>(true).Length;
+        }
+        main.sceneObject.scene.engine.Render.Reserve(renderers, fields);
     }
 
     static ObjectTemplate GroundTemplate(Model model, string name, SceneMaterials m) => ObjectTemplate.Create(name, root =>

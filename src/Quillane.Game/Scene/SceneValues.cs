@@ -64,6 +64,8 @@ public static class SceneValues
     public const int WarmTownPieces = 7, WarmForestPieces = 5, WarmBridges = 2, WarmMountains = 5, WarmHouses = 15;
     public const int WarmTownTrees = 135, WarmRareTrees = 25, WarmForestTrees = 330, WarmBushes = 45;
     public const int WarmShadowBirds = 76, WarmShinyBirds = 15, WarmAnimals = 5;
+    /// <summary>Room in the render lists for what is not pooled: the bird, the sky, the snow, pop-ups.</summary>
+    public const int FixedRenderers = 128, FixedParticleFields = 8;
 
     // ---- animals ----
     /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>

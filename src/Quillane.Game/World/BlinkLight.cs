@@ -12,11 +12,17 @@ public sealed class BlinkLight : Component
     Renderer _renderer;
     float delay;
 
-    protected override void Start()
+    // The object's own material copy is made when it first wakes, which the pool warmer does on the
+    // title screen, rather than when a house first shows up deep in a run.
+    protected override void Awake()
     {
         _renderer = GetComponent<Renderer>();
         if (_renderer == null) Log.Error($"{sceneObject.name}: BlinkLight needs a renderer");
         else _renderer.material?.EnableKeyword("_EMISSION");
+    }
+
+    protected override void Start()
+    {
         delay = Rand.Range(1f, 3f);
         switch (Rand.Range(0, 5))
         {

@@ -18,7 +18,7 @@ public class GameSceneRunTests
     }
 
     [Fact]
-    public void Flying_3000_m_keeps_ground_600_ahead_recycles_behind_and_the_pools_stop_growing()
+    public void Flying_3000_m_keeps_ground_600_ahead_recycles_behind_and_the_pools_stop_growing_and_the_garbage_stops()
     {
         var rig = new GameSceneRig(Upgraded, pilot: true);
         rig.StartRun();
@@ -28,11 +28,16 @@ public class GameSceneRunTests
         var main = rig.Main;
         var warmer = rig.Scene.FindFirstObjectByType<PoolWarmer>();
         Dictionary<Pool, int> warmSizes = null;
+        var garbage = new List<string>();
         // 3000 m takes well under 200 s at top speed; a distance that stops counting must not hang the test.
         for (int seconds = 0; move.totalDistance < 3000; seconds++)
         {
             Assert.True(seconds < 300, $"only {move.totalDistance} m after {seconds} s");
-            rig.Frames(Second);
+            for (int f = 0; f < Second; f++)
+            {
+                long bytes = SteadyFrameBytes(rig, move);
+                if (warmSizes != null && move.totalDistance > 1000 && bytes > 0) garbage.Add($"{bytes} B at {move.totalDistance} m");
+            }
             Assert.True(move.state == GameState.Play, $"the run ended at {move.totalDistance} m");
             int d = move.totalDistance;
             float front = rig.FrontZ(main.groundBox);
@@ -50,6 +55,17 @@ public class GameSceneRunTests
         foreach (var (pool, size) in PoolSizes(rig))
             Assert.True(warmSizes.TryGetValue(pool, out var warm) && warm == size, $"{pool.template.name} grew from {warm} to {size} once warm");
         Assert.True(ActiveSpawned(main) < warmSizes.Values.Sum(), "objects behind the bird went back to their pools");
+        Assert.True(garbage.Count == 0, "the frame loop allocated after 1000 m: " + string.Join(", ", garbage));
+    }
+
+    // The bytes one frame allocated; none counted for a pickup, whose point pop-up is made afresh each time.
+    static long SteadyFrameBytes(GameSceneRig rig, MoveCamera move)
+    {
+        int points = move.point;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Engine.Step(Quillane.Engine.Hosting.HeadlessHost.Frame);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return move.point == points ? bytes : 0;
     }
 
     static Dictionary<Pool, int> PoolSizes(GameSceneRig rig)

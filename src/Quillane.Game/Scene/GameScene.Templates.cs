@@ -75,7 +75,8 @@ public static partial class GameScene
         int renderers = SceneValues.FixedRenderers, fields = SceneValues.FixedParticleFields;
         for (int i = 0; i < warmer.templates.Length; i++)
         {
-            var original = warmer.templates[i].original;
+            var original = warmer.templates[i]?.original;
+            if (original == null) continue;
             renderers += warmer.counts[i] * original.GetComponentsInChildren<Renderer>(true).Length;
             fields += warmer.counts[i] * original.GetComponentsInChildren<ParticleField>(true).Length;
         }

@@ -29,6 +29,7 @@ sealed unsafe class GpuMesh : IDisposable
     public Vector3 centre;
     public float radius;
     public int subMeshCount => ranges.Length;
+    public int TriangleCount(int subMesh) => (uint)subMesh < (uint)ranges.Length ? ranges[subMesh].count / 3 : 0;
 
     public GpuMesh(Mesh mesh) => source = mesh;
 

@@ -37,6 +37,8 @@ sealed unsafe class MeshBatcher : IDisposable
 
     public int drawCalls { get; private set; }
     public int drawnObjects { get; private set; }
+    /// <summary>Triangles sent to the GPU in the last frame, back faces included.</summary>
+    public int drawnTriangles { get; private set; }
 
     /// <summary>
     /// Collects and draws every active mesh renderer: flat-shaded meshes with <paramref name="litFlat"/>, the rest
@@ -48,6 +50,7 @@ sealed unsafe class MeshBatcher : IDisposable
         Gather(world, view);
         Upload();
         drawCalls = 0;
+        drawnTriangles = 0;
         // One shader after the other, so each is switched to once and its material values stay valid.
         DrawWith(litFlat, true);
         DrawWith(lit, false);
@@ -64,6 +67,7 @@ sealed unsafe class MeshBatcher : IDisposable
             if (first || b.material != current) { shader.SetMaterial(b.material); current = b.material; first = false; }
             Rlgl.EnableShader(shader.shader.Id);
             b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
+            drawnTriangles += b.mesh.TriangleCount(b.subMesh) * b.count;
             drawCalls++;
         }
     }

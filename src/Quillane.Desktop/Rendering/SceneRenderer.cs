@@ -50,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
         var sceneRt = post.SceneTarget(rw, rh);
         var bend = world.activeBend;
         var view = FrameView.Of(cam, tw / (float)th, bend, planes);
+        view.SetPixelHeight(rh);
 
         Raylib.BeginTextureMode(sceneRt);
         Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));

@@ -16,16 +16,20 @@ public static partial class DrawBench
         var kinds = Layout();
         var plain = new LitShader(); var litFlat = new LitShader(flatNormals: true); var sky = new SkyPass(); var post = new PostChain();
         var skyMat = Sky();
-        var meshes = new List<(GpuMesh mesh, uint vbo, int count, Material[] mats)>();
+        // Per kind: the mesh with its far copies, every placement in raylib space, and where each one's centre is.
+        var meshes = new List<(GpuMesh mesh, Matrix4x4[] placed, Vector3[] centres, float[] sizes, Material[] mats)>();
         var own = new List<Material>();
         foreach (var k in kinds)
         {
             var gm = new GpuMesh(k.mesh); gm.EnsureUploaded();
-            var arr = new Matrix4x4[k.placed.Count];
-            for (int i = 0; i < arr.Length; i++) arr[i] = RaylibSpace.Matrix(k.placed[i]);
-            uint vbo;
-            fixed (Matrix4x4* p = arr) vbo = Rlgl.LoadVertexBuffer(p, arr.Length * 64, false);
-            meshes.Add((gm, vbo, arr.Length, k.mats));
+            var arr = new Matrix4x4[k.placed.Count]; var centres = new Vector3[arr.Length]; var sizes = new float[arr.Length];
+            for (int i = 0; i < arr.Length; i++)
+            {
+                arr[i] = RaylibSpace.Matrix(k.placed[i]);
+                centres[i] = Vector3.Transform(RaylibSpace.Point(gm.centre), arr[i]);
+                sizes[i] = 1f;
+            }
+            meshes.Add((gm, arr, centres, sizes, k.mats));
         }
         // The same hundred orbs with a material of their own, drawn one by one as the engine must.
         for (int i = 0; i < OwnMaterials; i++)
@@ -34,6 +38,15 @@ public static partial class DrawBench
             m.SetColor("_EmissionColor", new Rgba(0.3f + (i + 1) % 7 * 0.2f, 1f, 2f));
             own.Add(m);
         }
+        // Each frame the placements are sorted by the copy their distance asks for, like the renderer does.
+        var buckets = new List<Matrix4x4>[meshes.Count, 3];
+        for (int i = 0; i < meshes.Count; i++) for (int l = 0; l < 3; l++) buckets[i, l] = new List<Matrix4x4>(2048);
+        int ownCount = Math.Min(OwnMaterials, meshes[2].placed.Length);
+        var ownPick = new GpuMesh[OwnMaterials];
+        var starts = new int[meshes.Count, 3];
+        var frameMatrices = new Matrix4x4[Objects + OwnMaterials];
+        var vbos = new uint[3];
+        for (int i = 0; i < vbos.Length; i++) vbos[i] = Rlgl.LoadVertexBuffer(null, Math.Max(1, frameMatrices.Length) * 64, true);
         var shaders = new[] { plain, litFlat };
         var settings = new PostSettings { bloom = bloomOn, tint = Rgba.white, threshold = 0.4f, intensity = 1f, softness = 0.6f };
         var planes = new Vector4[6];
@@ -63,23 +76,49 @@ public static partial class DrawBench
                 shader.SetScene(view, new Rgba(0.2f, 0.2f, 0.2f), new Rgba(0.8f, 0.65f, 0.7f), 0.006f);
                 shader.SetRawLights(sunDir, Vector3.One, RaylibSpace.Point(new Vector3(0, 5, 30)), Vector3.One, 20);
             }
+            view.SetPixelHeight(rh);
+            int at = 0;
             for (int i = 0; i < meshes.Count; i++)
             {
-                var (gm, vbo, count, mats) = meshes[i];
-                var lit = gm.flat ? litFlat : plain;
-                int skip = i == 2 ? OwnMaterials : 0;
-                for (int s = 0; s < gm.subMeshCount; s++)
+                var (gm, placed, centres, sizes, _) = meshes[i];
+                for (int l = 0; l < 3; l++) buckets[i, l].Clear();
+                for (int j = 0; j < placed.Length; j++)
                 {
-                    lit.SetMaterial(mats[Math.Min(s, mats.Length - 1)]);
-                    Rlgl.EnableShader(lit.shader.Id);
-                    gm.DrawInstanced(vbo, skip * 64, count - skip, s);
+                    var pick = gm.Pick(view.PixelsPerUnit(centres[j], sizes[j]), MeshBatcher.LodPixels);
+                    if (i == 2 && j < ownCount) { ownPick[j] = pick; continue; }
+                    buckets[i, pick == gm ? 0 : Array.IndexOf(gm.lods, pick) + 1].Add(placed[j]);
                 }
-                for (int j = 0; j < skip; j++)
+            }
+            int slot = (f + Warmup) % vbos.Length;
+            for (int i = 0; i < meshes.Count; i++)
+                for (int l = 0; l < 3; l++) { starts[i, l] = at; foreach (var m in buckets[i, l]) frameMatrices[at++] = m; }
+            int ownStart = at;
+            for (int j = 0; j < ownCount; j++) frameMatrices[at++] = meshes[2].placed[j];
+            if (at > 0) fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(vbos[slot], p, at * 64, 0);
+            for (int i = 0; i < meshes.Count; i++)
+            {
+                var (gm, _, _, _, mats) = meshes[i];
+                for (int l = 0; l < 3; l++)
                 {
-                    lit.SetMaterial(own[j]);
-                    Rlgl.EnableShader(lit.shader.Id);
-                    gm.DrawInstanced(vbo, j * 64, 1, 0);
+                    int n = buckets[i, l].Count;
+                    if (n == 0) continue;
+                    var g = l == 0 ? gm : gm.lods[l - 1];
+                    var lit = g.flat ? litFlat : plain;
+                    for (int s = 0; s < g.subMeshCount; s++)
+                    {
+                        lit.SetMaterial(mats[Math.Min(s, mats.Length - 1)]);
+                        Rlgl.EnableShader(lit.shader.Id);
+                        g.DrawInstanced(vbos[slot], starts[i, l] * 64, n, s);
+                    }
                 }
+            }
+            for (int j = 0; j < ownCount; j++)
+            {
+                var g = ownPick[j];
+                var lit = g.flat ? litFlat : plain;
+                lit.SetMaterial(own[j]);
+                Rlgl.EnableShader(lit.shader.Id);
+                g.DrawInstanced(vbos[slot], (ownStart + j) * 64, 1, 0);
             }
             RenderStates.EndMeshes();
             PassClock.Mark("meshes");
@@ -93,7 +132,8 @@ public static partial class DrawBench
             PassClock.Mark("present");
             if (f >= 0) times[f] = sw.Elapsed.TotalMilliseconds;
         }
-        foreach (var m in meshes) { m.mesh.Dispose(); Rlgl.UnloadVertexBuffer(m.vbo); }
+        foreach (var m in meshes) m.mesh.Dispose();
+        foreach (var v in vbos) Rlgl.UnloadVertexBuffer(v);
         post.Dispose(); sky.Dispose(); plain.Dispose(); litFlat.Dispose();
         return times;
     }

@@ -180,6 +180,7 @@ public static partial class DrawBench
             if (i >= 0) times[i] = sw.Elapsed.TotalMilliseconds;
         }
         calls = renderer.lastDrawCalls;
+        Console.WriteLine($"  engine, last frame: {renderer.lastDrawnObjects} objects in view, {renderer.lastDrawnTriangles} triangles");
         rendererBytesPerFrame = allocated / (double)frames;
         return times;
     }

@@ -24,6 +24,9 @@ public sealed partial class DesktopHost
         bool scripted = options.frames > 0;
         int framesRun = 0, exitCode = 0;
         long allocatedAtWarm = 0;
+        // A scripted run is not held to the frame rate, so its frame times say what the machine can do.
+        var frameMs = scripted && options.verbose ? new double[Math.Max(0, options.frames - WarmFrames)] : null;
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
             if (framesRun == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
@@ -44,11 +47,18 @@ public sealed partial class DesktopHost
 
             bool last = scripted && framesRun + 1 >= options.frames;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null);
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
+                frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+            frameStart = now;
             framesRun++;
             if (last)
             {
                 if (options.verbose && framesRun > WarmFrames)
+                {
                     Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
+                    PrintFrameTimes(frameMs);
+                }
                 if (!shotOk) exitCode = 1;
                 else if (options.screenshotPath != null) Console.WriteLine($"Screenshot: {options.screenshotPath}");
                 Engine.Quit();
@@ -124,6 +134,15 @@ public sealed partial class DesktopHost
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);
+    }
+
+    static void PrintFrameTimes(double[] ms)
+    {
+        if (ms == null || ms.Length == 0) return;
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        double At(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+        Console.WriteLine($"Frame times over {sorted.Length} frames: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, worst {sorted[^1]:F2} ms.");
     }
 
     int ApplyFrameRate(bool unthrottled)

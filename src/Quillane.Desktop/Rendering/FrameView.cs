@@ -13,6 +13,8 @@ struct FrameView
     /// <summary>World shift per squared unit ahead.</summary>
     public Vector3 bendOffset;
     public float aspect, tanHalfY, far;
+    /// <summary>Pixels covered by one unit at one unit from the eye, in the 3D pass (set by the renderer).</summary>
+    public float focalPixels;
     public Vector4[] frustum;
 
     public static FrameView Of(Camera cam, float aspect, WorldBendController bend, Vector4[] planes)
@@ -58,6 +60,12 @@ struct FrameView
         float ahead = MathF.Max(Vector3.Dot(p - eye, forwardFlat), 0f);
         return p + bendOffset * (ahead * ahead);
     }
+
+    /// <summary>The focal length for a 3D pass of <paramref name="heightPixels"/> rows.</summary>
+    public void SetPixelHeight(int heightPixels) => focalPixels = heightPixels / (2f * MathF.Max(tanHalfY, 1e-4f));
+
+    /// <summary>Pixels per mesh unit for something at <paramref name="centre"/> drawn at <paramref name="scale"/>.</summary>
+    public float PixelsPerUnit(Vector3 centre, float scale) => focalPixels * scale / MathF.Max(Vector3.Distance(centre, eye), 0.01f);
 
     /// <summary>True when a sphere is at least partly inside the view.</summary>
     public bool Visible(Vector3 centre, float radius)

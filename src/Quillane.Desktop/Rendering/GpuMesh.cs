@@ -29,17 +29,66 @@ sealed unsafe class GpuMesh : IDisposable
     public Vector3 centre;
     public float radius;
     public int subMeshCount => ranges.Length;
+    public int TriangleCount(int subMesh) => (uint)subMesh < (uint)ranges.Length ? ranges[subMesh].count / 3 : 0;
+
+    /// <summary>Coarser copies for far away, finest first, each with how far it strays from this one (mesh units).</summary>
+    public GpuMesh[] lods = Array.Empty<GpuMesh>();
+    public float[] lodErrors = Array.Empty<float>();
 
     public GpuMesh(Mesh mesh) => source = mesh;
 
+    /// <summary>
+    /// The coarsest copy whose error stays within <paramref name="maxPixels"/> on screen, where one mesh unit
+    /// covers <paramref name="pixelsPerUnit"/> pixels.
+    /// </summary>
+    public GpuMesh Pick(float pixelsPerUnit, float maxPixels)
+    {
+        var best = this;
+        for (int i = 0; i < lods.Length && lodErrors[i] * pixelsPerUnit <= maxPixels; i++) best = lods[i];
+        return best;
+    }
+
     public void EnsureUploaded()
     {
-        if (version == source.version) return;
+        if (version == source.version) { if (pendingLods != null) AttachLods(); return; }
         Release();
         version = source.version;
         flat = false;
         if (source.vertices.Length == 0 || source.triangles.Length < 3) { ranges = new (int, int)[source.subMeshCount]; return; } // nothing to draw yet
         Upload();
+        // Simplifying takes milliseconds per mesh: it runs aside, and the far copies are drawn once ready.
+        // A mesh that is rewritten after its first upload is not worth simplifying over and over.
+        if (withLods && ++uploads == 1)
+        {
+            var mesh = source;
+            pendingLods = Task.Run(() => LodChain.Build(mesh));
+        }
+    }
+
+    readonly bool withLods = true;
+    int uploads;
+    Task<List<(Mesh mesh, float error)>> pendingLods;
+    GpuMesh(Mesh mesh, bool withLods) { source = mesh; this.withLods = withLods; }
+
+    void AttachLods()
+    {
+        if (!pendingLods.IsCompleted) return;
+        var task = pendingLods;
+        pendingLods = null;
+        if (!task.IsCompletedSuccessfully)
+        {
+            Log.System($"Renderer: no far-away copies of mesh '{source.name}' ({task.Exception?.GetBaseException().Message}); it is drawn whole.");
+            return;
+        }
+        var chain = task.Result;
+        lods = new GpuMesh[chain.Count];
+        lodErrors = new float[chain.Count];
+        for (int i = 0; i < chain.Count; i++)
+        {
+            lods[i] = new GpuMesh(chain[i].mesh, false);
+            lods[i].EnsureUploaded();
+            lodErrors[i] = chain[i].error;
+        }
     }
 
     void Upload()
@@ -207,6 +256,9 @@ sealed unsafe class GpuMesh : IDisposable
 
     void Release()
     {
+        pendingLods = null; // a mesh rewritten meanwhile keeps no copies of its old shape
+        foreach (var l in lods) l.Dispose();
+        lods = Array.Empty<GpuMesh>(); lodErrors = Array.Empty<float>();
         if (vao == 0) return;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vboPos);

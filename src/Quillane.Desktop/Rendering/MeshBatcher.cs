@@ -13,6 +13,9 @@ namespace Quillane.Desktop.Rendering;
 /// </summary>
 sealed unsafe class MeshBatcher : IDisposable
 {
+    /// <summary>How far a far-away copy may stray from the mesh on screen before the finer one is drawn.</summary>
+    public const float LodPixels = 1f;
+
     sealed class Batch
     {
         public GpuMesh mesh;
@@ -37,6 +40,8 @@ sealed unsafe class MeshBatcher : IDisposable
 
     public int drawCalls { get; private set; }
     public int drawnObjects { get; private set; }
+    /// <summary>Triangles sent to the GPU in the last frame, back faces included.</summary>
+    public int drawnTriangles { get; private set; }
 
     /// <summary>
     /// Collects and draws every active mesh renderer: flat-shaded meshes with <paramref name="litFlat"/>, the rest
@@ -48,6 +53,7 @@ sealed unsafe class MeshBatcher : IDisposable
         Gather(world, view);
         Upload();
         drawCalls = 0;
+        drawnTriangles = 0;
         // One shader after the other, so each is switched to once and its material values stay valid.
         DrawWith(litFlat, true);
         DrawWith(lit, false);
@@ -64,6 +70,7 @@ sealed unsafe class MeshBatcher : IDisposable
             if (first || b.material != current) { shader.SetMaterial(b.material); current = b.material; first = false; }
             Rlgl.EnableShader(shader.shader.Id);
             b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
+            drawnTriangles += b.mesh.TriangleCount(b.subMesh) * b.count;
             drawCalls++;
         }
     }
@@ -87,18 +94,37 @@ sealed unsafe class MeshBatcher : IDisposable
                 MathF.Max(world4.M21 * world4.M21 + world4.M22 * world4.M22 + world4.M23 * world4.M23,
                           world4.M31 * world4.M31 + world4.M32 * world4.M32 + world4.M33 * world4.M33));
             var firstMat = r.GetSharedMaterial(0);
-            if (!view.Visible(firstMat == null || firstMat.bend ? view.Bent(c) : c, gm.radius * MathF.Sqrt(scale) + 0.5f)) continue;
+            var seen = firstMat == null || firstMat.bend ? view.Bent(c) : c;
+            float size = MathF.Sqrt(scale);
+            if (!view.Visible(seen, gm.radius * size + 0.5f)) continue;
             drawnObjects++;
+            var full = gm;
+            if (gm.lods.Length > 0) gm = gm.Pick(view.PixelsPerUnit(seen, size), LodPixels);
             for (int s = 0; s < gm.subMeshCount; s++)
             {
                 var mat = r.GetSharedMaterial(s);
                 var key = (gm, s, mat);
-                if (!batches.TryGetValue(key, out var b)) batches[key] = b = new Batch { mesh = gm, subMesh = s, material = mat };
+                if (!batches.TryGetValue(key, out var b)) b = AddBatches(full, gm, s, mat);
                 if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; }
                 if (b.count == b.matrices.Length) Array.Resize(ref b.matrices, b.count * 2);
                 b.matrices[b.count++] = m;
             }
         }
+    }
+
+    // The far copies of a mesh get their groups along with it, so a steady scene stops allocating once
+    // every material has been seen, not once every material has been seen at every distance.
+    Batch AddBatches(GpuMesh full, GpuMesh wanted, int subMesh, Material mat)
+    {
+        Batch result = null;
+        for (int i = -1; i < full.lods.Length; i++)
+        {
+            var g = i < 0 ? full : full.lods[i];
+            if (!batches.TryGetValue((g, subMesh, mat), out var b))
+                batches[(g, subMesh, mat)] = b = new Batch { mesh = g, subMesh = subMesh, material = mat, lastUsed = frame };
+            if (g == wanted) result = b;
+        }
+        return result;
     }
 
     // All batches' matrices end to end in one buffer, each batch remembering where its run starts.

@@ -28,6 +28,8 @@ public sealed class SceneRenderer : IDisposable
     public int lastDrawCalls => batcher.drawCalls;
     /// <summary>Renderers that passed the view test in the last frame.</summary>
     public int lastDrawnObjects => batcher.drawnObjects;
+    /// <summary>Triangles submitted in the last frame.</summary>
+    public int lastDrawnTriangles => batcher.drawnTriangles;
 
     /// <summary>Draws the world seen by the main camera into <paramref name="target"/> (the game area's pixels).</summary>
     public void Render(GameEngine engine, RenderTexture2D target)
@@ -48,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
         var sceneRt = post.SceneTarget(rw, rh);
         var bend = world.activeBend;
         var view = FrameView.Of(cam, tw / (float)th, bend, planes);
+        view.SetPixelHeight(rh);
 
         Raylib.BeginTextureMode(sceneRt);
         Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));

@@ -1,0 +1,206 @@
+using System.Numerics;
+
+namespace Quillane.Engine;
+
+public static partial class MeshSimplifier
+{
+    /// <summary>The welded mesh being collapsed: corners by position, faces with their own colours and sub-mesh.</summary>
+    sealed partial class State
+    {
+        public readonly List<Vector3> points = new();
+        List<Face> originalFaces;
+        readonly List<Quadric> quadrics = new();
+        readonly List<List<int>> facesOf = new();
+        readonly List<int> stamps = new();
+        readonly List<bool> removed = new();
+        bool[] pinned;
+        // Per face: three corners, their colours, the sub-mesh and the side the face was meant to show.
+        int[] corner; Rgba[] colour; int[] sub; Vector3[] facing; bool[] dead;
+        public int faceCount;
+        public readonly PriorityQueue<Candidate, double> heap = new();
+        readonly HashSet<int> ring = new(), seen = new();
+
+        public static State From(Mesh m)
+        {
+            var tris = m.triangles; var verts = m.vertices;
+            if (tris.Length < 3 || verts.Length == 0) return null;
+            foreach (var t in tris) if ((uint)t >= (uint)verts.Length) return null;
+            var s = new State();
+            int faces = tris.Length / 3;
+            s.corner = new int[faces * 3]; s.colour = new Rgba[faces * 3]; s.sub = new int[faces];
+            s.facing = new Vector3[faces]; s.dead = new bool[faces];
+            // Corners closer than this are one corner: a ring closed by sin and cos ends a hair off its start.
+            float grain = Math.Max(1e-6f, (MaxAbs(verts)) * 1e-5f);
+            var weld = new Dictionary<(int, int, int), int>();
+            bool hasColours = m.colors.Length == verts.Length, hasNormals = m.normals.Length == verts.Length;
+            for (int sm = 0; sm < m.subMeshCount; sm++)
+            {
+                var (start, count) = m.GetSubMeshRange(sm);
+                for (int i = start; i + 2 < start + count; i += 3)
+                {
+                    int f = i / 3;
+                    s.sub[f] = sm;
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int v = tris[i + k];
+                        var key = ((int)MathF.Round(verts[v].X / grain), (int)MathF.Round(verts[v].Y / grain), (int)MathF.Round(verts[v].Z / grain));
+                        if (!weld.TryGetValue(key, out var at))
+                        {
+                            at = s.points.Count; weld[key] = at;
+                            s.points.Add(verts[v]); s.quadrics.Add(default); s.facesOf.Add(new List<int>());
+                            s.stamps.Add(0); s.removed.Add(false);
+                        }
+                        s.corner[f * 3 + k] = at;
+                        s.colour[f * 3 + k] = hasColours ? m.colors[v] : Rgba.white;
+                    }
+                    var n = s.Normal(f);
+                    s.facing[f] = hasNormals ? m.normals[tris[i + 2]] : n;
+                    if (s.corner[f * 3] == s.corner[f * 3 + 1] || s.corner[f * 3 + 1] == s.corner[f * 3 + 2] || s.corner[f * 3] == s.corner[f * 3 + 2]
+                        || n == Vector3.Zero) { s.dead[f] = true; continue; }
+                    s.faceCount++;
+                    for (int k = 0; k < 3; k++) s.facesOf[s.corner[f * 3 + k]].Add(f);
+                    var q = Quadric.Plane(n, -Vector3.Dot(n, s.points[s.corner[f * 3]]), 1.0);
+                    for (int k = 0; k < 3; k++) s.AddQuadric(s.corner[f * 3 + k], q);
+                }
+            }
+            if (s.faceCount == 0) return null;
+            s.originalFaces = new List<Face>();
+            for (int f = 0; f < s.dead.Length; f++)
+                if (!s.dead[f]) s.originalFaces.Add(new Face(s.points[s.corner[f * 3]], s.points[s.corner[f * 3 + 1]], s.points[s.corner[f * 3 + 2]], s.FaceColour(f), s.sub[f]));
+            s.HoldBorders();
+            for (int v = 0; v < s.points.Count; v++) s.PushEdges(v);
+            return s;
+        }
+
+        static float MaxAbs(Vector3[] verts)
+        {
+            float m = 0f;
+            foreach (var v in verts) m = MathF.Max(m, MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z))));
+            return float.IsFinite(m) ? m : 0f;
+        }
+
+        void AddQuadric(int v, in Quadric q) { var x = quadrics[v]; x.Add(q); quadrics[v] = x; }
+
+        Vector3 Normal(int f)
+        {
+            var a = points[corner[f * 3]]; var b = points[corner[f * 3 + 1]]; var c = points[corner[f * 3 + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            float len = n.Length();
+            return len > 1e-12f ? n / len : Vector3.Zero;
+        }
+
+        Rgba FaceColour(int f) => colour[f * 3]; // our content colours whole faces
+
+        // A corner on an open edge, or between faces of another colour or sub-mesh, stays where it is: a thin
+        // layer of snow on a roof strays little in distance but a lot in colour once it is folded away.
+        void HoldBorders()
+        {
+            pinned = new bool[points.Count];
+            var edges = new Dictionary<(int, int), (int face, int count, bool differs)>();
+            for (int f = 0; f < dead.Length; f++)
+            {
+                if (dead[f]) continue;
+                for (int k = 0; k < 3; k++)
+                {
+                    int a = corner[f * 3 + k], b = corner[f * 3 + (k + 1) % 3];
+                    var key = a < b ? (a, b) : (b, a);
+                    if (edges.TryGetValue(key, out var e))
+                        edges[key] = (e.face, e.count + 1, e.differs || sub[e.face] != sub[f] || !Same(FaceColour(e.face), FaceColour(f)));
+                    else edges[key] = (f, 1, false);
+                }
+            }
+            foreach (var ((a, b), e) in edges)
+            {
+                if (e.count == 2 && !e.differs) continue;
+                pinned[a] = pinned[b] = true;
+                var along = points[b] - points[a];
+                var n = Vector3.Cross(along, Normal(e.face));
+                float len = n.Length();
+                if (len < 1e-12f) continue;
+                n /= len;
+                var q = Quadric.Plane(n, -Vector3.Dot(n, points[a]), BorderWeight);
+                AddQuadric(a, q); AddQuadric(b, q);
+            }
+        }
+
+        static bool Same(Rgba x, Rgba y) =>
+            MathF.Abs(x.r - y.r) < 1e-3f && MathF.Abs(x.g - y.g) < 1e-3f && MathF.Abs(x.b - y.b) < 1e-3f && MathF.Abs(x.a - y.a) < 1e-3f;
+
+        void PushEdges(int v)
+        {
+            ring.Clear();
+            foreach (var f in facesOf[v])
+                for (int k = 0; k < 3; k++) { int w = corner[f * 3 + k]; if (w != v) ring.Add(w); }
+            foreach (var w in ring)
+            {
+                var q = quadrics[v]; q.Add(quadrics[w]);
+                double toW = q.Cost(points[w]), toV = q.Cost(points[v]);
+                // Each edge is pushed from both ends; either entry may win, the stale one is skipped.
+                if (toW <= toV) heap.Enqueue(new Candidate(v, w, stamps[v], stamps[w]), Math.Max(0, toW));
+                else heap.Enqueue(new Candidate(w, v, stamps[w], stamps[v]), Math.Max(0, toV));
+            }
+        }
+
+        public bool IsCurrent(in Candidate c) =>
+            !removed[c.from] && !removed[c.to] && stamps[c.from] == c.stampFrom && stamps[c.to] == c.stampTo;
+
+        /// <summary>Moving <paramref name="from"/> onto <paramref name="to"/> must neither fold a face over nor pinch the surface.</summary>
+        public bool CanCollapse(int from, int to)
+        {
+            if (pinned[from]) return false;
+            int shared = 0;
+            foreach (var f in facesOf[from]) if (Has(f, to)) shared++;
+            if (shared == 0) return false;
+            // Corners next to both ends other than across the shared faces would join two sheets into one.
+            ring.Clear();
+            foreach (var f in facesOf[from]) for (int k = 0; k < 3; k++) ring.Add(corner[f * 3 + k]);
+            int common = 0;
+            seen.Clear();
+            foreach (var f in facesOf[to])
+                for (int k = 0; k < 3; k++)
+                {
+                    int w = corner[f * 3 + k];
+                    if (w != from && w != to && ring.Contains(w) && seen.Add(w)) common++;
+                }
+            if (common > shared) return false;
+            foreach (var f in facesOf[from])
+            {
+                if (Has(f, to)) continue;
+                var before = Normal(f);
+                int k = Slot(f, from);
+                corner[f * 3 + k] = to;
+                var after = Normal(f);
+                corner[f * 3 + k] = from;
+                if (after == Vector3.Zero || Vector3.Dot(before, after) < 0.25f) return false;
+            }
+            return true;
+        }
+
+        bool Has(int f, int v) => corner[f * 3] == v || corner[f * 3 + 1] == v || corner[f * 3 + 2] == v;
+        int Slot(int f, int v) => corner[f * 3] == v ? 0 : corner[f * 3 + 1] == v ? 1 : 2;
+
+        /// <summary>Collapses the edge and returns how many faces went with it.</summary>
+        public int Collapse(int from, int to)
+        {
+            int gone = 0;
+            var target = facesOf[to];
+            foreach (var f in facesOf[from])
+            {
+                if (Has(f, to))
+                {
+                    dead[f] = true; gone++;
+                    for (int k = 0; k < 3; k++) { int w = corner[f * 3 + k]; if (w != from) facesOf[w].Remove(f); }
+                    continue;
+                }
+                corner[f * 3 + Slot(f, from)] = to;
+                target.Add(f);
+            }
+            facesOf[from].Clear();
+            removed[from] = true;
+            AddQuadric(to, quadrics[from]);
+            stamps[to]++;
+            PushEdges(to);
+            return gone;
+        }
+    }
+}

@@ -32,6 +32,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         this.options = options;
         Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
+        Engine.Render.collectNewMeshes = true; // the renderer prepares pooled scenery before it is first seen
         var app = Engine.Application;
         app.systemLanguage = SystemLanguages.FromEnvironment();
         app.platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer

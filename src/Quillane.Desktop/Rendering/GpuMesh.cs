@@ -24,7 +24,7 @@ sealed unsafe class GpuMesh : IDisposable
 
     public Mesh source { get; }
     public int version { get; private set; } = int.MinValue;
-    public int lastUsedFrame;
+    public int lastUsedFrame, lastUsedScene;
     /// <summary>Bounding sphere in the mesh's own space (engine coordinates).</summary>
     public Vector3 centre;
     public float radius;
@@ -99,7 +99,7 @@ sealed unsafe class GpuMesh : IDisposable
         bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
         // Weld vertices that are equal in every attribute: flat-shaded content repeats them per triangle,
         // and shared ones are shaded once, which is what a software rasteriser spends its time on.
-        var weld = new Dictionary<(Vector3, Vector3, Color), ushort>();
+        var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
         var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
         var idx = new ushort[tris.Length];
         indexed = true;
@@ -108,13 +108,13 @@ sealed unsafe class GpuMesh : IDisposable
         {
             int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
             var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
-                       hasColors ? ToColor(m.colors[v]) : Color.White);
+                       new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
             if (!weld.TryGetValue(key, out var at))
             {
                 if (pos.Count > ushort.MaxValue) { indexed = false; break; }
                 at = (ushort)pos.Count;
                 weld[key] = at;
-                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3);
+                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3.color);
             }
             idx[i] = at;
         }
@@ -164,14 +164,14 @@ sealed unsafe class GpuMesh : IDisposable
     static bool WeldFlat(Mesh m, bool hasColors, List<Vector3> pos, List<Vector3> nor, List<Color> col, ushort[] idx)
     {
         var tris = m.triangles;
-        var byCorner = new Dictionary<(Vector3, Color), int>(); // any vertex at this corner
-        var byFull = new Dictionary<(Vector3, Color, Vector3), int>(); // a vertex that already provokes with this normal
+        var byCorner = new Dictionary<(Vector3, PackedColor), int>(); // any vertex at this corner
+        var byFull = new Dictionary<(Vector3, PackedColor, Vector3), int>(); // a vertex that already provokes with this normal
         var provoking = new List<bool>();
         Span<int> c = stackalloc int[3];
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             var n = RaylibSpace.Direction(m.normals[tris[i]]);
-            (Vector3 p, Color k) Key(int v) => (RaylibSpace.Point(m.vertices[v]), hasColors ? ToColor(m.colors[v]) : Color.White);
+            (Vector3 p, PackedColor k) Key(int v) => (RaylibSpace.Point(m.vertices[v]), new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
             // Choose the corner to put last: one already carrying this normal, else one not yet made, else any.
             int pick = -1;
             for (int r = 0; r < 3 && pick < 0; r++) { var k = Key(tris[i + r]); if (byFull.ContainsKey((k.p, k.k, n))) pick = r; }
@@ -188,11 +188,11 @@ sealed unsafe class GpuMesh : IDisposable
                     {
                         // A fresh vertex unless one at this corner has never been last yet: it takes this normal.
                         if (!byCorner.TryGetValue(k, out at) || provoking[at]) at = -1;
-                        if (at < 0) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k); provoking.Add(false); byCorner.TryAdd(k, at); }
+                        if (at < 0) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k.color); provoking.Add(false); byCorner.TryAdd(k, at); }
                         nor[at] = n; provoking[at] = true; byFull[(k.p, k.k, n)] = at;
                     }
                 }
-                else if (!byCorner.TryGetValue(k, out at)) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k); provoking.Add(false); byCorner[k] = at; }
+                else if (!byCorner.TryGetValue(k, out at)) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k.color); provoking.Add(false); byCorner[k] = at; }
                 if (at > ushort.MaxValue) return false;
                 c[j] = at;
             }

@@ -22,7 +22,7 @@ sealed unsafe class MeshBatcher : IDisposable
         public int subMesh;
         public Material material;
         public Matrix4x4[] matrices = new Matrix4x4[8];
-        public int count, first, lastUsed;
+        public int count, first, lastUsed, lastScene;
     }
 
     readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -47,9 +47,11 @@ sealed unsafe class MeshBatcher : IDisposable
     /// Collects and draws every active mesh renderer: flat-shaded meshes with <paramref name="litFlat"/>, the rest
     /// with <paramref name="lit"/>; both have their frame values set.
     /// </summary>
-    public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat)
+    public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat, object scene = null)
     {
         frame++;
+        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; }
+        PrepareNew(world);
         Gather(world, view);
         Upload();
         drawCalls = 0;
@@ -58,6 +60,25 @@ sealed unsafe class MeshBatcher : IDisposable
         DrawWith(litFlat, true);
         DrawWith(lit, false);
         if ((frame & 255) == 0) Prune();
+    }
+
+    // Pooled scenery announces its meshes while the pools fill; uploading them a couple per frame then means
+    // no frame mid-flight stops to weld a ground piece the first time it comes round.
+    const int PreparedPerFrame = 2;
+
+    void PrepareNew(RenderWorld world)
+    {
+        world.collectNewMeshes = true;
+        var list = world.newMeshes;
+        int n = Math.Min(PreparedPerFrame, list.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var mesh = list[i];
+            if (!meshes.TryGetValue(mesh, out var gm)) meshes[mesh] = gm = new GpuMesh(mesh);
+            gm.EnsureUploaded();
+            gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
+        }
+        if (n > 0) list.RemoveRange(0, n);
     }
 
     void DrawWith(LitShader shader, bool flat)
@@ -86,7 +107,7 @@ sealed unsafe class MeshBatcher : IDisposable
             if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
             if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
             gm.EnsureUploaded();
-            gm.lastUsedFrame = frame;
+            gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
             var world4 = r.transform.localToWorldMatrix;
             var m = RaylibSpace.Matrix(world4);
             var c = Vector3.Transform(RaylibSpace.Point(gm.centre), m);
@@ -105,7 +126,7 @@ sealed unsafe class MeshBatcher : IDisposable
                 var mat = r.GetSharedMaterial(s);
                 var key = (gm, s, mat);
                 if (!batches.TryGetValue(key, out var b)) b = AddBatches(full, gm, s, mat);
-                if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; }
+                if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; b.lastScene = sceneNumber; }
                 if (b.count == b.matrices.Length) Array.Resize(ref b.matrices, b.count * 2);
                 b.matrices[b.count++] = m;
             }
@@ -121,7 +142,7 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             var g = i < 0 ? full : full.lods[i];
             if (!batches.TryGetValue((g, subMesh, mat), out var b))
-                batches[(g, subMesh, mat)] = b = new Batch { mesh = g, subMesh = subMesh, material = mat, lastUsed = frame };
+                batches[(g, subMesh, mat)] = b = new Batch { mesh = g, subMesh = subMesh, material = mat, lastUsed = frame, lastScene = sceneNumber };
             if (g == wanted) result = b;
         }
         return result;
@@ -153,14 +174,23 @@ sealed unsafe class MeshBatcher : IDisposable
         if (total > 0) fixed (Matrix4x4* p = instances) Rlgl.UpdateVertexBuffer(instanceVbo, p, total * 64, 0);
     }
 
+    // Pooled scenery may sit unused for minutes and must not be uploaded again when it comes back; what an
+    // earlier scene drew is gone for good once a new scene has drawn for a couple of seconds.
+    const int SceneGoneFrames = 120, LongIdleFrames = 60 * 60 * 10;
+    object lastSceneSeen;
+    int sceneNumber;
+
+    bool Stale(int lastFrame, int lastScene) =>
+        frame - lastFrame > (lastScene != sceneNumber ? SceneGoneFrames : LongIdleFrames);
+
     void Prune()
     {
         // Groups of materials or meshes nobody draws any more (per-object copies of destroyed objects).
         staleKeys.Clear();
-        foreach (var kv in batches) if (frame - kv.Value.lastUsed > 600) staleKeys.Add(kv.Key);
+        foreach (var kv in batches) if (Stale(kv.Value.lastUsed, kv.Value.lastScene)) staleKeys.Add(kv.Key);
         foreach (var k in staleKeys) batches.Remove(k);
         staleMeshes.Clear();
-        foreach (var kv in meshes) if (frame - kv.Value.lastUsedFrame > 600) staleMeshes.Add(kv.Key);
+        foreach (var kv in meshes) if (Stale(kv.Value.lastUsedFrame, kv.Value.lastUsedScene)) staleMeshes.Add(kv.Key);
         foreach (var m in staleMeshes) { meshes[m].Dispose(); meshes.Remove(m); }
     }
 

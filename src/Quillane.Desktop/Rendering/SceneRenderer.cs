@@ -58,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
         RenderStates.BeginMeshes();
         lit.SetFrame(view, world);
         litFlat.SetFrame(view, world);
-        batcher.Draw(world, view, lit, litFlat);
+        batcher.Draw(world, view, lit, litFlat, engine.Scene);
         RenderStates.EndMeshes();
         if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
         RenderStates.BeginParticles();

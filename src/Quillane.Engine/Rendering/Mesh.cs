@@ -21,6 +21,8 @@ public sealed class Mesh
     public int[] subMeshStarts = Array.Empty<int>();
     /// <summary>Bumped on every change so that a host can re-upload the mesh.</summary>
     public int version;
+    /// <summary>Already handed to the host through <see cref="RenderWorld.newMeshes"/>.</summary>
+    internal bool announced;
 
     public Vector3 boundsMin { get; private set; }
     public Vector3 boundsMax { get; private set; }

@@ -56,6 +56,15 @@ public sealed class RenderWorld
         this.particleFields.EnsureCapacity(particleFields);
     }
 
+    /// <summary>
+    /// When a host sets this, every mesh a renderer brings along the first time it becomes active is kept in
+    /// <see cref="newMeshes"/>, pooled scenery included, so the host can prepare it before it first comes into
+    /// view. The host empties the list as it goes; a headless engine leaves this off and keeps nothing.
+    /// </summary>
+    public bool collectNewMeshes;
+    /// <summary>Meshes not announced before (see <see cref="collectNewMeshes"/>), oldest first.</summary>
+    public readonly List<Mesh> newMeshes = new();
+
     internal static RenderWorld Of(Component c) => c.sceneObject?.scene?.engine.Render;
 
     internal void Add(Camera c) => InsertInOrder(cameras, c);
@@ -73,6 +82,11 @@ public sealed class RenderWorld
         if (r.renderSlot >= 0) return;
         r.renderSlot = renderers.Count;
         renderers.Add(r);
+        if (collectNewMeshes && r is MeshRenderer mr && mr.mesh != null && !mr.mesh.announced)
+        {
+            mr.mesh.announced = true;
+            newMeshes.Add(mr.mesh);
+        }
     }
 
     internal void Remove(Renderer r)

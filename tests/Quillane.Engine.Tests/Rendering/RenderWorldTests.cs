@@ -25,6 +25,32 @@ public class RenderWorldTests
         Assert.Contains(copy, world.activeRenderers);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MeshesAreAnnouncedOnceWhenAHostAsks(bool collecting)
+    {
+        var shared = new Mesh("shared"); var pooled = new Mesh("pooled");
+        MeshRenderer late = null;
+        var host = new HeadlessHost(s =>
+        {
+            s.engine.Render.collectNewMeshes = collecting;
+            new SceneObject("a").AddComponent<MeshRenderer>().mesh = shared;
+            var b = new SceneObject("b");
+            b.SetActive(false);
+            late = b.AddComponent<MeshRenderer>();
+            late.mesh = shared;
+        });
+        var template = ObjectTemplate.Create("t", root => root.AddComponent<MeshRenderer>().mesh = pooled);
+        SceneObject.Instantiate(template).SetActive(false); // a pool filling up, never drawn
+        late.sceneObject.SetActive(true);
+        late.sceneObject.SetActive(false);
+        late.sceneObject.SetActive(true);
+
+        var expected = collecting ? new[] { shared, pooled } : Array.Empty<Mesh>();
+        Assert.Equal(expected, host.Engine.Render.newMeshes);
+    }
+
     [Fact]
     public void ReloadingTheSceneLeavesNoStaleObjects()
     {

@@ -143,7 +143,8 @@ sealed unsafe class GpuMesh : IDisposable
         radius = (mx - mn).Length() * 0.5f;
     }
 
-    static bool IsFlat(Mesh m)
+    /// <summary>Every triangle has one normal at all three corners.</summary>
+    internal static bool IsFlat(Mesh m)
     {
         var t = m.triangles; var nrm = m.normals; int n = nrm.Length;
         for (int i = 0; i + 2 < t.Length; i += 3)

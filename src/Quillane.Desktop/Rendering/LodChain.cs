@@ -20,7 +20,7 @@ public static class LodChain
     {
         var chain = new List<(Mesh, float)>();
         int tris = source.triangles.Length / 3;
-        if (tris < MinTriangles || tris > MaxTriangles || !IsFlat(source)) return chain;
+        if (tris < MinTriangles || tris > MaxTriangles || source.normals.Length != source.vertices.Length || !GpuMesh.IsFlat(source)) return chain;
         var size = source.boundsMax - source.boundsMin;
         if (size == Vector3.Zero) size = Bounds(source);
         float radius = size.Length() * 0.5f;
@@ -35,19 +35,6 @@ public static class LodChain
             last = n;
         }
         return chain;
-    }
-
-    static bool IsFlat(Mesh m)
-    {
-        var t = m.triangles; var nrm = m.normals; int n = nrm.Length;
-        if (n != m.vertices.Length) return false;
-        for (int i = 0; i + 2 < t.Length; i += 3)
-        {
-            int a = t[i], b = t[i + 1], c = t[i + 2];
-            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) return false;
-            if (Vector3.DistanceSquared(nrm[a], nrm[b]) > 1e-8f || Vector3.DistanceSquared(nrm[a], nrm[c]) > 1e-8f) return false;
-        }
-        return true;
     }
 
     static Vector3 Bounds(Mesh m)

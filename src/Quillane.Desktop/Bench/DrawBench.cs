@@ -53,6 +53,7 @@ public static partial class DrawBench
         engine.Render.mainCamera.GetComponent<BloomEffect>().enabled = bloomOn;
         var engineTimes = RunEngine(engine, target, frames, out int calls);
 
+        PassClock.Print("engine passes");
         PassClock.Clear();
         var bareTimes = RunBare(target, frames, engine.Render.renderScale, bloomOn);
         Raylib.UnloadRenderTexture(target);
@@ -177,6 +178,7 @@ public static partial class DrawBench
             renderer.Render(engine, target);
             if (i >= 0) { allocated += GC.GetAllocatedBytesForCurrentThread() - before; stepTimes[i] = stepEnd; submitTimes[i] = sw.Elapsed.TotalMilliseconds - stepEnd; }
             Present(target);
+            PassClock.Mark("present");
             if (i >= 0) times[i] = sw.Elapsed.TotalMilliseconds;
         }
         calls = renderer.lastDrawCalls;

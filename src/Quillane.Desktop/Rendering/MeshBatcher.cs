@@ -22,6 +22,8 @@ sealed unsafe class MeshBatcher : IDisposable
         public int subMesh;
         public Material material;
         public Matrix4x4[] matrices = new Matrix4x4[8];
+        public float[] depths = new float[8];
+        public float nearest;
         public int count, first, lastUsed, lastScene;
     }
 
@@ -53,6 +55,7 @@ sealed unsafe class MeshBatcher : IDisposable
         if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; }
         PrepareNew(world);
         Gather(world, view);
+        FrontToBack();
         Upload();
         drawCalls = 0;
         drawnTriangles = 0;
@@ -127,7 +130,8 @@ sealed unsafe class MeshBatcher : IDisposable
                 var key = (gm, s, mat);
                 if (!batches.TryGetValue(key, out var b)) b = AddBatches(full, gm, s, mat);
                 if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; b.lastScene = sceneNumber; }
-                if (b.count == b.matrices.Length) Array.Resize(ref b.matrices, b.count * 2);
+                if (b.count == b.matrices.Length) { Array.Resize(ref b.matrices, b.count * 2); Array.Resize(ref b.depths, b.count * 2); }
+                b.depths[b.count] = Vector3.DistanceSquared(seen, view.eye);
                 b.matrices[b.count++] = m;
             }
         }
@@ -147,6 +151,21 @@ sealed unsafe class MeshBatcher : IDisposable
         }
         return result;
     }
+
+    // Near things first: a software rasteriser tests depth before it shades, so whatever hides behind
+    // them costs almost nothing. Everything here is opaque, so the order changes nothing else.
+    void FrontToBack()
+    {
+        for (int i = 0; i < frameBatches.Count; i++)
+        {
+            var b = frameBatches[i];
+            Array.Sort(b.depths, b.matrices, 0, b.count);
+            b.nearest = b.depths[0];
+        }
+        frameBatches.Sort(ByNearest);
+    }
+
+    static readonly Comparison<Batch> ByNearest = (x, y) => x.nearest.CompareTo(y.nearest);
 
     // All batches' matrices end to end in one buffer, each batch remembering where its run starts.
     void Upload()

@@ -52,21 +52,26 @@ public sealed class SceneRenderer : IDisposable
         var view = FrameView.Of(cam, tw / (float)th, bend, planes);
         view.SetPixelHeight(rh);
 
+        PassClock.Start();
         Raylib.BeginTextureMode(sceneRt);
         Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
+        PassClock.Mark("clear");
         RenderStates.BeginOpaque();
         RenderStates.BeginMeshes();
         lit.SetFrame(view, world);
         litFlat.SetFrame(view, world);
         batcher.Draw(world, view, lit, litFlat, engine.Scene);
         RenderStates.EndMeshes();
+        PassClock.Mark("meshes");
         if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
+        PassClock.Mark("sky");
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);
         RenderStates.End();
         Raylib.EndTextureMode();
 
         post.Finish(PostSettings.From(cam), target);
+        PassClock.Mark("composite");
     }
 
     static Color ToColor(Rgba c, int alpha) =>

@@ -17,19 +17,18 @@ public static partial class DrawBench
         var plain = new LitShader(); var litFlat = new LitShader(flatNormals: true); var sky = new SkyPass(); var post = new PostChain();
         var skyMat = Sky();
         // Per kind: the mesh with its far copies, every placement in raylib space, and where each one's centre is.
-        var meshes = new List<(GpuMesh mesh, Matrix4x4[] placed, Vector3[] centres, float[] sizes, Material[] mats)>();
+        var meshes = new List<(GpuMesh mesh, Matrix4x4[] placed, Vector3[] centres, Material[] mats)>();
         var own = new List<Material>();
         foreach (var k in kinds)
         {
             var gm = new GpuMesh(k.mesh); gm.EnsureUploaded();
-            var arr = new Matrix4x4[k.placed.Count]; var centres = new Vector3[arr.Length]; var sizes = new float[arr.Length];
+            var arr = new Matrix4x4[k.placed.Count]; var centres = new Vector3[arr.Length];
             for (int i = 0; i < arr.Length; i++)
             {
                 arr[i] = RaylibSpace.Matrix(k.placed[i]);
                 centres[i] = Vector3.Transform(RaylibSpace.Point(gm.centre), arr[i]);
-                sizes[i] = 1f;
             }
-            meshes.Add((gm, arr, centres, sizes, k.mats));
+            meshes.Add((gm, arr, centres, k.mats));
         }
         // The same hundred orbs with a material of their own, drawn one by one as the engine must.
         for (int i = 0; i < OwnMaterials; i++)
@@ -80,11 +79,11 @@ public static partial class DrawBench
             int at = 0;
             for (int i = 0; i < meshes.Count; i++)
             {
-                var (gm, placed, centres, sizes, _) = meshes[i];
+                var (gm, placed, centres, _) = meshes[i];
                 for (int l = 0; l < 3; l++) buckets[i, l].Clear();
                 for (int j = 0; j < placed.Length; j++)
                 {
-                    var pick = gm.Pick(view.PixelsPerUnit(centres[j], sizes[j]), MeshBatcher.LodPixels);
+                    var pick = gm.Pick(view.PixelsPerUnit(centres[j], 1f), MeshBatcher.LodPixels);
                     if (i == 2 && j < ownCount) { ownPick[j] = pick; continue; }
                     buckets[i, pick == gm ? 0 : Array.IndexOf(gm.lods, pick) + 1].Add(placed[j]);
                 }
@@ -97,7 +96,7 @@ public static partial class DrawBench
             if (at > 0) fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(vbos[slot], p, at * 64, 0);
             for (int i = 0; i < meshes.Count; i++)
             {
-                var (gm, _, _, _, mats) = meshes[i];
+                var (gm, _, _, mats) = meshes[i];
                 for (int l = 0; l < 3; l++)
                 {
                     int n = buckets[i, l].Count;

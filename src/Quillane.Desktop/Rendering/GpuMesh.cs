@@ -135,12 +135,19 @@ sealed unsafe class GpuMesh : IDisposable
 
         ranges = new (int, int)[m.subMeshCount];
         for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
-        // Bounds from the data itself: content may fill the arrays without calling MarkChanged.
+        (centre, radius) = BoundsOf(m);
+    }
+
+    /// <summary>
+    /// The bounding sphere from the data itself (mesh space): content may fill the arrays without calling
+    /// MarkChanged, so the mesh's own bounds may be stale.
+    /// </summary>
+    internal static (Vector3 centre, float radius) BoundsOf(Mesh m)
+    {
+        if (m.vertices.Length == 0) return (Vector3.Zero, 0f);
         var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
         foreach (var v in m.vertices) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
-        if (n == 0) mn = mx = Vector3.Zero;
-        centre = (mn + mx) * 0.5f;
-        radius = (mx - mn).Length() * 0.5f;
+        return ((mn + mx) * 0.5f, (mx - mn).Length() * 0.5f);
     }
 
     /// <summary>Every triangle has one normal at all three corners.</summary>

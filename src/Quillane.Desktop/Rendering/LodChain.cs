@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillane.Engine;
 using Mesh = Quillane.Engine.Mesh;
 
@@ -21,9 +20,7 @@ public static class LodChain
         var chain = new List<(Mesh, float)>();
         int tris = source.triangles.Length / 3;
         if (tris < MinTriangles || tris > MaxTriangles || source.normals.Length != source.vertices.Length || !GpuMesh.IsFlat(source)) return chain;
-        var size = source.boundsMax - source.boundsMin;
-        if (size == Vector3.Zero) size = Bounds(source);
-        float radius = size.Length() * 0.5f;
+        float radius = GpuMesh.BoundsOf(source).radius;
         int last = tris;
         foreach (var share in new[] { 0.5f, 0.25f })
         {
@@ -35,12 +32,5 @@ public static class LodChain
             last = n;
         }
         return chain;
-    }
-
-    static Vector3 Bounds(Mesh m)
-    {
-        var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
-        foreach (var v in m.vertices) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
-        return mx - mn;
     }
 }

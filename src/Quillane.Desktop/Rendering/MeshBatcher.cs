@@ -71,8 +71,7 @@ sealed unsafe class MeshBatcher : IDisposable
 
     void PrepareNew(RenderWorld world)
     {
-        world.collectNewMeshes = true;
-        var list = world.newMeshes;
+        var list = world.newMeshes; // filled while the host has asked for it (RenderWorld.collectNewMeshes)
         int n = Math.Min(PreparedPerFrame, list.Count);
         for (int i = 0; i < n; i++)
         {

@@ -2,11 +2,18 @@ using System.Numerics;
 
 namespace Quillane.Engine;
 
-/// <summary>Keys the game and the host care about.</summary>
+/// <summary>
+/// Keys the game and the host care about. The gamepad's buttons are keys too, so the game reads one
+/// input model whatever the player holds; the host maps the first connected pad onto them.
+/// </summary>
 public enum Key
 {
     None, Escape, LeftArrow, RightArrow, UpArrow, DownArrow, Space, Return, Backspace, Tab,
-    A, D, S, W, F1, F2, F3, F11, Backquote, LeftAlt, RightAlt, Count,
+    A, D, S, W, F1, F2, F3, F11, Backquote, LeftAlt, RightAlt,
+    P, F12, LeftShift, RightShift,
+    // The first gamepad: face buttons by position (A = bottom, B = right), the D-pad, shoulders, Start.
+    PadA, PadB, PadX, PadY, PadUp, PadDown, PadLeft, PadRight, PadLeftShoulder, PadRightShoulder, PadStart,
+    Count,
 }
 
 /// <summary>

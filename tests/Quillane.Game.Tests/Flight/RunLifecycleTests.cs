@@ -137,7 +137,7 @@ public class RunLifecycleTests
     }
 
     [Fact]
-    public void ATimeOutDimsTheBirdForTwoRealSecondsThenOffersTheChanceWithoutASnapshot()
+    public void ATimeOutDimsTheBirdForTwoRealSecondsThenOffersTheChanceWithItsSnapshot()
     {
         var s = Flying();
         var f = s.flight;
@@ -155,7 +155,8 @@ public class RunLifecycleTests
         Assert.True(f.chancePanel.activeSelf);
         var glow = s.main.playerMat.GetColor("_EmissionColor");
         Assert.True(glow.r < 0.02f && glow.g < 0.02f && glow.b < 0.02f && glow.a == 1f, $"the bird has gone dark: {glow}");
-        Assert.Equal((0, 0), (f.tempPoint, f.tempTotalDistance));
+        // A first end by time-out is what an unpaid continuation falls back to, just as a crash is.
+        Assert.Equal((9, 50), (f.tempPoint, f.tempTotalDistance));
     }
 
     [Theory]

@@ -14,14 +14,10 @@ public sealed class LocalizeText : Component
     /// <summary>0 keeps the label's own size.</summary>
     public int japaneseSize;
 
-    // The size the scene gave the label, so that switching back from a language with its own size restores it.
+    // The size the scene gave the label, so that switching back from a language with its own size restores
+    // it. Kept on the first apply: a label on a hidden screen may be switched before it has ever started.
     int sceneFontSize;
-
-    protected override void Awake()
-    {
-        var label = GetComponent<Text>();
-        if (label != null) sceneFontSize = label.fontSize;
-    }
+    bool sceneSizeKept;
 
     protected override void Start() => Apply();
 
@@ -30,6 +26,11 @@ public sealed class LocalizeText : Component
     {
         var label = GetComponent<Text>();
         if (label == null) { Log.Error($"LocalizeText on '{name}' has no label."); return; }
+        if (!sceneSizeKept)
+        {
+            sceneSizeKept = true;
+            sceneFontSize = label.fontSize;
+        }
         switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
         {
             case "EN":

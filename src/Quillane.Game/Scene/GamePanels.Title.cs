@@ -70,8 +70,10 @@ public static partial class GamePanels
 
         mc.backBtn = IconButton(s, "BackBtn", new Vector2(-430, 0), 150, Glass, UiSprites.ArrowLeft, Snow, () => mc.SelectStage(false)).sceneObject;
         mc.nextBtn = IconButton(s, "NextBtn", new Vector2(430, 0), 150, Glass, UiSprites.ArrowRight, Snow, () => mc.SelectStage(true)).sceneObject;
-        // The lock's own colour flashes from gold to white, so its plate is part of the picture.
-        var lockBtn = MakeButton(s, "NextBtnLock", new Vector2(430, 0), new Vector2(150, 150), Rgba.white, UiSprites.LockBadge, () => mc.SelectStage(true));
+        // A closed next stage is the next arrow itself, dimmed and padlocked, so the lock belongs to the stage
+        // beyond the arrow and not to the open one in the middle. Its colour flashes from gold to white, so the
+        // disc is part of the picture.
+        var lockBtn = MakeButton(s, "NextBtnLock", new Vector2(430, 0), new Vector2(150, 150), Rgba.white, UiSprites.LockedArrow, () => mc.SelectStage(true));
         mc.nextBtnLockImage = lockBtn.sceneObject;
         lockBtn.sceneObject.SetActive(false);
     }

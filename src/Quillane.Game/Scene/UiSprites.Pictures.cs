@@ -30,6 +30,15 @@ public static partial class UiSprites
         .Fill(Box(50, 40, 22, 17, 5), White)
         .Fill(Union(Circle(50, 43, 5), Box(50, 36, 2.5f, 6, 1.5f)), new Rgba(0.07f, 0.11f, 0.22f, 1f)));
 
+    /// <summary>The next-stage arrow on its disc, faded, with a small padlock at its lower right: the way on is closed.</summary>
+    public static Sprite LockedArrow => Icon("LockedArrow", p => p
+        .Fill(Circle(50, 50, 48), new Rgba(0.07f, 0.11f, 0.22f, 0.62f))
+        .Fill(Union(Line(43.3f, 32.1f, 59f, 50f, 7.8f), Line(59f, 50f, 43.3f, 67.9f, 7.8f)), White.WithAlpha(0.5f))
+        .Fill(Circle(73, 27, 22), White)
+        .Fill(Circle(73, 27, 19), new Rgba(0.07f, 0.11f, 0.22f, 1f))
+        .Fill(Minus(Ring(73, 31.5f, 6.2f, 2.8f), Box(73, 23.5f, 13, 8)), White)
+        .Fill(Box(73, 23.5f, 9.5f, 7.5f, 2.2f), White));
+
     public static Sprite BloomOn => Cached("BloomOn", () =>
     {
         var p = new Painter(160, 160);

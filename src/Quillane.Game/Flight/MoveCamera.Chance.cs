@@ -138,8 +138,8 @@ public sealed partial class MoveCamera
     {
         Shown.Set(chancePaidGroup, paid);
         Shown.Set(chanceHeading, !paid);
-        if (chanceTimerBase != null) Shown.Set(chanceTimerBase.sceneObject, !paid);
-        if (chanceTimerHands != null) Shown.Set(chanceTimerHands.sceneObject, !paid);
+        Shown.Set(chanceTimerBase, !paid);
+        Shown.Set(chanceTimerHands, !paid);
         if (!paid) return;
         Shown.Set(chanceSubText_EN, false);
         Shown.Set(chanceSubText_JP, false);

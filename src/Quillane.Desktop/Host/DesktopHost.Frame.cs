@@ -33,7 +33,6 @@ public sealed partial class DesktopHost
             if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
 
-            HandleWindowKeys();
             UpdateGameArea();
             UpdateFocus();
             int fps = ApplyFrameRate(scripted);
@@ -41,7 +40,8 @@ public sealed partial class DesktopHost
             float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
-            input.Update(Engine, area, dt, panelTakesPointer);
+            var requests = input.Update(Engine, area, dt, panelTakesPointer);
+            if (requests.toggleFullScreen) Raylib.ToggleBorderlessWindowed();
             Engine.Step(dt);
             audio.Update(Engine);
 
@@ -91,13 +91,6 @@ public sealed partial class DesktopHost
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return ok;
-    }
-
-    void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Refits the game area to the window (and to the orientation the game asked for) and remakes the frame when its size changed.</summary>

@@ -106,7 +106,7 @@ public sealed partial class DesktopHost : IDisposable
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
-        input = new InputMapper();
+        input = new InputMapper(Engine.Log, options.verbose);
         devOverlay = new DevOverlay(options.debug);
         UpdateGameArea();
         return true;

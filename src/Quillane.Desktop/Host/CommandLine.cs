@@ -105,6 +105,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             return $"--window {w}x{h}: each side must be between {MinWindow} and {MaxWindow} pixels.";
         o.windowWidth = w;
         o.windowHeight = h;
+        o.windowGiven = true;
         return null;
     }
 

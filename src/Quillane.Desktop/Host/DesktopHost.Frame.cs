@@ -41,7 +41,7 @@ public sealed partial class DesktopHost
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
             var requests = input.Update(Engine, area, dt, panelTakesPointer);
-            if (requests.toggleFullScreen) Raylib.ToggleBorderlessWindowed();
+            if (requests.toggleFullScreen) ToggleFullScreen();
             Engine.Step(dt);
             audio.Update(Engine);
 

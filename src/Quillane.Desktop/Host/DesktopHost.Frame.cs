@@ -47,6 +47,7 @@ public sealed partial class DesktopHost
 
             bool last = scripted && framesRun + 1 >= options.frames;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null);
+            if (requests.screenshot && hasFrame) GameScreenshot.Notify(GameScreenshot.Save(frame) != null);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;

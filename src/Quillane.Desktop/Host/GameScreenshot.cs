@@ -41,7 +41,7 @@ internal static class GameScreenshot
         var main = MainScript.Instance;
         if (main == null) return;
         string text = saved
-            ? SystemManager.StringLocalizeText("Screenshot saved in Pictures / Quillane", "スクリーンショットを「ピクチャ / Quillane」に保存しました")
+            ? SystemManager.StringLocalizeText("Screenshot saved in Pictures / Quillane", "画面をピクチャ / Quillane に保存しました")
             : SystemManager.StringLocalizeText("The screenshot could not be saved", "スクリーンショットを保存できませんでした");
         main.NotificationText(text, null, NoticeSeconds, SystemManager.IsJapanese);
     }

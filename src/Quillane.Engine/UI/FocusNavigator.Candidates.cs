@@ -87,7 +87,8 @@ public sealed partial class FocusNavigator
         candidates.Clear();
     }
 
-    static Vector2 CentreOf(Selectable s) => s.sceneObject.GetComponent<RectTransform>().GetScreenRect().center;
+    // Moves and reading order go by where the ring is drawn, which is where the player looks.
+    static Vector2 CentreOf(Selectable s) => FrameOf(s).center;
 
     /// <summary>The rectangle (screen pixels, origin bottom-left) to draw the ring around.</summary>
     public static Rect FrameOf(Selectable s)

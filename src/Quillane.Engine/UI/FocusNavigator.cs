@@ -38,17 +38,22 @@ public sealed partial class FocusNavigator
     /// </summary>
     public bool suspended;
 
+    /// <summary>Asked every frame as well: while it answers true the navigator stands aside as when <see cref="suspended"/>.</summary>
+    public Func<bool> steering;
+
+    bool Standing => suspended || (steering != null && steering());
+
     /// <summary>The widget with the focus, or null (it may be hidden).</summary>
     public Selectable focused => current;
 
     /// <summary>The widget to draw the focus ring around this frame, or null.</summary>
-    public Selectable shownFocus => visible && !suspended && current != null ? current : null;
+    public Selectable shownFocus => visible && current != null && !Standing ? current : null;
 
     /// <summary>One frame of keys; run by the engine right after the pointer events.</summary>
     public void Process(InputState input, float unscaledDelta)
     {
         if (PointerActive(input)) visible = false;
-        if (suspended) { repeating = false; return; }
+        if (Standing) { repeating = false; return; }
 
         bool submit = input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA);
         bool tab = input.GetKeyDown(Key.Tab);

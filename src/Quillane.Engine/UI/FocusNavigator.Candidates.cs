@@ -93,7 +93,7 @@ public sealed partial class FocusNavigator
     /// <summary>The rectangle (screen pixels, origin bottom-left) to draw the ring around.</summary>
     public static Rect FrameOf(Selectable s)
     {
-        var frame = s.focusFrame != null && s.focusFrame.sceneObject != null ? s.focusFrame : s.sceneObject.GetComponent<RectTransform>();
-        return frame.GetScreenRect();
+        var frame = s.focusFrame != null && SceneObject.IsAlive(s.focusFrame.sceneObject) ? s.focusFrame : s.sceneObject?.GetComponent<RectTransform>();
+        return frame != null ? frame.GetScreenRect() : default;
     }
 }

@@ -47,7 +47,11 @@ public sealed partial class FocusNavigator
     public Selectable focused => current;
 
     /// <summary>The widget to draw the focus ring around this frame, or null.</summary>
-    public Selectable shownFocus => visible && current != null && !Standing ? current : null;
+    public Selectable shownFocus => visible && IsShowable(current) && !Standing ? current : null;
+
+    // Between two frames the focused widget may have gone (a dialog closed, a scene reloaded).
+    static bool IsShowable(Selectable s) =>
+        s != null && s.sceneObject != null && !s.sceneObject.isDestroyed && s.isActiveAndEnabled && s.sceneObject.GetComponent<RectTransform>() != null;
 
     /// <summary>One frame of keys; run by the engine right after the pointer events.</summary>
     public void Process(InputState input, float unscaledDelta)

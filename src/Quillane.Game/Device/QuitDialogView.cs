@@ -41,12 +41,13 @@ public sealed class QuitDialogView : Component
         shadeButton.navigable = false;
         shadeButton.onClick.Add(view.PressNegative);
 
-        var card = UiBuilder.Image(root, "Card", new Vector2(0f, -50f), CardSize, GamePanels.Card, UiSprites.Rounded);
+        var card = UiBuilder.Image(root, "Card", new Vector2(0f, -50f), CardSize, GamePanels.Card.WithAlpha(1f), UiSprites.Rounded);
         card.type = ImageType.Sliced;
         var c = card.sceneObject;
 
         view.titleText = Label(c, "Title", new Vector2(0f, 205f), new Vector2(800f, 120f), title, 84, GamePanels.Ink, japanese);
-        view.messageText = Label(c, "Message", new Vector2(0f, 50f), new Vector2(820f, 160f), message, 54, GamePanels.Muted, japanese);
+        // Japanese runs wider: the question keeps to one line at a smaller size.
+        view.messageText = Label(c, "Message", new Vector2(0f, 50f), new Vector2(820f, 160f), message, japanese ? 46 : 54, GamePanels.Muted, japanese);
 
         view.negativeButton = RoundButton(c, "NegativeButton", new Vector2(-210f, -190f), GamePanels.Gold, negativeLabel, japanese, out view.negativeText);
         view.positiveButton = RoundButton(c, "PositiveButton", new Vector2(210f, -190f), GamePanels.Frost, positiveLabel, japanese, out view.positiveText);

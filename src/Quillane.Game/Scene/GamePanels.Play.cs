@@ -69,7 +69,7 @@ public static partial class GamePanels
         Label(card, "Note", new Vector2(0, 320), new Vector2(900, 70), 46, "You can change it later in the settings.", "あとから設定で変えられます", Muted);
 
         var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), "DRAG", "ドラッグ", () => mc.SelectControlMode(true));
-        ChoiceNote(drag.sceneObject, "Note", "drag with the mouse", "マウスでドラッグ");
+        ChoiceNote(drag.sceneObject, "Note", "drag the mouse", "マウスでドラッグ");
         mc.selectControlFinger = Picture(drag.sceneObject, "selectControlFinger", new Vector2(0, 90), new Vector2(190, 269), UiSprites.Mouse, Rgba.white).sceneObject;
 
         // The keys steer as tilting did; a gamepad's stick does too, and its picture shows while one is plugged in.
@@ -79,10 +79,10 @@ public static partial class GamePanels
         notes.withoutPad = ChoiceNote(keys.sceneObject, "Note", "arrow keys or WASD", "矢印キーかWASD");
         notes.withPad = ChoiceNote(keys.sceneObject, "NotePad", "keys or left stick", "キーか左スティック");
         var pictures = Group(keys.sceneObject, "Pictures", Vector2.Zero, new Vector2(420, 640));
-        var arrows = Picture(pictures, "selectControlPhone", new Vector2(0, 120), new Vector2(280, 196), UiSprites.ArrowKeys, Rgba.white);
+        var arrows = Picture(pictures, "selectControlPhone", new Vector2(0, 140), new Vector2(250, 175), UiSprites.ArrowKeys, Rgba.white);
         mc.selectControlPhone = arrows.sceneObject;
-        mc.selectControlBird = Picture(arrows.sceneObject, "selectControlBird", new Vector2(0, 160), new Vector2(120, 96), UiSprites.Bird, Rgba.white).sceneObject;
-        var pad = Picture(pictures, "Gamepad", new Vector2(0, -55), new Vector2(220, 143), UiSprites.Gamepad, Rgba.white);
+        mc.selectControlBird = Picture(arrows.sceneObject, "selectControlBird", new Vector2(0, 125), new Vector2(120, 96), UiSprites.Bird, Rgba.white).sceneObject;
+        var pad = Picture(pictures, "Gamepad", new Vector2(0, -30), new Vector2(190, 124), UiSprites.Gamepad, Rgba.white);
         pictures.AddComponent<GamepadSwitch>().withPad = pad.sceneObject;
     }
 

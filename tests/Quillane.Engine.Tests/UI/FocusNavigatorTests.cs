@@ -161,4 +161,17 @@ public class FocusNavigatorTests
         b.Press(Key.UpArrow);
         Assert.Equal("Below", b.Focused);
     }
+
+    [Fact]
+    public void AFocusedWidgetDestroyedBetweenFramesIsNoLongerShown()
+    {
+        var b = new Board();
+        b.panel.SetActive(true);
+        b.Press(Key.Tab);
+        Assert.Same(b.panelCancel, b.Nav.shownFocus);
+        SceneObject.Destroy(b.panel);
+        b.host.RunFrames(1); // the destroy happens at the end of the frame; the host then draws
+        Assert.Null(b.Nav.shownFocus);
+        Assert.Equal(default, FocusNavigator.FrameOf(b.panelCancel));
+    }
 }

@@ -209,4 +209,28 @@ public class NoMousePlayTests
         p.Back();
         Assert.True(SystemManager.Instance.quitDialog is { isShowing: true }, "the next back asks to quit");
     }
+
+    [Fact]
+    public void A_new_player_backs_out_of_the_steering_choice_and_then_picks_the_keys_with_enter()
+    {
+        var rig = new GameSceneRig(p => p.SetString(DataManager.LANGUAGE, "EN"));
+        rig.Frames(2);
+        var move = rig.Move;
+        rig.Host.KeyPress(Key.Return);
+        rig.Frames(Second);
+        rig.Host.KeyPress(Key.Return);
+        Assert.True(move.selectControlPanel.activeInHierarchy, "the first flight asks for the steering");
+
+        rig.Host.KeyPress(Key.Escape);
+        Assert.False(move.selectControlPanel.activeInHierarchy, "back closed the choice");
+        Assert.True(move.stageSelect.activeInHierarchy && move.titlePanel.activeInHierarchy, "back on the stage select");
+        Assert.Equal(GameState.Ready, move.state);
+        Assert.False(SystemManager.Instance.isExistAlert);
+
+        rig.Host.KeyPress(Key.Return);
+        Assert.Equal("TiltBtn", rig.Engine.Ui.navigator.focused?.name);
+        rig.Host.KeyPress(Key.Return);
+        Assert.Equal(GameState.Play, move.state);
+        Assert.Equal(0, PlayerPrefs.GetInt(DataManager.CONTROL));
+    }
 }

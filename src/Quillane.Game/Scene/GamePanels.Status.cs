@@ -77,7 +77,7 @@ public static partial class GamePanels
 
         TextButton(card, "PrivacyBtn", new Vector2(0, -150), new Vector2(780, 120), Frost, "PRIVACY POLICY", "プライバシーポリシー", Ink,
             () => SystemManager.Instance?.OpenPrivacyPolicy(), 52, UiSprites.Shield);
-        TextButton(card, "StoreBtn", new Vector2(0, -300), new Vector2(780, 120), Frost, "RATE IN THE STORE", "ストアで評価する", Ink,
+        TextButton(card, "StoreBtn", new Vector2(0, -300), new Vector2(780, 120), Frost, "RATE THE GAME", "ゲームを評価する", Ink,
             () => SystemManager.Instance?.OpenStore(true), 52, UiSprites.Star);
         ms.btnTrade = TextButton(card, "TradeBtn", new Vector2(0, -450), new Vector2(780, 120), Frost, "TRADE TERMS", "特定商取引法に基づく表記", Ink,
             () => SystemManager.Instance?.OpenTrade(), 52, UiSprites.Document);

@@ -32,6 +32,7 @@ public sealed class InputMapper : IHeldInput
     {
         var input = engine.Input;
         padConnected = Raylib.IsGamepadAvailable(0);
+        input.gamepadConnected = padConnected;
         WindowRequests requests;
         if (hooked)
         {

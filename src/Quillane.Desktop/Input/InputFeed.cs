@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillane.Engine;
 using Raylib_cs;
 
@@ -76,7 +77,7 @@ public sealed class InputFeed
         buttonDown = pressIsTouch = false;
     }
 
-    void Button(InputState input, GameArea area, bool pointerTaken, bool down, System.Numerics.Vector2 window)
+    void Button(InputState input, GameArea area, bool pointerTaken, bool down, Vector2 window)
     {
         if (down == buttonDown) return;
         buttonDown = down;

@@ -22,6 +22,9 @@ internal static unsafe class GlfwInputHooks
     static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
     static bool installed;
 
+    /// <summary>True once the callbacks are in place: <see cref="Queue"/> then holds every edge.</summary>
+    public static bool Installed => installed;
+
     /// <summary>The first error thrown inside a callback, for the host to report once; the event itself is lost.</summary>
     public static Exception Failure { get; private set; }
 

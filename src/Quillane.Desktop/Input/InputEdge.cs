@@ -51,6 +51,14 @@ public sealed class InputEdgeQueue
 
     public ReadOnlySpan<InputEdge> Edges => edges.AsSpan(0, count);
 
+    /// <summary>Whether <paramref name="key"/> went down since the last frame.</summary>
+    public bool HasKeyPress(KeyboardKey key)
+    {
+        for (int i = 0; i < count; i++)
+            if (!edges[i].isMouse && edges[i].down && edges[i].code == (int)key) return true;
+        return false;
+    }
+
     public void Clear()
     {
         count = 0;

@@ -58,7 +58,7 @@ public sealed partial class MoveCamera
         {
             if (chanceTimerBase != null) chanceTimerBase.fillAmount = timer / 5f;
             if (chanceTimerHands != null) chanceTimerHands.transform.eulerAngles = new Vector3(0f, 0f, (5f - timer) / 5f * -360f);
-            timer -= Time.unscaledDeltaTime;
+            timer -= RunClockDelta;
             yield return null;
         }
         chanceTimerSequence = null;
@@ -116,10 +116,10 @@ public sealed partial class MoveCamera
     }
 
     // The world may still be crawling at a tenth of its pace here (a second end by time-out), so the
-    // half-second before NEXT is counted in real time, like every other clock of this card.
+    // half-second before NEXT is counted on the run's real-time clock, like every other clock of this card.
     IEnumerator ShowNextButton(CanvasGroup nextGroup)
     {
-        yield return new RealtimeWait(0.5f);
+        for (float wait = 0.5f; wait > 0f; wait -= RunClockDelta) yield return null;
         var fade = SystemManager.FadeCanvasGrounp(nextGroup, 0f, 0.5f, true);
         while (fade.MoveNext()) yield return fade.Current;
     }

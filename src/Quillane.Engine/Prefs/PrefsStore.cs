@@ -24,6 +24,8 @@ public class PrefsStore
 
     /// <summary>True when something changed since the last write.</summary>
     public bool isDirty { get; protected set; }
+    /// <summary>True when another game owns the file behind this store: this one plays on a copy and saves nothing.</summary>
+    public bool isInUseElsewhere { get; protected set; }
     /// <summary>How many times the store was written (for tests and benchmarks).</summary>
     public int writeCount { get; protected set; }
 

@@ -83,4 +83,6 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => P.DeleteKey(key);
     public static void DeleteAll() => P.DeleteAll();
     public static void Save() => P.Save();
+    /// <summary>Another game owns the save file: what is set here lives in memory only.</summary>
+    public static bool isInUseElsewhere => P.isInUseElsewhere;
 }

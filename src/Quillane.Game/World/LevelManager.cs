@@ -57,11 +57,14 @@ public sealed class LevelManager : SingletonComponent<LevelManager>
 
     // ---- grades ----
 
-    /// <summary>Cruise speed in world units per second of a Speed grade.</summary>
-    public int SpeedList(int _speedLevel) => _speedLevel + 4;
+    /// <summary>Cruise speed in world units per second of a Speed grade (grades outside 1..the last read as the nearest).</summary>
+    public int SpeedList(int _speedLevel) => Grade(_speedLevel) + 4;
 
-    /// <summary>Energy budget in seconds of a Time grade.</summary>
-    public int TimeList(int _timeLevel) => _timeLevel + 9;
+    /// <summary>Energy budget in seconds of a Time grade (grades outside 1..the last read as the nearest).</summary>
+    public int TimeList(int _timeLevel) => Grade(_timeLevel) + 9;
+
+    // The shop asks for the grade after the current one too, so that one counts as in range.
+    static int Grade(int grade) => Math.Clamp(grade, 1, MainScript.LastGrade + 1);
 
     // ---- shiny birds ----
 

@@ -111,6 +111,6 @@ public class StoredValueRepairTests
         rig.Frames(1);
         var levels = LevelManager.Instance;
         Assert.Equal(levels.SpeedList(MainScript.LastGrade + 1), levels.SpeedList(int.MaxValue));
-        Assert.Equal(levels.TimeList(1), levels.TimeList(int.MinValue));
+        Assert.Equal(levels.TimeList(MainScript.LastGrade + 1), levels.TimeList(int.MaxValue));
     }
 }

@@ -163,7 +163,10 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     {
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return "its folder does not exist";
-        bool existed = File.Exists(full);
+        var kind = Engine.FileKind.Of(full, followLinks: true);
+        // Opening a FIFO to write would wait for a reader; a device would swallow the picture.
+        if (kind is Engine.FileKind.Kind.Other or Engine.FileKind.Kind.Directory) return $"it is {Engine.FileKind.Describe(kind)}";
+        bool existed = kind != Engine.FileKind.Kind.Missing;
         try
         {
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }

@@ -105,6 +105,7 @@ public sealed partial class DesktopHost : IDisposable
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
+        Engine.Application.canShowJapanese = uiRenderer.Font.coversJapanese;
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
         input = new InputMapper();
         devOverlay = new DevOverlay(options.debug);

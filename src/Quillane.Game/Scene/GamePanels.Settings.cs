@@ -45,7 +45,7 @@ public static partial class GamePanels
 
         var notice = Pair(card, "SharedSaveNotice", new Vector2(0, -665), new Vector2(900, 120), 40,
             "Another Quillane is playing on this save: progress made here is not kept.",
-            "別のQuillaneがこのセーブデータを使用中のため、ここでの進行は保存されません。", Muted);
+            "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。", Muted);
         notice.sceneObject.AddComponent<SharedSaveNotice>();
         pairs.Add(notice.sceneObject);
 

@@ -113,6 +113,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
             tempPath = null;
             return;
         }
+        if (isInUseElsewhere) { base.Save(); return; }
         isDirty = false;
         writeCount++;
         if (failing)
@@ -129,7 +130,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
         {
             // The folder could not be made at the start; now it can, so the file is claimed first.
             TakeLock(atOpen: false);
-            if (isInUseElsewhere) return;
+            if (isInUseElsewhere) return; // Save sees it and keeps the values in memory
         }
         tempPath = $"{path}.{Environment.ProcessId}-{++tempCounter}.tmp";
         // Unbuffered: the whole file goes down in one write and Flush(true) reaches the disk.

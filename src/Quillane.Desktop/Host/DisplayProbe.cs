@@ -7,7 +7,7 @@ namespace Quillane.Desktop.Host;
 /// Says early, in words, why no window can open on Linux; raylib itself crashes when the X server is not
 /// there. It never calls Xlib: Xlib wants GLFW's XInitThreads as the first call of the process, and a
 /// display opened before it made raylib's window start crash now and then on a busy machine. So the
-/// server's socket is only knocked on and closed again.
+/// server is only greeted over a socket, as any X client starts (<see cref="XServerGreeting"/>).
 /// </summary>
 internal static class DisplayProbe
 {
@@ -22,7 +22,8 @@ internal static class DisplayProbe
             return "no X display (DISPLAY is not set); under a server, run it through xvfb-run";
         if (!TryParse(display, out string host, out int number))
             return $"DISPLAY '{display}' is not of the form [host]:number";
-        return CanConnect(host, number) ? null : $"cannot connect to the X display '{display}'";
+        var problem = CannotConnect(host, number);
+        return problem == null ? null : $"cannot connect to the X display '{display}' ({problem})";
     }
 
     /// <summary>Splits "[host]:number[.screen]"; "unix" and an empty host mean this machine's socket.</summary>
@@ -39,37 +40,54 @@ internal static class DisplayProbe
         return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < 60000 - 6000;
     }
 
-    static bool CanConnect(string host, int number)
+    static string CannotConnect(string host, int number)
     {
-        if (host.Length == 0 || host == "unix")
+        var local = host.Length == 0 || host == "unix";
+        if (local)
         {
             var socketPath = $"/tmp/.X11-unix/X{number}";
             // Linux servers listen on an abstract socket and on the file; either will do.
-            return Knock(new UnixDomainSocketEndPoint("\0" + socketPath), ProtocolType.Unspecified)
-                || (File.Exists(socketPath) && Knock(new UnixDomainSocketEndPoint(socketPath), ProtocolType.Unspecified))
-                || (host.Length == 0 && KnockTcp("localhost", number));
+            foreach (var endPoint in new[] { "\0" + socketPath, socketPath })
+            {
+                if (endPoint == socketPath && !File.Exists(socketPath)) continue;
+                if (Open(() => UnixSocket(endPoint)) is { } s)
+                {
+                    s.Dispose();
+                    return XServerGreeting.Ask(() => Open(() => UnixSocket(endPoint)), number, local: true);
+                }
+            }
+            if (host.Length > 0) return "nothing listens on its socket";
+            host = "localhost";
         }
-        if (host.StartsWith('/')) return Knock(new UnixDomainSocketEndPoint(host + ":" + number), ProtocolType.Unspecified);
-        return KnockTcp(host, number);
+        else if (host.StartsWith('/'))
+        {
+            var path = host + ":" + number;
+            return XServerGreeting.Ask(() => Open(() => UnixSocket(path)), number, local: true);
+        }
+        var tcpHost = host;
+        return XServerGreeting.Ask(() => Open(() => TcpSocket(tcpHost, 6000 + number)), number, local: false);
     }
 
-    static bool Knock(System.Net.EndPoint endPoint, ProtocolType protocol)
+    static Socket UnixSocket(string path)
     {
-        try
-        {
-            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, protocol);
-            return s.ConnectAsync(endPoint).Wait(TimeoutMs);
-        }
-        catch (Exception e) when (e is SocketException or AggregateException or IOException or ArgumentException) { return false; }
+        var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        if (s.ConnectAsync(new UnixDomainSocketEndPoint(path)).Wait(TimeoutMs)) return s;
+        s.Dispose();
+        return null;
     }
 
-    static bool KnockTcp(string host, int number)
+    static Socket TcpSocket(string host, int port)
     {
-        try
-        {
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, 6000 + number).Wait(TimeoutMs);
-        }
-        catch (Exception e) when (e is SocketException or AggregateException or IOException or ArgumentException) { return false; }
+        var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        if (s.ConnectAsync(host, port).Wait(TimeoutMs)) return s;
+        s.Dispose();
+        return null;
+    }
+
+    /// <summary>A connected socket, or null when nothing answers (or not in time).</summary>
+    static Socket Open(Func<Socket> connect)
+    {
+        try { return connect(); }
+        catch (Exception e) when (e is SocketException or AggregateException or IOException or ArgumentException) { return null; }
     }
 }

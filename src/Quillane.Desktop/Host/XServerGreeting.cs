@@ -15,10 +15,13 @@ internal static class XServerGreeting
     const ushort FamilyLocal = 256, FamilyWild = 65535;
     const string Cookie = "MIT-MAGIC-COOKIE-1";
 
-    /// <summary>Null when the server accepts a connection; otherwise why not, in words.</summary>
-    public static string Ask(Func<Socket> connect, int displayNumber, bool local)
+    /// <summary>
+    /// Null when the server accepts a connection; otherwise why not, in words. The cookies are read from
+    /// <paramref name="authorityFile"/>, by default $XAUTHORITY or ~/.Xauthority.
+    /// </summary>
+    public static string Ask(Func<Socket> connect, int displayNumber, bool local, string authorityFile = null)
     {
-        var cookies = Cookies(displayNumber, local);
+        var cookies = Cookies(displayNumber, local, authorityFile ?? DefaultAuthorityFile());
         cookies.Add(null); // and without one: servers that trust local users by their socket need none
         string refusal = null;
         foreach (var cookie in cookies)
@@ -76,16 +79,18 @@ internal static class XServerGreeting
     static int Pad(int n) => (n + 3) & ~3;
 
     /// <summary>The magic cookies for the display, those that fit this host best first.</summary>
-    static List<byte[]> Cookies(int displayNumber, bool local)
+    static string DefaultAuthorityFile()
+    {
+        var file = Environment.GetEnvironmentVariable("XAUTHORITY");
+        if (!string.IsNullOrEmpty(file)) return file;
+        var home = Environment.GetEnvironmentVariable("HOME");
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".Xauthority");
+    }
+
+    static List<byte[]> Cookies(int displayNumber, bool local, string file)
     {
         var found = new List<(int rank, byte[] data)>();
-        var file = Environment.GetEnvironmentVariable("XAUTHORITY");
-        if (string.IsNullOrEmpty(file))
-        {
-            var home = Environment.GetEnvironmentVariable("HOME");
-            if (string.IsNullOrEmpty(home)) return new List<byte[]>();
-            file = Path.Combine(home, ".Xauthority");
-        }
+        if (file == null) return new List<byte[]>();
         byte[] bytes;
         try
         {

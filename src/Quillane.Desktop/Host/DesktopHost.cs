@@ -81,7 +81,7 @@ public sealed partial class DesktopHost : IDisposable
 
     bool OpenWindow()
     {
-        var problem = DisplayProbe.Problem();
+        var problem = DisplayProbe.Problem(out var greeting);
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
@@ -90,6 +90,7 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, Title);
+        greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");

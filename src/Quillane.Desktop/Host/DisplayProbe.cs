@@ -13,16 +13,21 @@ internal static class DisplayProbe
 {
     const int TimeoutMs = 2000;
 
-    /// <summary>Null when a window can be tried; otherwise why not.</summary>
-    public static string Problem()
+    /// <summary>
+    /// Null when a window can be tried; otherwise why not. <paramref name="greeting"/> is the connection the
+    /// server accepted: dispose it once the window is open, never before (see <see cref="XServerGreeting.Ask"/>).
+    /// </summary>
+    public static string Problem(out IDisposable greeting)
     {
+        greeting = null;
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "no X display (DISPLAY is not set); under a server, run it through xvfb-run";
         if (!TryParse(display, out string host, out int number))
             return $"DISPLAY '{display}' is not of the form [host]:number";
-        var problem = CannotConnect(host, number);
+        var problem = CannotConnect(host, number, out var accepted);
+        greeting = accepted;
         return problem == null ? null : $"cannot connect to the X display '{display}' ({problem})";
     }
 
@@ -40,8 +45,9 @@ internal static class DisplayProbe
         return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < 60000 - 6000;
     }
 
-    static string CannotConnect(string host, int number)
+    static string CannotConnect(string host, int number, out Socket accepted)
     {
+        accepted = null;
         var local = host.Length == 0 || host == "unix";
         if (local)
         {
@@ -53,7 +59,7 @@ internal static class DisplayProbe
                 if (Open(() => UnixSocket(endPoint)) is { } s)
                 {
                     s.Dispose();
-                    return XServerGreeting.Ask(() => Open(() => UnixSocket(endPoint)), number, local: true);
+                    return XServerGreeting.Ask(() => Open(() => UnixSocket(endPoint)), number, local: true, out accepted);
                 }
             }
             if (host.Length > 0) return "nothing listens on its socket";
@@ -62,10 +68,10 @@ internal static class DisplayProbe
         else if (host.StartsWith('/'))
         {
             var path = host + ":" + number;
-            return XServerGreeting.Ask(() => Open(() => UnixSocket(path)), number, local: true);
+            return XServerGreeting.Ask(() => Open(() => UnixSocket(path)), number, local: true, out accepted);
         }
         var tcpHost = host;
-        return XServerGreeting.Ask(() => Open(() => TcpSocket(tcpHost, 6000 + number)), number, local: false);
+        return XServerGreeting.Ask(() => Open(() => TcpSocket(tcpHost, 6000 + number)), number, local: false, out accepted);
     }
 
     static Socket UnixSocket(string path)

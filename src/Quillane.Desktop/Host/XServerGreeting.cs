@@ -19,17 +19,24 @@ internal static class XServerGreeting
     /// Null when the server accepts a connection; otherwise why not, in words. The cookies are read from
     /// <paramref name="authorityFile"/>, by default $XAUTHORITY or ~/.Xauthority.
     /// </summary>
-    public static string Ask(Func<Socket> connect, int displayNumber, bool local, string authorityFile = null)
+    /// <remarks>
+    /// An accepted connection is handed back in <paramref name="accepted"/> and must stay open until the
+    /// window has its own: a server whose last client leaves starts over (Xvfb does, by default), and a
+    /// client that connects while it does so crashes inside raylib.
+    /// </remarks>
+    public static string Ask(Func<Socket> connect, int displayNumber, bool local, out Socket accepted, string authorityFile = null)
     {
+        accepted = null;
         var cookies = Cookies(displayNumber, local, authorityFile ?? DefaultAuthorityFile());
         cookies.Add(null); // and without one: servers that trust local users by their socket need none
         string refusal = null;
         foreach (var cookie in cookies)
         {
-            using var socket = connect();
+            var socket = connect();
             if (socket == null) return "nothing answers on its socket";
             var answer = Greet(socket, cookie);
-            if (answer == null) return null;
+            if (answer == null) { accepted = socket; return null; }
+            socket.Dispose();
             refusal ??= answer;
         }
         return refusal;

@@ -73,18 +73,27 @@ public sealed class XServerGreetingTests : IDisposable
         return file;
     }
 
+    string Ask(string authorityFile)
+    {
+        var problem = XServerGreeting.Ask(Connect, 3, true, out var accepted, authorityFile);
+        Assert.Equal(problem == null, accepted != null);
+        Assert.True(accepted == null || accepted.Connected, "an accepted connection is handed back open");
+        accepted?.Dispose();
+        return problem;
+    }
+
     [Fact]
     public void TheRightCookieIsLetInAndAMissingOneGivesTheServersReason()
     {
         var host = Environment.MachineName;
         var wrong = new byte[16];
-        Assert.Null(XServerGreeting.Ask(Connect, 3, true, Authority((256, host, "3", cookie))));
+        Assert.Null(Ask(Authority((256, host, "3", cookie))));
         // Entries for other displays and a wrong cookie first: the matching one is still found.
-        Assert.Null(XServerGreeting.Ask(Connect, 3, true, Authority((256, host, "4", wrong), (256, "elsewhere", "3", wrong), (256, host, "3", cookie))));
+        Assert.Null(Ask(Authority((256, host, "4", wrong), (256, "elsewhere", "3", wrong), (256, host, "3", cookie))));
 
-        Assert.Contains("No protocol specified", XServerGreeting.Ask(Connect, 3, true, Authority((256, host, "3", wrong))));
-        Assert.Contains("No protocol specified", XServerGreeting.Ask(Connect, 3, true, Path.Combine(dir, "no-such-file")));
-        Assert.Contains("No protocol specified", XServerGreeting.Ask(Connect, 3, true, Authority((256, host, "9", cookie))));
+        Assert.Contains("No protocol specified", Ask(Authority((256, host, "3", wrong))));
+        Assert.Contains("No protocol specified", Ask(Path.Combine(dir, "no-such-file")));
+        Assert.Contains("No protocol specified", Ask(Authority((256, host, "9", cookie))));
     }
 
     public void Dispose()

@@ -5,9 +5,11 @@ namespace Quillane.Desktop.Host;
 
 /// <summary>
 /// Says early, in words, why no window can open on Linux; raylib itself crashes when the X server is not
-/// there. It never calls Xlib: Xlib wants GLFW's XInitThreads as the first call of the process, and a
-/// display opened before it made raylib's window start crash now and then on a busy machine. So the
-/// server is only greeted over a socket, as any X client starts (<see cref="XServerGreeting"/>).
+/// there or turns it away. It never calls Xlib (GLFW's XInitThreads is to be the process's first Xlib
+/// call): the server is greeted over a plain socket, as any X client starts (<see cref="XServerGreeting"/>).
+/// A display opened and closed here used to crash the window's start now and then on a busy machine: it
+/// was the server's only client, and a server whose last client leaves starts over (Xvfb does) while
+/// GLFW connects. So the accepted greeting is held until the window is open.
 /// </summary>
 internal static class DisplayProbe
 {

@@ -37,7 +37,7 @@ public sealed partial class FilePrefsStore
 
             line = what + "; " + FromBackup(loaded);
         }
-        else if (FileKind.Of(backupPath) == FileKind.Kind.RegularFile)
+        else if (FileKind.Of(backupPath, followLinks: true) == FileKind.Kind.RegularFile)
         {
             // Only the backup is there: a save was cut off between its two renames, or the file was removed.
             line = $"Prefs: {path} is missing; " + FromBackup(loaded);

@@ -13,7 +13,7 @@ namespace Quillane.Desktop.Host;
 /// </summary>
 internal static class DisplayProbe
 {
-    const int TimeoutMs = 2000;
+    const int TimeoutMs = 5000;
 
     /// <summary>
     /// Null when a window can be tried; otherwise why not. <paramref name="greeting"/> is the connection the
@@ -76,12 +76,20 @@ internal static class DisplayProbe
         return XServerGreeting.Ask(() => Open(() => TcpSocket(tcpHost, 6000 + number)), number, local: false, out accepted);
     }
 
+    // A local socket answers at once or refuses, so no clock is needed (a busy thread pool only slowed it).
     static Socket UnixSocket(string path)
     {
         var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        if (s.ConnectAsync(new UnixDomainSocketEndPoint(path)).Wait(TimeoutMs)) return s;
-        s.Dispose();
-        return null;
+        try
+        {
+            s.Connect(new UnixDomainSocketEndPoint(path));
+            return s;
+        }
+        catch (SocketException)
+        {
+            s.Dispose();
+            return null;
+        }
     }
 
     static Socket TcpSocket(string host, int port)

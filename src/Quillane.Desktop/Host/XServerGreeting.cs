@@ -11,7 +11,7 @@ namespace Quillane.Desktop.Host;
 /// </summary>
 internal static class XServerGreeting
 {
-    const int TimeoutMs = 2000;
+    const int TimeoutMs = 5000;
     const ushort FamilyLocal = 256, FamilyWild = 65535;
     const string Cookie = "MIT-MAGIC-COOKIE-1";
 
@@ -67,6 +67,12 @@ internal static class XServerGreeting
             return ReceiveAll(socket, reason) && reason.Length > 0
                 ? "the server refused: " + Encoding.ASCII.GetString(reason).Trim()
                 : "the server refused the connection";
+        }
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.TimedOut or SocketError.WouldBlock)
+        {
+            // A server slow to answer on a busy machine is still a server: the window gets its try, and the
+            // connection is held like an accepted one, since the server may yet count it as a client.
+            return null;
         }
         catch (SocketException e) { return e.Message; }
     }

@@ -107,7 +107,9 @@ internal static class XServerGreeting
         byte[] bytes;
         try
         {
-            if (Engine.FileKind.Of(file, followLinks: true) != Engine.FileKind.Kind.RegularFile) return new List<byte[]>();
+            // A few hundred bytes in practice; a FIFO or a huge file is not read at all.
+            if (Engine.FileKind.Of(file, followLinks: true) != Engine.FileKind.Kind.RegularFile || new FileInfo(file).Length > 1 << 20)
+                return new List<byte[]>();
             bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new List<byte[]>(); }

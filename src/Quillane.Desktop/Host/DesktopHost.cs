@@ -82,7 +82,7 @@ public sealed partial class DesktopHost : IDisposable
 
     bool OpenWindow()
     {
-        var problem = DisplayProbe.Problem();
+        var problem = DisplayProbe.Problem(out var greeting);
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
@@ -93,6 +93,7 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = OpeningSize();
         Raylib.InitWindow(width, height, Title);
+        greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");
@@ -108,6 +109,7 @@ public sealed partial class DesktopHost : IDisposable
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
+        Engine.Application.canShowJapanese = uiRenderer.Font.coversJapanese;
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
         input = new InputMapper(Engine.Log, options.verbose);
         devOverlay = new DevOverlay(options.debug);

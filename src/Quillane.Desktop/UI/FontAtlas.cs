@@ -36,22 +36,16 @@ public sealed class FontAtlas : IDisposable
     public float ascentFraction => ownsFont ? face.ascentFraction : 0.8f;
     public bool isSystemFont => ownsFont;
 
+    /// <summary>True when the font has the glyphs the Japanese texts use; otherwise they are to be shown in English.</summary>
+    public bool coversJapanese => japaneseGlyphs && ownsFont;
+    readonly bool japaneseGlyphs;
+
     public FontAtlas()
     {
-        var found = FontLocator.Locate();
-        if (found is { } f)
-        {
-            try
-            {
-                face = SfntFace.Load(f.path, f.faceIndex);
-                Log.System($"UI font: {f.path} (face {f.faceIndex}).");
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                Log.System($"UI font '{f.path}' could not be read ({e.Message}); using the built-in font, Japanese text will not show.");
-            }
-        }
-        else Log.System("No system font with Japanese glyphs was found; using the built-in font, Japanese text will not show.");
+        var choice = FontChoice.ForThisSystem();
+        face = choice.face;
+        japaneseGlyphs = choice.coversJapanese;
+        Log.System(choice.line);
 
         if (face != null)
         {

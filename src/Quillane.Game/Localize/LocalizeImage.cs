@@ -20,7 +20,7 @@ public sealed class LocalizeImage : Component
     public void Apply()
     {
         Sprite chosen;
-        switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
+        switch (SystemManager.ShownLanguage())
         {
             case "EN": chosen = englishImage; break;
             case "JP": chosen = japaneseImage; break;

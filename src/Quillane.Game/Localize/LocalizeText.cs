@@ -31,7 +31,7 @@ public sealed class LocalizeText : Component
             sceneSizeKept = true;
             sceneFontSize = label.fontSize;
         }
-        switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
+        switch (SystemManager.ShownLanguage())
         {
             case "EN":
                 label.text = englishText;

@@ -114,26 +114,7 @@ public sealed partial class FilePrefsStore : PrefsStore
 
     void Write(ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(folder);
-        // Unbuffered: the whole file goes down in one write and Flush(true) reaches the disk.
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        if (!File.Exists(path)) File.Move(tempPath, path, overwrite: true);
-        else
-        {
-            try { File.Replace(tempPath, path, backupPath, ignoreMetadataErrors: true); }
-            catch (IOException)
-            {
-                // Some file systems refuse the one-call replace; a copy for the backup does the same job.
-                File.Copy(path, backupPath, overwrite: true);
-                File.Move(tempPath, path, overwrite: true);
-            }
-        }
-
-        var problem = DirectorySync.Sync(folder);
+        var problem = AtomicFile.Write(path, tempPath, backupPath, bytes);
         if (problem != null && !folderSyncReported)
         {
             folderSyncReported = true;

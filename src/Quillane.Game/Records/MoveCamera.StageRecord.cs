@@ -5,7 +5,7 @@ namespace Quillane.Game;
 public sealed partial class MoveCamera
 {
     /// <summary>The line under the stage name on the stage select.</summary>
-    public StageRecordText stageRecordText_stageSelect;
+    public Text stageRecordText_stageSelect;
     /// <summary>"NEW STAGE RECORD!" on the result screen, shown when the run beat its stage's record.</summary>
     public SceneObject stageRecordText_Result;
     /// <summary>What the last settled run did to its stage's record (read by the run recorder).</summary>
@@ -26,5 +26,9 @@ public sealed partial class MoveCamera
         stageRecordText_Result?.SetActive(outcome.beaten);
     }
 
-    void ShowStageRecord(int stage) => stageRecordText_stageSelect?.Show(stage);
+    void ShowStageRecord(int stage)
+    {
+        if (stageRecordText_stageSelect != null)
+            stageRecordText_stageSelect.text = StageRecordText.Describe(StageRecords.Read(stage), SystemManager.IsJapanese);
+    }
 }

@@ -2,18 +2,10 @@ namespace Quillane.Game;
 
 /// <summary>
 /// The line under the stage name on the stage select: the stage's record (distance, points and the day
-/// it was flown), or that there is none yet. The stage select writes it whenever it shows a stage.
+/// it was flown), or that there is none yet, in the chosen language.
 /// </summary>
-public sealed class StageRecordText : Component
+public static class StageRecordText
 {
-    public Text label;
-
-    public void Show(int stage)
-    {
-        if (label == null) { Log.Error("StageRecordText has no label"); return; }
-        label.text = Describe(StageRecords.Read(stage), SystemManager.IsJapanese);
-    }
-
     public static string Describe(StageRecord? record, bool japanese)
     {
         if (record is not { } r) return japanese ? "まだ記録がありません" : "NO RECORD YET";

@@ -106,7 +106,7 @@ public static partial class ReplayFile
         {
             int frame = R7(r);
             var kind = (ReplayEventKind)r.ReadByte();
-            if (kind < ReplayEventKind.TakeOffBeforeFrame || kind > ReplayEventKind.TakeOffInFrameSkippingTutorial)
+            if (kind < ReplayEventKind.TakeOffBeforeFrame || kind > ReplayEventKind.AppResumed)
                 throw new InvalidDataException($"an event of unknown kind {(int)kind}");
             run.events.Add(new ReplayEvent(frame, kind));
         }

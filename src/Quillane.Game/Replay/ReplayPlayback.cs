@@ -33,7 +33,11 @@ public sealed class ReplayPlayback
         if (framesFed >= run.frames.Count) return false;
         engine.MakeCurrent();
         foreach (var e in run.events)
-            if (e.frame == framesFed && e.kind == ReplayEventKind.TakeOffBeforeFrame) Perform(e.kind);
+        {
+            if (e.frame != framesFed) continue;
+            if (e.kind == ReplayEventKind.TakeOffBeforeFrame) Perform(e.kind);
+            else if (e.kind is ReplayEventKind.AppPaused or ReplayEventKind.AppResumed) engine.SetApplicationPaused(e.kind == ReplayEventKind.AppPaused);
+        }
         var frame = run.frames[framesFed++];
         engine.Input.PlayNext(frame);
         realDelta = frame.realDelta;
@@ -45,7 +49,7 @@ public sealed class ReplayPlayback
     {
         int frame = framesFed - 1;
         foreach (var e in run.events)
-            if (e.frame == frame && e.kind != ReplayEventKind.TakeOffBeforeFrame) Perform(e.kind);
+            if (e.frame == frame && e.kind is ReplayEventKind.TakeOffInFrame or ReplayEventKind.TakeOffInFrameSkippingTutorial) Perform(e.kind);
     }
 
     static void Perform(ReplayEventKind kind)

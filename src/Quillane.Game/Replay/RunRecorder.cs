@@ -18,6 +18,7 @@ public sealed class RunRecorder : Component
     /// <summary>Runs that set their stage's record are kept on the shelf beside the progress.</summary>
     public bool keepBestRuns = true;
     RunEndWatch endWatch;
+    FrameLog log;
 
     /// <summary>Starts a recording from the engine's present state; called as the scene is built, before anything else.</summary>
     public void Begin(GameEngine engine)
@@ -27,6 +28,7 @@ public sealed class RunRecorder : Component
         var ads = engine.Ads;
         if (ads.showingAd is Engine.Ads.InterstitialAd) run.advertShownSeconds = ads.showingSeconds;
         recording = run;
+        log = new FrameLog();
     }
 
     /// <summary>The scripted pilot did something to the game outside the input; the replay must do it at the same moment.</summary>
@@ -35,17 +37,23 @@ public sealed class RunRecorder : Component
         if (recording == null) return;
         var kind = !GameEngine.Current.isStepping ? ReplayEventKind.TakeOffBeforeFrame
             : skipTutorial ? ReplayEventKind.TakeOffInFrameSkippingTutorial : ReplayEventKind.TakeOffInFrame;
-        recording.events.Add(new ReplayEvent(recording.frames.Count, kind));
+        recording.events.Add(new ReplayEvent(log.count, kind));
+    }
+
+    // Going to the background pauses a run in flight; it reaches the game outside the input, so it is noted.
+    protected override void OnApplicationPause(bool paused)
+    {
+        recording?.events.Add(new ReplayEvent(log.count, paused ? ReplayEventKind.AppPaused : ReplayEventKind.AppResumed));
     }
 
     protected override void LateUpdate()
     {
         var run = recording;
         if (run == null) return;
-        run.frames.Add(GameEngine.Current.Input.Capture(Time.unscaledDeltaTime));
+        log.Add(GameEngine.Current.Input.Capture(Time.unscaledDeltaTime));
         var move = MoveCamera.Instance;
         endWatch.Observe(move);
-        if (run.frames.Count >= MaxFrames) { recording = null; return; }
+        if (log.count >= MaxFrames) { recording = null; log = null; return; }
         if (move == null || move.state != GameState.Finish) return;
         Finish(run, move);
     }
@@ -53,6 +61,8 @@ public sealed class RunRecorder : Component
     void Finish(RunReplay run, MoveCamera move)
     {
         recording = null;
+        log.CopyTo(run.frames);
+        log = null;
         var main = MainScript.Instance;
         run.finishFrame = run.frames.Count - 1;
         run.distance = move.totalDistance;

@@ -14,6 +14,10 @@ public enum ReplayEventKind : byte
     TakeOffInFrame = 2,
     /// <summary>As <see cref="TakeOffInFrame"/>, in attract mode, which skips a new player's tutorial.</summary>
     TakeOffInFrameSkippingTutorial = 3,
+    /// <summary>The app went to the background (the window lost focus) before the frame.</summary>
+    AppPaused = 4,
+    /// <summary>The app came back before the frame.</summary>
+    AppResumed = 5,
 }
 
 public readonly record struct ReplayEvent(int frame, ReplayEventKind kind);

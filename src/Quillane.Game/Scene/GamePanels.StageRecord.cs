@@ -7,9 +7,7 @@ public static partial class GamePanels
     {
         var line = Value(stageSelect, "StageRecordText", new Vector2(0, -112), new Vector2(900, 56), 40, "", Frost);
         line.raycastTarget = false;
-        var shown = line.sceneObject.AddComponent<StageRecordText>();
-        shown.label = line;
-        mc.stageRecordText_stageSelect = shown;
+        mc.stageRecordText_stageSelect = line;
     }
 
     static void BuildStageRecordBadge(SceneObject distanceGroup, MoveCamera mc)

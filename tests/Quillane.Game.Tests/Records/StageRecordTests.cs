@@ -81,7 +81,7 @@ public class StageRecordTests
             p.SetInt(StageRecords.DISTANCE + 1, 5000);
         }, pilot: true, seed: 3);
         Assert.Equal(2, rig.Main.startStageNo);
-        Assert.Equal("STAGE RECORD  20M  0 PTS  2025-01-01", rig.Move.stageRecordText_stageSelect.label.text);
+        Assert.Equal("STAGE RECORD  20M  0 PTS  2025-01-01", rig.Move.stageRecordText_stageSelect.text);
         rig.Engine.Ads.fillRate = 0f; // no video, so the crash goes straight to the results
         rig.StartRun();
         Assert.True(rig.Until(() => rig.Move.state == GameState.Finish, 300 * 60), "the run ended");
@@ -104,7 +104,7 @@ public class StageRecordTests
         // Back on the stage select (a retry), the new record is under the stage's name.
         rig.Main.Retry();
         rig.Frames(2);
-        Assert.Equal($"STAGE RECORD  {record?.distance}M  {record?.points} PTS  {record?.DateText()}", rig.Move.stageRecordText_stageSelect.label.text);
+        Assert.Equal($"STAGE RECORD  {record?.distance}M  {record?.points} PTS  {record?.DateText()}", rig.Move.stageRecordText_stageSelect.text);
     }
 
     [Fact]

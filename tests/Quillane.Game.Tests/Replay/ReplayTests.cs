@@ -151,3 +151,38 @@ public class ReplayTests
         return run;
     }
 }
+
+/// <summary>A run a player starts with the mouse and steers with the keys' tilt, recorded and replayed.</summary>
+public class PlayerReplayTests
+{
+    [Fact]
+    public void A_run_started_by_clicks_and_steered_by_tilt_replays_identically()
+    {
+        var rig = new GameSceneRig(p =>
+        {
+            GameSceneRig.Returning(p);
+            p.SetInt(DataManager.CONTROL, 0); // tilt steering
+            p.SetInt(DataManager.SPEED_LEVEL, 5);
+        }, seed: 21);
+        var host = rig.Host;
+        var centre = new Vector2(rig.Engine.Screen.width / 2f, rig.Engine.Screen.height / 2f);
+        rig.Frames(30);
+        host.Tap(centre);                 // the title: on to the stage select
+        rig.Frames(70);                   // the stage name fades in
+        host.Tap(centre);                 // the stage name: fly
+        Assert.Equal(GameState.Play, rig.Move.state);
+        for (int f = 0; rig.Move.state != GameState.Finish && f < 200 * 60; f++)
+        {
+            rig.Engine.Input.acceleration = new Vector3(0.2f * MathF.Sin(f * 0.02f), 0f, -1f + 0.3f * MathF.Sin(f * 0.013f));
+            rig.Frames(1);
+        }
+        Assert.Equal(GameState.Finish, rig.Move.state);
+        rig.Frames(1);
+        var recorded = rig.Scene.FindFirstObjectByType<RunRecorder>().finished;
+        Assert.True(recorded.distance > 50, $"{recorded.distance} m");
+
+        Assert.True(ReplayFile.TryDecode(ReplayFile.Encode(recorded), out var loaded, out var problem), problem);
+        var verdict = ReplayPlayback.PlayHeadless(loaded);
+        Assert.True(verdict.matches, verdict.message);
+    }
+}

@@ -42,7 +42,9 @@ public sealed partial class DesktopHost
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
             input.Update(Engine, area, dt, panelTakesPointer);
+            if (replay != null && !replay.Feed(Engine, ref dt)) { exitCode = replay.exitCode; Engine.Quit(); break; }
             Engine.Step(dt);
+            replay?.AfterStep(Engine);
             audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
@@ -130,7 +132,8 @@ public sealed partial class DesktopHost
     {
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) everFocused = true;
-        bool background = everFocused && !focused;
+        // A replay plays on whatever the window does; its own pauses are part of the recording.
+        bool background = everFocused && !focused && replay == null;
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);

@@ -60,6 +60,7 @@ public sealed partial class DesktopHost : IDisposable
         Console.CancelKeyPress += OnCancelKey;
         try
         {
+            replay?.BeforeFirstScene(Engine);
             Engine.LoadScene(sceneName);
             return Loop();
         }

@@ -84,6 +84,18 @@ public sealed class RunRecorder : Component
             ReplayShelf.For(GameEngine.Current.Prefs).Save(run.stage, ReplayFile.Encode(run));
     }
 
+    /// <summary>The recording up to now, as a file would hold it (for measuring; the run goes on being recorded).</summary>
+    public RunReplay SoFar()
+    {
+        var run = recording;
+        if (run == null || log == null) return finished;
+        var copy = new RunReplay { start = run.start, advertShownSeconds = run.advertShownSeconds };
+        copy.prefs.AddRange(run.prefs);
+        copy.events.AddRange(run.events);
+        log.CopyTo(copy.frames);
+        return copy;
+    }
+
     /// <summary>The recorder of the running scene, or null.</summary>
     public static RunRecorder Current => GameEngine.CurrentOrNull?.Scene?.FindFirstObjectByType<RunRecorder>();
 }

@@ -9,6 +9,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
+        if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
         Game.DataManager.isDebugRequested = options.debug;
         Game.RunReplay replay = null;
         if (options.replayPath != null)

@@ -22,6 +22,7 @@ options:
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --demo              the demonstration scene
   --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
+  --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
   --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved)
   --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
@@ -63,7 +64,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--test-ads": options.testAds = true; continue;
                 case "--debug": options.debug = true; continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
-                case "--replay":
+                case "--replay": case "--write-icon":
                     if (value == null)
                     {
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
@@ -83,6 +84,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
                 "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
                 "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
+                "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
                 "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
                     && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
                 "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)

@@ -97,6 +97,7 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
+        Icons.IconFiles.ApplyToWindow();
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);

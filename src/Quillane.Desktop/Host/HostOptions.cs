@@ -16,6 +16,8 @@ public sealed class HostOptions
     public bool demo;
     /// <summary>A recorded run to play back, or null.</summary>
     public string replayPath;
+    /// <summary>Write the icon to this file and exit, or null.</summary>
+    public string writeIconPath;
     /// <summary>Attract mode: a scripted pilot starts and flies runs by itself.</summary>
     public bool autopilot;
     public bool mute;

@@ -13,6 +13,6 @@ public static class StageRecordText
         string when = date.Length > 0 ? "  " + date : "";
         return japanese
             ? $"ステージ記録  {r.distance}M  {r.points}ポイント{when}"
-            : $"STAGE RECORD  {r.distance}M  {r.points} PTS{when}";
+            : $"RECORD  {r.distance}M  {r.points} PTS{when}";
     }
 }

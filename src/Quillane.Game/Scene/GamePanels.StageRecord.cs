@@ -5,8 +5,14 @@ public static partial class GamePanels
 {
     static void BuildStageRecordLine(SceneObject stageSelect, MoveCamera mc)
     {
-        var line = Value(stageSelect, "StageRecordText", new Vector2(0, -112), new Vector2(900, 56), 40, "", Frost);
+        // Its own dark pill, so the small line reads over the bright band of the name and over snow.
+        Plate(stageSelect, "StageRecordPlate", new Vector2(0, -104), new Vector2(760, 60), Glass, UiSprites.Pill);
+        var line = Value(stageSelect, "StageRecordText", new Vector2(0, -104), new Vector2(740, 56), 38, "", Snow);
         line.raycastTarget = false;
+        // A long record (or the Japanese line) shrinks to stay on one line inside its pill.
+        line.resizeTextForBestFit = true;
+        line.resizeTextMinSize = 26;
+        line.resizeTextMaxSize = 38;
         mc.stageRecordText_stageSelect = line;
     }
 

@@ -42,7 +42,7 @@ public class StageRecordTests
     }
 
     [Theory]
-    [InlineData(false, "STAGE RECORD  1234M  56 PTS  2026-12-25")]
+    [InlineData(false, "RECORD  1234M  56 PTS  2026-12-25")]
     [InlineData(true, "ステージ記録  1234M  56ポイント  2026-12-25")]
     public void The_stage_select_line_gives_distance_points_and_day_in_the_chosen_language(bool japanese, string line)
     {
@@ -81,7 +81,7 @@ public class StageRecordTests
             p.SetInt(StageRecords.DISTANCE + 1, 5000);
         }, pilot: true, seed: 3);
         Assert.Equal(2, rig.Main.startStageNo);
-        Assert.Equal("STAGE RECORD  20M  0 PTS  2025-01-01", rig.Move.stageRecordText_stageSelect.text);
+        Assert.Equal("RECORD  20M  0 PTS  2025-01-01", rig.Move.stageRecordText_stageSelect.text);
         rig.Engine.Ads.fillRate = 0f; // no video, so the crash goes straight to the results
         rig.StartRun();
         Assert.True(rig.Until(() => rig.Move.state == GameState.Finish, 300 * 60), "the run ended");
@@ -104,7 +104,7 @@ public class StageRecordTests
         // Back on the stage select (a retry), the new record is under the stage's name.
         rig.Main.Retry();
         rig.Frames(2);
-        Assert.Equal($"STAGE RECORD  {record?.distance}M  {record?.points} PTS  {record?.DateText()}", rig.Move.stageRecordText_stageSelect.text);
+        Assert.Equal($"RECORD  {record?.distance}M  {record?.points} PTS  {record?.DateText()}", rig.Move.stageRecordText_stageSelect.text);
     }
 
     [Fact]

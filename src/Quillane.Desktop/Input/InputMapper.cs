@@ -26,6 +26,7 @@ public sealed class InputMapper
         input.scroll = Raylib.GetMouseWheelMove();
 
         bool gamepad = Raylib.IsGamepadAvailable(0);
+        input.gamepadConnected = gamepad;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < keys.Length; i++)
         {

@@ -42,6 +42,8 @@ public sealed partial class InputState
     public bool pointerWentUp { get; private set; }
     /// <summary>Acceleration in g on the device axes (x right, y up the screen); (0, 0, -1) when held level.</summary>
     public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
+    /// <summary>Whether a gamepad is plugged in now (set by the host), so the game can show its buttons.</summary>
+    public bool gamepadConnected { get; set; }
     /// <summary>
     /// Vertical scroll of this frame (wheel notches), for panels that scroll. Setting it (or
     /// <see cref="AddScroll"/>) feeds the next frame; each frame starts from what was fed since the last.
@@ -102,6 +104,7 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && I.pointerWentDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && I.pointerWentUp;
     public static Vector3 acceleration => I.acceleration;
+    public static bool gamepadConnected => I.gamepadConnected;
     public static bool GetKey(Key key) => I.GetKey(key);
     public static bool GetKeyDown(Key key) => I.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => I.GetKeyUp(key);

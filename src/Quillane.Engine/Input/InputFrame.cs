@@ -11,12 +11,14 @@ public struct InputFrame : IEquatable<InputFrame>
     public float realDelta;
     public Vector2 pointer;
     public bool held, wentDown, wentUp;
+    /// <summary>A gamepad was plugged in (the game shows its buttons).</summary>
+    public bool gamepad;
     public ulong keys, keysDown, keysUp;
     public Vector3 acceleration;
     public float scroll;
 
     public readonly bool Equals(InputFrame o) =>
-        realDelta.Equals(o.realDelta) && pointer.Equals(o.pointer) && held == o.held && wentDown == o.wentDown && wentUp == o.wentUp
+        realDelta.Equals(o.realDelta) && pointer.Equals(o.pointer) && held == o.held && wentDown == o.wentDown && wentUp == o.wentUp && gamepad == o.gamepad
         && keys == o.keys && keysDown == o.keysDown && keysUp == o.keysUp && acceleration.Equals(o.acceleration) && scroll.Equals(o.scroll);
 
     public override readonly bool Equals(object obj) => obj is InputFrame f && Equals(f);

@@ -13,7 +13,7 @@ public sealed partial class InputState
         var f = new InputFrame
         {
             realDelta = realDelta, pointer = pointerPosition, held = pointerHeld, wentDown = pointerWentDown, wentUp = pointerWentUp,
-            acceleration = acceleration, scroll = frameScroll,
+            acceleration = acceleration, scroll = frameScroll, gamepad = gamepadConnected,
         };
         for (int i = 0; i < keys.Length && i < 64; i++)
         {
@@ -43,6 +43,7 @@ public sealed partial class InputState
         pointerWentUp = f.wentUp;
         frameScroll = f.scroll;
         acceleration = f.acceleration;
+        gamepadConnected = f.gamepad;
         for (int i = 0; i < keys.Length && i < 64; i++)
         {
             ulong bit = 1UL << i;

@@ -132,7 +132,7 @@ public static partial class ReplayFile
             if ((flags & FButtons) != 0)
             {
                 byte b = r.ReadByte();
-                f.held = (b & 1) != 0; f.wentDown = (b & 2) != 0; f.wentUp = (b & 4) != 0;
+                f.held = (b & 1) != 0; f.wentDown = (b & 2) != 0; f.wentUp = (b & 4) != 0; f.gamepad = (b & 8) != 0;
             }
             if ((flags & FKeys) != 0) { f.keys = R7u(r); f.keysDown = R7u(r); f.keysUp = R7u(r); }
             if ((flags & FTilt) != 0)
@@ -162,7 +162,7 @@ public static partial class ReplayFile
     }
 
     static int Bits(float v) => BitConverter.SingleToInt32Bits(v);
-    static byte Buttons(in InputFrame f) => (byte)((f.held ? 1 : 0) | (f.wentDown ? 2 : 0) | (f.wentUp ? 4 : 0));
+    static byte Buttons(in InputFrame f) => (byte)((f.held ? 1 : 0) | (f.wentDown ? 2 : 0) | (f.wentUp ? 4 : 0) | (f.gamepad ? 8 : 0));
 
     /// <summary>The last grid step of each value, so a value on the grid is stored as its step from the last one.</summary>
     sealed class Grid

@@ -46,7 +46,9 @@ public sealed class InputMapper
             if (right == 0f) right = sx;
             if (up == 0f) up = -sy; // stick forward reads negative; forward climbs
         }
-        input.acceleration = tilt.Update(right, up, dt);
+        // Read in steps of 1/4096 g, as a phone's sensor reports it, which also keeps a recorded run small.
+        var a = tilt.Update(right, up, dt);
+        input.acceleration = new Vector3(Step(a.X), Step(a.Y), Step(a.Z));
     }
 
     /// <summary>Puts the device back upright and releases everything (used when the window loses focus).</summary>
@@ -57,6 +59,8 @@ public sealed class InputMapper
         for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].key, false);
         pressStartedInside = false;
     }
+
+    static float Step(float g) => MathF.Round(g * 4096f) / 4096f;
 
     static float Axis(KeyboardKey pos1, KeyboardKey pos2, KeyboardKey neg1, KeyboardKey neg2)
     {

@@ -34,7 +34,6 @@ public sealed partial class DesktopHost
             if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
 
-            HandleWindowKeys();
             UpdateGameArea();
             UpdateFocus();
             int fps = ApplyFrameRate(scripted);
@@ -44,7 +43,8 @@ public sealed partial class DesktopHost
             float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) * FrameTimeSteps) / FrameTimeSteps;
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
-            input.Update(Engine, area, dt, panelTakesPointer);
+            var requests = input.Update(Engine, area, dt, panelTakesPointer);
+            if (requests.toggleFullScreen) ToggleFullScreen();
             if (replay != null && !replay.Feed(Engine, ref dt)) { exitCode = replay.exitCode; Engine.Quit(); break; }
             Engine.Step(dt);
             replay?.AfterStep(Engine);
@@ -52,6 +52,7 @@ public sealed partial class DesktopHost
 
             bool last = scripted && framesRun + 1 >= options.frames;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null);
+            if (requests.screenshot && hasFrame) GameScreenshot.Notify(GameScreenshot.Save(frame) != null);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
@@ -96,13 +97,6 @@ public sealed partial class DesktopHost
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return ok;
-    }
-
-    void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Refits the game area to the window (and to the orientation the game asked for) and remakes the frame when its size changed.</summary>

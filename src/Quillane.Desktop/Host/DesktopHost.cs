@@ -16,7 +16,6 @@ namespace Quillane.Desktop.Host;
 public sealed partial class DesktopHost : IDisposable
 {
     public const string Title = "Quillane";
-    const int MinWindowSide = 160;
 
     readonly HostOptions options;
     SceneRenderer sceneRenderer;
@@ -62,7 +61,9 @@ public sealed partial class DesktopHost : IDisposable
         {
             replay?.BeforeFirstScene(Engine);
             Engine.LoadScene(sceneName);
-            return Loop();
+            int code = Loop();
+            SaveWindowState();
+            return code;
         }
         catch (Exception e)
         {
@@ -89,8 +90,10 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.windowWidth, options.windowHeight, Title);
+        // Hidden until it stands where it was last closed, so it does not jump there in sight.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var (width, height) = OpeningSize();
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");
@@ -100,7 +103,7 @@ public sealed partial class DesktopHost : IDisposable
         Icons.IconFiles.ApplyToWindow();
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);
+        PlaceWindow();
         Engine.Screen.dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
         GraphicsInfo.Fill(Engine.SystemInfo);
         var info = Engine.SystemInfo;
@@ -108,7 +111,7 @@ public sealed partial class DesktopHost : IDisposable
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
-        input = new InputMapper();
+        input = new InputMapper(Engine.Log, options.verbose);
         devOverlay = new DevOverlay(options.debug);
         UpdateGameArea();
         return true;

@@ -12,7 +12,7 @@ public sealed partial class InputState
     {
         var f = new InputFrame
         {
-            realDelta = realDelta, pointer = pointerPosition, held = pointerHeld, wentDown = pointerWentDown, wentUp = pointerWentUp,
+            realDelta = realDelta, pointer = pointerPosition, held = pointerHeld, pressCount = pointerPressCount, releaseCount = pointerReleaseCount,
             acceleration = acceleration, scroll = frameScroll, gamepad = gamepadConnected,
         };
         for (int i = 0; i < keys.Length && i < 64; i++)
@@ -39,8 +39,8 @@ public sealed partial class InputState
         var f = playback;
         pointerPosition = f.pointer;
         pointerHeld = f.held;
-        pointerWentDown = f.wentDown;
-        pointerWentUp = f.wentUp;
+        pointerPressCount = f.pressCount;
+        pointerReleaseCount = f.releaseCount;
         frameScroll = f.scroll;
         acceleration = f.acceleration;
         gamepadConnected = f.gamepad;

@@ -57,7 +57,7 @@ public static partial class ReplayFile
             w.Write(flags);
             if ((flags & FDelta) != 0) grid.Put(w, 0, f.realDelta, DeltaStep);
             if ((flags & FPointer) != 0) { grid.Put(w, 1, f.pointer.X, PointerStep); grid.Put(w, 2, f.pointer.Y, PointerStep); }
-            if ((flags & FButtons) != 0) w.Write(Buttons(f));
+            if ((flags & FButtons) != 0) { w.Write(Buttons(f)); W7(w, f.pressCount); W7(w, f.releaseCount); }
             if ((flags & FKeys) != 0) { W7(w, f.keys); W7(w, f.keysDown); W7(w, f.keysUp); }
             if ((flags & FTilt) != 0)
             {
@@ -132,7 +132,8 @@ public static partial class ReplayFile
             if ((flags & FButtons) != 0)
             {
                 byte b = r.ReadByte();
-                f.held = (b & 1) != 0; f.wentDown = (b & 2) != 0; f.wentUp = (b & 4) != 0; f.gamepad = (b & 8) != 0;
+                f.held = (b & 1) != 0; f.gamepad = (b & 2) != 0;
+                f.pressCount = R7(r); f.releaseCount = R7(r);
             }
             if ((flags & FKeys) != 0) { f.keys = R7u(r); f.keysDown = R7u(r); f.keysUp = R7u(r); }
             if ((flags & FTilt) != 0)
@@ -154,7 +155,7 @@ public static partial class ReplayFile
         byte f = 0;
         if (Bits(a.realDelta) != Bits(b.realDelta)) f |= FDelta;
         if (Bits(a.pointer.X) != Bits(b.pointer.X) || Bits(a.pointer.Y) != Bits(b.pointer.Y)) f |= FPointer;
-        if (Buttons(a) != Buttons(b)) f |= FButtons;
+        if (Buttons(a) != Buttons(b) || a.pressCount != b.pressCount || a.releaseCount != b.releaseCount) f |= FButtons;
         if (a.keys != b.keys || a.keysDown != b.keysDown || a.keysUp != b.keysUp) f |= FKeys;
         if (Bits(a.acceleration.X) != Bits(b.acceleration.X) || Bits(a.acceleration.Y) != Bits(b.acceleration.Y) || Bits(a.acceleration.Z) != Bits(b.acceleration.Z)) f |= FTilt;
         if (Bits(a.scroll) != Bits(b.scroll)) f |= FScroll;
@@ -162,7 +163,7 @@ public static partial class ReplayFile
     }
 
     static int Bits(float v) => BitConverter.SingleToInt32Bits(v);
-    static byte Buttons(in InputFrame f) => (byte)((f.held ? 1 : 0) | (f.wentDown ? 2 : 0) | (f.wentUp ? 4 : 0) | (f.gamepad ? 8 : 0));
+    static byte Buttons(in InputFrame f) => (byte)((f.held ? 1 : 0) | (f.gamepad ? 2 : 0));
 
     /// <summary>The last grid step of each value, so a value on the grid is stored as its step from the last one.</summary>
     sealed class Grid

@@ -93,9 +93,9 @@ public class ReplayTests
         {
             new InputFrame { realDelta = 1f / 60f, acceleration = new Vector3(0f, 0f, -1f) },
             new InputFrame { realDelta = 1f / 60f, acceleration = new Vector3(0f, 0f, -1f) },
-            new InputFrame { realDelta = 0.0171234f, pointer = new Vector2(270.5f, 480f), held = true, wentDown = true, acceleration = new Vector3(-0f, 0.1234567f, -1f) },
-            new InputFrame { realDelta = 0.0171234f, pointer = new Vector2(271.3f, 479f), held = true, keys = 1UL << 5 | 1UL << 35, keysDown = 1UL << 35, acceleration = new Vector3(0.25f, 0f, -0.75f), scroll = -1f },
-            new InputFrame { realDelta = 128f / 7680f, pointer = new Vector2(271.3f, 479f), wentUp = true, gamepad = true, keysUp = 1UL << 35, acceleration = new Vector3(0.25f, 0f, -0.75f) },
+            new InputFrame { realDelta = 0.0171234f, pointer = new Vector2(270.5f, 480f), held = true, pressCount = 1, acceleration = new Vector3(-0f, 0.1234567f, -1f) },
+            new InputFrame { realDelta = 0.0171234f, pointer = new Vector2(271.3f, 479f), held = true, pressCount = 1, releaseCount = 1, keys = 1UL << 5 | 1UL << 35, keysDown = 1UL << 35, acceleration = new Vector3(0.25f, 0f, -0.75f), scroll = -1f },
+            new InputFrame { realDelta = 128f / 7680f, pointer = new Vector2(271.3f, 479f), releaseCount = 1, gamepad = true, keysUp = 1UL << 35, acceleration = new Vector3(0.25f, 0f, -0.75f) },
             new InputFrame { realDelta = 128f / 7680f, pointer = new Vector2(271.3f, 479f), acceleration = new Vector3(0.25f, 0f, -0.75f) },
         };
         run.frames.AddRange(frames);

@@ -59,6 +59,7 @@ public sealed partial class DesktopHost : IDisposable
         Console.CancelKeyPress += OnCancelKey;
         try
         {
+            replay?.BeforeFirstScene(Engine);
             Engine.LoadScene(sceneName);
             int code = Loop();
             SaveWindowState();
@@ -100,6 +101,7 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
+        Icons.IconFiles.ApplyToWindow();
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();

@@ -20,6 +20,7 @@ public static partial class GamePanels
         Label(dist, "Caption", new Vector2(0, 115), new Vector2(700, 70), 52, "DISTANCE", "きょり", Frost);
         mc.distanceText_Result = Value(dist, "DistanceText", new Vector2(0, 10), new Vector2(920, 160), 150, "0M", Snow);
         mc.bestDistanceText_Result = Value(dist, "BestDistanceText", new Vector2(0, -100), new Vector2(800, 80), 60, "BEST 0M", Snow);
+        BuildStageRecordBadge(dist, mc);
 
         var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Vector2(0, 200), new Vector2(960, 300), canvasGroup: true);
         Label(score, "Caption", new Vector2(0, 95), new Vector2(700, 70), 52, "POINTS", "ポイント", Frost);

@@ -59,16 +59,18 @@ public static partial class UiSprites
     });
 
     /// <summary>The player's bird in profile, facing right.</summary>
-    public static Sprite Bird => Cached("Bird", () =>
+    public static Sprite Bird => Cached("Bird", () => PaintBird(new Painter(160, 128), Vector2.Zero, 1f).ToSprite("Bird"));
+
+    /// <summary>The title's bird, moved by <paramref name="offset"/> and scaled by <paramref name="scale"/> about the origin.</summary>
+    internal static Painter PaintBird(Painter p, Vector2 offset, float scale)
     {
-        var p = new Painter(160, 128);
-        var body = Union(Ellipse(48, 38, 26, 16), Circle(72, 48, 12), Poly(26, 40, 6, 54, 10, 30));
-        p.Fill(Grow(body, 3), Ink).Fill(body, White)
-         .Fill(Poly(82, 52, 82, 44, 95, 48), Gold)
-         .Fill(Circle(75, 51, 2.6f), Ink)
-         .Fill(Grow(Poly(38, 44, 60, 44, 44, 74), 1), Rgba.FromBytes(190, 214, 236));
-        return p.ToSprite("Bird");
-    });
+        Func<Vector2, float> At(Func<Vector2, float> shape) => q => shape((q - offset) / scale) * scale;
+        var body = At(Union(Ellipse(48, 38, 26, 16), Circle(72, 48, 12), Poly(26, 40, 6, 54, 10, 30)));
+        return p.Fill(Grow(body, 3 * scale), Ink).Fill(body, White)
+         .Fill(At(Poly(82, 52, 82, 44, 95, 48)), Gold)
+         .Fill(At(Circle(75, 51, 2.6f)), Ink)
+         .Fill(At(Grow(Poly(38, 44, 60, 44, 44, 74), 1)), Rgba.FromBytes(190, 214, 236));
+    }
 
     /// <summary>The needle of the chance clock: from the centre up, with a hub.</summary>
     public static Sprite ClockHand => Cached("ClockHand", () =>

@@ -21,7 +21,14 @@ public sealed partial class AdMob : Component
     public RewardedAd rewardedAd;
     public bool isCompletedVideo;
 
-    public static bool isInitialized;
+    /// <summary>The network is started once per engine; a reload's new AdMob only loads adverts.</summary>
+    public static bool isInitialized
+    {
+        get => GameEngine.Current.State.Get<Started>().done;
+        set => GameEngine.Current.State.Get<Started>().done = value;
+    }
+
+    sealed class Started { public bool done; }
 
     protected override void Awake() => Init();
 
@@ -31,7 +38,7 @@ public sealed partial class AdMob : Component
         if (!isInitialized)
         {
             Log.Info("AdMob初期設定");
-            AdNetwork.raiseAdEventsOnMainThread = true;
+            GameEngine.Current.Ads.raiseAdEventsOnMainThread = true;
             GameEngine.Current.Ads.Initialize(_ => { });
             isInitialized = true;
         }

@@ -11,10 +11,14 @@ public static partial class UiSprites
 
     static readonly Dictionary<string, Sprite> cache = new();
 
+    // Engines on several threads (tests side by side) paint from the one cache.
     static Sprite Cached(string name, Func<Sprite> make)
     {
-        if (!cache.TryGetValue(name, out var s)) cache[name] = s = make();
-        return s;
+        lock (cache)
+        {
+            if (!cache.TryGetValue(name, out var s)) cache[name] = s = make();
+            return s;
+        }
     }
 
     static Sprite Icon(string name, Action<Painter> paint) => Cached(name, () =>

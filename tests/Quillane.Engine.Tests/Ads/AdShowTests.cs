@@ -53,7 +53,7 @@ public class AdShowTests
         direct.events.Clear();
         other.Show(direct.RewardRecorder);
         Assert.Equal("opened,impression,paid", string.Join(",", direct.events));
-        AdNetwork.raiseAdEventsOnMainThread = true;
+        Assert.True(queued.net.raiseAdEventsOnMainThread, "each network keeps its own delivery setting");
     }
 
     [Fact]

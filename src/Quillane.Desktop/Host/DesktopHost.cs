@@ -28,6 +28,9 @@ public sealed partial class DesktopHost : IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Runs once, right after the first frame is on screen: for work the first frame did not need.</summary>
+    public event Action FirstFrameShown;
+
     public DesktopHost(HostOptions options)
     {
         this.options = options;

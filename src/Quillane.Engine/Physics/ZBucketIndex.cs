@@ -16,7 +16,7 @@ internal sealed class ZBucketIndex
     /// <summary>Longest shape, in slices, that is filed slice by slice.</summary>
     public const int MaxSpan = 256;
     /// <summary>Arrays made up front for the buckets; a quarter of the ring is far more than a course keeps filled.</summary>
-    const int Stock = RingSize / 4, BucketCapacity = 32;
+    const int Stock = RingSize / 4, BucketCapacity = 128;
 
     struct Bucket { public int[] ids; public int count; }
 

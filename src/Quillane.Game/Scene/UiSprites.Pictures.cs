@@ -30,65 +30,53 @@ public static partial class UiSprites
         .Fill(Box(50, 40, 22, 17, 5), White)
         .Fill(Union(Circle(50, 43, 5), Box(50, 36, 2.5f, 6, 1.5f)), new Rgba(0.07f, 0.11f, 0.22f, 1f)));
 
-    public static Sprite BloomOn => Cached("BloomOn", () =>
+    public static Sprite BloomOn => Picture("BloomOn", 160, 160, p =>
     {
-        var p = new Painter(160, 160);
         p.Glow(q => MathF.Pow(Math.Clamp(1f - Vector2.Distance(q, new Vector2(50, 50)) / 50f, 0f, 1f), 1.6f), Rgba.FromBytes(255, 214, 140));
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(255, 246, 214));
-        return p.ToSprite("BloomOn");
     });
 
-    public static Sprite BloomOff => Cached("BloomOff", () =>
+    public static Sprite BloomOff => Picture("BloomOff", 160, 160, p =>
     {
-        var p = new Painter(160, 160);
         for (int i = 0; i < 8; i++)
         {
             float ang = i * MathF.PI / 4f;
             p.Fill(Line(50 + 28 * MathF.Cos(ang), 50 + 28 * MathF.Sin(ang), 50 + 38 * MathF.Cos(ang), 50 + 38 * MathF.Sin(ang), 6), Rgba.FromBytes(240, 190, 90));
         }
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(240, 190, 90));
-        return p.ToSprite("BloomOff");
     });
 
     /// <summary>A phone seen from the front, its screen a winter sky.</summary>
-    public static Sprite Phone => Cached("Phone", () =>
+    public static Sprite Phone => Picture("Phone", 150, 250, p =>
     {
-        var p = new Painter(150, 250);
         float h = p.Height;
         p.Fill(Box(50, h / 2, 46, h / 2 - 3, 14), Ink)
          .Fill(Box(50, h / 2 + 3, 38, h / 2 - 18, 6), Sky)
          .Fill(Box(50, h / 2 - 60, 38, 16, 6), Rgba.FromBytes(236, 244, 252))
          .Fill(Circle(50, 8, 4), Rgba.FromBytes(90, 104, 130));
-        return p.ToSprite("Phone");
     });
 
     /// <summary>A pointing hand, white with a dark outline so it reads over snow and night alike.</summary>
-    public static Sprite Finger => Cached("Finger", () =>
+    public static Sprite Finger => Picture("Finger", 120, 160, p =>
     {
-        var p = new Painter(120, 160);
         var hand = Union(Line(44, 44, 44, 118, 22), Box(54, 38, 26, 30, 14), Line(30, 40, 18, 62, 16));
         p.Fill(Grow(hand, 5), Ink).Fill(hand, White)
          .Fill(Union(Line(56, 52, 56, 62, 4), Line(68, 48, 68, 58, 4)), Rgba.FromBytes(170, 180, 200));
-        return p.ToSprite("Finger");
     });
 
     /// <summary>The player's bird in profile, facing right.</summary>
-    public static Sprite Bird => Cached("Bird", () =>
+    public static Sprite Bird => Picture("Bird", 160, 128, p =>
     {
-        var p = new Painter(160, 128);
         var body = Union(Ellipse(48, 38, 26, 16), Circle(72, 48, 12), Poly(26, 40, 6, 54, 10, 30));
         p.Fill(Grow(body, 3), Ink).Fill(body, White)
          .Fill(Poly(82, 52, 82, 44, 95, 48), Gold)
          .Fill(Circle(75, 51, 2.6f), Ink)
          .Fill(Grow(Poly(38, 44, 60, 44, 44, 74), 1), Rgba.FromBytes(190, 214, 236));
-        return p.ToSprite("Bird");
     });
 
     /// <summary>The needle of the chance clock: from the centre up, with a hub.</summary>
-    public static Sprite ClockHand => Cached("ClockHand", () =>
+    public static Sprite ClockHand => Picture("ClockHand", 256, 256, p =>
     {
-        var p = new Painter(256, 256);
         p.Fill(Line(50, 50, 50, 88, 5), White).Fill(Circle(50, 50, 7), White).Fill(Circle(50, 50, 3), Ink);
-        return p.ToSprite("ClockHand");
     });
 }

@@ -14,14 +14,13 @@ public static class Program
         // Attract mode plays on the player's progress but never writes it back.
         if (options.autopilot) host.Engine.Prefs = InMemoryCopy(host.Engine.Prefs);
         host.RegisterScene("Demo", BuildDemo);
-        // What the title does not show is made while the player looks at it: the other panels' pictures,
-        // and the sounds, when they can be heard at all.
-        host.FirstFrameShown += Game.UiSprites.PaintAhead;
+        // The sounds are made while the player looks at the title, when they can be heard at all.
         host.FirstFrameShown += () => { if (host.Engine.Audio.outputAvailable) Game.SceneSounds.RenderAll(); };
         // Attract mode: the pilot starts a run at once, flies it, and starts the next one after the results.
+        // The panels' pictures are painted on worker threads while the first frame is made.
         host.RegisterScene(Game.GameScene.SceneName, options.autopilot
-            ? s => Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f)
-            : Game.GameScene.Build);
+            ? s => { Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f); Game.UiSprites.PaintAhead(); }
+            : s => { Game.GameScene.Build(s); Game.UiSprites.PaintAhead(); });
         return host.Run(options.demo ? "Demo" : Game.GameScene.SceneName);
     }
 

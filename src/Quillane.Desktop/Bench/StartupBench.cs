@@ -45,22 +45,35 @@ public static class StartupBench
             }
 
             // One round unmeasured: files come into the cache and the progress files are made.
-            foreach (var c in commands) if (Time(c.file, c.args, out _) is var code && code != 0) { Console.WriteLine($"bench startup: {c.label} exited with {code}"); return 1; }
-            var seconds = new double[commands.Count][];
-            for (int i = 0; i < commands.Count; i++) seconds[i] = new double[rounds];
+            foreach (var c in commands) Time(c.file, c.args, out _);
+            // A round in which any command failed is left out, and the failures are counted.
+            var seconds = new List<double[]>();
+            var failures = new List<string>();
             for (int round = 0; round < rounds; round++)
+            {
+                var times = new double[commands.Count];
+                bool ok = true;
                 for (int i = 0; i < commands.Count; i++)
-                    Time(commands[i].file, commands[i].args, out seconds[i][round]);
+                {
+                    int code = Time(commands[i].file, commands[i].args, out times[i]);
+                    if (code != 0) { ok = false; failures.Add($"{commands[i].label} exited with {code}"); }
+                }
+                if (ok) seconds.Add(times);
+            }
 
-            Console.WriteLine($"startup bench: {rounds} rounds, sound {(sound ? "on" : "off (--mute)")}, load average {LoadAverage()}");
+            Console.WriteLine($"startup bench: {seconds.Count} of {rounds} rounds, sound {(sound ? "on" : "off (--mute)")}, load average {LoadAverage()}");
+            if (failures.Count > 0) Console.WriteLine($"  left out: {string.Join("; ", failures)}");
+            if (seconds.Count == 0) return 1;
             Console.WriteLine("  whole process, start to exit (min / median / max):");
             for (int i = 0; i < commands.Count; i++)
-                Console.WriteLine($"    {commands[i].label,-12} {Min(seconds[i]):F3} / {Median(seconds[i]):F3} / {Max(seconds[i]):F3} s");
+            {
+                var column = seconds.Select(t => t[i]).ToArray();
+                Console.WriteLine($"    {commands[i].label,-12} {column.Min():F3} / {Median(column):F3} / {column.Max():F3} s");
+            }
             for (int i = 1; i < commands.Count; i++)
             {
-                var ratio = new double[rounds];
-                for (int k = 0; k < rounds; k++) ratio[k] = seconds[i][k] / seconds[0][k];
-                Console.WriteLine($"  {commands[i].label} / bare window, round by round: median {Median(ratio):F2}x (min {Min(ratio):F2}x, max {Max(ratio):F2}x)");
+                var ratio = seconds.Select(t => t[i] / t[0]).ToArray();
+                Console.WriteLine($"  {commands[i].label} / bare window, round by round: median {Median(ratio):F2}x (min {ratio.Min():F2}x, max {ratio.Max():F2}x)");
             }
             return 0;
         }
@@ -123,6 +136,4 @@ public static class StartupBench
     }
 
     static double Median(double[] v) { var s = (double[])v.Clone(); Array.Sort(s); return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2; }
-    static double Min(double[] v) => v.Min();
-    static double Max(double[] v) => v.Max();
 }

@@ -34,13 +34,17 @@ public static partial class UiSprites
 
     static Sprite Icon(string name, Action<Painter> paint) => Picture(name, IconSize, IconSize, paint);
 
-    /// <summary>Paints, on a worker thread, every picture asked for so far that has not been drawn yet.</summary>
+    /// <summary>
+    /// Paints every picture asked for so far that has not been drawn yet, side by side on worker threads; the
+    /// first frame draws the title's pictures as they come (one still being painted is waited for).
+    /// </summary>
     public static void PaintAhead()
     {
-        List<Sprite> waiting;
-        lock (cache) waiting = cache.Values.Where(s => !s.isPainted).ToList();
-        if (waiting.Count == 0) return;
-        ThreadPool.QueueUserWorkItem(list => { foreach (var s in list) s.Paint(); }, waiting, preferLocal: false);
+        Sprite[] waiting;
+        lock (cache) waiting = cache.Values.Where(s => !s.isPainted).ToArray();
+        if (waiting.Length == 0) return;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        ThreadPool.QueueUserWorkItem(list => Parallel.ForEach(list, options, s => s.Paint()), waiting, preferLocal: false);
     }
 
     // Plain shapes for plates, buttons and gauges.

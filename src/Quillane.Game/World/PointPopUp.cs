@@ -31,14 +31,7 @@ public sealed class PointPopUp : Component
         t.position = at;
         t.rotation = Quaternion.Identity;
         t.localScale = Scale;
-        if (label != null)
-        {
-            Span<char> chars = stackalloc char[16];
-            chars[0] = '+';
-            chars[1] = ' ';
-            points.TryFormat(chars[2..], out int n);
-            label.SetChars(chars[..(n + 2)]);
-        }
+        label?.SetNumber("+ ", points);
         // The drop starts in the frame the rise ends, as one sequence of two moves.
         TweenRequest.MoveBy(sceneObject, HalfTime, y: Bob).Ease(TweenEase.OutQuad).OnComplete(fall).Start();
         Invoke(hide, life);

@@ -58,12 +58,19 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string sceneName)
     {
-        if (!OpenWindow()) return 1;
+        // The scene needs no window, only the size of the game area: it is built on a worker thread while
+        // the window opens, and nothing on this thread touches the engine until it is done.
+        var area0 = GameArea.Fit(options.windowWidth, options.windowHeight, Engine.Screen.wantsLandscape);
+        Engine.Screen.Resize(area0.width, area0.height);
+        var building = Task.Run(() => Engine.LoadScene(sceneName));
+        bool opened = OpenWindow();
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
         {
-            Engine.LoadScene(sceneName);
+            building.GetAwaiter().GetResult();
+            if (!opened) return 1;
+            AttachToEngine();
             return Loop();
         }
         catch (Exception e)
@@ -102,17 +109,23 @@ public sealed partial class DesktopHost : IDisposable
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);
+        sceneRenderer = new SceneRenderer();
+        uiRenderer = new UiRenderer();
+        input = new InputMapper();
+        devOverlay = new DevOverlay(options.debug);
+        return true;
+    }
+
+    /// <summary>Tells the built scene's engine about the window, the graphics and the sound device.</summary>
+    void AttachToEngine()
+    {
+        Engine.MakeCurrent();
         Engine.Screen.dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
         GraphicsInfo.Fill(Engine.SystemInfo);
         var info = Engine.SystemInfo;
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
-        sceneRenderer = new SceneRenderer();
-        uiRenderer = new UiRenderer();
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
-        input = new InputMapper();
-        devOverlay = new DevOverlay(options.debug);
         UpdateGameArea();
-        return true;
     }
 
     public void Dispose()

@@ -81,6 +81,8 @@ public static partial class GameScene
             fields += warmer.counts[i] * original.GetComponentsInChildren<ParticleField>(true).Length;
         }
         main.sceneObject.scene.engine.Render.Reserve(renderers, fields);
+        // Every shadow bird in sight may be waiting on its take-off call at once, next to the menus' calls.
+        main.sceneObject.scene.ReserveDelayedCalls(SceneValues.WarmShadowBirds + SceneValues.FixedDelayedCalls);
     }
 
     static ObjectTemplate GroundTemplate(Model model, string name, SceneMaterials m) => ObjectTemplate.Create(name, root =>

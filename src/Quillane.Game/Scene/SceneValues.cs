@@ -70,6 +70,8 @@ public static class SceneValues
     public const int WarmPointPopUps = 4;
     /// <summary>Room in the render lists for what is not pooled: the bird, the sky, the snow, pop-ups.</summary>
     public const int FixedRenderers = 128, FixedParticleFields = 8;
+    /// <summary>Room for the delayed calls that are not the shadow birds' take-offs (pop-ups, menus, adverts).</summary>
+    public const int FixedDelayedCalls = 64;
 
     // ---- animals ----
     /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>

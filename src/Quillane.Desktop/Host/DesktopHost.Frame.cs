@@ -33,7 +33,6 @@ public sealed partial class DesktopHost
             if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
 
-            HandleWindowKeys();
             UpdateGameArea();
             UpdateFocus();
             int fps = ApplyFrameRate(scripted);
@@ -41,12 +40,14 @@ public sealed partial class DesktopHost
             float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
-            input.Update(Engine, area, dt, panelTakesPointer);
+            var requests = input.Update(Engine, area, dt, panelTakesPointer);
+            if (requests.toggleFullScreen) ToggleFullScreen();
             Engine.Step(dt);
             audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null);
+            if (requests.screenshot && hasFrame) GameScreenshot.Notify(GameScreenshot.Save(frame) != null);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
@@ -92,13 +93,6 @@ public sealed partial class DesktopHost
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return ok;
-    }
-
-    void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Refits the game area to the window (and to the orientation the game asked for) and remakes the frame when its size changed.</summary>

@@ -16,7 +16,6 @@ namespace Quillane.Desktop.Host;
 public sealed partial class DesktopHost : IDisposable
 {
     public const string Title = "Quillane";
-    const int MinWindowSide = 160;
 
     readonly HostOptions options;
     SceneRenderer sceneRenderer;
@@ -59,11 +58,13 @@ public sealed partial class DesktopHost : IDisposable
     public int Run(string sceneName)
     {
         // The scene needs no window, only the size of the game area: it is built on a worker thread while
-        // the window opens, and nothing on this thread touches the engine until it is done.
-        var area0 = GameArea.Fit(options.windowWidth, options.windowHeight, Engine.Screen.wantsLandscape);
+        // the window opens, and nothing on this thread touches the engine until it is done. The opening
+        // size comes from the prefs, so it is read before the scene starts using them.
+        var (width, height) = OpeningSize();
+        var area0 = GameArea.Fit(width, height, Engine.Screen.wantsLandscape);
         Engine.Screen.Resize(area0.width, area0.height);
         var building = Task.Run(() => Engine.LoadScene(sceneName));
-        bool opened = OpenWindow();
+        bool opened = OpenWindow(width, height);
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
@@ -71,7 +72,9 @@ public sealed partial class DesktopHost : IDisposable
             building.GetAwaiter().GetResult();
             if (!opened) return 1;
             AttachToEngine();
-            return Loop();
+            int code = Loop();
+            SaveWindowState();
+            return code;
         }
         catch (Exception e)
         {
@@ -89,7 +92,7 @@ public sealed partial class DesktopHost : IDisposable
         interrupted = true;
     }
 
-    bool OpenWindow()
+    bool OpenWindow(int width, int height)
     {
         var problem = DisplayProbe.Problem();
         if (problem != null)
@@ -98,8 +101,9 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.windowWidth, options.windowHeight, Title);
+        // Hidden until it stands where it was last closed, so it does not jump there in sight.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");
@@ -108,15 +112,14 @@ public sealed partial class DesktopHost : IDisposable
         windowOpen = true;
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);
+        PlaceWindow();
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
-        input = new InputMapper();
         devOverlay = new DevOverlay(options.debug);
         return true;
     }
 
-    /// <summary>Tells the built scene's engine about the window, the graphics and the sound device.</summary>
+    /// <summary>Tells the built scene's engine about the window, the graphics, the input and the sound device.</summary>
     void AttachToEngine()
     {
         Engine.MakeCurrent();
@@ -125,6 +128,7 @@ public sealed partial class DesktopHost : IDisposable
         var info = Engine.SystemInfo;
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
+        input = new InputMapper(Engine.Log, options.verbose);
         UpdateGameArea();
     }
 

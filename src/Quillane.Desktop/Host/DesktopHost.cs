@@ -57,13 +57,12 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string sceneName)
     {
-        // The scene needs no window, only the size of the game area: it is built on a worker thread while
-        // the window opens, and nothing on this thread touches the engine until it is done. The opening
-        // size comes from the prefs, so it is read before the scene starts using them.
+        // Making the scene's objects needs no window: they are made on a worker thread while the window
+        // opens, and nothing on this thread touches the engine until they are done. The scene wakes here
+        // afterwards, when its first steps can see the window and the graphics. The opening size comes
+        // from the prefs, so it is read before the scene starts using them.
         var (width, height) = OpeningSize();
-        var area0 = GameArea.Fit(width, height, Engine.Screen.wantsLandscape);
-        Engine.Screen.Resize(area0.width, area0.height);
-        var building = Task.Run(() => Engine.LoadScene(sceneName));
+        var building = Task.Run(() => Engine.BuildScene(sceneName));
         bool opened = OpenWindow(width, height);
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
@@ -72,6 +71,7 @@ public sealed partial class DesktopHost : IDisposable
             building.GetAwaiter().GetResult();
             if (!opened) return 1;
             AttachToEngine();
+            Engine.WakeScene();
             int code = Loop();
             SaveWindowState();
             return code;

@@ -36,6 +36,8 @@ public static class Program
         // A new player's world is laid out for the tutorial (no shiny birds before 600 m), where the pilot's
         // normal run would run dry before the first one: the copy has the tutorial behind it.
         copy.SetInt(Game.DataManager.TUTORIAL_FINISH, 1);
+        // Nothing is written back, so the file is free for a game played alongside.
+        (from as IDisposable)?.Dispose();
         return copy;
     }
 

@@ -17,7 +17,7 @@ public static partial class RunBench
 {
     const int Warm = 1000;
 
-    [Bench("run", "a seeded 30 km run flown by the pilot: update time per frame, bytes per frame and objects made after the first km")]
+    [Bench("run", "a seeded 30 km run flown by the pilot: update time per frame, bytes per frame and objects made after the first km", Options = "--alloc")]
     public static int Run(string[] args)
     {
         bool alloc = args.Contains("--alloc");

@@ -94,7 +94,7 @@ public sealed partial class DesktopHost : IDisposable
 
     bool OpenWindow(int width, int height)
     {
-        var problem = DisplayProbe.Problem();
+        var problem = DisplayProbe.Problem(out var greeting);
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
@@ -104,6 +104,7 @@ public sealed partial class DesktopHost : IDisposable
         // Hidden until it stands where it was last closed, so it does not jump there in sight.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, Title);
+        greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");
@@ -127,6 +128,7 @@ public sealed partial class DesktopHost : IDisposable
         GraphicsInfo.Fill(Engine.SystemInfo);
         var info = Engine.SystemInfo;
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
+        Engine.Application.canShowJapanese = uiRenderer.Font.coversJapanese;
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
         input = new InputMapper(Engine.Log, options.verbose);
         UpdateGameArea();

@@ -42,6 +42,10 @@ public sealed unsafe class FontAtlas : IDisposable
     public float ascentFraction { get { EnsureLoaded(); return ownsFont ? face.ascentFraction : 0.8f; } }
     public bool isSystemFont { get { EnsureLoaded(); return ownsFont; } }
 
+    /// <summary>True when the font has the glyphs the Japanese texts use; otherwise they are to be shown in English.</summary>
+    public bool coversJapanese { get { EnsureLoaded(); return japaneseGlyphs && ownsFont; } }
+    bool japaneseGlyphs;
+
     public FontAtlas()
     {
         // Finding, reading and rasterising the face needs no GL: it runs beside the rest of start-up, and
@@ -52,8 +56,7 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>What the worker made: the face and its first atlas in CPU memory, and what to log.</summary>
     sealed class Prepared
     {
-        public SfntFace face;
-        public string message;
+        public FontChoice choice;
         public int[] codepoints;
         public GlyphInfo* glyphs;
         public Rectangle* recs;
@@ -62,22 +65,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     Prepared Prepare()
     {
-        var p = new Prepared();
-        var found = FontLocator.Locate();
-        if (found is { } f)
-        {
-            try
-            {
-                p.face = SfntFace.Load(f.path, f.faceIndex);
-                p.message = $"UI font: {f.path} (face {f.faceIndex}).";
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                p.message = $"UI font '{f.path}' could not be read ({e.Message}); using the built-in font, Japanese text will not show.";
-            }
-        }
-        else p.message = "No system font with Japanese glyphs was found; using the built-in font, Japanese text will not show.";
-        if (p.face == null) return p;
+        var p = new Prepared { choice = FontChoice.ForThisSystem() };
+        var face = p.choice.face;
+        if (face == null) return p;
 
         var first = new HashSet<int>();
         for (int c = 0x20; c < 0x7F; c++) first.Add(c);
@@ -88,9 +78,9 @@ public sealed unsafe class FontAtlas : IDisposable
         first.Add(0x2026); first.Add(0x00D7); first.Add(0x00B0);
         p.codepoints = Sorted(first);
         // What raylib's font loader does before it touches the GPU, with the same size, padding and packing.
-        fixed (byte* data = p.face.data)
+        fixed (byte* data = face.data)
         fixed (int* cps = p.codepoints)
-            p.glyphs = Raylib.LoadFontData(data, p.face.data.Length, BaseSize, cps, p.codepoints.Length, FontType.Default);
+            p.glyphs = Raylib.LoadFontData(data, face.data.Length, BaseSize, cps, p.codepoints.Length, FontType.Default);
         if (p.glyphs != null)
         {
             Rectangle* recs = null;
@@ -106,8 +96,9 @@ public sealed unsafe class FontAtlas : IDisposable
         if (loaded) return;
         loaded = true;
         var p = loading.Result;
-        Log.System(p.message);
-        face = p.face;
+        Log.System(p.choice.line);
+        face = p.choice.face;
+        japaneseGlyphs = p.choice.coversJapanese;
         if (face != null)
         {
             foreach (int c in p.codepoints) wanted.Add(c);

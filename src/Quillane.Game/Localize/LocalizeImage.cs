@@ -12,7 +12,7 @@ public sealed class LocalizeImage : Component
     protected override void Start()
     {
         Sprite chosen;
-        switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
+        switch (SystemManager.ShownLanguage())
         {
             case "EN": chosen = englishImage; break;
             case "JP": chosen = japaneseImage; break;

@@ -18,7 +18,7 @@ public sealed class LocalizeText : Component
     {
         var label = GetComponent<Text>();
         if (label == null) { Log.Error($"LocalizeText on '{name}' has no label."); return; }
-        switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
+        switch (SystemManager.ShownLanguage())
         {
             case "EN":
                 label.text = englishText;

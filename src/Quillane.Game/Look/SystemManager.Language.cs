@@ -9,6 +9,15 @@ public sealed partial class SystemManager
     /// <summary>The same choice as <see cref="StringLocalizeText"/>, Japanese first.</summary>
     public static string StringTranslationText(string jp, string en) => IsJapanese ? jp : en;
 
-    /// <summary>True when the chosen language is "JP"; every other value reads as English.</summary>
-    public static bool IsJapanese => PlayerPrefs.GetString(DataManager.LANGUAGE) == "JP";
+    /// <summary>True when the chosen language is "JP" and can be drawn; every other value reads as English.</summary>
+    public static bool IsJapanese => ShownLanguage() == "JP";
+
+    /// <summary>
+    /// The language the texts are shown in: the stored one, except that Japanese without a font for it is
+    /// shown in English rather than as empty labels. The stored choice stays, for the next start with a font.
+    /// </summary>
+    public static string ShownLanguage() => ShownLanguage(PlayerPrefs.GetString(DataManager.LANGUAGE));
+
+    /// <summary>The language a code is shown in (see <see cref="ShownLanguage()"/>).</summary>
+    public static string ShownLanguage(string code) => code == "JP" && !Application.canShowJapanese ? "EN" : code;
 }

@@ -3,7 +3,8 @@ namespace Quillane.Game;
 // The status panel: the shop where points buy grades of cruise speed and starting time.
 public sealed partial class MainScript
 {
-    const int TopGrade = 10; // grades above this one read "MAX"; 11 is the last
+    public const int TopGrade = 10; // grades above this one read "MAX"; 11 is the last
+    public const int LastGrade = TopGrade + 1;
 
     /// <summary>Opens the status panel, or closes it (back to the title when no run is over).</summary>
     public void OpenStatus()

@@ -24,12 +24,12 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ASceneBuiltOnAWorkerThreadRunsNoStepUntilItIsWokenOnTheHostsThread()
+    public async Task ASceneBuiltOnAWorkerThreadRunsNoStepUntilItIsWokenOnTheHostsThread()
     {
         var log = new List<string>();
         var engine = new GameEngine(new PrefsStore(), 1);
         engine.RegisterScene("Main", scene => Probe.On(new SceneObject("a"), log));
-        var built = Task.Run(() => engine.BuildScene("Main")).GetAwaiter().GetResult();
+        var built = await Task.Run(() => engine.BuildScene("Main"));
         Assert.Empty(log);
         Assert.Same(built, engine.Scene);
 

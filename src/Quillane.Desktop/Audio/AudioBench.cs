@@ -15,7 +15,7 @@ public static class AudioBench
 {
     const int Warm = 300;
 
-    [Bench("audio", "audio playback at 60 frames a second: the frame's cost of the player (median, p95, p99, worst) and its allocations")]
+    [Bench("audio", "audio playback at 60 frames a second: the frame's cost of the player (median, p95, p99, worst) and its allocations", Options = "--null-device")]
     public static int Run(string[] args)
     {
         if (args.Contains("--null-device")) return OnNullDevice(args.Where(a => a != "--null-device").ToArray());

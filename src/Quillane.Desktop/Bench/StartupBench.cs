@@ -16,7 +16,7 @@ public static class StartupBench
 {
     const int Width = 540, Height = 960;
 
-    [Bench("startup", "start-up to the first title frame, against a bare raylib window, whole processes in turn (xvfb-run)")]
+    [Bench("startup", "start-up to the first title frame, against a bare raylib window, whole processes in turn (xvfb-run)", Options = "--sound --vs BUILD --bare")]
     public static int Run(string[] args)
     {
         if (args.Contains("--bare")) return BareWindow();

@@ -91,6 +91,9 @@ public static partial class RunBench
         Console.WriteLine($"  frames without a pickup ({steadyFrames}): {steadyBytes} bytes, {steadyObjects} objects made");
         Console.WriteLine($"  pickup frames ({pickupFrames}): {pickupObjects} objects, {pickupBytes} bytes ({(double)pickupBytes / Math.Max(1, pickupFrames):F0} per pickup)");
         Console.WriteLine($"  frames the shield saved (something on the crash line): {shieldedFrames}");
+        var recorded = host.Scene.FindFirstObjectByType<RunRecorder>()?.SoFar();
+        if (recorded != null)
+            Console.WriteLine($"  its replay file: {ReplayFile.Encode(recorded).Length} bytes for {recorded.frames.Count} frames ({recorded.Seconds():F0} s)");
         int grown = 0;
         if (poolsAtWarm != null)
             foreach (var (name, size) in PoolSizes(host.Scene))

@@ -23,7 +23,9 @@ options:
   --frames N          run N frames, then exit (default 120 with --screenshot)
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --demo              the demonstration scene
-  --autopilot         attract mode: a pilot starts a run at once and flies it (progress is not saved)
+  --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
+  --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
+  --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved)
   --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
@@ -64,6 +66,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     SetSwitch(options, a, on);
                     continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
+                case "--replay": case "--write-icon":
                     if (value == null)
                     {
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
@@ -82,6 +85,8 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     ? Set(ref framesGiven) : $"--frames wants a positive whole number, not '{value}'.",
                 "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
                 "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
+                "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
+                "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
                 "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
                     && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
                 "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)

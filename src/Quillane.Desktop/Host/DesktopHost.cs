@@ -30,6 +30,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Runs once, right after the first frame is on screen: for work the first frame did not need.</summary>
     public event Action FirstFrameShown;
 
+    /// <summary>Runs once, when the first scene's objects are made and before its first steps.</summary>
+    public event Action SceneBuilt;
+
     public DesktopHost(HostOptions options)
     {
         this.options = options;
@@ -62,15 +65,22 @@ public sealed partial class DesktopHost : IDisposable
         // afterwards, when its first steps can see the window and the graphics. The opening size comes
         // from the prefs, so it is read before the scene starts using them.
         var (width, height) = OpeningSize();
-        var building = Task.Run(() => Engine.BuildScene(sceneName));
+        // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
+        var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
         bool opened = OpenWindow(width, height);
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
         {
-            building.GetAwaiter().GetResult();
+            building?.GetAwaiter().GetResult();
             if (!opened) return 1;
             AttachToEngine();
+            if (building == null)
+            {
+                replay.BeforeFirstScene(Engine);
+                Engine.BuildScene(sceneName);
+            }
+            SceneBuilt?.Invoke();
             Engine.WakeScene();
             int code = Loop();
             SaveWindowState();
@@ -111,6 +121,7 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
+        Icons.IconFiles.ApplyToWindow();
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();

@@ -26,6 +26,8 @@ public sealed partial class GameEngine
     /// <summary>Set when the game asked to end the app; the host closes its window.</summary>
     public bool quitRequested { get; private set; }
     public bool isApplicationPaused { get; private set; }
+    /// <summary>True while <see cref="Step"/> runs a frame; false between frames.</summary>
+    public bool isStepping { get; private set; }
 
     public GameEngine(PrefsStore prefs = null, int seed = 12345)
     {
@@ -85,6 +87,7 @@ public sealed partial class GameEngine
     public void Step(float realDeltaSeconds)
     {
         MakeCurrent();
+        isStepping = true;
         Input.BeginFrame();
         Time.Advance(realDeltaSeconds);
         var scene = Scene;
@@ -108,6 +111,7 @@ public sealed partial class GameEngine
             else Log.System($"Scene reload ignored: no scene named '{name}'.");
         }
         Prefs.SaveIfChanged();
+        isStepping = false;
     }
 
     void RunFixedSteps(Scene scene)

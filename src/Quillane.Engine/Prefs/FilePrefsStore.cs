@@ -22,9 +22,6 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
 
     readonly string folder;
     readonly PrefsFileFormat format = new();
-    /// <summary>Each write gets its own temporary name, so two writers, or an obstacle of that name, never collide.</summary>
-    int tempCounter;
-    string tempPath;
 
     /// <summary>After a failed write, further writes wait this long, so a read-only folder costs nothing per frame.</summary>
     internal long retryDelayMs = 1000;
@@ -109,8 +106,6 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
             if (!failing)
                 Log.System($"Prefs: cannot write {path} ({e.Message}); settings and progress are kept in memory only until it can be written.");
             failing = true;
-            if (tempPath != null) TryDelete(tempPath);
-            tempPath = null;
             return;
         }
         if (isInUseElsewhere) { base.Save(); return; }
@@ -132,29 +127,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
             TakeLock(atOpen: false);
             if (isInUseElsewhere) return; // Save sees it and keeps the values in memory
         }
-        tempPath = $"{path}.{Environment.ProcessId}-{++tempCounter}.tmp";
-        // Unbuffered: the whole file goes down in one write and Flush(true) reaches the disk.
-        using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        if (FileKind.Of(path) != FileKind.Kind.RegularFile) File.Move(tempPath, path, overwrite: true);
-        else
-        {
-            try { File.Replace(tempPath, path, backupPath, ignoreMetadataErrors: true); }
-            catch (IOException)
-            {
-                // Some file systems refuse the one-call replace; a copy for the backup does the same job.
-                // Without a backup the save still counts: the backup is the second line of defence, not the first.
-                try { File.Copy(path, backupPath, overwrite: true); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { ReportBackupProblem(e.Message); }
-                File.Move(tempPath, path, overwrite: true);
-            }
-        }
-        tempPath = null;
-
-        var problem = DirectorySync.Sync(folder);
+        var problem = AtomicFile.Write(path, backupPath, bytes, ReportBackupProblem);
         if (problem != null && !folderSyncReported)
         {
             folderSyncReported = true;

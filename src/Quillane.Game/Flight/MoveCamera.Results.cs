@@ -32,6 +32,8 @@ public sealed partial class MoveCamera
             if (bestDistanceText_Result != null) bestDistanceText_Result.color = NewRecordColor;
         }
 
+        SettleStageRecord();
+
         int total = PlayerPrefs.GetInt(DataManager.TOTAL_POINT) + point;
         PlayerPrefs.SetInt(DataManager.TOTAL_POINT, total);
         var main = MainScript.Instance;

@@ -78,7 +78,10 @@ public sealed partial class MoveCamera
             SetResultText(levelText_Result, "LV.MAX");
             SetResultText(rateText_Result, "MAX / MAX");
             levelUpMeterGroup?.SetActive(false);
-            FadeResultGroup(resultReplayBtn, 0f, 0.8f, true);
+            // The top level counts nothing more, so this is where the screen hands the player its way on:
+            // retry, home and the shop together. A level-up that used the distance up exactly gets them
+            // from the meter's own ending instead.
+            if (rest != 0) ShowResultButtons(0f);
             PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, 0);
         }
         else if (rest > 0)

@@ -84,9 +84,15 @@ public sealed partial class MainScript
         sound?.PlaySE(sound.SE_lock);
     }
 
+    // Out of reach, the button's call to buy fades back beside its lock, so only a grade the points can pay
+    // for says "UP!" at full strength.
+    internal const float UnaffordableLabelAlpha = 0.35f;
+
     static void ShowLock(SceneObject button, bool locked)
     {
         var lockObj = button?.transform.Find("Lock");
         lockObj?.sceneObject.SetActive(locked);
+        var buy = button?.transform.Find("BuyLabel")?.sceneObject.GetComponent<Text>();
+        if (buy != null) buy.color = buy.color.WithAlpha(locked ? UnaffordableLabelAlpha : 1f);
     }
 }

@@ -69,6 +69,13 @@ public static partial class UiSprites
             return this;
         }
 
+        public Sprite ToSprite(string name)
+        {
+            var s = new Sprite(w, h, name);
+            PaintInto(s);
+            return s;
+        }
+
         /// <summary>Writes the picture into a sprite of the same size.</summary>
         public void PaintInto(Sprite s)
         {

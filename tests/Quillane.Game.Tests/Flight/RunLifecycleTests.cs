@@ -137,7 +137,7 @@ public class RunLifecycleTests
     }
 
     [Fact]
-    public void ATimeOutDimsTheBirdForTwoRealSecondsThenOffersTheChanceWithoutASnapshot()
+    public void ATimeOutDimsTheBirdForTwoRealSecondsThenOffersTheChanceWithItsSnapshot()
     {
         var s = Flying();
         var f = s.flight;
@@ -148,6 +148,7 @@ public class RunLifecycleTests
         s.host.RunFrames(1);
         Assert.Equal(GameState.Chance, f.state);
         Assert.Equal(0.1f, Time.timeScale);
+        var atTheEnd = (f.point, f.totalDistance);
 
         s.host.RunSeconds(1.9f);
         Assert.False(f.chancePanel.activeSelf);
@@ -155,7 +156,9 @@ public class RunLifecycleTests
         Assert.True(f.chancePanel.activeSelf);
         var glow = s.main.playerMat.GetColor("_EmissionColor");
         Assert.True(glow.r < 0.02f && glow.g < 0.02f && glow.b < 0.02f && glow.a == 1f, $"the bird has gone dark: {glow}");
-        Assert.Equal((0, 0), (f.tempPoint, f.tempTotalDistance));
+        // A first end by time-out is what an unpaid continuation falls back to, just as a crash is.
+        Assert.Equal(atTheEnd, (f.tempPoint, f.tempTotalDistance));
+        Assert.Equal(9, f.tempPoint);
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using Quillane.Engine.Ads;
 
 namespace Quillane.Engine.Tests.Ads;
 
-[Collection("AdNetwork")]
 public class AdShowTests
 {
     [Theory]

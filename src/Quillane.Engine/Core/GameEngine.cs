@@ -85,7 +85,7 @@ public sealed partial class GameEngine
         Scene?.EndBuild();
     }
 
-    /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (static fields survive).</summary>
+    /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (what the engine keeps in its State survives).</summary>
     public void ReloadScene(string sceneName) => reloadRequest = sceneName;
 
     /// <summary>Runs one frame with the given real seconds since the last one.</summary>

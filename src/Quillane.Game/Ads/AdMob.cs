@@ -5,7 +5,7 @@ namespace Quillane.Game;
 /// <summary>
 /// The game's only contact with the ad network: it owns the banner, the interstitial and the rewarded
 /// video, loads and shows them, logs their events and hands a rewarded video's outcome to AdManager.
-/// A new wrapper comes with every scene load; the network itself is started once per process.
+/// A new wrapper comes with every scene load; the network itself is started once per engine, which outlives every load.
 /// </summary>
 public sealed partial class AdMob : Component
 {
@@ -32,7 +32,7 @@ public sealed partial class AdMob : Component
 
     protected override void Awake() => Init();
 
-    /// <summary>Starts the network once per process, then loads an interstitial and a rewarded video.</summary>
+    /// <summary>Starts the network once per engine, then loads an interstitial and a rewarded video.</summary>
     public void Init()
     {
         if (!isInitialized)

@@ -18,6 +18,7 @@ public sealed partial class MoveCamera
         sound?.PlayStopSE(sound.SE_meter, true);
         float timer = 0f;
         int shown = int.MinValue;
+        bool reached = false;
 
         while (timer <= MeterFillTime)
         {
@@ -29,18 +30,13 @@ public sealed partial class MoveCamera
                 shown = v;
             }
             timer += Time.deltaTime;
-            if (v >= _levelUpValue)
-            {
-                yield return StartSequence(LevelUp(_toValue, _levelUpValue));
-                if (_toValue == _levelUpValue) EndMeterOnLevelUp();
-                yield break;
-            }
+            if (reached = v >= _levelUpValue) break;
             yield return null;
         }
 
         // The last counted frame can fall just short of the level distance; a run that reaches it must
         // still level up here, not one run later.
-        if (_toValue >= _levelUpValue)
+        if (reached || _toValue >= _levelUpValue)
         {
             yield return StartSequence(LevelUp(_toValue, _levelUpValue));
             if (_toValue == _levelUpValue) EndMeterOnLevelUp();

@@ -53,15 +53,15 @@ public sealed partial class MoveCamera
             if (distanceText_Result != null) distanceText_Result.color = NewRecordColor;
             if (bestDistanceText_Result != null) bestDistanceText_Result.color = NewRecordColor;
         }
-        SetResultText(totalPointText_Result, settled.totalPoints.ToString());
-        SetResultText(currentPointText_Result, settled.points.ToString());
-        SetResultText(distanceText_Result, settled.distance + "M");
-        SetResultText(bestDistanceText_Result, "BEST " + settled.bestDistance + "M");
+        SetResultNumber(totalPointText_Result, null, settled.totalPoints, null);
+        SetResultNumber(currentPointText_Result, null, settled.points, null);
+        SetResultNumber(distanceText_Result, null, settled.distance, "M");
+        SetResultNumber(bestDistanceText_Result, "BEST ", settled.bestDistance, "M");
 
         if (!settled.atTopLevel)
         {
-            SetResultText(levelText_Result, "LV." + playerLevel);
-            SetResultText(rateText_Result, settled.meterFrom + "M / " + settled.levelUpDistance + "M");
+            SetResultNumber(levelText_Result, "LV.", playerLevel, null);
+            ShowRate(settled.meterFrom, settled.levelUpDistance);
             SetMeterFill(settled.meterFrom, settled.levelUpDistance);
         }
         else
@@ -138,6 +138,23 @@ public sealed partial class MoveCamera
     static void SetResultText(Text label, string text)
     {
         if (label != null) label.text = text;
+    }
+
+    // Numbers are written digit by digit: the meter changes them every frame while it fills.
+    static void SetResultNumber(Text label, string prefix, int value, string suffix) => label?.SetNumber(prefix, value, suffix);
+
+    /// <summary>The meter's reading, "value M / level M".</summary>
+    void ShowRate(int value, int levelUpValue)
+    {
+        if (rateText_Result == null) return;
+        Span<char> chars = stackalloc char[32];
+        value.TryFormat(chars, out int n);
+        "M / ".AsSpan().CopyTo(chars[n..]);
+        n += 4;
+        levelUpValue.TryFormat(chars[n..], out int m);
+        n += m;
+        chars[n++] = 'M';
+        rateText_Result.SetChars(chars[..n]);
     }
 
     // Screens without a canvas group still appear and disappear, just without the fade.

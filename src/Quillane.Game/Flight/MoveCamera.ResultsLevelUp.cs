@@ -53,8 +53,8 @@ public sealed partial class MoveCamera
     // The screen washes white and the camera levels out over the snow toward the new stage.
     void BeginLevelUpScreen(in LevelUpPlan plan, SoundManager sound, SystemManager system)
     {
-        SetResultText(levelText_Result, "LV." + plan.level);
-        SetResultText(rateText_Result, "0M / " + plan.nextDistance + "M");
+        SetResultNumber(levelText_Result, "LV.", plan.level, null);
+        ShowRate(0, plan.nextDistance);
         if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
         if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
 

@@ -11,7 +11,7 @@ public sealed partial class MoveCamera
     /// <summary>Counts the level meter from <paramref name="_fromValue"/> to <paramref name="_toValue"/> toward <paramref name="_levelUpValue"/>.</summary>
     public IEnumerator UpdateScoreMeter(float _waitTime, int _fromValue, int _toValue, int _levelUpValue)
     {
-        Log.Info("コルーチン開始：" + _fromValue + "~" + _toValue + "/" + _levelUpValue);
+        Log.Info($"コルーチン開始：{_fromValue}~{_toValue}/{_levelUpValue}");
         yield return new WaitForSeconds(_waitTime);
 
         var sound = SoundManager.Instance;
@@ -60,7 +60,7 @@ public sealed partial class MoveCamera
                 TweenRequest.ScaleTo(resultVideoBtn, VideoButtonPulse, 1f).Ease(TweenEase.InOutQuad).PingPong().Start();
             ShowResultButtons(0f);
             if (ads != null) ads.addVideoPoint = ending.videoBonus;
-            SetResultText(resultVideoRewardText, "+" + ending.videoBonus + "M");
+            SetResultNumber(resultVideoRewardText, "+", ending.videoBonus, "M");
         }
         else
         {
@@ -92,7 +92,7 @@ public sealed partial class MoveCamera
 
     void ShowMeter(int value, int levelUpValue)
     {
-        SetResultText(rateText_Result, value + "M / " + levelUpValue + "M");
+        ShowRate(value, levelUpValue);
         SetMeterFill(value, levelUpValue);
     }
 }

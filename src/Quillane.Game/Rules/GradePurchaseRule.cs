@@ -29,4 +29,12 @@ public static class GradePurchaseRule
         prefs.SetInt(gradeKey, grade + 1);
         return new GradePurchase(PurchaseResult.Bought, grade + 1, price, points - price);
     }
+
+    /// <summary>The points pay for the next grade of either upgrade: the status buttons wear their badge.</summary>
+    public static bool AnyAffordable(PrefsStore prefs, Func<int, int> speedPriceAt, Func<int, int> timePriceAt)
+    {
+        int points = prefs.GetInt(DataManager.TOTAL_POINT);
+        return points >= speedPriceAt(prefs.GetInt(DataManager.SPEED_LEVEL))
+            || points >= timePriceAt(prefs.GetInt(DataManager.TIME_LEVEL));
+    }
 }

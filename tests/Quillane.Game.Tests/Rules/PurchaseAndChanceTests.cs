@@ -33,6 +33,23 @@ public class PurchaseAndChanceTests
     }
 
     [Theory]
+    // points, speed grade, time grade → badge
+    [InlineData(99, 1, 1, false)]
+    [InlineData(100, 1, 1, true)]
+    [InlineData(150, 3, 2, true)]            // the time grade is within reach, the speed grade not
+    [InlineData(150, 2, 3, true)]
+    [InlineData(199, 3, 3, false)]
+    [InlineData(999999998, MainScript.LastGrade, MainScript.LastGrade, false)] // finished upgrades never light it
+    public void The_status_badge_shows_while_either_next_grade_is_affordable(int points, int speed, int time, bool badge)
+    {
+        var prefs = new PrefsStore();
+        prefs.SetInt(DataManager.TOTAL_POINT, points);
+        prefs.SetInt(DataManager.SPEED_LEVEL, speed);
+        prefs.SetInt(DataManager.TIME_LEVEL, time);
+        Assert.Equal(badge, GradePurchaseRule.AnyAffordable(prefs, PriceAt, g => Balance.TimePrice[g]));
+    }
+
+    [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]  // no video to pay with
     [InlineData(true, false, false)]  // a first-ever run has no record to continue toward

@@ -22,7 +22,7 @@ public sealed partial class MoveCamera
 
         int old = PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE);
         int up = ResultLevelUpDistance(playerLevel);
-        if (playerLevel <= 9) PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, old + totalDistance);
+        if (playerLevel < MAXLEVEL) PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, old + totalDistance);
 
         if (!PlayerPrefs.HasKey(DataManager.BEST_DISTANCE)) PlayerPrefs.SetInt(DataManager.BEST_DISTANCE, totalDistance);
         else if (PlayerPrefs.GetInt(DataManager.BEST_DISTANCE) < totalDistance)
@@ -44,7 +44,7 @@ public sealed partial class MoveCamera
         SetResultText(distanceText_Result, totalDistance + "M");
         SetResultText(bestDistanceText_Result, "BEST " + PlayerPrefs.GetInt(DataManager.BEST_DISTANCE) + "M");
 
-        if (playerLevel < 10)
+        if (playerLevel < MAXLEVEL)
         {
             SetResultText(levelText_Result, "LV." + playerLevel);
             SetResultText(rateText_Result, old + "M / " + up + "M");
@@ -79,9 +79,9 @@ public sealed partial class MoveCamera
         topBar_Result?.SetActive(false);
         resultStatusBtn?.SetActive(false);
 
-        if (playerLevel < 10) ShowNextStageAnimal();
+        if (playerLevel < MAXLEVEL) ShowNextStageAnimal();
 
-        if (totalDistance <= 0 || playerLevel > 9) ShowResultButtons(2.6f);
+        if (totalDistance <= 0 || playerLevel >= MAXLEVEL) ShowResultButtons(2.6f);
         else StartSequence(UpdateScoreMeter(3.4f, old, old + totalDistance, up));
 
         SystemManager.Instance?.SetBlur(true);

@@ -71,9 +71,9 @@ public sealed partial class MoveCamera
         system?.SetBlur(true);
         flashPanel?.SetActive(false);
 
-        if (playerLevel <= 9) ShowNextStageAnimal();
+        if (playerLevel < MAXLEVEL) ShowNextStageAnimal();
 
-        if (playerLevel > 9)
+        if (playerLevel >= MAXLEVEL)
         {
             SetResultText(levelText_Result, "LV.MAX");
             SetResultText(rateText_Result, "MAX / MAX");

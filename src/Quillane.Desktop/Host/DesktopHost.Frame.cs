@@ -6,8 +6,6 @@ namespace Quillane.Desktop.Host;
 
 public sealed partial class DesktopHost
 {
-    /// <summary>Longest frame handed to the engine: after a stall (a dragged window, a breakpoint) the game moves on, not jumps.</summary>
-    const float MaxFrameSeconds = 0.25f;
     const int DefaultFrameRate = 60;
     const float FrameTimeSteps = 7680f;
     /// <summary>Frames after which a scripted --verbose run starts counting allocations (pools and caches are warm).</summary>
@@ -39,8 +37,9 @@ public sealed partial class DesktopHost
             int fps = ApplyFrameRate(scripted);
             // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
             // A measured frame is rounded to 1/7680 s (a 60th of a second is 128 of them), so a recorded run
-            // stores its frame times as small whole steps.
-            float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) * FrameTimeSteps) / FrameTimeSteps;
+            // stores its frame times as small whole steps. The engine's clock says how long a frame may be, so
+            // a stall is cut here to the same length the engine would cut it to, before it is recorded.
+            float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
             var requests = input.Update(Engine, area, dt, panelTakesPointer);

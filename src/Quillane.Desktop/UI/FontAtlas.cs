@@ -8,7 +8,7 @@ namespace Quillane.Desktop.UI;
 /// labels use. New characters are collected while texts are laid out and the atlas is rebuilt at most
 /// once a frame (<see cref="RebuildIfNeeded"/>). Without a usable font, raylib's built-in one is used.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed class FontAtlas : IGlyphAtlas, IDisposable
 {
     /// <summary>Glyph placement at the atlas's base size, in pixels.</summary>
     public readonly struct Glyph

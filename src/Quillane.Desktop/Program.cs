@@ -25,6 +25,11 @@ public static class Program
         }
         using var host = new DesktopHost(options);
         host.RegisterScene("Demo", BuildDemo);
+        // What the title does not need is made beside it: the panels' pictures are painted on worker threads
+        // as soon as the scene's objects exist, and the sounds while the player looks at the title, when
+        // they can be heard at all.
+        host.SceneBuilt += Game.UiSprites.PaintAhead;
+        host.FirstFrameShown += () => { if (host.Engine.Audio.outputAvailable) Game.SceneSounds.RenderAll(); };
         if (replay != null)
         {
             var runner = new ReplayRunner(replay);

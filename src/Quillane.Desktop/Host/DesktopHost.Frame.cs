@@ -56,6 +56,7 @@ public sealed partial class DesktopHost
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
             frameStart = now;
+            if (framesRun == 0) FirstFrameShown?.Invoke();
             framesRun++;
             if (last)
             {

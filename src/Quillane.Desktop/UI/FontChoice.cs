@@ -13,10 +13,11 @@ public sealed record FontChoice(FontLocator.Found? font, SfntFace face, bool cov
         "アイウエオカキクケコサシスセソタチツテトナニヌネノハヒフヘホマミムメモヤユヨラリルレロワヲンガギグゲゴザジズゼゾダデドバビブベボパピプペポッャュョー" +
         "、。！？（）：設定言語操作音楽効果確認終了日本画像移動傾体力回復追突注意保存使用中進行別";
 
-    static FontChoice forThisSystem;
+    // The UI's atlas makes the choice on a worker thread at start-up, the developer panel may ask on its own.
+    static readonly Lazy<FontChoice> forThisSystem = new(() => Pick(FontLocator.Candidates()));
 
     /// <summary>The choice for this machine, made once per process (the UI and the developer panel share it).</summary>
-    public static FontChoice ForThisSystem() => forThisSystem ??= Pick(FontLocator.Candidates());
+    public static FontChoice ForThisSystem() => forThisSystem.Value;
 
     public static FontChoice Pick(IEnumerable<FontLocator.Found> candidates, string sample = JapaneseSample)
     {

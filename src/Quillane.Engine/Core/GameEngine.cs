@@ -48,6 +48,18 @@ public sealed partial class GameEngine
     /// <summary>Unloads the current scene and builds the named one now (used by hosts at start-up).</summary>
     public Scene LoadScene(string sceneName)
     {
+        BuildScene(sceneName);
+        WakeScene();
+        return Scene;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="LoadScene"/>: unloads the current scene and makes every object and value
+    /// of the named one, but runs no step. A host may do this on a worker thread while nothing else touches
+    /// the engine (say, while its window opens), then call <see cref="WakeScene"/> on its own thread.
+    /// </summary>
+    public Scene BuildScene(string sceneName)
+    {
         MakeCurrent();
         if (!builders.TryGetValue(sceneName, out var build)) throw new ArgumentException($"No scene named '{sceneName}'.");
         if (Scene != null)
@@ -58,8 +70,14 @@ public sealed partial class GameEngine
         Scene = new Scene(this, sceneName);
         Scene.BeginBuild();
         build(Scene);
-        Scene.EndBuild();
         return Scene;
+    }
+
+    /// <summary>The second half of <see cref="LoadScene"/>: the creation, enable and start steps of the scene just built.</summary>
+    public void WakeScene()
+    {
+        MakeCurrent();
+        Scene?.EndBuild();
     }
 
     /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (static fields survive).</summary>

@@ -27,8 +27,8 @@ public sealed partial class MoveCamera
         int next = ResultLevelUpDistance(playerLevel);
         PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, rest);
 
-        SetResultText(levelText_Result, "LV." + playerLevel);
-        SetResultText(rateText_Result, "0M / " + next + "M");
+        SetResultNumber(levelText_Result, "LV.", playerLevel, null);
+        ShowRate(0, next);
         if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
         if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
 

@@ -71,8 +71,8 @@ public static partial class GamePanels
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", new Box(0, 0, 1080, 260), GlassLight, UiSprites.Solid);
         BuildStageRecordLine(s, mc);
-        Plate(s, "HintPlate", new Box(0, -200, 820, 90), Glass);
-        var hint = Label(s, "Hint", new Box(0, -200, 800, 80), 48, new Bilingual("Click the name to fly", "ステージ名をクリックしてスタート"), Snow);
+        Plate(s, "HintPlate", new Box(0, -225, 820, 90), Glass);
+        var hint = Label(s, "Hint", new Box(0, -225, 800, 80), 48, new Bilingual("Click the name to fly", "ステージ名をクリックしてスタート"), Snow);
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
 
         // The arrow keys on the name do what these arrows do, so the focus passes them by.

@@ -75,6 +75,7 @@ public static partial class GamePanels
         o.layer = UiLayer;
         o.AddComponent<RectTransform>().sizeDelta = new Vector2(420f, 150f);
         var t = o.AddComponent<Text>();
+        o.AddComponent<PointPopUp>();
         t.fontSize = 110;
         t.color = Gold;
         t.alignment = TextAnchor.MiddleCenter;

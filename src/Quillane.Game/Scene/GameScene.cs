@@ -52,5 +52,7 @@ public static partial class GameScene
     {
         GamePanels.Build(parts.scene, parts.move, parts.main);
         parts.main.stageNameTextTemplate = GamePanels.StageNameTemplate();
+        // Pop-ups come last: the world's pools matter first.
+        parts.warmer.Add(parts.main.pointTextTemplate, SceneValues.WarmPointPopUps);
     }
 }

@@ -38,28 +38,24 @@ public static partial class UiSprites
         .Fill(Minus(Ring(73, 31.5f, 6.2f, 2.8f), Box(73, 23.5f, 13, 8)), White)
         .Fill(Box(73, 23.5f, 9.5f, 7.5f, 2.2f), White));
 
-    public static Sprite BloomOn => Cached("BloomOn", () =>
+    public static Sprite BloomOn => Picture("BloomOn", 160, 160, p =>
     {
-        var p = new Painter(160, 160);
         p.Glow(q => MathF.Pow(Math.Clamp(1f - Vector2.Distance(q, new Vector2(50, 50)) / 50f, 0f, 1f), 1.6f), Rgba.FromBytes(255, 214, 140));
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(255, 246, 214));
-        return p.ToSprite("BloomOn");
     });
 
-    public static Sprite BloomOff => Cached("BloomOff", () =>
+    public static Sprite BloomOff => Picture("BloomOff", 160, 160, p =>
     {
-        var p = new Painter(160, 160);
         for (int i = 0; i < 8; i++)
         {
             float ang = i * MathF.PI / 4f;
             p.Fill(Line(50 + 28 * MathF.Cos(ang), 50 + 28 * MathF.Sin(ang), 50 + 38 * MathF.Cos(ang), 50 + 38 * MathF.Sin(ang), 6), Rgba.FromBytes(240, 190, 90));
         }
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(240, 190, 90));
-        return p.ToSprite("BloomOff");
     });
 
     /// <summary>The player's bird in profile, facing right.</summary>
-    public static Sprite Bird => Cached("Bird", () => PaintBird(new Painter(160, 128), Vector2.Zero, 1f).ToSprite("Bird"));
+    public static Sprite Bird => Picture("Bird", 160, 128, p => PaintBird(p, Vector2.Zero, 1f));
 
     /// <summary>The title's bird, moved by <paramref name="offset"/> and scaled by <paramref name="scale"/> about the origin.</summary>
     internal static Painter PaintBird(Painter p, Vector2 offset, float scale)
@@ -73,10 +69,8 @@ public static partial class UiSprites
     }
 
     /// <summary>The needle of the chance clock: from the centre up, with a hub.</summary>
-    public static Sprite ClockHand => Cached("ClockHand", () =>
+    public static Sprite ClockHand => Picture("ClockHand", 256, 256, p =>
     {
-        var p = new Painter(256, 256);
         p.Fill(Line(50, 50, 50, 88, 5), White).Fill(Circle(50, 50, 7), White).Fill(Circle(50, 50, 3), Ink);
-        return p.ToSprite("ClockHand");
     });
 }

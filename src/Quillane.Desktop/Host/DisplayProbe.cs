@@ -8,6 +8,8 @@ namespace Quillane.Desktop.Host;
 /// </summary>
 internal static unsafe class DisplayProbe
 {
+    static nint held, closeDisplay;
+
     /// <summary>Null when a window can be tried; otherwise why not.</summary>
     public static string Problem()
     {
@@ -19,7 +21,18 @@ internal static unsafe class DisplayProbe
             return null; // an unusual libX11: let the window try
         nint display = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(null);
         if (display == 0) return $"cannot connect to the X display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
-        ((delegate* unmanaged[Cdecl]<nint, int>)close)(display);
+        // Closing the only connection just before the window library opens its own makes that open fail now
+        // and then (and raylib crashes on it), so this one stays open until the window is up.
+        held = display;
+        closeDisplay = close;
         return null;
+    }
+
+    /// <summary>Closes the probe's connection; called once the window exists (or could not be made).</summary>
+    public static void Release()
+    {
+        if (held == 0) return;
+        ((delegate* unmanaged[Cdecl]<nint, int>)closeDisplay)(held);
+        held = 0;
     }
 }

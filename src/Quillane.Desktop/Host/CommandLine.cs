@@ -26,7 +26,8 @@ options:
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
   --test-ads          this machine is a test device: every advert is a test advert
-  --verbose           show raylib's own log
+  --verbose           show raylib's own log; with --frames, also the frame times and the bytes allocated
+  --pass-times        with --frames and --verbose, also the time of each render pass (slows every pass)
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
@@ -59,6 +60,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--autopilot": options.autopilot = true; continue;
                 case "--mute": options.mute = true; continue;
                 case "--verbose": options.verbose = true; continue;
+                case "--pass-times": options.passTimes = true; continue;
                 case "--test-ads": options.testAds = true; continue;
                 case "--debug": options.debug = true; continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":

@@ -121,8 +121,6 @@ public sealed partial class DesktopHost : IDisposable
         devOverlay?.Dispose();
         uiRenderer?.Dispose();
         sceneRenderer?.Dispose();
-        if (hasFrame) Raylib.UnloadRenderTexture(frame);
-        hasFrame = false;
         Raylib.CloseWindow();
     }
 }

@@ -1,3 +1,4 @@
+using Quillane.Desktop.Input;
 using Quillane.Engine;
 using Quillane.Game;
 using Raylib_cs;
@@ -24,7 +25,9 @@ public sealed class DevOverlay : IDisposable
     public bool BeginFrame(GameEngine engine, float dt)
     {
         frameBegun = false;
-        if (debugBuild && Raylib.IsKeyPressed(KeyboardKey.F2)) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
+        // A quick tap is heard through the window's edges where they are available.
+        bool f2 = GlfwInputHooks.Installed ? GlfwInputHooks.Queue.HasKeyPress(KeyboardKey.F2) : Raylib.IsKeyPressed(KeyboardKey.F2);
+        if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
         Begin(dt);
         return backend.wantsMouse;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using ImGuiNET;
+using Quillane.Desktop.Input;
 using Quillane.Desktop.UI;
 using Raylib_cs;
 
@@ -103,8 +104,7 @@ sealed unsafe class ImGuiBackend : IDisposable
         io.AddFocusEvent(focused);
         var mouse = Raylib.GetMousePosition();
         io.AddMousePosEvent(mouse.X, mouse.Y);
-        Button(io, 0, MouseButton.Left);
-        Button(io, 1, MouseButton.Right);
+        Buttons(io);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f) io.AddMouseWheelEvent(wheel.X, wheel.Y);
 
@@ -124,12 +124,16 @@ sealed unsafe class ImGuiBackend : IDisposable
         ImGui.NewFrame();
     }
 
-    // A click shorter than a frame is still a click: ImGui's event queue plays the press and the release in turn.
-    static void Button(ImGuiIOPtr io, int index, MouseButton button)
+    // A click shorter than a frame is still a click: the window's edges since the last frame go to ImGui's
+    // event queue, which plays the press and the release in turn. The held state comes last; ImGui drops it
+    // when it repeats the last edge, and it puts right an edge that was lost.
+    static void Buttons(ImGuiIOPtr io)
     {
-        bool down = Raylib.IsMouseButtonDown(button);
-        if (Raylib.IsMouseButtonPressed(button) && !down) io.AddMouseButtonEvent(index, true);
-        io.AddMouseButtonEvent(index, down);
+        if (GlfwInputHooks.Installed)
+            foreach (ref readonly var e in GlfwInputHooks.Queue.Edges)
+                if (e.isMouse && e.code is (int)MouseButton.Left or (int)MouseButton.Right) io.AddMouseButtonEvent(e.code, e.down);
+        io.AddMouseButtonEvent(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        io.AddMouseButtonEvent(1, Raylib.IsMouseButtonDown(MouseButton.Right));
     }
 
     /// <summary>Ends the frame and draws it over whatever the window holds now.</summary>

@@ -32,7 +32,7 @@ options:
   --help              this text
 
 controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
-          Esc is back; F11 or Alt+Enter toggles full screen.";
+          Esc is back; F11 or Alt+Enter toggles full screen; F12 saves a screenshot.";
 
     /// <summary>
     /// Reads the options. Returns false when the program should exit now with <paramref name="exitCode"/>
@@ -107,6 +107,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             return $"--window {w}x{h}: each side must be between {MinWindow} and {MaxWindow} pixels.";
         o.windowWidth = w;
         o.windowHeight = h;
+        o.windowGiven = true;
         return null;
     }
 

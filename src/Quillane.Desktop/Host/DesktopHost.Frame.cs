@@ -32,7 +32,6 @@ public sealed partial class DesktopHost
             if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
 
-            HandleWindowKeys();
             UpdateGameArea();
             UpdateFocus();
             int fps = ApplyFrameRate(scripted);
@@ -40,12 +39,13 @@ public sealed partial class DesktopHost
             float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
-            input.Update(Engine, area, dt, panelTakesPointer);
+            var requests = input.Update(Engine, area, dt, panelTakesPointer);
+            if (requests.toggleFullScreen) ToggleFullScreen();
             Engine.Step(dt);
             audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
-            bool shotOk = DrawFrame(last ? options.screenshotPath : null);
+            bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
@@ -69,7 +69,7 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>Draws the world and the UI straight into the window's game area; only the bars around it are cleared.</summary>
-    bool DrawFrame(string screenshotPath)
+    bool DrawFrame(string screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
         int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
@@ -79,6 +79,8 @@ public sealed partial class DesktopHost
         uiRenderer.Draw(Engine, area.width, area.height);
         PassClock.Mark("ui");
         FrameRect.Leave(fw, fh);
+        // F12 takes the game area as the player sees it: before the developer panels go on top.
+        if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area) != null);
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
@@ -93,13 +95,6 @@ public sealed partial class DesktopHost
         if (area.x + area.width < fw) Raylib.DrawRectangle(area.x + area.width, 0, fw - area.x - area.width, fh, Color.Black);
         if (area.y > 0) Raylib.DrawRectangle(0, 0, fw, area.y, Color.Black);
         if (area.y + area.height < fh) Raylib.DrawRectangle(0, area.y + area.height, fw, fh - area.y - area.height, Color.Black);
-    }
-
-    void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Refits the game area to the window (and to the orientation the game asked for).</summary>

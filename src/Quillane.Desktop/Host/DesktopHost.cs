@@ -10,13 +10,12 @@ namespace Quillane.Desktop.Host;
 
 /// <summary>
 /// The desktop window around the engine: a resizable window that shows the game in the largest 9:16 area it
-/// holds, with the frame drawn off-screen at that area's pixel size. Each frame: window and focus changes →
+/// holds, the world and the UI drawn straight into that area and black bars around it. Each frame: window and focus changes →
 /// input → <see cref="GameEngine.Step"/> → audio → world → UI → present.
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
     public const string Title = "Quillane";
-    const int MinWindowSide = 160;
 
     readonly HostOptions options;
     SceneRenderer sceneRenderer;
@@ -61,7 +60,9 @@ public sealed partial class DesktopHost : IDisposable
         try
         {
             Engine.LoadScene(sceneName);
-            return Loop();
+            int code = Loop();
+            SaveWindowState();
+            return code;
         }
         catch (Exception e)
         {
@@ -88,8 +89,10 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.windowWidth, options.windowHeight, Title);
+        // Hidden until it stands where it was last closed, so it does not jump there in sight.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var (width, height) = OpeningSize();
+        Raylib.InitWindow(width, height, Title);
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -99,7 +102,7 @@ public sealed partial class DesktopHost : IDisposable
         windowOpen = true;
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWindowSide, MinWindowSide);
+        PlaceWindow();
         Engine.Screen.dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
         GraphicsInfo.Fill(Engine.SystemInfo);
         var info = Engine.SystemInfo;
@@ -107,7 +110,7 @@ public sealed partial class DesktopHost : IDisposable
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer();
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
-        input = new InputMapper();
+        input = new InputMapper(Engine.Log, options.verbose);
         devOverlay = new DevOverlay(options.debug);
         UpdateGameArea();
         return true;

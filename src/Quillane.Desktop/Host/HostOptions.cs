@@ -5,6 +5,8 @@ public sealed class HostOptions
 {
     public int windowWidth = 540;
     public int windowHeight = 960;
+    /// <summary>--window was given: that size wins over the one the window was last closed at.</summary>
+    public bool windowGiven;
     public int seed = Environment.TickCount;
     public bool seedGiven;
     /// <summary>Full path of the PNG to write after <see cref="frames"/> frames, or null.</summary>

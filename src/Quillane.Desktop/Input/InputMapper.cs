@@ -5,40 +5,57 @@ using Raylib_cs;
 namespace Quillane.Desktop.Input;
 
 /// <summary>
-/// Feeds raylib's mouse, keyboard and gamepad into the engine's input each frame: the pointer in game
-/// pixels (y up), every engine key, the simulated tilt and the wheel. A press that starts on the black
-/// bars is not a touch, as a phone has no bars.
+/// Feeds the window's mouse, keyboard and gamepad into the engine's input each frame: every press and
+/// release in order (see <see cref="InputFeed"/>), the pointer in game pixels, the simulated tilt and the
+/// wheel. Edges come from GLFW callbacks where they can be installed; elsewhere from raylib's queue of
+/// pressed keys, with the mouse read as held / not held once a frame.
 /// </summary>
-public sealed class InputMapper
+public sealed class InputMapper : IHeldInput
 {
-    readonly (Key key, KeyboardKey raylib)[] keys = KeyMap.BuildTable();
+    readonly InputFeed feed = new();
     readonly TiltSimulator tilt = new();
-    bool pressStartedInside;
+    readonly InputEdgeQueue pressedKeys = new(64);
+    readonly bool hooked;
+    bool padConnected, failureReported;
+
+    public InputMapper(PlatformLog log, bool verbose)
+    {
+        string why = GlfwInputHooks.Install();
+        hooked = why == null;
+        // Only worth a line when quick clicks can be lost, or when asked.
+        if (!hooked) log.System($"Input: quick clicks inside one frame may be missed ({why}).");
+        else if (verbose) log.System("Input: every press and release is heard through the window's callbacks.");
+    }
 
     /// <param name="pointerTaken">the pointer is on a developer panel: a press starting now is not a touch of the game</param>
-    public void Update(GameEngine engine, GameArea area, float dt, bool pointerTaken = false)
+    public WindowRequests Update(GameEngine engine, GameArea area, float dt, bool pointerTaken = false)
     {
         var input = engine.Input;
-        var mouse = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressStartedInside = area.Contains(mouse) && !pointerTaken;
-        input.SetPointer(area.WindowToGame(mouse), down && pressStartedInside);
-        input.scroll = Raylib.GetMouseWheelMove();
-
-        bool gamepad = Raylib.IsGamepadAvailable(0);
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        for (int i = 0; i < keys.Length; i++)
+        padConnected = Raylib.IsGamepadAvailable(0);
+        input.gamepadConnected = padConnected;
+        WindowRequests requests;
+        if (hooked)
         {
-            bool held = Raylib.IsKeyDown(keys[i].raylib);
-            if (alt && keys[i].key == Key.Return) held = false; // Alt+Enter belongs to the window (full screen)
-            // A pad's B button is the back button too.
-            if (gamepad && keys[i].key == Key.Escape) held |= Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
-            input.SetKey(keys[i].key, held);
+            requests = feed.Apply(input, area, pointerTaken, GlfwInputHooks.Queue.Edges, this);
+            GlfwInputHooks.Queue.Clear();
+            if (GlfwInputHooks.Failure != null && !failureReported)
+            {
+                failureReported = true;
+                engine.Log.System($"Input: a window event could not be read: {GlfwInputHooks.Failure.Message}");
+            }
         }
+        else
+        {
+            // A key tapped inside one frame is still in raylib's queue of pressed keys.
+            pressedKeys.Clear();
+            for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedKeys.Add(InputEdge.Keyboard((KeyboardKey)k, true));
+            requests = feed.Apply(input, area, pointerTaken, pressedKeys.Edges, this);
+        }
+        input.scroll = Raylib.GetMouseWheelMove();
 
         float right = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A);
         float up = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S);
-        if (gamepad)
+        if (padConnected)
         {
             float sx = TiltSimulator.ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
             float sy = TiltSimulator.ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
@@ -46,16 +63,16 @@ public sealed class InputMapper
             if (up == 0f) up = -sy; // stick forward reads negative; forward climbs
         }
         input.acceleration = tilt.Update(right, up, dt);
+        return requests;
     }
 
-    /// <summary>Puts the device back upright and releases everything (used when the window loses focus).</summary>
-    public void Release(GameEngine engine)
-    {
-        var input = engine.Input;
-        input.SetPointer(input.pointerPosition, false);
-        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].key, false);
-        pressStartedInside = false;
-    }
+    /// <summary>Releases every key and the touch (used when the window loses focus).</summary>
+    public void Release(GameEngine engine) => feed.ReleaseAll(engine.Input);
+
+    public Vector2 MousePosition => Raylib.GetMousePosition();
+    public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    public bool IsPadDown(GamepadButton button) => padConnected && Raylib.IsGamepadButtonDown(0, button);
 
     static float Axis(KeyboardKey pos1, KeyboardKey pos2, KeyboardKey neg1, KeyboardKey neg2)
     {

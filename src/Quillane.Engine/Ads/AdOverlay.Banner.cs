@@ -21,6 +21,7 @@ public sealed partial class AdOverlay
         bannerButton = bannerStrip.AddComponent<Button>();
         bannerButton.targetGraphic = bg;
         bannerButton.onClick.Add(network.ClickBanner);
+        bannerButton.navigable = false; // the keys move among the game's buttons, never onto an advert
 
         var icon = Shape(bannerStrip, "Icon", AdArt.Circle, c.accent, new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(108f, 108f));
         AdScenery.Bird(icon.sceneObject, new Vector2(-5f, -5f), 0.37f, new Rgba(0.9f, 0.95f, 1f));

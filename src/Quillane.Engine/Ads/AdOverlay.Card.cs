@@ -21,6 +21,8 @@ public sealed partial class AdOverlay
         cardButton.targetGraphic = sky;
         cardButton.colors = ColorBlock.defaultColorBlock;
         cardButton.onClick.Add(network.ClickShowingAd);
+        // Enter on an advert must never be a click through; the keys reach only its close control.
+        cardButton.navigable = false;
 
         AdScenery.Paint(card, c);
 
@@ -41,6 +43,7 @@ public sealed partial class AdOverlay
         At(close.GetComponent<RectTransform>(), new Vector2(1f, 1f), new Vector2(-95f, -95f));
         Label(close.sceneObject, "X", "×", 84, Rgba.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(120f, 120f));
         closeButton = close;
+        close.focusFirst = true;
 
         if (ad is RewardedAd) BuildVideoBar(c);
     }

@@ -25,7 +25,8 @@ public sealed class InputState
 {
     // Live state, written by the host.
     Vector2 livePointer;
-    bool liveHeld, pressedSince, releasedSince;
+    bool liveHeld;
+    int pressesSince, releasesSince;
     float liveScroll, frameScroll;
     readonly bool[] liveKeys = new bool[(int)Key.Count];
     readonly bool[] keyPressedSince = new bool[(int)Key.Count];
@@ -38,10 +39,21 @@ public sealed class InputState
 
     public Vector2 pointerPosition { get; private set; }
     public bool pointerHeld { get; private set; }
-    public bool pointerWentDown { get; private set; }
-    public bool pointerWentUp { get; private set; }
+    public bool pointerWentDown => pointerPressCount > 0;
+    public bool pointerWentUp => pointerReleaseCount > 0;
+    /// <summary>
+    /// Presses and releases of the pointer since the last frame. They alternate, so with
+    /// <see cref="pointerHeld"/> they tell the order: more releases than presses means a press held from
+    /// before ended first; equal counts with the pointer up now mean press-then-release (a quick click).
+    /// </summary>
+    public int pointerPressCount { get; private set; }
+    public int pointerReleaseCount { get; private set; }
+    /// <summary>Whether the pointer was held when this frame's edges began.</summary>
+    public bool pointerHeldBefore => pointerReleaseCount > pointerPressCount || (pointerReleaseCount == pointerPressCount && pointerHeld);
     /// <summary>Acceleration in g on the device axes (x right, y up the screen); (0, 0, -1) when held level.</summary>
     public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
+    /// <summary>Whether a gamepad is plugged in now (set by the host), so the game can show its buttons.</summary>
+    public bool gamepadConnected { get; set; }
     /// <summary>
     /// Vertical scroll of this frame (wheel notches), for panels that scroll. Setting it (or
     /// <see cref="AddScroll"/>) feeds the next frame; each frame starts from what was fed since the last.
@@ -54,8 +66,8 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool held)
     {
         livePointer = position;
-        if (held && !liveHeld) pressedSince = true;
-        if (!held && liveHeld) releasedSince = true;
+        if (held && !liveHeld) pressesSince++;
+        if (!held && liveHeld) releasesSince++;
         liveHeld = held;
     }
 
@@ -72,10 +84,10 @@ public sealed class InputState
     internal void BeginFrame()
     {
         pointerPosition = livePointer;
-        pointerWentDown = pressedSince;
-        pointerWentUp = releasedSince;
+        pointerPressCount = pressesSince;
+        pointerReleaseCount = releasesSince;
         pointerHeld = liveHeld;
-        pressedSince = releasedSince = false;
+        pressesSince = releasesSince = 0;
         frameScroll = liveScroll; // a wheel turn counts for one frame, not until the next turn
         liveScroll = 0f;
         for (int i = 0; i < keys.Length; i++)
@@ -101,6 +113,7 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && I.pointerWentDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && I.pointerWentUp;
     public static Vector3 acceleration => I.acceleration;
+    public static bool gamepadConnected => I.gamepadConnected;
     public static bool GetKey(Key key) => I.GetKey(key);
     public static bool GetKeyDown(Key key) => I.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => I.GetKeyUp(key);

@@ -1,7 +1,7 @@
 namespace Quillane.Engine.UI;
 
 /// <summary>A button: a click (press and release over it) runs every action of <see cref="onClick"/> in order.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     /// <summary>What the button does; the scene adds the bound operations here.</summary>
     public List<Action> onClick = new();
@@ -10,6 +10,11 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         Press();
+    }
+
+    public void OnSubmit()
+    {
+        if (IsInteractable()) Press();
     }
 
     /// <summary>Runs the click actions as if clicked (for keyboard shortcuts and tests).</summary>

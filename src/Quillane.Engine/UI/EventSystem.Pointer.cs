@@ -26,11 +26,25 @@ public sealed partial class EventSystem
     {
         RefreshCanvases(screen);
         var pos = input.pointerPosition;
-        if (input.pointerWentDown) Press(pos);
+        // Every press and release since the last frame, in the order they came: a quick click (down and up
+        // between two frames) still clicks, and a release followed by a new press ends the old press first.
+        int edges = Math.Min(input.pointerPressCount + input.pointerReleaseCount, MaxReplayedEdges + (input.pointerPressCount + input.pointerReleaseCount) % 2);
+        bool held = input.pointerHeldBefore;
+        for (int i = 0; i < edges; i++)
+        {
+            if (held)
+            {
+                if (pressing) { Move(pos); Release(pos); }
+            }
+            else Press(pos);
+            held = !held;
+        }
         if (pressing) Move(pos);
-        if (input.pointerWentUp && pressing) Release(pos);
         if (!pressing) { data.delta = pos - data.position; data.position = pos; }
     }
+
+    /// <summary>Clicks beyond these between two frames are not told apart (nobody clicks that fast); an even number keeps the order.</summary>
+    const int MaxReplayedEdges = 8;
 
     void Press(Vector2 pos)
     {

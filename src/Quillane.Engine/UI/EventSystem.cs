@@ -20,6 +20,11 @@ public sealed partial class EventSystem
     /// <summary>The event system of the engine running on this thread.</summary>
     public static EventSystem current => GameEngine.Current.Ui;
 
+    public EventSystem() => navigator = new FocusNavigator(this);
+
+    /// <summary>The keyboard and gamepad focus over the widgets of the screen on top.</summary>
+    public FocusNavigator navigator { get; }
+
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public float dragThreshold = 10f;
 
@@ -105,6 +110,17 @@ public sealed partial class EventSystem
     }
 
     readonly List<RaycastResult> hitScratch = new();
+
+    /// <summary>Whether the first thing the pointer would hit at a screen point is the object or one of its children.</summary>
+    public bool IsOnTop(SceneObject o, Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, hitScratch);
+        var top = hitScratch.Count > 0 ? hitScratch[0].sceneObject : null;
+        hitScratch.Clear();
+        for (var t = top?.transform; t != null; t = t.parent)
+            if (t.sceneObject == o) return true;
+        return false;
+    }
 
     void CollectHits(SceneObject o, Canvas canvas, Vector2 p, List<RaycastResult> results)
     {

@@ -21,3 +21,18 @@ public interface IDragHandler { void OnDrag(PointerEventData eventData); }
 
 /// <summary>A drag that began on this object ended (the pointer went up).</summary>
 public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
+
+// The keyboard and the gamepad reach widgets through the focus navigator: it sends these to the object
+// that has the focus, every handler component on that object receiving them.
+
+/// <summary>The four ways a key or the D-pad moves the focus.</summary>
+public enum MoveDirection { Left, Up, Right, Down }
+
+/// <summary>The focused object was activated (Enter, Space or the gamepad's A button).</summary>
+public interface ISubmitHandler { void OnSubmit(); }
+
+/// <summary>
+/// A direction key while this object has the focus. Returning true keeps the key for the widget (a
+/// slider's step, a stage change); false lets the focus move on.
+/// </summary>
+public interface IMoveHandler { bool OnMove(MoveDirection direction); }

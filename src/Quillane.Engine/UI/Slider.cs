@@ -6,7 +6,7 @@ namespace Quillane.Engine.UI;
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> set by pressing or dragging along
 /// the slider's rectangle. It stretches <see cref="fillRect"/> up to the value and places <see cref="handleRect"/> there.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveHandler
 {
     float valueStored;
 
@@ -77,6 +77,22 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         float t = horizontal ? (r.width > 0 ? (local.X - r.xMin) / r.width : 0f) : (r.height > 0 ? (local.Y - r.yMin) / r.height : 0f);
         if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) t = 1f - t;
         normalizedValue = t;
+    }
+
+    /// <summary>
+    /// The keys along the slider step its value: one whole number, or a tenth of the range. Keys across
+    /// it are left to the focus.
+    /// </summary>
+    public bool OnMove(MoveDirection d)
+    {
+        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        bool along = horizontal ? d is MoveDirection.Left or MoveDirection.Right : d is MoveDirection.Up or MoveDirection.Down;
+        if (!along || !IsInteractable()) return false;
+        bool towardMax = d is MoveDirection.Right or MoveDirection.Up;
+        if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) towardMax = !towardMax;
+        float step = wholeNumbers ? 1f : MathF.Abs(maxValue - minValue) / 10f;
+        value += (towardMax ? 1f : -1f) * step * MathF.Sign(maxValue - minValue == 0 ? 1 : maxValue - minValue);
+        return true;
     }
 
     /// <summary>Moves the fill and the handle to the value.</summary>

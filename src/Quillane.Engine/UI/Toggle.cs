@@ -1,7 +1,7 @@
 namespace Quillane.Engine.UI;
 
 /// <summary>An on/off switch: a click flips <see cref="isOn"/>, shows or hides <see cref="graphic"/> and tells <see cref="onValueChanged"/>.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     bool isOnValue = true;
 
@@ -34,5 +34,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         isOn = !isOn;
+    }
+
+    public void OnSubmit()
+    {
+        if (IsInteractable()) isOn = !isOn;
     }
 }

@@ -1,9 +1,11 @@
 namespace Quillane.Game;
 
 /// <summary>
-/// The quit confirmation drawn in our own window: a dimmed screen that swallows every touch, a card with
-/// a title, a message and two text buttons, on a canvas above everything else. It cannot be cancelled by
-/// the back key or a touch outside; pressing a button closes it and then calls that button's listener.
+/// The quit confirmation, drawn like the game's other cards: the world dimmed behind a snow card with a
+/// title, a message and two rounded buttons, on a canvas above everything else. It is modal: the dim
+/// layer takes every click, and a click on it cancels, as back does. Cancel is the gold button and has the
+/// focus, so Enter or the gamepad's A on a dialog opened by mistake keeps the game. Pressing a button
+/// closes the dialog and then calls that button's listener.
 /// </summary>
 public sealed class QuitDialogView : Component
 {
@@ -12,13 +14,8 @@ public sealed class QuitDialogView : Component
     /// <summary>Above every screen of the game.</summary>
     public const int SortingOrder = 30000;
 
-    static readonly Rgba Shade = new(0f, 0f, 0f, 0.55f);
-    static readonly Rgba CardColor = new(0.98f, 0.98f, 0.98f, 1f);
-    static readonly Rgba TitleColor = new(0.13f, 0.13f, 0.13f, 1f);
-    static readonly Rgba MessageColor = new(0.33f, 0.33f, 0.33f, 1f);
-    static readonly Rgba ButtonTextColor = new(0f, 0.47f, 0.42f, 1f);
-    static readonly Rgba ButtonColor = new(0f, 0.47f, 0.42f, 0f);
-    static Sprite cardSprite;
+    static readonly Rgba Shade = new(0.02f, 0.04f, 0.1f, 0.55f);
+    static readonly Vector2 CardSize = new(920f, 640f);
 
     public Text titleText, messageText, positiveText, negativeText;
     public Button positiveButton, negativeButton;
@@ -37,22 +34,24 @@ public sealed class QuitDialogView : Component
         view.positive = positiveListener;
         view.negative = negativeListener;
 
-        // The shade is a hit target: a touch outside the card lands on it and goes nowhere.
+        // The shade takes every click beside the card; a click there means "no".
         var shade = UiBuilder.Stretched(root, "Shade").sceneObject.AddComponent<Image>();
         shade.color = Shade;
+        var shadeButton = shade.sceneObject.AddComponent<Button>();
+        shadeButton.navigable = false;
+        shadeButton.onClick.Add(view.PressNegative);
 
-        cardSprite ??= Sprite.RoundedRect(64, 64, 12, "DialogCard");
-        var card = UiBuilder.Image(root, "Card", Vector2.Zero, new Vector2(900f, 470f), CardColor, cardSprite);
+        var card = UiBuilder.Image(root, "Card", new Vector2(0f, -50f), CardSize, GamePanels.Card.WithAlpha(1f), UiSprites.Rounded);
         card.type = ImageType.Sliced;
         var c = card.sceneObject;
 
-        view.titleText = Label(c, "Title", new Vector2(0f, 150f), new Vector2(790f, 90f), title, 58, japanese);
-        view.titleText.color = TitleColor;
-        view.messageText = Label(c, "Message", new Vector2(0f, 30f), new Vector2(790f, 140f), message, 44, japanese);
-        view.messageText.color = MessageColor;
+        view.titleText = Label(c, "Title", new Vector2(0f, 205f), new Vector2(800f, 120f), title, 84, GamePanels.Ink, japanese);
+        // Japanese runs wider: the question keeps to one line at a smaller size.
+        view.messageText = Label(c, "Message", new Vector2(0f, 50f), new Vector2(820f, 160f), message, japanese ? 46 : 54, GamePanels.Muted, japanese);
 
-        view.negativeButton = TextButton(c, "NegativeButton", new Vector2(90f, -165f), negativeLabel, japanese, out view.negativeText);
-        view.positiveButton = TextButton(c, "PositiveButton", new Vector2(330f, -165f), positiveLabel, japanese, out view.positiveText);
+        view.negativeButton = RoundButton(c, "NegativeButton", new Vector2(-210f, -190f), GamePanels.Gold, negativeLabel, japanese, out view.negativeText);
+        view.positiveButton = RoundButton(c, "PositiveButton", new Vector2(210f, -190f), GamePanels.Frost, positiveLabel, japanese, out view.positiveText);
+        view.negativeButton.focusFirst = true;
         view.negativeButton.onClick.Add(view.PressNegative);
         view.positiveButton.onClick.Add(view.PressPositive);
         return view;
@@ -70,19 +69,22 @@ public sealed class QuitDialogView : Component
         listener?.onClick(this, which);
     }
 
-    static Text Label(SceneObject parent, string name, Vector2 pos, Vector2 size, string text, int fontSize, bool japanese)
+    static Text Label(SceneObject parent, string name, Vector2 pos, Vector2 size, string text, int fontSize, Rgba color, bool japanese)
     {
-        var t = UiBuilder.Text(parent, name, pos, size, text, fontSize, TextAnchor.MiddleLeft);
+        var t = UiBuilder.Text(parent, name, pos, size, text, fontSize, TextAnchor.MiddleCenter);
+        t.color = color;
+        t.horizontalOverflow = HorizontalWrapMode.Wrap;
         if (japanese) t.fontFace = UiFontFace.Japanese;
         return t;
     }
 
-    static Button TextButton(SceneObject parent, string name, Vector2 pos, string label, bool japanese, out Text text)
+    static Button RoundButton(SceneObject parent, string name, Vector2 pos, Rgba color, string label, bool japanese, out Text text)
     {
-        var b = UiBuilder.Button(parent, name, pos, new Vector2(230f, 110f), ButtonColor);
-        text = UiBuilder.Text(b.sceneObject, "Label", Vector2.Zero, new Vector2(230f, 110f), label, 44);
-        text.color = ButtonTextColor;
-        if (japanese) text.fontFace = UiFontFace.Japanese;
+        var size = new Vector2(380f, 140f);
+        var b = UiBuilder.Button(parent, name, pos, size, color, null, UiSprites.Rounded);
+        ((Image)b.targetGraphic).type = ImageType.Sliced;
+        text = Label(b.sceneObject, "Label", Vector2.Zero, size - new Vector2(40f, 20f), label, 60, GamePanels.Ink, japanese);
+        text.raycastTarget = false;
         return b;
     }
 }

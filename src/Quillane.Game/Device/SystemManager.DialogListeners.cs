@@ -14,13 +14,14 @@ public sealed partial class SystemManager
         }
     }
 
-    /// <summary>The quit dialog's cancel button: only the dialog goes; a paused run stays paused.</summary>
+    /// <summary>The quit dialog's cancel: only the dialog goes, and the run it held goes on as it was; a paused run stays paused.</summary>
     public sealed class NegativeButtonListner : IDialogClickListener
     {
         public void onClick(QuitDialogView dialog, int which)
         {
             var system = Instance;
             if (system != null) system.isExistAlert = false;
+            MoveCamera.Instance?.ReleaseRun();
         }
     }
 }

@@ -1,6 +1,7 @@
 namespace Quillane.Game;
 
-// Asking before quitting. The dialog is modal: only its two buttons close it.
+// Asking before quitting. The dialog is modal and holds the run while it asks: back, a click beside the
+// card or its cancel button close it and the run goes on as it was; its confirm button ends the app.
 public sealed partial class SystemManager
 {
     /// <summary>True while the quit dialog is shown; it keeps a second one from opening.</summary>
@@ -14,6 +15,7 @@ public sealed partial class SystemManager
     {
         if (isExistAlert) return;
         isExistAlert = true;
+        MoveCamera.Instance?.HoldRun();
         BuildQuitDialog();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class MoveCamera
         {
             if (chanceTimerBase != null) chanceTimerBase.fillAmount = timer / 5f;
             if (chanceTimerHands != null) chanceTimerHands.transform.eulerAngles = new Vector3(0f, 0f, (5f - timer) / 5f * -360f);
-            timer -= Time.unscaledDeltaTime;
+            timer -= RunClockDelta;
             yield return null;
         }
         chanceTimerSequence = null;

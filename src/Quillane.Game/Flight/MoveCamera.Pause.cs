@@ -11,11 +11,13 @@ public sealed partial class MoveCamera
     public void Pause(bool _pause)
     {
         var sound = SoundManager.Instance;
+        // A newer request stops the count-down that was running.
+        StopCountDown();
         if (!_pause)
         {
             SystemManager.Instance?.SetBlur(false);
             Shown.Set(subCamera, true);
-            StartSequence(Resume());
+            resumeSequence = StartSequence(Resume());
             return;
         }
 

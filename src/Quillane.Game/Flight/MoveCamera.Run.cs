@@ -70,7 +70,7 @@ public sealed partial class MoveCamera
         while (timer >= 0f)
         {
             glow?.SetColor(EmissionColor, Rgba.Lerp(Rgba.black, emptyEnergyColor, timer / 2f));
-            timer -= Time.unscaledDeltaTime;
+            timer -= RunClockDelta;
             yield return null;
         }
         if (chanceCount != 0) FinishRewardVideo();

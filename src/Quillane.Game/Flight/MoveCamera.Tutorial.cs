@@ -100,10 +100,14 @@ public sealed partial class MoveCamera
         FadePanel(tutorialPhone, 0f, 1f, true);
         SpawnTutorialAnimal(main.allyBirdTemplate, z, 300f);
         SceneObject picture;
-        if (PlayerPrefs.GetInt(DataManager.CONTROL) == 1)
+        bool drag = PlayerPrefs.GetInt(DataManager.CONTROL) == 1;
+        // The picture shows the steering chosen: the mouse alone, or the arrow keys with the bird.
+        var keys = tutorialPhone != null ? tutorialPhone.GetComponent<Image>() : null;
+        if (keys != null) keys.enabled = !drag;
+        if (drag)
         {
             tutorialFinger?.SetActive(true);
-            TutorialHint("Drag to move", "ドラッグで移動");
+            TutorialHint("Drag the mouse to move", "マウスをドラッグして移動");
             picture = tutorialFinger;
         }
         else
@@ -114,7 +118,8 @@ public sealed partial class MoveCamera
                 TweenRequest.RotateTo(tutorialPhone, 1.5f, z: 10f).Local().Ease(TweenEase.InOutQuad).PingPong().Start();
             }
             tutorialBird?.SetActive(true);
-            TutorialHint("tilt to move", "傾けて移動");
+            if (Input.gamepadConnected) TutorialHint("arrow keys or left stick to move", "矢印キーか左スティックで移動");
+            else TutorialHint("arrow keys to move", "矢印キーで移動");
             picture = tutorialBird;
         }
         if (picture != null)

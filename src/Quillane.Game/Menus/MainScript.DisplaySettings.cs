@@ -1,6 +1,6 @@
 namespace Quillane.Game;
 
-// Applying the stored resolution and bloom settings, and colouring their buttons.
+// The first resolution of a new install; applying the stored resolution and bloom settings, and colouring their buttons.
 public sealed partial class MainScript
 {
     public void UpdateResolutionSetting()
@@ -15,6 +15,14 @@ public sealed partial class MainScript
         Screen.SetResolution(w, h, true);
         // The window belongs to the player, so the request becomes the 3D pass's render scale.
         GameEngine.Current.Render.renderScale = Screen.renderScale;
+    }
+
+    // A new install: sharp on a graphics card, half on a software renderer; said once in the log.
+    static void ChooseFirstResolution()
+    {
+        string renderer = SystemInfo.graphicsDeviceName;
+        PlayerPrefsEx.SetBool(DataManager.RESOLUTION, ResolutionDefault.StartsHigh(renderer));
+        Log.System(ResolutionDefault.Describe(renderer));
     }
 
     public void UpdateBloomSetting()

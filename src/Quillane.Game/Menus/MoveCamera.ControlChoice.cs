@@ -23,7 +23,19 @@ public sealed partial class MoveCamera
             TweenRequest.MoveBy(selectControlBird, 1.5f, x: -1f).Ease(TweenEase.InOutQuad).PingPong().Start();
     }
 
-    /// <summary>The stage name was tapped: fly, or on the first run choose the steering first.</summary>
+    /// <summary>Back from the choice of steering to the stage select, the first run not begun.</summary>
+    internal void CloseControlChoice()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlaySE(sound.SE_switch);
+        foreach (var picture in new[] { selectControlFinger, selectControlPhone, selectControlBird })
+            if (picture != null) Tween.StopAll(picture);
+        selectControlPanel?.SetActive(false);
+        tutorialPanel?.SetActive(false);
+        titlePanel?.SetActive(true);
+    }
+
+    /// <summary>The stage name was clicked: fly, or on the first run choose the steering first.</summary>
     internal void TapStageName()
     {
         var main = MainScript.Instance;

@@ -3,10 +3,12 @@ namespace Quillane.Game;
 /// <summary>
 /// Turns swipes and taps on the stage select into stage changes and the start of a run. A swipe to the
 /// left goes forward, to the right back; one drag changes the stage at most once. The stage name follows
-/// the finger sideways and shrinks a little while it is held.
+/// the pointer sideways and shrinks a little while it is held. With the focus on it, Left and Right change
+/// the stage and Enter flies, as a swipe and a click do.
 /// </summary>
 public sealed partial class SwipeSelectStage : Component,
-    IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
+    ISubmitHandler, IMoveHandler
 {
     static readonly Rgba HeldColor = new(1f, 220f / 255f, 150f / 255f, 1f);
     static readonly Vector3 HeldScale = new(0.7f);
@@ -21,8 +23,8 @@ public sealed partial class SwipeSelectStage : Component,
     /// <summary>A swipe has already changed the stage during this drag.</summary>
     public bool isSwipe;
 
-    // The engine still clicks after a drag over the same object, so a tap is judged here by how far the
-    // finger went sideways.
+    // The engine still clicks after a drag over the same object, so a click is judged here by how far the
+    // pointer went sideways.
     const float TapSlop = 10f;
 
     public void OnPointerDown(PointerEventData eventData)
@@ -73,6 +75,15 @@ public sealed partial class SwipeSelectStage : Component,
     {
         if (MathF.Abs(eventData.position.X - touchDownPos.X) > TapSlop || isSwipe) return;
         MoveCamera.Instance?.TapStageName();
+    }
+
+    public void OnSubmit() => MoveCamera.Instance?.TapStageName();
+
+    public bool OnMove(MoveDirection direction)
+    {
+        if (direction is not (MoveDirection.Left or MoveDirection.Right)) return false;
+        MoveCamera.Instance?.SelectStage(direction == MoveDirection.Right);
+        return true;
     }
 
     void SetNameColor(Rgba color)

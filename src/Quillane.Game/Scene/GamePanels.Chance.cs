@@ -27,6 +27,7 @@ public static partial class GamePanels
 
         mc.chanceReviveBtn = TextButton(card, "ReviveBtn", new Vector2(0, -60), new Vector2(700, 170), Gold, "CONTINUE", "つづける", Ink,
             mc.Revive, 72, UiSprites.Play).sceneObject;
+        mc.chanceReviveBtn.GetComponent<Button>().focusFirst = true;
 
         mc.chanceVideoImage = Picture(card, "VideoImage", new Vector2(-370, -225), new Vector2(84, 84), UiSprites.Video, Frost).sceneObject;
         // Both captions are shown by the game; only the one of the stored language has its words switched on.
@@ -46,6 +47,7 @@ public static partial class GamePanels
             mc.SkipTimer, 56).sceneObject;
         var next = TextButton(card, "NextBtn", new Vector2(0, -440), new Vector2(560, 150), Frost, "NEXT", "次へ", Ink,
             mc.FinishGame, 64, UiSprites.ArrowRight);
+        next.focusFirst = true;
         next.sceneObject.AddComponent<CanvasGroup>();
         next.sceneObject.SetActive(false);
         mc.chanceNextBtn = next.sceneObject;
@@ -66,6 +68,7 @@ public static partial class GamePanels
 
         mc.resumeBtn = CaptionedIcon(panel, "ResumeBtn", new Vector2(0, -250), 240, UiSprites.Play, "RESUME", "再開", () => mc.Pause(false),
             Gold, Ink).sceneObject;
+        mc.resumeBtn.GetComponent<Button>().focusFirst = true;
         mc.homeBtn_Pause = CaptionedIcon(panel, "HomeBtn", new Vector2(0, -590), 170, UiSprites.Home, "HOME", "ホーム", ms.GoHome).sceneObject;
     }
 }

@@ -46,13 +46,15 @@ public static partial class GamePanels
         ring.sceneObject.SetActive(false);
         mc.tutorialTargetCircle = ring.sceneObject;
 
-        var phone = Picture(panel, "TutorialPhone", new Vector2(0, -470), new Vector2(240, 400), UiSprites.Phone, Rgba.white);
-        phone.sceneObject.AddComponent<CanvasGroup>();
-        phone.sceneObject.SetActive(false);
-        mc.tutorialPhone = phone.sceneObject;
-        mc.tutorialBird = Picture(phone.sceneObject, "TutorialBird", new Vector2(0, 40), new Vector2(160, 128), UiSprites.Bird, Rgba.white).sceneObject;
+        // The steering picture: the arrow keys, which rock like the tilt they make, with the bird above; for
+        // drag steering only the mouse on it shows.
+        var keys = Picture(panel, "TutorialPhone", new Vector2(0, -520), new Vector2(300, 210), UiSprites.ArrowKeys, Rgba.white);
+        keys.sceneObject.AddComponent<CanvasGroup>();
+        keys.sceneObject.SetActive(false);
+        mc.tutorialPhone = keys.sceneObject;
+        mc.tutorialBird = Picture(keys.sceneObject, "TutorialBird", new Vector2(0, 190), new Vector2(160, 128), UiSprites.Bird, Rgba.white).sceneObject;
         mc.tutorialBird.SetActive(false);
-        mc.tutorialFinger = Picture(phone.sceneObject, "TutorialFinger", new Vector2(20, -90), new Vector2(150, 200), UiSprites.Finger, Rgba.white).sceneObject;
+        mc.tutorialFinger = Picture(keys.sceneObject, "TutorialFinger", new Vector2(20, 40), new Vector2(150, 212), UiSprites.Mouse, Rgba.white).sceneObject;
         mc.tutorialFinger.SetActive(false);
 
         BuildSelectControl(panel, mc);
@@ -66,22 +68,33 @@ public static partial class GamePanels
         Label(card, "Heading", new Vector2(0, 420), new Vector2(900, 130), 84, "HOW TO STEER?", "操作方法を選んでね", Ink, jpSize: 72);
         Label(card, "Note", new Vector2(0, 320), new Vector2(900, 70), 46, "You can change it later in the settings.", "あとから設定で変えられます", Muted);
 
-        var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), "DRAG", "ドラッグ", "slide a finger", "指でなぞる", () => mc.SelectControlMode(true));
-        mc.selectControlFinger = Picture(drag, "selectControlFinger", new Vector2(0, 90), new Vector2(200, 266), UiSprites.Finger, Rgba.white).sceneObject;
+        var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), "DRAG", "ドラッグ", () => mc.SelectControlMode(true));
+        ChoiceNote(drag.sceneObject, "Note", "drag the mouse", "マウスでドラッグ");
+        mc.selectControlFinger = Picture(drag.sceneObject, "selectControlFinger", new Vector2(0, 90), new Vector2(190, 269), UiSprites.Mouse, Rgba.white).sceneObject;
 
-        var tilt = ControlChoice(card, "TiltBtn", new Vector2(235, -90), "TILT", "傾ける", "tilt the phone", "スマホを傾ける", () => mc.SelectControlMode(false));
-        var phone = Picture(tilt, "selectControlPhone", new Vector2(0, 90), new Vector2(170, 284), UiSprites.Phone, Rgba.white);
-        mc.selectControlPhone = phone.sceneObject;
-        mc.selectControlBird = Picture(phone.sceneObject, "selectControlBird", new Vector2(0, 30), new Vector2(120, 96), UiSprites.Bird, Rgba.white).sceneObject;
+        // The keys steer as tilting did; a gamepad's stick does too, and its picture shows while one is plugged in.
+        var keys = ControlChoice(card, "TiltBtn", new Vector2(235, -90), "KEYS", "キー操作", () => mc.SelectControlMode(false));
+        keys.focusFirst = true;
+        var notes = keys.sceneObject.AddComponent<GamepadSwitch>();
+        notes.withoutPad = ChoiceNote(keys.sceneObject, "Note", "arrow keys or WASD", "矢印キーかWASD");
+        notes.withPad = ChoiceNote(keys.sceneObject, "NotePad", "keys or left stick", "キーか左スティック");
+        var pictures = Group(keys.sceneObject, "Pictures", Vector2.Zero, new Vector2(420, 640));
+        var arrows = Picture(pictures, "selectControlPhone", new Vector2(0, 140), new Vector2(250, 175), UiSprites.ArrowKeys, Rgba.white);
+        mc.selectControlPhone = arrows.sceneObject;
+        mc.selectControlBird = Picture(arrows.sceneObject, "selectControlBird", new Vector2(0, 125), new Vector2(120, 96), UiSprites.Bird, Rgba.white).sceneObject;
+        var pad = Picture(pictures, "Gamepad", new Vector2(0, -30), new Vector2(190, 124), UiSprites.Gamepad, Rgba.white);
+        pictures.AddComponent<GamepadSwitch>().withPad = pad.sceneObject;
     }
 
-    static SceneObject ControlChoice(SceneObject card, string name, Vector2 pos, string en, string jp, string noteEn, string noteJp, Action choose)
+    static Button ControlChoice(SceneObject card, string name, Vector2 pos, string en, string jp, Action choose)
     {
         var b = MakeButton(card, name, pos, new Vector2(420, 640), Frost, UiSprites.Rounded, choose);
         Label(b.sceneObject, "Label", new Vector2(0, -170), new Vector2(400, 100), 72, en, jp, Ink);
-        Label(b.sceneObject, "Note", new Vector2(0, -250), new Vector2(400, 64), 44, noteEn, noteJp, Muted);
-        return b.sceneObject;
+        return b;
     }
+
+    static SceneObject ChoiceNote(SceneObject button, string name, string en, string jp) =>
+        Label(button, name, new Vector2(0, -250), new Vector2(400, 64), 44, en, jp, Muted).sceneObject;
 
     /// <summary>Local heights of the banner: out of view above the top, and in view.</summary>
     public const float NotificationHiddenY = 425f, NotificationShownY = 325f;

@@ -37,6 +37,7 @@ public static partial class GamePanels
 
         var replay = TextButton(panel, "ReplayBtn", new Vector2(0, -680), new Vector2(440, 170), Gold, "REPLAY", "もう一度", Ink, ms.Retry, 64, UiSprites.Replay);
         replay.sceneObject.AddComponent<CanvasGroup>();
+        replay.focusFirst = true;
         mc.resultReplayBtn = replay.sceneObject;
 
         var video = IconButton(panel, "VideoBtn", new Vector2(380, -680), 150, Frost, UiSprites.Video, Ink, () => AdManager.Instance?.ShowVideoForPoint());
@@ -78,8 +79,9 @@ public static partial class GamePanels
         var card = Plate(panel, "Card", new Vector2(0, -50), new Vector2(900, 780), Card, raycast: true).sceneObject;
         Picture(card, "Star", new Vector2(0, 270), new Vector2(130, 130), UiSprites.Star, Gold);
         Label(card, "Heading", new Vector2(0, 140), new Vector2(820, 110), 72, "ENJOYING THE FLIGHT?", "楽しんでいますか？", Ink);
-        Label(card, "Body", new Vector2(0, 40), new Vector2(800, 90), 48, "A review in the store helps a lot!", "ストアでレビューをお願いします！", Muted);
-        TextButton(card, "RateBtn", new Vector2(0, -110), new Vector2(600, 140), Gold, "RATE", "レビューする", Ink, () => ms.Review(true), 60, UiSprites.Star);
+        Label(card, "Body", new Vector2(0, 40), new Vector2(800, 90), 48, "A review of the game helps a lot!", "ゲームのレビューをお願いします！", Muted);
+        TextButton(card, "RateBtn", new Vector2(0, -110), new Vector2(600, 140), Gold, "RATE", "レビューする", Ink, () => ms.Review(true), 60, UiSprites.Star)
+            .focusFirst = true;
         TextButton(card, "LaterBtn", new Vector2(0, -270), new Vector2(420, 110), Frost, "LATER", "あとで", Ink, () => ms.Review(false), 52);
     }
 }

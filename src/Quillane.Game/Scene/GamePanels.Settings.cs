@@ -16,16 +16,18 @@ public static partial class GamePanels
         pairs.Add(Caption(card, 575, "LANGUAGE", "言語"));
         ms.settingLanguageBtn_EN = TextButton(card, "LanguageBtn_EN", new Vector2(-200, 480), new Vector2(380, 120), ms._onColor, "English", "English",
             ms._onColor, () => ms.SetLanguage("EN"), 56);
+        ms.settingLanguageBtn_EN.focusFirst = true;
         ms.settingLanguageBtn_JP = TextButton(card, "LanguageBtn_JP", new Vector2(200, 480), new Vector2(380, 120), ms._offColor, "日本語", "日本語",
             ms._offColor, () => ms.SetLanguage("JP"), 56);
         Outline(ms.settingLanguageBtn_EN, ms.settingLanguageBtn_JP);
 
         pairs.Add(Caption(card, 350, "CONTROL", "操作"));
         ms.settingControlBtn_Drag = Choice(card, "ControlBtn_Drag", new Vector2(-260, 255), new Vector2(340, 120), "DRAG", "ドラッグ", () => ms.SetControl(true), pairs);
-        ms.settingControlBtn_Tilt = Choice(card, "ControlBtn_Tilt", new Vector2(95, 255), new Vector2(340, 120), "TILT", "傾き", () => ms.SetControl(false), pairs);
-        var demo = Group(card, "ControlDemo", new Vector2(360, 270), new Vector2(180, 200));
-        ms.settingControlMobileImage = Picture(demo, "MobileImage", Vector2.Zero, new Vector2(108, 180), UiSprites.Phone, Rgba.white);
-        ms.settingControlFingerImage = Picture(demo, "FingerImage", new Vector2(20, -25), new Vector2(84, 112), UiSprites.Finger, Rgba.white);
+        ms.settingControlBtn_Tilt = Choice(card, "ControlBtn_Tilt", new Vector2(95, 255), new Vector2(340, 120), "KEYS", "キー操作", () => ms.SetControl(false), pairs);
+        // The keys rock like the tilt they make; for drag steering the mouse slides across in front of them.
+        var demo = Group(card, "ControlDemo", new Vector2(360, 255), new Vector2(180, 200));
+        ms.settingControlMobileImage = Picture(demo, "MobileImage", Vector2.Zero, new Vector2(170, 119), UiSprites.ArrowKeys, Rgba.white);
+        ms.settingControlFingerImage = Picture(demo, "FingerImage", new Vector2(20, -25), new Vector2(84, 119), UiSprites.Mouse, Rgba.white);
         ms.settingControlFingerImage.sceneObject.SetActive(false);
 
         // Resolution and bloom are the costly settings; small devices hide them as one group.

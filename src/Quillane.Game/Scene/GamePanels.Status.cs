@@ -14,7 +14,7 @@ public static partial class GamePanels
         return panel;
     }
 
-    static void CloseButton(SceneObject card, Vector2 cardSize, Action close) =>
+    static Button CloseButton(SceneObject card, Vector2 cardSize, Action close) =>
         IconButton(card, "CloseBtn", new Vector2(cardSize.X / 2 - 80, cardSize.Y / 2 - 85), 110, Ink, UiSprites.Close, Snow, close);
 
     static void BuildStatus(SceneObject safe, MoveCamera mc, MainScript ms)
@@ -31,6 +31,7 @@ public static partial class GamePanels
         var speed = UpgradeRow(card, "Speed", new Vector2(0, 130), UiSprites.Speed, "SPEED", "スピード", ms.BuySpeed,
             out mc.speedUp_CurrentText, out mc.speedUp_NextText, out mc.speedUp_PriceText, out mc.speedUp_GradeText);
         mc.speedBtn = speed;
+        speed.GetComponent<Button>().focusFirst = true;
         var time = UpgradeRow(card, "Time", new Vector2(0, -370), UiSprites.Clock, "TIME", "タイム", ms.BuyTime,
             out mc.time_CurrentText, out mc.time_NextText, out mc.time_PriceText, out mc.time_GradeText);
         mc.timeBtn = time;
@@ -64,7 +65,8 @@ public static partial class GamePanels
         mc.aboutAppPanel = ms.aboutAppPanel = Dialog(safe, "AboutAppPanel", size, out var card);
         var heading = Heading(card, size.Y, "ABOUT", "このゲームについて");
         heading.GetComponent<LocalizeText>().japaneseSize = 72;
-        CloseButton(card, size, ms.OpenAboutApp);
+        // Nothing here needs doing, so the focus starts on the way out.
+        CloseButton(card, size, ms.OpenAboutApp).focusFirst = true;
 
         Picture(card, "Bird", new Vector2(0, 390), new Vector2(200, 160), UiSprites.Bird, Rgba.white);
         Label(card, "Name", new Vector2(0, 270), new Vector2(800, 110), 90, "QUILLANE", "QUILLANE", Ink);
@@ -75,7 +77,7 @@ public static partial class GamePanels
 
         TextButton(card, "PrivacyBtn", new Vector2(0, -150), new Vector2(780, 120), Frost, "PRIVACY POLICY", "プライバシーポリシー", Ink,
             () => SystemManager.Instance?.OpenPrivacyPolicy(), 52, UiSprites.Shield);
-        TextButton(card, "StoreBtn", new Vector2(0, -300), new Vector2(780, 120), Frost, "RATE IN THE STORE", "ストアで評価する", Ink,
+        TextButton(card, "StoreBtn", new Vector2(0, -300), new Vector2(780, 120), Frost, "RATE THE GAME", "ゲームを評価する", Ink,
             () => SystemManager.Instance?.OpenStore(true), 52, UiSprites.Star);
         ms.btnTrade = TextButton(card, "TradeBtn", new Vector2(0, -450), new Vector2(780, 120), Frost, "TRADE TERMS", "特定商取引法に基づく表記", Ink,
             () => SystemManager.Instance?.OpenTrade(), 52, UiSprites.Document);

@@ -12,15 +12,17 @@ public static partial class GamePanels
         var title = UiBuilder.Stretched(panel, "Title").sceneObject;
         title.layer = UiLayer;
         mc.title = title;
-        // The whole screen is the tap area; the words and buttons above it only decorate.
+        // The whole screen is the click area; the words and buttons above it only decorate. It is the
+        // title's main action, and the keyboard's focus ring goes round its words.
         var tap = MakeButton(title, "TapArea", Vector2.Zero, new Vector2(1080, 1920), Rgba.clear, null, mc.DisplayStageSelect);
         tap.sceneObject.GetComponent<RectTransform>().Stretch();
+        tap.focusFirst = true;
         Plate(title, "LogoPlate", new Vector2(0, 560), new Vector2(920, 460), GlassLight);
         Picture(title, "Bird", new Vector2(0, 700), new Vector2(230, 184), UiSprites.Bird, Rgba.white);
         Label(title, "GameName", new Vector2(0, 540), new Vector2(900, 170), 140, "QUILLANE", "QUILLANE", Snow);
         Label(title, "Subtitle", new Vector2(0, 410), new Vector2(880, 80), 56, "fly on over the winter world", "冬の空を、どこまでも", Frost);
-        Plate(title, "TapPlate", new Vector2(0, -300), new Vector2(720, 120), Glass);
-        var tapText = Label(title, "TapToStart", new Vector2(0, -300), new Vector2(700, 110), 72, "TAP TO START", "タップしてスタート", Snow, jpSize: 64);
+        tap.focusFrame = Plate(title, "TapPlate", new Vector2(0, -300), new Vector2(720, 120), Glass).rectTransform;
+        var tapText = Label(title, "TapToStart", new Vector2(0, -300), new Vector2(700, 110), 72, "CLICK TO START", "クリックしてスタート", Snow, jpSize: 64);
         Blink(tapText.sceneObject, Snow, Gold, 0.9f);
 
         var menu = Group(panel, "Menu", Vector2.Zero, new Vector2(1080, 1920));
@@ -43,12 +45,16 @@ public static partial class GamePanels
 
     static void BuildStageSelect(SceneObject panel, MoveCamera mc, MainScript ms)
     {
-        // Its see-through image is the area that takes the swipes and the tap on the stage name.
+        // Its see-through image is the area that takes the swipes and the click on the stage name. The
+        // keyboard's focus rests on it too (Left / Right change the stage, Enter flies), ringed round the name.
         var select = UiBuilder.Image(panel, "StageSelect", Vector2.Zero, Vector2.Zero, Rgba.clear);
         select.rectTransform.Stretch();
         select.sceneObject.layer = UiLayer;
         select.sceneObject.AddComponent<SwipeSelectStage>();
         var s = mc.stageSelect = select.sceneObject;
+        var focus = s.AddComponent<Focusable>();
+        focus.focusFirst = true;
+        focus.focusFrame = UiBuilder.Rect(s, "NameFocus", Vector2.Zero, new Vector2(700, 200));
 
         Plate(s, "LevelPlate", new Vector2(0, 700), new Vector2(640, 210), Glass);
         mc.levelText_stageSelect = Value(s, "LevelText", new Vector2(0, 745), new Vector2(600, 100), 84, "LV.1", Gold);
@@ -65,13 +71,17 @@ public static partial class GamePanels
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", Vector2.Zero, new Vector2(1080, 260), GlassLight, UiSprites.Solid);
         Plate(s, "HintPlate", new Vector2(0, -200), new Vector2(820, 90), Glass);
-        var hint = Label(s, "Hint", new Vector2(0, -200), new Vector2(800, 80), 48, "Tap the name to fly", "ステージ名をタップしてスタート", Snow);
+        var hint = Label(s, "Hint", new Vector2(0, -200), new Vector2(800, 80), 48, "Click the name to fly", "ステージ名をクリックしてスタート", Snow);
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
 
-        mc.backBtn = IconButton(s, "BackBtn", new Vector2(-430, 0), 150, Glass, UiSprites.ArrowLeft, Snow, () => mc.SelectStage(false)).sceneObject;
-        mc.nextBtn = IconButton(s, "NextBtn", new Vector2(430, 0), 150, Glass, UiSprites.ArrowRight, Snow, () => mc.SelectStage(true)).sceneObject;
+        // The arrow keys on the name do what these arrows do, so the focus passes them by.
+        var back = IconButton(s, "BackBtn", new Vector2(-430, 0), 150, Glass, UiSprites.ArrowLeft, Snow, () => mc.SelectStage(false));
+        var nextB = IconButton(s, "NextBtn", new Vector2(430, 0), 150, Glass, UiSprites.ArrowRight, Snow, () => mc.SelectStage(true));
+        mc.backBtn = back.sceneObject;
+        mc.nextBtn = nextB.sceneObject;
         // The lock's own colour flashes from gold to white, so its plate is part of the picture.
         var lockBtn = MakeButton(s, "NextBtnLock", new Vector2(430, 0), new Vector2(150, 150), Rgba.white, UiSprites.LockBadge, () => mc.SelectStage(true));
+        back.navigable = nextB.navigable = lockBtn.navigable = false;
         mc.nextBtnLockImage = lockBtn.sceneObject;
         lockBtn.sceneObject.SetActive(false);
     }

@@ -1,13 +1,12 @@
 namespace Quillane.Game;
 
-// The coloured pictures: check box, badge, bloom preview and the steering demonstrations.
+// The coloured pictures: check box, badge, bloom preview, the bird and the chance clock's hand.
 public static partial class UiSprites
 {
     public static readonly Rgba Ink = Rgba.FromBytes(28, 40, 66);
     public static readonly Rgba Gold = Rgba.FromBytes(255, 222, 106);
     public static readonly Rgba Ice = Rgba.FromBytes(214, 236, 250);
     static readonly Rgba Coral = Rgba.FromBytes(240, 84, 84);
-    static readonly Rgba Sky = Rgba.FromBytes(120, 190, 235);
 
     public static Sprite CheckOn => Icon("CheckOn", p => p
         .Fill(Box(50, 50, 40, 40, 14), Gold)
@@ -48,28 +47,6 @@ public static partial class UiSprites
         }
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(240, 190, 90));
         return p.ToSprite("BloomOff");
-    });
-
-    /// <summary>A phone seen from the front, its screen a winter sky.</summary>
-    public static Sprite Phone => Cached("Phone", () =>
-    {
-        var p = new Painter(150, 250);
-        float h = p.Height;
-        p.Fill(Box(50, h / 2, 46, h / 2 - 3, 14), Ink)
-         .Fill(Box(50, h / 2 + 3, 38, h / 2 - 18, 6), Sky)
-         .Fill(Box(50, h / 2 - 60, 38, 16, 6), Rgba.FromBytes(236, 244, 252))
-         .Fill(Circle(50, 8, 4), Rgba.FromBytes(90, 104, 130));
-        return p.ToSprite("Phone");
-    });
-
-    /// <summary>A pointing hand, white with a dark outline so it reads over snow and night alike.</summary>
-    public static Sprite Finger => Cached("Finger", () =>
-    {
-        var p = new Painter(120, 160);
-        var hand = Union(Line(44, 44, 44, 118, 22), Box(54, 38, 26, 30, 14), Line(30, 40, 18, 62, 16));
-        p.Fill(Grow(hand, 5), Ink).Fill(hand, White)
-         .Fill(Union(Line(56, 52, 56, 62, 4), Line(68, 48, 68, 58, 4)), Rgba.FromBytes(170, 180, 200));
-        return p.ToSprite("Finger");
     });
 
     /// <summary>The player's bird in profile, facing right.</summary>

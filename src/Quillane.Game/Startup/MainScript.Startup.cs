@@ -18,7 +18,7 @@ public sealed partial class MainScript
         if (PlayerPrefs.HasKey(DataManager.PERFORMANCE) && !PlayerPrefs.HasKey(DataManager.RESOLUTION))
             PlayerPrefsEx.SetBool(DataManager.RESOLUTION, !PlayerPrefsEx.GetBool(DataManager.PERFORMANCE));
 
-        DefaultBool(DataManager.RESOLUTION, false);
+        if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) ChooseFirstResolution();
         DefaultBool(DataManager.BLOOM, true);
         DefaultBool(DataManager.CONTROL, true);
 

@@ -161,4 +161,39 @@ public class PointerEventTests
         Assert.Equal(new[] { false, true }, heard);
         Assert.True(toggle.graphic.enabled);
     }
+
+    /// <summary>
+    /// Edges that all arrive between two frames (a touchpad tap, a quick click) are played to the UI in
+    /// their order. Each row: held before, the held states fed between the frames, the events that frame,
+    /// and whether a press is still held after it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "1,0", "down 270|up 270|click 270", false)]        // a quick click
+    [InlineData(true, "0,1", "up 270|click 270|down 270", true)]          // let go and pressed again
+    [InlineData(false, "1,0,1", "down 270|up 270|click 270|down 270", true)]
+    [InlineData(false, "1,0,1,0", "down 270|up 270|click 270|down 270|up 270|click 270", false)] // a double click
+    [InlineData(true, "0", "up 270|click 270", false)]
+    public void EdgesBetweenTwoFramesArePlayedInOrder(bool heldBefore, string fed, string expected, bool pressingAfter)
+    {
+        Recorder rec = null;
+        var host = UiTestKit.Host(_ => rec = Image(Canvas(), "area", Vector2.Zero, new Vector2(600, 600)).sceneObject.AddComponent<Recorder>());
+        var at = Screen(0, 0);
+        if (heldBefore) host.PointerDown(at);
+        rec.log.Clear();
+        foreach (var state in fed.Split(',')) host.Engine.Input.SetPointer(at, state == "1");
+        host.RunFrames(1);
+        Assert.Equal(expected.Split('|'), rec.log);
+        Assert.Equal(pressingAfter, host.Engine.Ui.pressedObject != null);
+    }
+
+    [Fact]
+    public void AQuickClickBetweenTwoFramesPressesAButton()
+    {
+        int clicks = 0;
+        var host = UiTestKit.Host(_ => Image(Canvas(), "b", Vector2.Zero, new Vector2(200, 100)).sceneObject.AddComponent<Button>().onClick.Add(() => clicks++));
+        host.Engine.Input.SetPointer(Screen(0, 0), true);
+        host.Engine.Input.SetPointer(Screen(0, 0), false);
+        host.RunFrames(1);
+        Assert.Equal(1, clicks);
+    }
 }

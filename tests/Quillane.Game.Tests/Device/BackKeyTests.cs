@@ -26,12 +26,13 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void ASecondBackOrAHeldBackspaceOpensOneDialogOnly()
+    public void ASecondBackClosesTheDialogAndAHeldBackspaceOpensOneOnly()
     {
         var d = new DeviceStage(flying: true);
         d.Back();
         d.Back();
-        Assert.Equal(1, d.DialogCount());
+        Assert.Equal(0, d.DialogCount());
+        Assert.Equal(GameState.Pause, d.flight.state);
 
         var h = new DeviceStage(flying: true);
         h.s.host.Engine.Input.SetKey(Key.Backspace, true);

@@ -18,18 +18,51 @@ public class QuitDialogTests
         Assert.Equal(face, v.messageText.fontFace);
     }
 
-    [Fact]
-    public void TouchesOutsideTheCardAndTheBackKeyLeaveTheDialogUp()
+    public enum Way { Escape, PadB, Backspace, ClickBeside, CancelButton, EnterOnTheFocus, PadAOnTheFocus }
+
+    [Theory]
+    [InlineData(Way.Escape)]
+    [InlineData(Way.PadB)]
+    [InlineData(Way.Backspace)]
+    [InlineData(Way.ClickBeside)]
+    [InlineData(Way.CancelButton)]
+    [InlineData(Way.EnterOnTheFocus)]
+    [InlineData(Way.PadAOnTheFocus)]
+    public void BackAClickBesideTheCardOrTheFocusedCancelCloseTheDialogAndKeepTheGame(Way way)
     {
         var d = new DeviceStage();
         d.system.QuitAppDialog();
         d.s.host.RunFrames(1);
-        d.s.host.Tap(new System.Numerics.Vector2(5f, 5f));
-        d.Back();
-        Assert.Equal(1, d.DialogCount());
-        Assert.True(d.system.isExistAlert);
         var canvas = d.system.quitDialog.sceneObject.GetComponent<Canvas>();
         Assert.True(canvas.sortingOrder >= QuitDialogView.SortingOrder, "the dialog draws above every screen");
+        var host = d.s.host;
+        switch (way)
+        {
+            case Way.Escape: host.KeyPress(Key.Escape); break;
+            case Way.PadB: host.KeyPress(Key.PadB); break;
+            case Way.Backspace: host.KeyPress(Key.Backspace); break;
+            case Way.ClickBeside: host.Tap(new System.Numerics.Vector2(5f, 5f)); break;
+            case Way.CancelButton: d.Tap(d.system.quitDialog.negativeButton); break;
+            case Way.EnterOnTheFocus: host.KeyPress(Key.Return); break;
+            case Way.PadAOnTheFocus: host.KeyPress(Key.PadA); break;
+        }
+        Assert.Equal(0, d.DialogCount());
+        Assert.False(d.system.isExistAlert);
+        Assert.False(host.Engine.quitRequested);
+    }
+
+    [Fact]
+    public void TheFocusStartsOnCancelAndMovesToExitWhichQuits()
+    {
+        var d = new DeviceStage();
+        d.system.QuitAppDialog();
+        var host = d.s.host;
+        host.KeyPress(Key.RightArrow); // shows the focus where it starts
+        Assert.Same(d.system.quitDialog.negativeButton, host.Engine.Ui.navigator.shownFocus);
+        host.KeyPress(Key.RightArrow);
+        Assert.Same(d.system.quitDialog.positiveButton, host.Engine.Ui.navigator.focused);
+        host.KeyPress(Key.Space);
+        Assert.True(host.Engine.quitRequested);
     }
 
     [Fact]

@@ -142,6 +142,9 @@ sealed class FlightScene
         flight.chanceSubText_JP = Panel("SubJP");
         flight.chanceVideoImage = Panel("Video");
         flight.chanceContinueImage = Panel("Continue");
+        // The panels that lie over a screen start closed, as in the game, so back finds none open.
+        foreach (var closed in new[] { flight.settingPanel, flight.statusPanel, flight.aboutAppPanel, flight.selectControlPanel })
+            closed.SetActive(false);
     }
 
     static SceneObject Panel(string name)

@@ -53,13 +53,16 @@ public class TutorialTests
     }
 
     [Theory]
-    [InlineData("EN", 1, "Drag to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
-    [InlineData("EN", 0, "tilt to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
-    [InlineData("JP", 1, "ドラッグで移動", "体力を回復", "追突注意！")]
-    [InlineData("JP", 0, "傾けて移動", "体力を回復", "追突注意！")]
-    public void TheHintsFollowTheLanguageAndTheCallsStayInEnglish(string language, int control, string steer, string hit, string avoid)
+    [InlineData("EN", 1, false, "Drag the mouse to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, false, "arrow keys to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, true, "arrow keys or left stick to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("JP", 1, false, "マウスをドラッグして移動", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, false, "矢印キーで移動", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, true, "矢印キーか左スティックで移動", "体力を回復", "追突注意！")]
+    public void TheHintsFollowTheLanguageAndTheCallsStayInEnglish(string language, int control, bool pad, string steer, string hit, string avoid)
     {
         var st = Stage(control);
+        st.host.Engine.Input.gamepadConnected = pad;
         PlayerPrefs.SetString(DataManager.LANGUAGE, language);
         st.StartTutorialRun();
         var shown = new List<(string, string)>();

@@ -174,8 +174,8 @@ public class GamePanelsTests
     }
 
     [Theory]
-    [InlineData("EN", "TAP TO START", "SETTINGS", true)]
-    [InlineData("JP", "タップしてスタート", "設定", false)]
+    [InlineData("EN", "CLICK TO START", "SETTINGS", true)]
+    [InlineData("JP", "クリックしてスタート", "設定", false)]
     public void TheStoredLanguageChoosesTheWords(string language, string tap, string heading, bool englishPair)
     {
         var b = Make(language);

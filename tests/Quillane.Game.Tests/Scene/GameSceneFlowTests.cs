@@ -160,7 +160,8 @@ public class GameSceneFlowTests
         rig.Host.KeyPress(Key.Escape);
         Assert.Equal(GameState.Pause, move.state);
         Assert.Equal(1, QuitDialogs(rig));
-        rig.Host.KeyPress(Key.Escape);
+        // The pause button under the dialog cannot be reached.
+        rig.Host.KeyPress(Key.P);
         Assert.Equal(1, QuitDialogs(rig));
 
         var dialog = SystemManager.Instance.quitDialog;

@@ -25,6 +25,7 @@ public sealed partial class DesktopHost
         long allocatedAtWarm = 0;
         // A scripted run is not held to the frame rate, so its frame times say what the machine can do.
         var frameMs = scripted && options.verbose ? new double[Math.Max(0, options.frames - WarmFrames)] : null;
+        var triangles = frameMs != null ? new int[frameMs.Length] : null;
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
@@ -48,7 +49,10 @@ public sealed partial class DesktopHost
             bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
+            {
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+                triangles[framesRun - WarmFrames] = sceneRenderer.lastDrawnTriangles;
+            }
             frameStart = now;
             framesRun++;
             if (last)
@@ -56,7 +60,7 @@ public sealed partial class DesktopHost
                 if (options.verbose && framesRun > WarmFrames)
                 {
                     Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
-                    PrintFrameTimes(frameMs);
+                    PrintFrameTimes(frameMs, triangles);
                     PassClock.Print("Render passes");
                 }
                 if (!shotOk) exitCode = 1;
@@ -119,13 +123,16 @@ public sealed partial class DesktopHost
         Engine.SetApplicationPaused(background);
     }
 
-    static void PrintFrameTimes(double[] ms)
+    static void PrintFrameTimes(double[] ms, int[] triangles)
     {
         if (ms == null || ms.Length == 0) return;
         var sorted = (double[])ms.Clone();
         Array.Sort(sorted);
         double At(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
         Console.WriteLine($"Frame times over {sorted.Length} frames: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, worst {sorted[^1]:F2} ms.");
+        var tris = (int[])triangles.Clone();
+        Array.Sort(tris);
+        Console.WriteLine($"Triangles sent per frame: median {tris[tris.Length / 2]}, most {tris[^1]}.");
     }
 
     int ApplyFrameRate(bool unthrottled)

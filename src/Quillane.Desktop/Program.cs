@@ -9,16 +9,67 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
+        if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
         Game.DataManager.isDebugRequested = options.debug;
+        Game.RunReplay replay = null;
+        if (options.replayPath != null)
+        {
+            if (!Game.ReplayFile.TryLoad(options.replayPath, out replay, out var problem))
+            {
+                Console.Error.WriteLine($"quillane: cannot play the replay {options.replayPath}: {problem}.");
+                return CommandLine.UsageError;
+            }
+            // The recorded clicks land where they did only on a game area of the recorded size.
+            options.windowWidth = Math.Clamp(replay.start.screenWidth, CommandLine.MinWindow, CommandLine.MaxWindow);
+            options.windowHeight = Math.Clamp(replay.start.screenHeight, CommandLine.MinWindow, CommandLine.MaxWindow);
+        }
         using var host = new DesktopHost(options);
-        // Attract mode plays on the player's progress but never writes it back.
-        if (options.autopilot) host.Engine.Prefs = InMemoryCopy(host.Engine.Prefs);
         host.RegisterScene("Demo", BuildDemo);
-        // Attract mode: the pilot starts a run at once, flies it, and starts the next one after the results.
-        host.RegisterScene(Game.GameScene.SceneName, options.autopilot
-            ? s => Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f)
-            : Game.GameScene.Build);
+        // What the title does not need is made beside it: the panels' pictures are painted on worker threads
+        // as soon as the scene's objects exist, and the sounds while the player looks at the title, when
+        // they can be heard at all.
+        host.SceneBuilt += Game.UiSprites.PaintAhead;
+        host.FirstFrameShown += () => { if (host.Engine.Audio.outputAvailable) Game.SceneSounds.RenderAll(); };
+        if (replay != null)
+        {
+            var runner = new ReplayRunner(replay);
+            host.replay = runner;
+            host.RegisterScene(Game.GameScene.SceneName, s => Game.GameScene.Build(s, runner.Playback));
+        }
+        else if (options.autopilot) AttractMode(host, options);
+        else host.RegisterScene(Game.GameScene.SceneName, Game.GameScene.Build);
         return host.Run(options.demo ? "Demo" : Game.GameScene.SceneName);
+    }
+
+    /// <summary>
+    /// Attract mode plays on the player's progress but never writes it back: first the player's own best
+    /// run, when one was recorded on a game area of this window's size, then the pilot, who starts a run at
+    /// once, flies it, and starts the next one after the results.
+    /// </summary>
+    static void AttractMode(DesktopHost host, HostOptions options)
+    {
+        var engine = host.Engine;
+        var best = Game.ReplayShelf.For(engine.Prefs).Best();
+        var attractPrefs = InMemoryCopy(engine.Prefs);
+        engine.Prefs = attractPrefs;
+        var area = Engine.GameArea.Fit(options.windowWidth, options.windowHeight, false);
+        ReplayRunner runner = null;
+        if (best != null && best.start.screenWidth == area.width && best.start.screenHeight == area.height)
+        {
+            runner = new ReplayRunner(best, e =>
+            {
+                host.replay = null;
+                e.Prefs = attractPrefs;
+                e.ReloadScene(Game.GameScene.SceneName);
+            });
+            host.replay = runner;
+            Console.WriteLine($"quillane: attract mode shows your best run: stage {best.stage}, {best.distance} m.");
+        }
+        host.RegisterScene(Game.GameScene.SceneName, s =>
+        {
+            if (host.replay == runner && runner != null) Game.GameScene.Build(s, runner.Playback);
+            else Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f);
+        });
     }
 
     static Engine.PrefsStore InMemoryCopy(Engine.PrefsStore from)
@@ -33,6 +84,8 @@ public static class Program
         // A new player's world is laid out for the tutorial (no shiny birds before 600 m), where the pilot's
         // normal run would run dry before the first one: the copy has the tutorial behind it.
         copy.SetInt(Game.DataManager.TUTORIAL_FINISH, 1);
+        // Nothing is written back, so the file is free for a game played alongside.
+        (from as IDisposable)?.Dispose();
         return copy;
     }
 

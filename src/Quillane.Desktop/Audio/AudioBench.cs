@@ -8,15 +8,19 @@ namespace Quillane.Desktop.Audio;
 
 /// <summary>
 /// Drives the player against a real audio device with what the game does to its three sources (looping music
-/// and wind, held effects, bursts of one-shots, pauses, seeks, pitch) and measures the per-frame cost.
+/// and wind, held effects, bursts of one-shots, pauses, seeks, pitch) and measures what it costs the frame.
+/// Usage: bench audio [frames] [--null-device]
 /// </summary>
 public static class AudioBench
 {
-    [Bench("audio", "audio playback: per-frame cost and allocations of the raylib player")]
+    const int Warm = 300;
+
+    [Bench("audio", "audio playback at 60 frames a second: the frame's cost of the player (median, p95, p99, worst) and its allocations", Options = "--null-device")]
     public static int Run(string[] args)
     {
+        if (args.Contains("--null-device")) return OnNullDevice(args.Where(a => a != "--null-device").ToArray());
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : 3000;
+        int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > Warm ? f : 1800;
         AudioSource music = null, wind = null, effects = null;
         var musicClip = Tone("music", 220f, 8f, 2);
         var windClip = Tone("wind", 90f, 3f, 1);
@@ -29,25 +33,55 @@ public static class AudioBench
             effects = Source("effects", null, loop: false);
         }, echoLog: true);
         using var player = new AudioPlayer(host.Engine, mute: false);
-        if (!player.isAvailable) { Console.WriteLine("audio bench: no audio device, nothing to measure."); return 0; }
+        if (!player.isAvailable) { Console.WriteLine("audio bench: no audio device, nothing to measure (try --null-device)."); return 0; }
 
         long allocated = 0;
-        var watch = new Stopwatch();
-        int measured = 0;
+        var ms = new double[frames - Warm];
+        var pace = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             Script(i, music, wind, effects, blip, bell);
             host.Engine.Step(HeadlessHost.Frame);
-            bool steady = i >= 600;
-            long before = steady ? GC.GetAllocatedBytesForCurrentThread() : 0;
-            if (steady) watch.Start();
+            bool steady = i >= Warm;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
             player.Update(host.Engine);
-            if (steady) { watch.Stop(); allocated += GC.GetAllocatedBytesForCurrentThread() - before; measured++; }
-            Thread.Sleep(1); // let the device thread pull from the streams now and then
+            double took = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (steady) { ms[i - Warm] = took; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+            // Frames come at 60 a second, as in the game, so the device drains the streams at its real pace.
+            double due = (i + 1) * 1000.0 / 60.0;
+            while (pace.Elapsed.TotalMilliseconds < due) Thread.Sleep(1);
         }
-        Console.WriteLine($"audio bench: {measured} frames measured, {watch.Elapsed.TotalMilliseconds * 1000.0 / measured:0.0} µs per Update, " +
-                          $"{allocated} bytes allocated in steady state; music at {music.time:0.00} s, playing={music.isPlaying}");
+        Array.Sort(ms);
+        double At(double q) => ms[Math.Clamp((int)Math.Ceiling(q * ms.Length) - 1, 0, ms.Length - 1)];
+        Console.WriteLine($"audio bench: {ms.Length} frames at 60 per second; player update per frame: median {At(0.5):F3} ms, p95 {At(0.95):F3} ms, " +
+                          $"p99 {At(0.99):F3} ms, worst {ms[^1]:F3} ms; {allocated} bytes allocated; music at {music.time:0.00} s, playing={music.isPlaying}");
         return 0;
+    }
+
+    /// <summary>
+    /// Runs the bench again in a child whose ALSA default device is the null one (a machine without a sound
+    /// card still measures a real mixer and stream path). ALSA reads its configuration from $HOME, so the
+    /// child gets a home of its own with just that file in it.
+    /// </summary>
+    static int OnNullDevice(string[] args)
+    {
+        var home = Directory.CreateTempSubdirectory("quillane-alsa-");
+        try
+        {
+            File.WriteAllText(Path.Combine(home.FullName, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+            string self = Environment.ProcessPath ?? "dotnet";
+            var info = new ProcessStartInfo(self) { UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(AudioBench).Assembly.Location);
+            info.ArgumentList.Add("bench");
+            info.ArgumentList.Add("audio");
+            foreach (var a in args) info.ArgumentList.Add(a);
+            info.Environment["HOME"] = home.FullName;
+            using var child = Process.Start(info);
+            child.WaitForExit();
+            return child.ExitCode;
+        }
+        finally { home.Delete(true); }
     }
 
     static void Script(int i, AudioSource music, AudioSource wind, AudioSource effects, AudioClip blip, AudioClip bell)

@@ -3,11 +3,11 @@ using Raylib_cs;
 
 namespace Quillane.Desktop.Audio;
 
+// The audio thread's half: each voice follows the state its source was left in by the last frame.
 public sealed partial class AudioPlayer
 {
-    void UpdateStream(SourceVoice v, bool listenerPaused)
+    void UpdateStream(SourceVoice v, in SourceState s, bool listenerPaused)
     {
-        var s = v.source;
         // A stop cuts the sound at once; a clip that simply ran out in the model rings out in raylib.
         bool stopped = s.stopSerial != v.stopSerial;
         v.stopSerial = s.stopSerial;
@@ -15,8 +15,10 @@ public sealed partial class AudioPlayer
         if (!ReferenceEquals(s.clip, v.streamClip))
         {
             v.CloseStream();
-            v.streamClip = s.clip;
-            if (s.clip != null && s.clip.samples > 0)
+            // A clip still being made is taken up the first frame it is ready, and starts where the model is.
+            s.clip?.Request();
+            if (s.clip == null || s.clip.isReady) v.streamClip = s.clip;
+            if (v.streamClip != null && v.streamClip.samples > 0)
             {
                 v.streamAsset = Asset(s.clip);
                 v.stream = v.streamAsset.OpenStream();
@@ -29,7 +31,7 @@ public sealed partial class AudioPlayer
         v.streamAsset.lastUsedFrame = frame;
 
         v.stream.Looping = s.loop;
-        float volume = s.effectiveVolume, pitch = MathF.Max(MinPitch, s.pitch);
+        float volume = s.volume, pitch = MathF.Max(MinPitch, s.pitch);
         if (volume != v.streamVolume) { Raylib.SetMusicVolume(v.stream, volume); v.streamVolume = volume; }
         if (pitch != v.streamPitch) { Raylib.SetMusicPitch(v.stream, pitch); v.streamPitch = pitch; }
 
@@ -62,23 +64,22 @@ public sealed partial class AudioPlayer
             }
             v.heard = want == AudioPlayState.Paused && v.heard == AudioPlayState.Stopped ? AudioPlayState.Stopped : want;
         }
-        if (v.heard == AudioPlayState.Playing || (want == AudioPlayState.Stopped && Raylib.IsMusicStreamPlaying(v.stream)))
-            Raylib.UpdateMusicStream(v.stream);
+        v.ringsOut = want == AudioPlayState.Stopped && Raylib.IsMusicStreamPlaying(v.stream);
     }
 
-    void UpdateOneShots(SourceVoice v, bool listenerPaused)
+    void UpdateOneShots(SourceVoice v, in SourceState s, ReadOnlySpan<AudioOneShot> model, bool listenerPaused)
     {
-        var s = v.source;
-        var model = s.activeOneShots;
-        float volume = s.effectiveVolume;
+        float volume = s.volume;
         float pitch = MathF.Max(MinPitch, s.pitch);
-        bool hold = listenerPaused || s.oneShotsArePaused || s.pitch < MinPitch;
+        bool hold = listenerPaused || s.oneShotsPaused || s.pitch < MinPitch;
 
-        // New one-shots, in the order they were fired.
-        for (int i = 0; i < model.Count; i++)
+        // New one-shots, in the order they were fired; one whose clip is still being made waits, and the
+        // ones after it with it, until it is ready (or has run out in the model).
+        for (int i = 0; i < model.Length; i++)
         {
             var o = model[i];
             if (o.serial <= v.lastOneShotSerial) continue;
+            if (!o.clip.isReady) { o.clip.Request(); break; }
             v.lastOneShotSerial = o.serial;
             if (hold) continue;
             var asset = Asset(o.clip);
@@ -105,9 +106,9 @@ public sealed partial class AudioPlayer
         }
     }
 
-    static int IndexOf(IReadOnlyList<AudioOneShot> list, int serial)
+    static int IndexOf(ReadOnlySpan<AudioOneShot> list, int serial)
     {
-        for (int i = 0; i < list.Count; i++) if (list[i].serial == serial) return i;
+        for (int i = 0; i < list.Length; i++) if (list[i].serial == serial) return i;
         return -1;
     }
 }

@@ -23,6 +23,8 @@ internal sealed class SourceVoice
     public int playSerial = int.MinValue;
     /// <summary>What the stream is doing: it is told only on changes.</summary>
     public AudioPlayState heard;
+    /// <summary>Stopped in the model but still sounding out its buffer: kept filled until it ends.</summary>
+    public bool ringsOut;
     public int lastOneShotSerial;
     public int stopSerial;
     public int seenFrame;
@@ -39,6 +41,7 @@ internal sealed class SourceVoice
         streamAsset = null;
         streamClip = null;
         heard = AudioPlayState.Stopped;
+        ringsOut = false;
         streamVolume = streamPitch = -1f;
     }
 

@@ -6,5 +6,8 @@ public sealed class BenchAttribute : Attribute
 {
     public string Name { get; }
     public string Summary { get; }
+    /// <summary>The options it understands, e.g. "--alloc" or "--objects N": a name followed by N takes a value.
+    /// Anything else starting with "-" is refused before the bench runs.</summary>
+    public string Options { get; set; } = "";
     public BenchAttribute(string name, string summary) { Name = name; Summary = summary; }
 }

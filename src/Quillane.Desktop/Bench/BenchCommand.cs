@@ -18,6 +18,30 @@ public static class BenchCommand
             foreach (var (name, b) in benches.OrderBy(k => k.Key)) Console.WriteLine($"  {name,-10} {b.a.Summary}");
             return args.Length == 0 ? 0 : 2;
         }
-        return (int)bench.m.Invoke(null, new object[] { args.Skip(1).ToArray() });
+        var rest = args.Skip(1).ToArray();
+        var problem = UnknownOption(bench.a.Options, rest);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"quillane: bench {args[0]}: {problem}");
+            Console.Error.WriteLine(bench.a.Options.Length > 0 ? $"Its options: {bench.a.Options}" : "It takes no options.");
+            return Host.CommandLine.UsageError;
+        }
+        return (int)bench.m.Invoke(null, new object[] { rest });
+    }
+
+    /// <summary>Null when every option in <paramref name="args"/> is one the bench declared; otherwise why not.</summary>
+    internal static string UnknownOption(string declared, string[] args)
+    {
+        var words = declared.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            if (!a.StartsWith('-') || double.TryParse(a, System.Globalization.CultureInfo.InvariantCulture, out _)) continue;
+            int at = Array.IndexOf(words, a);
+            if (at < 0) return $"unknown option '{a}'.";
+            bool takesValue = at + 1 < words.Length && !words[at + 1].StartsWith('-');
+            if (takesValue && ++i >= args.Length) return $"{a} needs a value.";
+        }
+        return null;
     }
 }

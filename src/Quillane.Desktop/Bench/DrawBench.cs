@@ -24,7 +24,7 @@ public static partial class DrawBench
 
     sealed class Kind { public Mesh mesh; public Material[] mats; public List<Matrix4x4> placed = new(); }
 
-    [Bench("draw", "frame time of 2,000 meshes with bloom: engine + renderer vs a bare raylib loop")]
+    [Bench("draw", "frame time of 2,000 meshes with bloom: engine + renderer vs a bare raylib loop", Options = "--objects N --scale N --no-bloom --boxes --passes")]
     public static int Run(string[] args)
     {
         // bench draw [FRAMES] [--objects N] [--scale S] [--no-bloom] [--boxes] [--passes]

@@ -14,7 +14,7 @@ public static class PhysicsBench
 {
     const int GroundLayer = 8, PropLayer = 9, AllyLayer = 10;
 
-    [Bench("physics", "ray/overlap/line/sphere-cast/capsule queries and trigger steps on a 10,000-unit course")]
+    [Bench("physics", "ray/overlap/line/sphere-cast/capsule queries and trigger steps on a 10,000-unit course", Options = "--colliders N --frames N")]
     public static int Run(string[] args)
     {
         int colliders = ArgInt(args, "--colliders", 5000), frames = ArgInt(args, "--frames", 4000);

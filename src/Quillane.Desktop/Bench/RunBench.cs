@@ -8,8 +8,7 @@ namespace Quillane.Desktop.Bench;
 
 /// <summary>
 /// A seeded run of the real scene, headless, flown by the pilot: time per frame, garbage per frame and
-/// objects made once the first kilometre has warmed the pools. The frames of a pickup are counted apart:
-/// the "+ p" pop-up of a pickup is made fresh each time, so those frames always allocate.
+/// objects made once the first kilometre has warmed the pools, with the frames of a pickup counted apart.
 /// Usage: bench run [kilometres] [seed] [--alloc]
 /// --alloc also names the types behind the garbage (the runtime's allocation samples) and lists the
 /// allocating frames with their distance, which points at the sites.
@@ -18,12 +17,12 @@ public static partial class RunBench
 {
     const int Warm = 1000;
 
-    [Bench("run", "a seeded 10 km run flown by the pilot: update time per frame, bytes per frame and objects made after the first km")]
+    [Bench("run", "a seeded 30 km run flown by the pilot: update time per frame, bytes per frame and objects made after the first km", Options = "--alloc")]
     public static int Run(string[] args)
     {
         bool alloc = args.Contains("--alloc");
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-        float km = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var k) && k > 1f ? k : 10f;
+        float km = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var k) && k > 1f ? k : 30f;
         int seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 1;
         int goal = (int)(km * 1000f);
 
@@ -90,8 +89,11 @@ public static partial class RunBench
         Console.WriteLine($"  update per frame  mean {mean:F3} ms, 99th percentile {p99:F3} ms");
         Console.WriteLine($"  after the first {Warm} m ({measured} frames): {(double)(steadyBytes + pickupBytes) / Math.Max(1, measured):F1} bytes per frame ({steadyBytes + pickupBytes} bytes), {steadyObjects + pickupObjects} objects made");
         Console.WriteLine($"  frames without a pickup ({steadyFrames}): {steadyBytes} bytes, {steadyObjects} objects made");
-        Console.WriteLine($"  pickup frames ({pickupFrames}; each makes its point pop-up afresh): {pickupObjects} objects, {pickupBytes} bytes ({(double)pickupBytes / Math.Max(1, pickupFrames):F0} per pickup)");
+        Console.WriteLine($"  pickup frames ({pickupFrames}): {pickupObjects} objects, {pickupBytes} bytes ({(double)pickupBytes / Math.Max(1, pickupFrames):F0} per pickup)");
         Console.WriteLine($"  frames the shield saved (something on the crash line): {shieldedFrames}");
+        var recorded = host.Scene.FindFirstObjectByType<RunRecorder>()?.SoFar();
+        if (recorded != null)
+            Console.WriteLine($"  its replay file: {ReplayFile.Encode(recorded).Length} bytes for {recorded.frames.Count} frames ({recorded.Seconds():F0} s)");
         int grown = 0;
         if (poolsAtWarm != null)
             foreach (var (name, size) in PoolSizes(host.Scene))
@@ -107,8 +109,8 @@ public static partial class RunBench
             frames.Print(40);
         }
         if (move.totalDistance < goal) { Console.WriteLine("  the run did not reach its distance"); return 1; }
-        // Pass: outside pickups the run makes no garbage and no objects, and no pool grew.
-        return steadyBytes == 0 && steadyObjects == 0 && grown == 0 ? 0 : 1;
+        // Pass: the run makes no garbage and no objects, pickups included, and no pool grew.
+        return steadyBytes + pickupBytes == 0 && steadyObjects + pickupObjects == 0 && grown == 0 ? 0 : 1;
     }
 
     static Dictionary<string, int> PoolSizes(Scene scene)

@@ -45,7 +45,8 @@ sealed unsafe class ImGuiBackend : IDisposable
 
     void LoadFont(ImGuiIOPtr io, string extraGlyphs)
     {
-        var found = FontLocator.Locate();
+        var choice = FontChoice.ForThisSystem();
+        var found = choice.coversJapanese ? choice.font : null;
         if (found == null)
         {
             Console.Error.WriteLine("quillane: no font with Japanese glyphs found; the developer panel shows Latin text only.");

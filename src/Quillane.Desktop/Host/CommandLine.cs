@@ -6,7 +6,9 @@ namespace Quillane.Desktop.Host;
 public static class CommandLine
 {
     public const int UsageError = 2;
-    public const int MinWindow = 100, MaxWindow = 16384;
+    public const int MinWindow = 100;
+    /// <summary>Larger than any screen sold today, portrait or landscape; a bigger frame only costs seconds and gigabytes.</summary>
+    public const int MaxWindow = 4096;
 
     public const string Help =
 @"Quillane: a bird flies forward without end over a snowy world.
@@ -15,13 +17,15 @@ usage: dotnet run --project src/Quillane.Desktop -- [options]
        dotnet run -c Release --project src/Quillane.Desktop -- bench NAME [options]
 
 options:
-  --window WxH        window size in pixels (default 540x960; the game keeps a 9:16 area)
+  --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 area)
   --seed N            seed of the game's random generator (default: from the clock)
   --screenshot FILE   after --frames frames, save the window as a PNG to FILE and exit
   --frames N          run N frames, then exit (default 120 with --screenshot)
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --demo              the demonstration scene
-  --autopilot         attract mode: a pilot starts a run at once and flies it (progress is not saved)
+  --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
+  --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
+  --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved)
   --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
@@ -30,6 +34,8 @@ options:
   --pass-times        with --frames and --verbose, also the time of each render pass (slows every pass)
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
+
+switches also take a value: --mute=1, --debug=false (1/0, true/false, yes/no, on/off).
 
 controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
           Esc is back; F11 or Alt+Enter toggles full screen; F12 saves a screenshot.";
@@ -56,14 +62,12 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--help": case "-h": case "-?":
                     output.WriteLine(Help);
                     return false;
-                case "--demo": options.demo = true; continue;
-                case "--autopilot": options.autopilot = true; continue;
-                case "--mute": options.mute = true; continue;
-                case "--verbose": options.verbose = true; continue;
-                case "--pass-times": options.passTimes = true; continue;
-                case "--test-ads": options.testAds = true; continue;
-                case "--debug": options.debug = true; continue;
+                case "--demo": case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
+                    if (!TrySwitch(value, out bool on)) return Fail(error, $"{a} is a switch: give no value, or one of 1/0, true/false, yes/no, on/off, not '{value}'.", out exitCode);
+                    SetSwitch(options, a, on);
+                    continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
+                case "--replay": case "--write-icon":
                     if (value == null)
                     {
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
@@ -82,6 +86,8 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     ? Set(ref framesGiven) : $"--frames wants a positive whole number, not '{value}'.",
                 "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
                 "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
+                "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
+                "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
                 "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
                     && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
                 "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)
@@ -95,6 +101,32 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     }
 
     static string Set(ref bool flag) { flag = true; return null; }
+
+    static bool TrySwitch(string value, out bool on)
+    {
+        on = true;
+        if (value == null) return true;
+        switch (value.Trim().ToLowerInvariant())
+        {
+            case "1": case "true": case "yes": case "on": return true;
+            case "0": case "false": case "no": case "off": on = false; return true;
+            default: return false;
+        }
+    }
+
+    static void SetSwitch(HostOptions o, string name, bool on)
+    {
+        switch (name)
+        {
+            case "--demo": o.demo = on; break;
+            case "--autopilot": o.autopilot = on; break;
+            case "--mute": o.mute = on; break;
+            case "--verbose": o.verbose = on; break;
+            case "--pass-times": o.passTimes = on; break;
+            case "--test-ads": o.testAds = on; break;
+            case "--debug": o.debug = on; break;
+        }
+    }
 
     static string ParseWindow(string value, HostOptions o)
     {
@@ -115,6 +147,9 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     {
         full = null;
         if (string.IsNullOrWhiteSpace(value)) return $"{option} wants a file path.";
+        // A control character in a file name is a pasting accident, and it would garble every message that shows the path.
+        foreach (char c in value)
+            if (char.IsControl(c)) return $"{option}: the path holds a control character (U+{(int)c:X4}); give a plain file name.";
         try { full = Path.GetFullPath(value); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
@@ -122,7 +157,34 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         }
         if (Directory.Exists(full)) { full = null; return $"{option}: '{value}' is a folder; give a file name."; }
         if (png && !full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { full = null; return $"{option}: the file name must end in .png ('{value}')."; }
+        if (png)
+        {
+            // Found now, not after every frame has run.
+            var problem = CannotWrite(full);
+            if (problem != null) { full = null; return $"{option}: cannot write '{value}' ({problem})."; }
+        }
         return null;
+    }
+
+    /// <summary>Null when the file can be created or overwritten; a file made only to find out is removed again.</summary>
+    static string CannotWrite(string full)
+    {
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return "its folder does not exist";
+        var kind = Engine.FileKind.Of(full, followLinks: true);
+        // Opening a FIFO to write would wait for a reader; a device would swallow the picture.
+        if (kind is Engine.FileKind.Kind.Other or Engine.FileKind.Kind.Directory) return $"it is {Engine.FileKind.Describe(kind)}";
+        bool existed = kind != Engine.FileKind.Kind.Missing;
+        try
+        {
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     static bool Fail(TextWriter error, string message, out int exitCode)

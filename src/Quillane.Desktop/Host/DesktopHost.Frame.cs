@@ -9,6 +9,7 @@ public sealed partial class DesktopHost
     /// <summary>Longest frame handed to the engine: after a stall (a dragged window, a breakpoint) the game moves on, not jumps.</summary>
     const float MaxFrameSeconds = 0.25f;
     const int DefaultFrameRate = 60;
+    const float FrameTimeSteps = 7680f;
     /// <summary>Frames after which a scripted --verbose run starts counting allocations (pools and caches are warm).</summary>
     const int WarmFrames = 60;
 
@@ -37,12 +38,16 @@ public sealed partial class DesktopHost
             UpdateFocus();
             int fps = ApplyFrameRate(scripted);
             // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
-            float dt = scripted ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            // A measured frame is rounded to 1/7680 s (a 60th of a second is 128 of them), so a recorded run
+            // stores its frame times as small whole steps.
+            float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) * FrameTimeSteps) / FrameTimeSteps;
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
             var requests = input.Update(Engine, area, dt, panelTakesPointer);
             if (requests.toggleFullScreen) ToggleFullScreen();
+            if (replay != null && !replay.Feed(Engine, ref dt)) { exitCode = replay.exitCode; Engine.Quit(); break; }
             Engine.Step(dt);
+            replay?.AfterStep(Engine);
             audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
@@ -54,6 +59,7 @@ public sealed partial class DesktopHost
                 triangles[framesRun - WarmFrames] = sceneRenderer.lastDrawnTriangles;
             }
             frameStart = now;
+            if (framesRun == 0) FirstFrameShown?.Invoke();
             framesRun++;
             if (last)
             {
@@ -117,7 +123,8 @@ public sealed partial class DesktopHost
     {
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) everFocused = true;
-        bool background = everFocused && !focused;
+        // A replay plays on whatever the window does; its own pauses are part of the recording.
+        bool background = everFocused && !focused && replay == null;
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);

@@ -27,6 +27,12 @@ public sealed partial class DesktopHost : IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Runs once, right after the first frame is on screen: for work the first frame did not need.</summary>
+    public event Action FirstFrameShown;
+
+    /// <summary>Runs once, when the first scene's objects are made and before its first steps.</summary>
+    public event Action SceneBuilt;
+
     public DesktopHost(HostOptions options)
     {
         this.options = options;
@@ -54,12 +60,28 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string sceneName)
     {
-        if (!OpenWindow()) return 1;
+        // Making the scene's objects needs no window: they are made on a worker thread while the window
+        // opens, and nothing on this thread touches the engine until they are done. The scene wakes here
+        // afterwards, when its first steps can see the window and the graphics. The opening size comes
+        // from the prefs, so it is read before the scene starts using them.
+        var (width, height) = OpeningSize();
+        // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
+        var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
+        bool opened = OpenWindow(width, height);
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
         {
-            Engine.LoadScene(sceneName);
+            building?.GetAwaiter().GetResult();
+            if (!opened) return 1;
+            AttachToEngine();
+            if (building == null)
+            {
+                replay.BeforeFirstScene(Engine);
+                Engine.BuildScene(sceneName);
+            }
+            SceneBuilt?.Invoke();
+            Engine.WakeScene();
             int code = Loop();
             SaveWindowState();
             return code;
@@ -80,9 +102,9 @@ public sealed partial class DesktopHost : IDisposable
         interrupted = true;
     }
 
-    bool OpenWindow()
+    bool OpenWindow(int width, int height)
     {
-        var problem = DisplayProbe.Problem();
+        var problem = DisplayProbe.Problem(out var greeting);
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
@@ -91,29 +113,36 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Hidden until it stands where it was last closed, so it does not jump there in sight.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var (width, height) = OpeningSize();
         Raylib.InitWindow(width, height, Title);
-        DisplayProbe.Release();
+        greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillane: cannot open a window (no display, or no OpenGL 3.3).");
             return false;
         }
         windowOpen = true;
+        Icons.IconFiles.ApplyToWindow();
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
+        sceneRenderer = new SceneRenderer();
+        uiRenderer = new UiRenderer();
+        devOverlay = new DevOverlay(options.debug);
+        return true;
+    }
+
+    /// <summary>Tells the built scene's engine about the window, the graphics, the input and the sound device.</summary>
+    void AttachToEngine()
+    {
+        Engine.MakeCurrent();
         Engine.Screen.dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
         GraphicsInfo.Fill(Engine.SystemInfo);
         var info = Engine.SystemInfo;
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
-        sceneRenderer = new SceneRenderer();
-        uiRenderer = new UiRenderer();
+        Engine.Application.canShowJapanese = uiRenderer.Font.coversJapanese;
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
         input = new InputMapper(Engine.Log, options.verbose);
-        devOverlay = new DevOverlay(options.debug);
         UpdateGameArea();
-        return true;
     }
 
     public void Dispose()

@@ -16,6 +16,10 @@ public sealed class HostOptions
     /// <summary>The prefs file, or null for the default location.</summary>
     public string prefsPath;
     public bool demo;
+    /// <summary>A recorded run to play back, or null.</summary>
+    public string replayPath;
+    /// <summary>Write the icon to this file and exit, or null.</summary>
+    public string writeIconPath;
     /// <summary>Attract mode: a scripted pilot starts and flies runs by itself.</summary>
     public bool autopilot;
     public bool mute;

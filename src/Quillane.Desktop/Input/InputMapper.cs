@@ -62,7 +62,9 @@ public sealed class InputMapper : IHeldInput
             if (right == 0f) right = sx;
             if (up == 0f) up = -sy; // stick forward reads negative; forward climbs
         }
-        input.acceleration = tilt.Update(right, up, dt);
+        // Read in steps of 1/4096 g, as a phone's sensor reports it, which also keeps a recorded run small.
+        var a = tilt.Update(right, up, dt);
+        input.acceleration = new Vector3(Step(a.X), Step(a.Y), Step(a.Z));
         return requests;
     }
 
@@ -73,6 +75,8 @@ public sealed class InputMapper : IHeldInput
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
     public bool IsPadDown(GamepadButton button) => padConnected && Raylib.IsGamepadButtonDown(0, button);
+
+    static float Step(float g) => MathF.Round(g * 4096f) / 4096f;
 
     static float Axis(KeyboardKey pos1, KeyboardKey pos2, KeyboardKey neg1, KeyboardKey neg2)
     {

@@ -6,11 +6,11 @@ using Material = Quillane.Engine.Material;
 
 namespace Quillane.Desktop.Rendering;
 
-/// <summary>Fills the picture with the sky material's gradient, seen through the camera.</summary>
+/// <summary>Fills the picture with the sky material's gradient, seen through the camera, and its aurora when it has one.</summary>
 sealed class SkyPass : IDisposable
 {
     readonly Shader shader;
-    readonly int resolution, camFwd, camRight, camUp, tanHalf, color1, color2, color3, exponent1, exponent2, intensity;
+    readonly int resolution, camFwd, camRight, camUp, tanHalf, color1, color2, color3, exponent1, exponent2, intensity, aurora, skyTime;
 
     public SkyPass()
     {
@@ -19,6 +19,7 @@ sealed class SkyPass : IDisposable
         resolution = L("resolution"); camFwd = L("camFwd"); camRight = L("camRight"); camUp = L("camUp"); tanHalf = L("tanHalf");
         color1 = L("color1"); color2 = L("color2"); color3 = L("color3");
         exponent1 = L("exponent1"); exponent2 = L("exponent2"); intensity = L("intensity");
+        aurora = L("aurora"); skyTime = L("skyTime");
     }
 
     /// <summary>
@@ -41,6 +42,10 @@ sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(shader, exponent1, Math.Max(0.01f, sky.GetFloat("_Exponent1", 2f)), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, exponent2, Math.Max(0.01f, sky.GetFloat("_Exponent2", 1f)), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, intensity, sky.GetFloat("_Intensity", 1f), ShaderUniformDataType.Float);
+        // The aurora's strength comes with the stage; its drift follows the game's clock, which the game
+        // writes into the material, so a scripted run draws the same sky every time.
+        Raylib.SetShaderValue(shader, aurora, Math.Clamp(sky.GetFloat("_Aurora", 0f), 0f, 4f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, skyTime, sky.GetFloat("_SkyTime", 0f) % 3600f, ShaderUniformDataType.Float);
         // Explicit depth: raylib's 2D calls nudge theirs per draw, which could land in front of distant meshes.
         // In raylib's 2D projection z = -1 is depth 1, the cleared value, which the default less-or-equal test passes.
         Rlgl.Begin(DrawMode.Quads);

@@ -7,8 +7,9 @@ namespace Quillane.Desktop.UI;
 /// The UI font: a system face with Latin and Japanese glyphs, rasterised only for the characters the
 /// labels use. New characters are collected while texts are laid out and the atlas is rebuilt at most
 /// once a frame (<see cref="RebuildIfNeeded"/>). Without a usable font, raylib's built-in one is used.
+/// The first atlas is made on a worker thread from the moment the atlas is made; the GPU gets it at first use.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Glyph placement at the atlas's base size, in pixels.</summary>
     public readonly struct Glyph
@@ -19,59 +20,120 @@ public sealed class FontAtlas : IDisposable
     }
 
     const int BaseSize = 64;
+    /// <summary>The padding raylib's own loader puts round each glyph.</summary>
+    const int AtlasPadding = 4;
 
-    readonly SfntFace face;
+    readonly Task<Prepared> loading;
+    bool loaded;
+    SfntFace face;
     readonly HashSet<int> wanted = new();
     readonly Dictionary<int, Glyph> glyphs = new();
     Font font;
     bool ownsFont, dirty;
 
     /// <summary>Goes up with every rebuild; layouts made before are stale.</summary>
-    public int generation { get; private set; }
-    public Texture2D texture => font.Texture;
-    public int baseSize => font.BaseSize;
-    public int padding => font.GlyphPadding;
+    public int generation { get { EnsureLoaded(); return generationValue; } }
+    int generationValue;
+    public Texture2D texture { get { EnsureLoaded(); return font.Texture; } }
+    public int baseSize { get { EnsureLoaded(); return font.BaseSize; } }
+    public int padding { get { EnsureLoaded(); return font.GlyphPadding; } }
     /// <summary>Pixel height of a line per unit of font size (em).</summary>
-    public float lineHeightPerEm => ownsFont ? face.lineHeightPerEm : 1f;
-    public float ascentFraction => ownsFont ? face.ascentFraction : 0.8f;
-    public bool isSystemFont => ownsFont;
+    public float lineHeightPerEm { get { EnsureLoaded(); return ownsFont ? face.lineHeightPerEm : 1f; } }
+    public float ascentFraction { get { EnsureLoaded(); return ownsFont ? face.ascentFraction : 0.8f; } }
+    public bool isSystemFont { get { EnsureLoaded(); return ownsFont; } }
+
+    /// <summary>True when the font has the glyphs the Japanese texts use; otherwise they are to be shown in English.</summary>
+    public bool coversJapanese { get { EnsureLoaded(); return japaneseGlyphs && ownsFont; } }
+    bool japaneseGlyphs;
 
     public FontAtlas()
     {
-        var found = FontLocator.Locate();
-        if (found is { } f)
-        {
-            try
-            {
-                face = SfntFace.Load(f.path, f.faceIndex);
-                Log.System($"UI font: {f.path} (face {f.faceIndex}).");
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                Log.System($"UI font '{f.path}' could not be read ({e.Message}); using the built-in font, Japanese text will not show.");
-            }
-        }
-        else Log.System("No system font with Japanese glyphs was found; using the built-in font, Japanese text will not show.");
+        // Finding, reading and rasterising the face needs no GL: it runs beside the rest of start-up, and
+        // the first call that needs the font waits for it and uploads the atlas.
+        loading = Task.Run(Prepare);
+    }
 
+    /// <summary>What the worker made: the face and its first atlas in CPU memory, and what to log.</summary>
+    sealed class Prepared
+    {
+        public FontChoice choice;
+        public int[] codepoints;
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public Image atlas;
+    }
+
+    Prepared Prepare()
+    {
+        var p = new Prepared { choice = FontChoice.ForThisSystem() };
+        var face = p.choice.face;
+        if (face == null) return p;
+
+        var first = new HashSet<int>();
+        for (int c = 0x20; c < 0x7F; c++) first.Add(c);
+        AddRange(first, 0x3000, 0x3030); // CJK punctuation (the tall vertical repeat marks after it are left out)
+        AddRange(first, 0x3041, 0x309F); // hiragana
+        AddRange(first, 0x30A0, 0x30FF); // katakana
+        AddRange(first, 0xFF01, 0xFF5E); // full-width forms
+        first.Add(0x2026); first.Add(0x00D7); first.Add(0x00B0);
+        p.codepoints = Sorted(first);
+        // What raylib's font loader does before it touches the GPU, with the same size, padding and packing.
+        fixed (byte* data = face.data)
+        fixed (int* cps = p.codepoints)
+            p.glyphs = Raylib.LoadFontData(data, face.data.Length, BaseSize, cps, p.codepoints.Length, FontType.Default);
+        if (p.glyphs != null)
+        {
+            Rectangle* recs = null;
+            p.atlas = Raylib.GenImageFontAtlas(p.glyphs, &recs, p.codepoints.Length, BaseSize, AtlasPadding, 0);
+            p.recs = recs;
+        }
+        return p;
+    }
+
+    /// <summary>Takes over what the worker made, once, on the thread that draws.</summary>
+    void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        var p = loading.Result;
+        Log.System(p.choice.line);
+        face = p.choice.face;
+        japaneseGlyphs = p.choice.coversJapanese;
         if (face != null)
         {
-            for (int c = 0x20; c < 0x7F; c++) wanted.Add(c);
-            AddRange(0x3000, 0x3030); // CJK punctuation (the tall vertical repeat marks after it are left out)
-            AddRange(0x3041, 0x309F); // hiragana
-            AddRange(0x30A0, 0x30FF); // katakana
-            AddRange(0xFF01, 0xFF5E); // full-width forms
-            wanted.Add(0x2026); wanted.Add(0x00D7); wanted.Add(0x00B0);
-            dirty = true;
-            RebuildIfNeeded();
+            foreach (int c in p.codepoints) wanted.Add(c);
+            if (p.glyphs != null && p.atlas.Data != null)
+            {
+                var next = new Font { BaseSize = BaseSize, GlyphCount = p.codepoints.Length, GlyphPadding = AtlasPadding, Glyphs = p.glyphs, Recs = p.recs };
+                next.Texture = Raylib.LoadTextureFromImage(p.atlas);
+                // Glyph images keep the atlas's alpha, as raylib's loader leaves them.
+                for (int i = 0; i < next.GlyphCount; i++)
+                {
+                    Raylib.UnloadImage(next.Glyphs[i].Image);
+                    next.Glyphs[i].Image = Raylib.ImageFromImage(p.atlas, next.Recs[i]);
+                }
+                Raylib.UnloadImage(p.atlas);
+                Adopt(next, p.codepoints);
+            }
+            else Log.System("The UI font could not be rasterised; using the built-in font.");
         }
         if (!ownsFont) UseDefault();
     }
 
-    void AddRange(int from, int to) { for (int c = from; c <= to; c++) wanted.Add(c); }
+    static int[] Sorted(HashSet<int> set)
+    {
+        var codepoints = new int[set.Count];
+        set.CopyTo(codepoints);
+        Array.Sort(codepoints);
+        return codepoints;
+    }
+
+    static void AddRange(HashSet<int> set, int from, int to) { for (int c = from; c <= to; c++) set.Add(c); }
 
     /// <summary>The glyph of a codepoint; an unseen one is queued for the next rebuild and false is returned.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
+        EnsureLoaded();
         if (glyphs.TryGetValue(codepoint, out glyph)) return true;
         if (face != null && codepoint > 0x20 && wanted.Add(codepoint)) dirty = true;
         return false;
@@ -80,11 +142,10 @@ public sealed class FontAtlas : IDisposable
     /// <summary>Re-rasterises the atlas when new characters were asked for since the last call.</summary>
     public void RebuildIfNeeded()
     {
+        EnsureLoaded();
         if (!dirty || face == null || (!ownsFont && generation > 0)) return;
         dirty = false;
-        var codepoints = new int[wanted.Count];
-        wanted.CopyTo(codepoints);
-        Array.Sort(codepoints);
+        var codepoints = Sorted(wanted);
         var next = Raylib.LoadFontFromMemory(face.fileType, face.data, BaseSize, codepoints, codepoints.Length);
         // raylib hands back its built-in font when it cannot read the data.
         if (next.GlyphCount == 0 || next.Texture.Id == 0 || next.Texture.Id == Raylib.GetFontDefault().Texture.Id)
@@ -93,6 +154,11 @@ public sealed class FontAtlas : IDisposable
             UseDefault();
             return;
         }
+        Adopt(next, codepoints);
+    }
+
+    void Adopt(Font next, int[] codepoints)
+    {
         Raylib.GenTextureMipmaps(ref next.Texture);
         Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
         if (ownsFont) Raylib.UnloadFont(font);
@@ -123,11 +189,12 @@ public sealed class FontAtlas : IDisposable
             float adv = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + (ownsFont ? 0f : font.BaseSize / 10f);
             glyphs[cp] = new Glyph(adv, info.OffsetX, info.OffsetY, rec);
         }
-        generation++;
+        generationValue++;
     }
 
     public void Dispose()
     {
+        EnsureLoaded();
         if (ownsFont) Raylib.UnloadFont(font);
         ownsFont = false;
     }

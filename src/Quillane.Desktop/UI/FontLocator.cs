@@ -34,37 +34,38 @@ public static class FontLocator
         "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf",
     };
 
-    /// <summary>The best font found, or null when the system has none with Japanese glyphs.</summary>
-    public static Found? Locate()
+    /// <summary>The fonts worth trying, best first: fontconfig's choice for Japanese, then the usual places.</summary>
+    public static List<Found> Candidates(string fcMatch = "fc-match", int timeoutMs = 5000)
     {
+        var found = new List<Found>();
+        void Add(string p, int face) { if (File.Exists(p) && !found.Contains(new Found(p, face))) found.Add(new Found(p, face)); }
         if (OperatingSystem.IsWindows())
         {
             var dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
             var local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
-            foreach (var name in WindowsNames)
-            {
-                if (File.Exists(Path.Combine(dir, name))) return new Found(Path.Combine(dir, name), 0);
-                if (File.Exists(Path.Combine(local, name))) return new Found(Path.Combine(local, name), 0);
-            }
-            return null;
+            foreach (var name in WindowsNames) { Add(Path.Combine(dir, name), 0); Add(Path.Combine(local, name), 0); }
+            return found;
         }
         if (OperatingSystem.IsMacOS())
         {
-            foreach (var p in MacPaths) if (File.Exists(p)) return new Found(p, 0);
-            return null;
+            foreach (var p in MacPaths) Add(p, 0);
+            return found;
         }
-        var fc = AskFontconfig();
-        if (fc != null) return fc;
-        foreach (var p in LinuxFallbacks) if (File.Exists(p)) return new Found(p, 0);
-        return null;
+        if (AskFontconfig(fcMatch, timeoutMs) is { } fc) Add(fc.path, fc.faceIndex);
+        foreach (var p in LinuxFallbacks) Add(p, 0);
+        return found;
     }
 
-    /// <summary>fontconfig's choice for Japanese text; null when fc-match is missing or answers nothing usable.</summary>
-    static Found? AskFontconfig()
+    /// <summary>
+    /// fontconfig's choice for Japanese text; null when fc-match is missing, answers nothing usable, or takes
+    /// longer than <paramref name="timeoutMs"/> (it is then killed: a start must never wait on it).
+    /// </summary>
+    internal static Found? AskFontconfig(string command, int timeoutMs)
     {
+        Process p = null;
         try
         {
-            var psi = new ProcessStartInfo("fc-match")
+            var psi = new ProcessStartInfo(command)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -74,19 +75,33 @@ public static class FontLocator
             psi.ArgumentList.Add("-f");
             psi.ArgumentList.Add("%{file}\n%{index}\n");
             psi.ArgumentList.Add(":lang=ja");
-            using var p = Process.Start(psi);
+            p = Process.Start(psi);
             if (p == null) return null;
-            string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(5000)) { try { p.Kill(); } catch { } return null; }
-            var lines = output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            // Both pipes are read while the clock runs, so neither a full pipe nor a silent child can hold the start.
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutMs) || !output.Wait(Math.Max(100, timeoutMs / 10)))
+            {
+                Kill(p);
+                Engine.Log.System($"Fonts: {command} did not answer within {timeoutMs / 1000.0:0.#} s; looking in the usual folders instead.");
+                return null;
+            }
+            var lines = output.Result.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             if (lines.Length == 0 || !File.Exists(lines[0])) return null;
             int index = lines.Length > 1 && int.TryParse(lines[1], out int i) && i >= 0 ? i : 0;
-            // fontconfig falls back to any font when nothing has Japanese; a name without CJK hints is suspicious but still tried.
+            // fontconfig falls back to any font when nothing has Japanese: the glyph check decides later.
             return new Found(lines[0], index);
         }
-        catch (Exception)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             return null; // no fontconfig on this system
         }
+        finally { p?.Dispose(); }
+    }
+
+    static void Kill(Process p)
+    {
+        try { p.Kill(entireProcessTree: true); }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException) { /* already gone */ }
     }
 }

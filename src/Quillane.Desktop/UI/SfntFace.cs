@@ -18,6 +18,24 @@ public sealed class SfntFace
     /// <summary>ascender / (ascender − descender).</summary>
     public float ascentFraction { get; private init; } = 0.8f;
 
+    /// <summary>The face's character map (Unicode cmap, format 4 or 12): codepoint ranges and how they map.</summary>
+    CharacterMap cmap;
+
+    /// <summary>True when the face maps <paramref name="codepoint"/> to a real glyph (not glyph 0, the "missing" box).</summary>
+    public bool HasGlyph(int codepoint) => cmap != null && cmap.Glyph(data, codepoint) != 0;
+
+    /// <summary>The characters of <paramref name="text"/> the face has no glyph for (spaces aside), in order of first use.</summary>
+    public List<int> Missing(string text)
+    {
+        var missing = new List<int>();
+        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            int cp = char.ConvertToUtf32(text, i);
+            if (cp > 0x20 && cp != 0x3000 && !HasGlyph(cp) && !missing.Contains(cp)) missing.Add(cp);
+        }
+        return missing;
+    }
+
     /// <summary>Loads the face; throws <see cref="InvalidDataException"/> on a file that is not a font.</summary>
     public static SfntFace Load(string path, int faceIndex)
     {
@@ -49,6 +67,7 @@ public sealed class SfntFace
             fileType = flavour == 0x4F54544F ? ".otf" : ".ttf",
             lineHeightPerEm = perEm,
             ascentFraction = ascent,
+            cmap = CharacterMap.Find(data),
         };
     }
 
@@ -104,6 +123,70 @@ public sealed class SfntFace
             if (U32(data, rec) == tag) return (int)U32(data, rec + 8);
         }
         return -1;
+    }
+
+    /// <summary>One subtable of 'cmap'; lookups read the font's bytes directly and never throw.</summary>
+    sealed class CharacterMap
+    {
+        int offset, format;
+
+        public static CharacterMap Find(byte[] data)
+        {
+            int cmap = FindTable(data, 0x636D6170); // 'cmap'
+            if (cmap < 0) return null;
+            int count = U16(data, cmap + 2);
+            CharacterMap best = null;
+            for (int i = 0; i < count; i++)
+            {
+                int rec = cmap + 4 + 8 * i;
+                int platform = U16(data, rec), encoding = U16(data, rec + 2);
+                int sub = cmap + (int)U32(data, rec + 4);
+                int format = U16(data, sub);
+                bool unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
+                if (!unicode || (format != 4 && format != 12)) continue;
+                // The full-range table (format 12) beats the Basic Multilingual Plane one.
+                if (best == null || (format == 12 && best.format == 4)) best = new CharacterMap { offset = sub, format = format };
+            }
+            return best;
+        }
+
+        public int Glyph(byte[] d, int cp) => format == 12 ? Glyph12(d, cp) : Glyph4(d, cp);
+
+        int Glyph12(byte[] d, int cp)
+        {
+            long groups = U32(d, offset + 12);
+            for (long lo = 0, hi = groups - 1; lo <= hi;)
+            {
+                long mid = (lo + hi) / 2;
+                int g = offset + 16 + (int)(12 * mid);
+                if (g + 12 > d.Length) return 0;
+                uint start = U32(d, g), end = U32(d, g + 4);
+                if (cp < start) hi = mid - 1;
+                else if (cp > end) lo = mid + 1;
+                else return (int)(U32(d, g + 8) + (uint)(cp - start));
+            }
+            return 0;
+        }
+
+        int Glyph4(byte[] d, int cp)
+        {
+            if (cp > 0xFFFF) return 0;
+            int segX2 = U16(d, offset + 6);
+            int ends = offset + 14, starts = ends + segX2 + 2, deltas = starts + segX2, ranges = deltas + segX2;
+            for (int s = 0; s < segX2; s += 2)
+            {
+                int end = U16(d, ends + s);
+                if (cp > end) continue;
+                int start = U16(d, starts + s);
+                if (cp < start) return 0;
+                int delta = U16(d, deltas + s), range = U16(d, ranges + s);
+                if (range == 0) return (cp + delta) & 0xFFFF;
+                int at = ranges + s + range + 2 * (cp - start);
+                int glyph = U16(d, at);
+                return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
+            }
+            return 0;
+        }
     }
 
     static uint U32(byte[] b, int at) => at + 4 <= b.Length ? BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at)) : 0;

@@ -26,6 +26,8 @@ public sealed partial class GameEngine
     /// <summary>Set when the game asked to end the app; the host closes its window.</summary>
     public bool quitRequested { get; private set; }
     public bool isApplicationPaused { get; private set; }
+    /// <summary>True while <see cref="Step"/> runs a frame; false between frames.</summary>
+    public bool isStepping { get; private set; }
 
     public GameEngine(PrefsStore prefs = null, int seed = 12345)
     {
@@ -46,6 +48,18 @@ public sealed partial class GameEngine
     /// <summary>Unloads the current scene and builds the named one now (used by hosts at start-up).</summary>
     public Scene LoadScene(string sceneName)
     {
+        BuildScene(sceneName);
+        WakeScene();
+        return Scene;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="LoadScene"/>: unloads the current scene and makes every object and value
+    /// of the named one, but runs no step. A host may do this on a worker thread while nothing else touches
+    /// the engine (say, while its window opens), then call <see cref="WakeScene"/> on its own thread.
+    /// </summary>
+    public Scene BuildScene(string sceneName)
+    {
         MakeCurrent();
         if (!builders.TryGetValue(sceneName, out var build)) throw new ArgumentException($"No scene named '{sceneName}'.");
         if (Scene != null)
@@ -56,8 +70,14 @@ public sealed partial class GameEngine
         Scene = new Scene(this, sceneName);
         Scene.BeginBuild();
         build(Scene);
-        Scene.EndBuild();
         return Scene;
+    }
+
+    /// <summary>The second half of <see cref="LoadScene"/>: the creation, enable and start steps of the scene just built.</summary>
+    public void WakeScene()
+    {
+        MakeCurrent();
+        Scene?.EndBuild();
     }
 
     /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (static fields survive).</summary>
@@ -67,6 +87,7 @@ public sealed partial class GameEngine
     public void Step(float realDeltaSeconds)
     {
         MakeCurrent();
+        isStepping = true;
         Input.BeginFrame();
         Time.Advance(realDeltaSeconds);
         var scene = Scene;
@@ -90,6 +111,7 @@ public sealed partial class GameEngine
             else Log.System($"Scene reload ignored: no scene named '{name}'.");
         }
         Prefs.SaveIfChanged();
+        isStepping = false;
     }
 
     void RunFixedSteps(Scene scene)

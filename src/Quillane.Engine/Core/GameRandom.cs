@@ -22,6 +22,17 @@ public sealed class GameRandom
         if (s0 == 0 && s1 == 0) s1 = 1;
     }
 
+    /// <summary>The generator's whole state, so a recorded run can start again from the same draws.</summary>
+    public (ulong, ulong) state
+    {
+        get => (s0, s1);
+        set
+        {
+            (s0, s1) = value;
+            if (s0 == 0 && s1 == 0) s1 = 1; // the all-zero state would only ever draw zeros
+        }
+    }
+
     static ulong Mix(ref ulong z)
     {
         ulong x = z += 0x9E3779B97F4A7C15UL;

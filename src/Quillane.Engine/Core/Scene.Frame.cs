@@ -75,6 +75,9 @@ public sealed partial class Scene
     };
     static readonly Predicate<Component> IsGone = c => c.isDestroyed;
 
+    /// <summary>Makes room for this many pending delayed calls, so a scene that knows its busiest moment never grows the list mid-game.</summary>
+    public void ReserveDelayedCalls(int count) => delayedCalls.EnsureCapacity(count);
+
     internal void AddDelayedCall(Component owner, Action method, float delay) =>
         delayedCalls.Add(new DelayedCall { owner = owner, method = method, due = engine.Time.time + Math.Max(0f, delay) });
 

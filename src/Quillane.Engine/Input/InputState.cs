@@ -21,7 +21,7 @@ public enum Key
 /// accelerometer. The host (or a test) writes the live state at any time; <see cref="GameEngine.Step"/>
 /// takes a snapshot at the start of the frame, so a press and release between two frames is not lost.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     // Live state, written by the host.
     Vector2 livePointer;
@@ -83,6 +83,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        if (TakePlayback()) return;
         pointerPosition = livePointer;
         pointerPressCount = pressesSince;
         pointerReleaseCount = releasesSince;

@@ -15,8 +15,11 @@ internal sealed class ZBucketIndex
     public const int RingSize = 1024;
     /// <summary>Longest shape, in slices, that is filed slice by slice.</summary>
     public const int MaxSpan = 256;
-    /// <summary>Arrays made up front for the buckets; a quarter of the ring is far more than a course keeps filled.</summary>
-    const int Stock = RingSize / 4, BucketCapacity = 32;
+    /// <summary>
+    /// Arrays made up front for the buckets; a quarter of the ring is far more than a course keeps filled.
+    /// Each holds as many shapes as a wave of shadow birds bunching up in one slice late in a long run.
+    /// </summary>
+    const int Stock = RingSize / 4, BucketCapacity = 512;
 
     struct Bucket { public int[] ids; public int count; }
 

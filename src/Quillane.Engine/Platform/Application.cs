@@ -11,6 +11,8 @@ public static class Application
     public static void Quit() => E.Quit();
     public static SystemLanguage systemLanguage => E.Application.systemLanguage;
     public static RuntimePlatform platform => E.Application.platform;
+    /// <summary>False when Japanese cannot be drawn here (no font has its glyphs).</summary>
+    public static bool canShowJapanese => E.Application.canShowJapanese;
     /// <summary>True while the app is in the background (the window lost focus on a desktop).</summary>
     public static bool isPaused => E.isApplicationPaused;
     public static bool isFocused => !E.isApplicationPaused;

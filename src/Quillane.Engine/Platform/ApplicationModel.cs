@@ -13,6 +13,8 @@ public sealed class ApplicationModel
     /// <summary>The device's language; headless it is English unless a test sets it.</summary>
     public SystemLanguage systemLanguage = SystemLanguage.English;
     public RuntimePlatform platform = RuntimePlatform.Headless;
+    /// <summary>False when the host has no font with Japanese glyphs: Japanese texts are then shown in English.</summary>
+    public bool canShowJapanese = true;
     /// <summary>Every address accepted by <see cref="OpenURL"/>, in order.</summary>
     public List<string> openedUrls { get; } = new();
     /// <summary>Launches an accepted address (already checked to be http or https); null: record only.</summary>

@@ -10,7 +10,17 @@ public sealed partial class FilePrefsStore
         var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
         string line = null;
 
-        if (File.Exists(path))
+        var kind = FileKind.Of(path);
+        if (kind is FileKind.Kind.Directory or FileKind.Kind.Other or FileKind.Kind.SymbolicLink)
+        {
+            // Reading a FIFO would wait for ever and a device never ends: such a thing is not opened at all.
+            setAsidePath = MoveAside(path, kind, "damaged");
+            var what = setAsidePath != null
+                ? $"Prefs: {path} is {FileKind.Describe(kind)}; it was moved aside as {Path.GetFileName(setAsidePath)}"
+                : $"Prefs: {path} is {FileKind.Describe(kind)} and could not be moved aside; nothing is read from it";
+            line = what + "; " + FromBackup(loaded);
+        }
+        else if (kind == FileKind.Kind.RegularFile)
         {
             var outcome = TryLoad(path, loaded, out string problem);
             if (outcome == Outcome.Loaded) { Adopt(loaded, fromBackup: false); return; }
@@ -18,7 +28,7 @@ public sealed partial class FilePrefsStore
             string what;
             if (outcome == Outcome.Damaged)
             {
-                setAsidePath = SetAside();
+                setAsidePath = MoveAside(path, kind, "damaged");
                 what = setAsidePath != null
                     ? $"Prefs: {path} is damaged ({problem}); it was kept as {Path.GetFileName(setAsidePath)}"
                     : $"Prefs: {path} is damaged ({problem}) and could not be moved aside";
@@ -27,7 +37,7 @@ public sealed partial class FilePrefsStore
 
             line = what + "; " + FromBackup(loaded);
         }
-        else if (File.Exists(backupPath))
+        else if (FileKind.Of(backupPath, followLinks: true) == FileKind.Kind.RegularFile)
         {
             // Only the backup is there: a save was cut off between its two renames, or the file was removed.
             line = $"Prefs: {path} is missing; " + FromBackup(loaded);
@@ -39,7 +49,7 @@ public sealed partial class FilePrefsStore
     /// <summary>Falls back on the backup and says how that went, as the end of the one log line.</summary>
     string FromBackup(Dictionary<string, Entry> loaded)
     {
-        if (!File.Exists(backupPath)) return "starting from the default settings.";
+        if (FileKind.Of(backupPath, followLinks: true) != FileKind.Kind.RegularFile) return "starting from the default settings.";
         if (TryLoad(backupPath, loaded, out string problem) == Outcome.Loaded)
         {
             Adopt(loaded, fromBackup: true);
@@ -63,13 +73,26 @@ public sealed partial class FilePrefsStore
         byte[] bytes;
         try
         {
-            var length = new FileInfo(file).Length;
-            if (length > PrefsFileFormat.MaxFileBytes)
+            // The length on the disk is not trusted (a device reports 0): at most one byte past the limit is read.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+            var buffer = new byte[Math.Min(PrefsFileFormat.MaxFileBytes + 1, Math.Max(4096, SafeLength(stream) + 1))];
+            int total = 0;
+            while (true)
             {
-                problem = $"{length} bytes is far too large for a prefs file";
-                return Outcome.Damaged;
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > PrefsFileFormat.MaxFileBytes)
+                    {
+                        problem = $"more than {PrefsFileFormat.MaxFileBytes} bytes is far too large for a prefs file";
+                        return Outcome.Damaged;
+                    }
+                    Array.Resize(ref buffer, (int)Math.Min(PrefsFileFormat.MaxFileBytes + 1, buffer.Length * 2L));
+                }
+                int n = stream.Read(buffer, total, buffer.Length - total);
+                if (n == 0) break;
+                total += n;
             }
-            bytes = File.ReadAllBytes(file);
+            bytes = total == buffer.Length ? buffer : buffer.AsSpan(0, total).ToArray();
         }
         catch (Exception e)
         {
@@ -79,15 +102,26 @@ public sealed partial class FilePrefsStore
         return PrefsFileFormat.TryDecode(bytes, into, out problem) ? Outcome.Loaded : Outcome.Damaged;
     }
 
-    /// <summary>Renames the damaged file to prefs.json.damaged-YYYYMMDD-HHMMSS (UTC), keeping it for the player.</summary>
-    string SetAside()
+    static long SafeLength(FileStream stream)
+    {
+        try { return Math.Min(stream.Length, PrefsFileFormat.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or NotSupportedException) { return 0; }
+    }
+
+    /// <summary>
+    /// Renames what is in the way to NAME.WHY-YYYYMMDD-HHMMSS (UTC), keeping it for the player: a damaged file,
+    /// or a folder, FIFO or device where a file should be. A link is moved itself, never what it names.
+    /// Null when it could not be moved.
+    /// </summary>
+    static string MoveAside(string file, FileKind.Kind kind, string why)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        var target = $"{file}.{why}-{stamp}";
+        for (int n = 2; FileKind.Of(target) != FileKind.Kind.Missing; n++) target = $"{file}.{why}-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (kind == FileKind.Kind.Directory) Directory.Move(file, target);
+            else File.Move(file, target);
             return target;
         }
         catch (Exception)

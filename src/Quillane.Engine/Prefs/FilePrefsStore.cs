@@ -7,8 +7,11 @@ namespace Quillane.Engine;
 /// leaves either the old or the new state, never half of one. A file that cannot be read back is set
 /// aside for the player and the store starts from the backup, or empty. Nothing here throws to the game:
 /// when the folder cannot be written, one line is logged and the values live on in memory.
+/// Only one game at a time owns a file (an advisory lock on <c>prefs.json.lock</c>, held until
+/// <see cref="Dispose"/> or the end of the process); a second one plays on a copy in memory and says so.
+/// A symbolic link at the path is written through to its target.
 /// </summary>
-public sealed partial class FilePrefsStore : PrefsStore
+public sealed partial class FilePrefsStore : PrefsStore, IDisposable
 {
     /// <summary>The prefs file.</summary>
     public string path { get; }
@@ -17,7 +20,6 @@ public sealed partial class FilePrefsStore : PrefsStore
     /// <summary>Where a damaged file found when this store was opened was moved to; null when none was.</summary>
     public string setAsidePath { get; private set; }
 
-    readonly string tempPath;
     readonly string folder;
     readonly PrefsFileFormat format = new();
 
@@ -30,10 +32,13 @@ public sealed partial class FilePrefsStore : PrefsStore
     /// <summary>Opens the store at <paramref name="path"/> (a file, or a folder to hold prefs.json) and loads it.</summary>
     public FilePrefsStore(string path)
     {
-        this.path = Resolve(path);
+        this.path = ThroughLink(Resolve(path));
         backupPath = this.path + ".bak";
-        tempPath = this.path + ".tmp";
+        lockPath = this.path + ".lock";
         folder = Path.GetDirectoryName(this.path);
+        TakeLock(atOpen: true);
+        if (isInUseElsewhere) { LoadCopy(); return; }
+        ClearObstacles();
         Load();
     }
 
@@ -89,6 +94,7 @@ public sealed partial class FilePrefsStore : PrefsStore
     /// <summary>Writes every entry to the file now. Never throws; a failure is logged once and retried later.</summary>
     public override void Save()
     {
+        if (isInUseElsewhere) { base.Save(); return; } // the other game owns the file
         if (failing && Environment.TickCount64 - lastFailureTick < retryDelayMs) return; // stays dirty
         try
         {
@@ -100,9 +106,9 @@ public sealed partial class FilePrefsStore : PrefsStore
             if (!failing)
                 Log.System($"Prefs: cannot write {path} ({e.Message}); settings and progress are kept in memory only until it can be written.");
             failing = true;
-            TryDelete(tempPath);
             return;
         }
+        if (isInUseElsewhere) { base.Save(); return; }
         isDirty = false;
         writeCount++;
         if (failing)
@@ -115,25 +121,13 @@ public sealed partial class FilePrefsStore : PrefsStore
     void Write(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(folder);
-        // Unbuffered: the whole file goes down in one write and Flush(true) reaches the disk.
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        if (lockStream == null && !disposed)
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            // The folder could not be made at the start; now it can, so the file is claimed first.
+            TakeLock(atOpen: false);
+            if (isInUseElsewhere) return; // Save sees it and keeps the values in memory
         }
-        if (!File.Exists(path)) File.Move(tempPath, path, overwrite: true);
-        else
-        {
-            try { File.Replace(tempPath, path, backupPath, ignoreMetadataErrors: true); }
-            catch (IOException)
-            {
-                // Some file systems refuse the one-call replace; a copy for the backup does the same job.
-                File.Copy(path, backupPath, overwrite: true);
-                File.Move(tempPath, path, overwrite: true);
-            }
-        }
-
-        var problem = DirectorySync.Sync(folder);
+        var problem = AtomicFile.Write(path, backupPath, bytes, ReportBackupProblem);
         if (problem != null && !folderSyncReported)
         {
             folderSyncReported = true;

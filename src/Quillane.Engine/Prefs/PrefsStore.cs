@@ -24,6 +24,8 @@ public class PrefsStore
 
     /// <summary>True when something changed since the last write.</summary>
     public bool isDirty { get; protected set; }
+    /// <summary>True when another game owns the file behind this store: this one plays on a copy and saves nothing.</summary>
+    public bool isInUseElsewhere { get; protected set; }
     /// <summary>How many times the store was written (for tests and benchmarks).</summary>
     public int writeCount { get; protected set; }
 
@@ -81,4 +83,6 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => P.DeleteKey(key);
     public static void DeleteAll() => P.DeleteAll();
     public static void Save() => P.Save();
+    /// <summary>Another game owns the save file: what is set here lives in memory only.</summary>
+    public static bool isInUseElsewhere => P.isInUseElsewhere;
 }

@@ -73,8 +73,17 @@ public sealed class RenderWorld
     internal void Remove(WorldBendController b) => bends.Remove(b);
     internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
     internal void Remove(Light l) => lights.Remove(l);
-    internal void Add(ParticleField p) { if (!particleFields.Contains(p)) particleFields.Add(p); }
-    internal void Remove(ParticleField p) => particleFields.Remove(p);
+    internal void Add(ParticleField p)
+    {
+        // By reference, without the list's equality comparer, whose first use mid-run makes garbage.
+        for (int i = 0; i < particleFields.Count; i++) if (ReferenceEquals(particleFields[i], p)) return;
+        particleFields.Add(p);
+    }
+    internal void Remove(ParticleField p)
+    {
+        for (int i = 0; i < particleFields.Count; i++)
+            if (ReferenceEquals(particleFields[i], p)) { particleFields.RemoveAt(i); return; }
+    }
 
     // Renderers come and go constantly with the pools, so they remember their slot for an O(1) removal.
     internal void Add(Renderer r)

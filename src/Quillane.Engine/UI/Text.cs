@@ -62,13 +62,17 @@ public sealed class Text : Graphic
     /// Shows <paramref name="value"/> as <c>value.ToString()</c> would write it, followed by <paramref name="suffix"/>
     /// (which may carry markup), without making a string; see <see cref="SetChars"/>.
     /// </summary>
-    public void SetNumber(int value, string suffix = null)
+    public void SetNumber(int value, string suffix = null) => SetNumber(null, value, suffix);
+
+    /// <summary>Shows <paramref name="prefix"/>, <paramref name="value"/> and <paramref name="suffix"/> without making a string.</summary>
+    public void SetNumber(string prefix, int value, string suffix = null)
     {
-        int extra = suffix?.Length ?? 0;
-        if (extra > 200) { text = value.ToString() + suffix; return; }
+        int before = prefix?.Length ?? 0, extra = before + (suffix?.Length ?? 0);
+        if (extra > 200) { text = prefix + value.ToString() + suffix; return; }
         Span<char> buffer = stackalloc char[16 + extra];
-        if (!value.TryFormat(buffer, out int n)) { text = value.ToString() + suffix; return; }
-        suffix.AsSpan().CopyTo(buffer[n..]);
+        prefix.AsSpan().CopyTo(buffer);
+        if (!value.TryFormat(buffer[before..], out int n)) { text = prefix + value.ToString() + suffix; return; }
+        suffix.AsSpan().CopyTo(buffer[(before + n)..]);
         SetChars(buffer[..(n + extra)]);
     }
 

@@ -40,6 +40,15 @@ public sealed partial class AdManager
     /// <summary>Grants the reward of the video just closed, half a second of game time later.</summary>
     public void GetReward() => Invoke(InvokeGetReward, RewardDelay);
 
+    /// <summary>
+    /// The video just closed was watched to its end. A continuation's card says so at once; the sound and
+    /// any points follow with the delayed grant.
+    /// </summary>
+    public void ConfirmReward()
+    {
+        if (rewardType == RewardType.Revive) MoveCamera.Instance?.ShowContinuePaid();
+    }
+
     public void InvokeGetReward()
     {
         var sound = SoundManager.Instance;
@@ -56,11 +65,15 @@ public sealed partial class AdManager
         sound?.PlaySE(sound.SE_FailedVideo);
     }
 
-    /// <summary>Half a second after an advert closes, the music comes back if it is wanted and not already playing.</summary>
+    /// <summary>
+    /// Half a second after an advert closes, the music comes back if it is wanted and not already playing:
+    /// from where the advert paused it, not from the top of the tune.
+    /// </summary>
     public IEnumerator ResumeBGMSequence()
     {
         yield return resumeWait;
-        var bgm = SoundManager.Instance?.audioBGM;
-        if (bgm != null && !bgm.isPlaying && PlayerPrefsEx.GetBool(DataManager.BGM)) bgm.Play();
+        var sound = SoundManager.Instance;
+        var bgm = sound?.audioBGM;
+        if (bgm != null && !bgm.isPlaying && PlayerPrefsEx.GetBool(DataManager.BGM)) sound.PauseBGM(false);
     }
 }

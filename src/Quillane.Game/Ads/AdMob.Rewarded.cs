@@ -87,6 +87,7 @@ public sealed partial class AdMob
             {
                 manager.GetReward();
                 manager.isCompletedReward = true;
+                manager.ConfirmReward();
             }
         }
         else

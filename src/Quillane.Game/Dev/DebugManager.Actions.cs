@@ -32,8 +32,8 @@ public sealed partial class DebugManager
         if (sound != null) sound.PlaySE(sound.SE_Bell);
     }
 
-    /// <summary>Stores the language; widgets show it when they next read it.</summary>
-    public void ChangeLocalize(string code) => PlayerPrefs.SetString(DataManager.LANGUAGE, code);
+    /// <summary>Stores the language; the scene's labels switch to it at once.</summary>
+    public void ChangeLocalize(string code) => SystemManager.ChangeLanguage(code);
 
     public void Add100000pt()
     {

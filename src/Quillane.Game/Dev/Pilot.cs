@@ -59,8 +59,16 @@ public sealed class Pilot : Component
     /// </summary>
     public void StartRun(MoveCamera move)
     {
+        bool skipTutorial = autoStartFrames >= 0;
+        RunRecorder.Current?.Note(skipTutorial);
+        TakeOff(move, skipTutorial);
+    }
+
+    /// <summary>What <see cref="StartRun"/> does to the game; a replay of a pilot's run does it at the same moment.</summary>
+    public static void TakeOff(MoveCamera move, bool skipTutorial)
+    {
         var main = MainScript.Instance;
-        if (autoStartFrames >= 0 && main != null) main.isTutorialMode = false;
+        if (skipTutorial && main != null) main.isTutorialMode = false;
         move.DisplayStageSelect();
         SystemManager.Instance?.SetBlur(false);
         move.StartGame();

@@ -9,6 +9,13 @@ public sealed partial class MoveCamera
     /// <summary>How many times this run was handed to the result screen from here.</summary>
     internal int finishGameRequests;
 
+    /// <summary>
+    /// The darkest the energy black-out may stay behind this card. The layer shows the energy left while
+    /// flying and reaches full black at zero, so a run that ran out of time would put the card on a black
+    /// screen; the world the player would fly on in stays in view instead.
+    /// </summary>
+    internal const float BlackOutBehindCard = 0.6f;
+
     public void DisplayChancePanel()
     {
         var ads = AdManager.Instance;
@@ -29,6 +36,8 @@ public sealed partial class MoveCamera
         Shown.Set(chanceSubText_JP, true);
         Shown.Set(chanceVideoImage, true);
         Shown.Set(chanceContinueImage, false);
+        ShowChancePaid(false);
+        LiftBlackOutBehindCard();
 
         chanceTimerSequence = StartSequence(ChanceTimer());
 
@@ -96,12 +105,50 @@ public sealed partial class MoveCamera
         Shown.Set(chancePanel, true);
         Shown.Set(chanceReviveBtn, false);
         Shown.Set(chanceSkipBtn, false);
+        ShowChancePaid(false);
+        LiftBlackOutBehindCard();
 
         AdManager.Instance?.ShowVideo(RewardType.Revive);
 
         var nextGroup = chanceNextBtn != null ? chanceNextBtn.GetComponent<CanvasGroup>() : null;
-        if (nextGroup != null) chanceNextBtnSequence = StartSequence(SystemManager.FadeCanvasGrounp(nextGroup, 0.5f, 0.5f, true));
+        if (nextGroup != null) chanceNextBtnSequence = StartSequence(ShowNextButton(nextGroup));
         else Shown.Set(chanceNextBtn, true);
+    }
+
+    // The world may still be crawling at a tenth of its pace here (a second end by time-out), so the
+    // half-second before NEXT is counted on the run's real-time clock, like every other clock of this card.
+    IEnumerator ShowNextButton(CanvasGroup nextGroup)
+    {
+        for (float wait = 0.5f; wait > 0f; wait -= RunClockDelta) yield return null;
+        var fade = SystemManager.FadeCanvasGrounp(nextGroup, 0f, 0.5f, true);
+        while (fade.MoveNext()) yield return fade.Current;
+    }
+
+    /// <summary>
+    /// The continuation's video was watched to its end: the card stops asking and says the extra distance
+    /// counts. Only the card after a continued run's end changes; anything else is not this card's video.
+    /// </summary>
+    public void ShowContinuePaid()
+    {
+        if (state != GameState.Chance || chanceCount != 1 || chancePanel == null || !chancePanel.activeSelf) return;
+        ShowChancePaid(true);
+    }
+
+    void ShowChancePaid(bool paid)
+    {
+        Shown.Set(chancePaidGroup, paid);
+        Shown.Set(chanceHeading, !paid);
+        Shown.Set(chanceTimerBase, !paid);
+        Shown.Set(chanceTimerHands, !paid);
+        if (!paid) return;
+        Shown.Set(chanceSubText_EN, false);
+        Shown.Set(chanceSubText_JP, false);
+        Shown.Set(chanceVideoImage, false);
+    }
+
+    void LiftBlackOutBehindCard()
+    {
+        if (blackOutCanvasGroup != null && blackOutCanvasGroup.alpha > BlackOutBehindCard) blackOutCanvasGroup.alpha = BlackOutBehindCard;
     }
 
     void StopChanceTimer()

@@ -32,20 +32,22 @@ public sealed partial class MoveCamera
             if (bestDistanceText_Result != null) bestDistanceText_Result.color = NewRecordColor;
         }
 
+        SettleStageRecord();
+
         int total = PlayerPrefs.GetInt(DataManager.TOTAL_POINT) + point;
         PlayerPrefs.SetInt(DataManager.TOTAL_POINT, total);
         var main = MainScript.Instance;
         main?.CheckStatusBtnColor();
 
-        SetResultText(totalPointText_Result, total.ToString());
-        SetResultText(currentPointText_Result, point.ToString());
-        SetResultText(distanceText_Result, totalDistance + "M");
-        SetResultText(bestDistanceText_Result, "BEST " + PlayerPrefs.GetInt(DataManager.BEST_DISTANCE) + "M");
+        SetResultNumber(totalPointText_Result, null, total, null);
+        SetResultNumber(currentPointText_Result, null, point, null);
+        SetResultNumber(distanceText_Result, null, totalDistance, "M");
+        SetResultNumber(bestDistanceText_Result, "BEST ", PlayerPrefs.GetInt(DataManager.BEST_DISTANCE), "M");
 
         if (playerLevel < 10)
         {
-            SetResultText(levelText_Result, "LV." + playerLevel);
-            SetResultText(rateText_Result, old + "M / " + up + "M");
+            SetResultNumber(levelText_Result, "LV.", playerLevel, null);
+            ShowRate(old, up);
             SetMeterFill(old, up);
         }
         else
@@ -138,6 +140,23 @@ public sealed partial class MoveCamera
     static void SetResultText(Text label, string text)
     {
         if (label != null) label.text = text;
+    }
+
+    // Numbers are written digit by digit: the meter changes them every frame while it fills.
+    static void SetResultNumber(Text label, string prefix, int value, string suffix) => label?.SetNumber(prefix, value, suffix);
+
+    /// <summary>The meter's reading, "value M / level M".</summary>
+    void ShowRate(int value, int levelUpValue)
+    {
+        if (rateText_Result == null) return;
+        Span<char> chars = stackalloc char[32];
+        value.TryFormat(chars, out int n);
+        "M / ".AsSpan().CopyTo(chars[n..]);
+        n += 4;
+        levelUpValue.TryFormat(chars[n..], out int m);
+        n += m;
+        chars[n++] = 'M';
+        rateText_Result.SetChars(chars[..n]);
     }
 
     // Screens without a canvas group still appear and disappear, just without the fade.

@@ -27,8 +27,8 @@ public sealed partial class MoveCamera
         int next = ResultLevelUpDistance(playerLevel);
         PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, rest);
 
-        SetResultText(levelText_Result, "LV." + playerLevel);
-        SetResultText(rateText_Result, "0M / " + next + "M");
+        SetResultNumber(levelText_Result, "LV.", playerLevel, null);
+        ShowRate(0, next);
         if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
         if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
 
@@ -78,7 +78,10 @@ public sealed partial class MoveCamera
             SetResultText(levelText_Result, "LV.MAX");
             SetResultText(rateText_Result, "MAX / MAX");
             levelUpMeterGroup?.SetActive(false);
-            FadeResultGroup(resultReplayBtn, 0f, 0.8f, true);
+            // The top level counts nothing more, so this is where the screen hands the player its way on:
+            // retry, home and the shop together. A level-up that used the distance up exactly gets them
+            // from the meter's own ending instead.
+            if (rest != 0) ShowResultButtons(0f);
             PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, 0);
         }
         else if (rest > 0)

@@ -11,7 +11,7 @@ public sealed partial class MoveCamera
     /// <summary>Counts the level meter from <paramref name="_fromValue"/> to <paramref name="_toValue"/> toward <paramref name="_levelUpValue"/>.</summary>
     public IEnumerator UpdateScoreMeter(float _waitTime, int _fromValue, int _toValue, int _levelUpValue)
     {
-        Log.Info("コルーチン開始：" + _fromValue + "~" + _toValue + "/" + _levelUpValue);
+        Log.Info($"コルーチン開始：{_fromValue}~{_toValue}/{_levelUpValue}");
         yield return new WaitForSeconds(_waitTime);
 
         var sound = SoundManager.Instance;
@@ -58,7 +58,7 @@ public sealed partial class MoveCamera
             ShowResultButtons(0f);
             int bonus = (int)(_levelUpValue * 0.1f);
             if (ads != null) ads.addVideoPoint = bonus;
-            SetResultText(resultVideoRewardText, "+" + bonus + "M");
+            SetResultNumber(resultVideoRewardText, "+", bonus, "M");
         }
         else
         {
@@ -97,7 +97,7 @@ public sealed partial class MoveCamera
 
     void ShowMeter(int value, int levelUpValue)
     {
-        SetResultText(rateText_Result, value + "M / " + levelUpValue + "M");
+        ShowRate(value, levelUpValue);
         SetMeterFill(value, levelUpValue);
     }
 

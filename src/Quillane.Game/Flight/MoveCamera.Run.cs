@@ -50,6 +50,8 @@ public sealed partial class MoveCamera
     public void TimeOut()
     {
         state = GameState.Chance;
+        // The first end of a run is what an unpaid continuation falls back to, whether it was a crash or not.
+        if (chanceCount == 0) TakeFirstEndSnapshot();
         Shown.Set(playPanel, false);
         Shown.Set(pausePanel, false);
         StartSequence(TimeOutBlackOut());
@@ -88,10 +90,11 @@ public sealed partial class MoveCamera
         var main = MainScript.Instance;
         if (main != null && (main.isTutorialMode || main.isTrainingMode))
         {
-            // Practice goes on: the bird is only set back and the screen flashes black.
+            // Practice goes on: the bird is only set back and the screen flashes black. Never behind the
+            // starting line, or the distance shown would go negative.
             var at = transform.position;
-            transform.position = new Vector3(at.X, 20f, at.Z - (main.isTutorialMode ? 50f : 10f));
-            FadePanel(blackOutCanvasGroup, 0f, 1f, false);
+            transform.position = new Vector3(at.X, 20f, MathF.Max(0f, at.Z - (main.isTutorialMode ? 50f : 10f)));
+            if (blackOutCanvasGroup != null) StartSequence(PracticeCrashFlash(blackOutCanvasGroup));
             return;
         }
 
@@ -106,10 +109,25 @@ public sealed partial class MoveCamera
             Invoke(FinishRewardVideo, 1f);
             return;
         }
-        tempPoint = point;
-        tempTotalDistance = totalDistance;
+        TakeFirstEndSnapshot();
         SetBodyVisible(false);
         Invoke(DisplayChancePanel, 1f);
+    }
+
+    // The black layer flashes and clears, then stays switched on: it is the same layer that shows the energy
+    // running low, and the first ordinary run after the tutorial needs it.
+    IEnumerator PracticeCrashFlash(CanvasGroup layer)
+    {
+        var fade = SystemManager.FadeCanvasGrounp(layer, 0f, 1f, false);
+        while (fade.MoveNext()) yield return fade.Current;
+        layer.alpha = 0f;
+        layer.sceneObject.SetActive(true);
+    }
+
+    void TakeFirstEndSnapshot()
+    {
+        tempPoint = point;
+        tempTotalDistance = totalDistance;
     }
 
     void SetBodyVisible(bool visible)

@@ -60,6 +60,10 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public SceneObject chanceReviveBtn, chanceSkipBtn, chanceNextBtn;
     public SceneObject chanceSubText_EN, chanceSubText_JP, chanceVideoImage;
     public SceneObject chanceContinueImage;
+    /// <summary>The card's heading while the continuation is still to be paid for.</summary>
+    public SceneObject chanceHeading;
+    /// <summary>What the card shows once the video has paid for the continuation: heading, caption and a ticked clock.</summary>
+    public SceneObject chancePaidGroup;
     public SceneObject resumeBtn, homeBtn_Pause;
     public Text countDownText, distanceText_Pause, bestDistanceText_Pause;
 

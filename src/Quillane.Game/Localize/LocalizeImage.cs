@@ -1,27 +1,48 @@
 namespace Quillane.Game;
 
 /// <summary>
-/// Swaps an image for its picture in the chosen language, once when it starts, at the picture's own
-/// size. A missing picture, or an unknown language, keeps the scene's image.
+/// Swaps an image for its picture in the chosen language, at the picture's own size, when it starts and
+/// whenever the language is changed. A missing picture shows the scene's own image; an unknown language
+/// leaves the image as it is.
 /// </summary>
 public sealed class LocalizeImage : Component
 {
     public Sprite englishImage;
     public Sprite japaneseImage;
 
-    protected override void Start()
+    Sprite sceneSprite;
+    Vector2 sceneSize;
+    bool sceneKept;
+
+    protected override void Start() => Apply();
+
+    /// <summary>Shows the stored language's picture now.</summary>
+    public void Apply()
     {
         Sprite chosen;
-        switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
+        switch (SystemManager.ShownLanguage())
         {
             case "EN": chosen = englishImage; break;
             case "JP": chosen = japaneseImage; break;
             default: return;
         }
-        if (chosen == null) return;
         var image = GetComponent<Image>();
         if (image == null) { Log.Error($"LocalizeImage on '{name}' has no image."); return; }
-        image.sprite = chosen;
-        image.SetNativeSize();
+        if (!sceneKept)
+        {
+            sceneKept = true;
+            sceneSprite = image.sprite;
+            sceneSize = image.rectTransform.sizeDelta;
+        }
+        if (chosen != null)
+        {
+            image.sprite = chosen;
+            image.SetNativeSize();
+        }
+        else if (image.sprite != sceneSprite)
+        {
+            image.sprite = sceneSprite;
+            image.rectTransform.sizeDelta = sceneSize;
+        }
     }
 }

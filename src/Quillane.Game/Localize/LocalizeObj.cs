@@ -11,10 +11,10 @@ public sealed class LocalizeObj : Component
 
     protected override void OnEnable() => ChangeObj(PlayerPrefs.GetString(DataManager.LANGUAGE));
 
-    /// <summary>"JP" shows the Japanese version; any other code the English one.</summary>
+    /// <summary>"JP" shows the Japanese version (when it can be drawn); any other code the English one.</summary>
     public void ChangeObj(string _CODE)
     {
-        bool jp = _CODE == "JP";
+        bool jp = SystemManager.ShownLanguage(_CODE) == "JP";
         if (EN_Obj != null) EN_Obj.SetActive(!jp);
         if (JP_Obj != null) JP_Obj.SetActive(jp);
     }

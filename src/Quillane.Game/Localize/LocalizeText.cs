@@ -1,9 +1,9 @@
 namespace Quillane.Game;
 
 /// <summary>
-/// Gives a label its text (and optionally its font size) in the chosen language, once when it starts;
-/// a later change of language shows after the next scene load. An unknown language leaves the label
-/// as the scene made it.
+/// Gives a label its text (and optionally its font size) in the chosen language when it starts, and again
+/// whenever the language is changed (<see cref="SystemManager.ChangeLanguage"/>). An unknown language
+/// leaves the label as it is.
 /// </summary>
 public sealed class LocalizeText : Component
 {
@@ -14,19 +14,32 @@ public sealed class LocalizeText : Component
     /// <summary>0 keeps the label's own size.</summary>
     public int japaneseSize;
 
-    protected override void Start()
+    // The size the scene gave the label, so that switching back from a language with its own size restores
+    // it. Kept on the first apply: a label on a hidden screen may be switched before it has ever started.
+    int sceneFontSize;
+    bool sceneSizeKept;
+
+    protected override void Start() => Apply();
+
+    /// <summary>Shows the stored language's text now.</summary>
+    public void Apply()
     {
         var label = GetComponent<Text>();
         if (label == null) { Log.Error($"LocalizeText on '{name}' has no label."); return; }
-        switch (PlayerPrefs.GetString(DataManager.LANGUAGE))
+        if (!sceneSizeKept)
+        {
+            sceneSizeKept = true;
+            sceneFontSize = label.fontSize;
+        }
+        switch (SystemManager.ShownLanguage())
         {
             case "EN":
                 label.text = englishText;
-                if (englishFontSize != 0) label.fontSize = englishFontSize;
+                label.fontSize = englishFontSize != 0 ? englishFontSize : sceneFontSize;
                 break;
             case "JP":
                 label.text = japaneseText;
-                if (japaneseSize != 0) label.fontSize = japaneseSize;
+                label.fontSize = japaneseSize != 0 ? japaneseSize : sceneFontSize;
                 break;
         }
     }

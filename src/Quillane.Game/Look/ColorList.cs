@@ -25,6 +25,8 @@ public sealed class ColorList
     public float windowIntensity = 3f;
     public Rgba sunColor = Rgba.white;
     public float sunIntensity = 10f;
+    /// <summary>Strength of the aurora that drifts across the sky (0 for none); the sky's float "_Aurora".</summary>
+    public float auroraIntensity;
 
     /// <summary>A field-by-field copy (the developer panel copies and exchanges presets).</summary>
     public ColorList Clone() => (ColorList)MemberwiseClone();

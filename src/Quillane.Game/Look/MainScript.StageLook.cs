@@ -20,6 +20,7 @@ public sealed partial class MainScript
             gradientSkybox.SetColor("_Color3", preset.bottomColor);
             gradientSkybox.SetFloat("_Exponent1", preset.skyGradationRate);
             gradientSkybox.SetFloat("_Intensity", preset.skyIntensity);
+            gradientSkybox.SetFloat(SkyClock.AuroraKey, preset.auroraIntensity);
         }
 
         RenderSettings.fogColor = preset.fogColor;

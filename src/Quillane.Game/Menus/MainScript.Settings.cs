@@ -23,11 +23,11 @@ public sealed partial class MainScript
         if (memory > 0 && memory < LowGraphicsMemoryMB) PerfomranceUnit?.SetActive(false);
     }
 
-    /// <summary>Stores the language and switches the panel's own texts to it at once.</summary>
+    /// <summary>Stores the language and switches the panel's own texts, and every other label, to it at once.</summary>
     public void SetLanguage(string _code)
     {
         PlaySwitch();
-        PlayerPrefs.SetString(DataManager.LANGUAGE, _code ?? "EN");
+        SystemManager.ChangeLanguage(_code ?? "EN");
         ColorLanguageButtons();
         for (int i = 0; i < settingLocalizeObj.Length; i++)
         {

@@ -3,7 +3,8 @@ namespace Quillane.Game;
 // The status panel: the shop where points buy grades of cruise speed and starting time.
 public sealed partial class MainScript
 {
-    const int TopGrade = 10; // grades above this one read "MAX"; 11 is the last
+    public const int TopGrade = 10; // grades above this one read "MAX"; 11 is the last
+    public const int LastGrade = TopGrade + 1;
 
     /// <summary>Opens the status panel, or closes it (back to the title when no run is over).</summary>
     public void OpenStatus()
@@ -23,17 +24,18 @@ public sealed partial class MainScript
         var levels = LevelManager.Instance;
         if (flight == null || levels == null) return;
         int points = PlayerPrefs.GetInt(DataManager.TOTAL_POINT);
-        SetLabel(flight.pointText_Status, points.ToString());
+        flight.pointText_Status?.SetNumber(points);
 
+        // Labels are written digit by digit: the panel is opened again and again and makes no strings.
         int speed = PlayerPrefs.GetInt(DataManager.SPEED_LEVEL);
         ShowGradeRow(flight.speedUp_CurrentText, flight.speedUp_GradeText, flight.speedUp_NextText, flight.speedUp_PriceText,
             flight.speedBtn, speed, levels.SpeedPriceAt(speed), points,
-            3 * levels.SpeedList(speed) + " m/s", 3 * levels.SpeedList(speed + 1) + " m/s");
+            3 * levels.SpeedList(speed), 3 * levels.SpeedList(speed + 1), " m/s");
 
         int time = PlayerPrefs.GetInt(DataManager.TIME_LEVEL);
         ShowGradeRow(flight.time_CurrentText, flight.time_GradeText, flight.time_NextText, flight.time_PriceText,
             flight.timeBtn, time, levels.TimePriceAt(time), points,
-            levels.TimeList(time) + " s", levels.TimeList(time + 1) + " s");
+            levels.TimeList(time), levels.TimeList(time + 1), " s");
 
         flight.maxEnergy = levels.TimeList(time);
         flight.energy = flight.maxEnergy;
@@ -42,13 +44,13 @@ public sealed partial class MainScript
 
     // One row of the shop: what the grade gives now and next, its price, and the lock while the points fall short.
     static void ShowGradeRow(Text current, Text grade, Text next, Text priceLabel, SceneObject button,
-        int g, int price, int points, string nowValue, string nextValue)
+        int g, int price, int points, int nowValue, int nextValue, string unit)
     {
         bool top = g > TopGrade;
-        SetLabel(current, nowValue);
-        SetLabel(grade, top ? "Grade MAX" : "Grade " + g);
-        SetLabel(next, top ? "MAX" : nextValue);
-        SetLabel(priceLabel, top ? "-" : price.ToString());
+        current?.SetNumber(nowValue, unit);
+        if (top) SetLabel(grade, "Grade MAX"); else grade?.SetNumber("Grade ", g);
+        if (top) SetLabel(next, "MAX"); else next?.SetNumber(nextValue, unit);
+        if (top) SetLabel(priceLabel, "-"); else priceLabel?.SetNumber(price);
         ShowLock(button, points < price);
     }
 
@@ -82,9 +84,15 @@ public sealed partial class MainScript
         sound?.PlaySE(sound.SE_lock);
     }
 
+    // Out of reach, the button's call to buy fades back beside its lock, so only a grade the points can pay
+    // for says "UP!" at full strength.
+    internal const float UnaffordableLabelAlpha = 0.35f;
+
     static void ShowLock(SceneObject button, bool locked)
     {
         var lockObj = button?.transform.Find("Lock");
         lockObj?.sceneObject.SetActive(locked);
+        var buy = button?.transform.Find("BuyLabel")?.sceneObject.GetComponent<Text>();
+        if (buy != null) buy.color = buy.color.WithAlpha(locked ? UnaffordableLabelAlpha : 1f);
     }
 }

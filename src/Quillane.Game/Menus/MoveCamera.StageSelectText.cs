@@ -30,6 +30,7 @@ public sealed partial class MoveCamera
         }
 
         main.ChangeTime(stage);
+        ShowStageRecord(stage);
 
         Shown.Set(backBtn, true);
         if (stage < playerLevel)

@@ -7,7 +7,7 @@ public static partial class GamePanels
     {
         var panel = mc.chancePanel = Screen(safe, "ChancePanel");
         var card = Plate(panel, "Card", new Vector2(0, 20), new Vector2(940, 1300), Glass).sceneObject;
-        Label(card, "Heading", new Vector2(0, 520), new Vector2(860, 140), 104, "CONTINUE?", "コンティニュー？", Snow, jpSize: 90);
+        mc.chanceHeading = Label(card, "Heading", new Vector2(0, 520), new Vector2(860, 140), 104, "CONTINUE?", "コンティニュー？", Snow, jpSize: 90).sceneObject;
 
         var clock = new Vector2(0, 240);
         Picture(card, "TimerBack", clock, new Vector2(380, 380), UiSprites.Disc, new Rgba(0f, 0f, 0.05f, 0.45f));
@@ -29,15 +29,16 @@ public static partial class GamePanels
             mc.Revive, 72, UiSprites.Play).sceneObject;
         mc.chanceReviveBtn.GetComponent<Button>().focusFirst = true;
 
-        mc.chanceVideoImage = Picture(card, "VideoImage", new Vector2(-370, -225), new Vector2(84, 84), UiSprites.Video, Frost).sceneObject;
+        mc.chanceVideoImage = Picture(card, "VideoImage", new Vector2(-370, CaptionAt.Y), new Vector2(84, 84), UiSprites.Video, Frost).sceneObject;
         // Both captions are shown by the game; only the one of the stored language has its words switched on.
-        var captions = Group(card, "Captions", new Vector2(40, -225), new Vector2(700, 170));
+        // The caption keeps clear of the button above and the one below it, three lines at most.
+        var captions = Group(card, "Captions", CaptionAt, CaptionSize);
         var pair = captions.AddComponent<LocalizeObj>();
-        mc.chanceSubText_EN = Group(captions, "SubText_EN", Vector2.Zero, new Vector2(700, 170));
-        pair.EN_Obj = Value(mc.chanceSubText_EN, "Label", Vector2.Zero, new Vector2(700, 170), 44,
+        mc.chanceSubText_EN = Group(captions, "SubText_EN", Vector2.Zero, CaptionSize);
+        pair.EN_Obj = Value(mc.chanceSubText_EN, "Label", Vector2.Zero, CaptionSize, CaptionFont,
             "Fly on now and watch a short video after the run, or the extra distance won't count.", Frost, TextAnchor.MiddleLeft).sceneObject;
-        mc.chanceSubText_JP = Group(captions, "SubText_JP", Vector2.Zero, new Vector2(700, 170));
-        var jp = Value(mc.chanceSubText_JP, "Label", Vector2.Zero, new Vector2(700, 170), 44,
+        mc.chanceSubText_JP = Group(captions, "SubText_JP", Vector2.Zero, CaptionSize);
+        var jp = Value(mc.chanceSubText_JP, "Label", Vector2.Zero, CaptionSize, CaptionFont,
             "今すぐ再開！ランの後に動画を最後まで見ると、延長分が記録されます。", Frost, TextAnchor.MiddleLeft);
         jp.fontFace = UiFontFace.Japanese;
         pair.JP_Obj = jp.sceneObject;
@@ -51,6 +52,25 @@ public static partial class GamePanels
         next.sceneObject.AddComponent<CanvasGroup>();
         next.sceneObject.SetActive(false);
         mc.chanceNextBtn = next.sceneObject;
+
+        BuildChancePaid(card, mc, clock);
+    }
+
+    static readonly Vector2 CaptionAt = new(40, -262), CaptionSize = new(700, 150);
+    const int CaptionFont = 40;
+
+    // Once the video has been watched to its end the card says so in words and on the clock: the extra
+    // distance is paid for and will count.
+    static void BuildChancePaid(SceneObject card, MoveCamera mc, Vector2 clock)
+    {
+        var paid = mc.chancePaidGroup = Group(card, "Paid", Vector2.Zero, new Vector2(940, 1300));
+        Label(paid, "Heading", new Vector2(0, 520), new Vector2(860, 140), 104, "THANK YOU!", "ありがとう！", Gold, jpSize: 90);
+        Picture(paid, "Face", clock, new Vector2(340, 340), UiSprites.Disc, Gold);
+        Picture(paid, "Tick", clock, new Vector2(230, 230), UiSprites.Check, Ink);
+        Picture(paid, "VideoImage", new Vector2(-370, CaptionAt.Y), new Vector2(84, 84), UiSprites.Check, Gold);
+        Pair(paid, "Caption", CaptionAt, CaptionSize, CaptionFont,
+            "Video watched: the extra distance of this run counts.", "動画を最後まで見ました。延長した分も記録されます。", Frost, TextAnchor.MiddleLeft);
+        paid.SetActive(false);
     }
 
     static void BuildPause(SceneObject safe, MoveCamera mc, MainScript ms)

@@ -20,6 +20,7 @@ public static partial class GamePanels
         Label(dist, "Caption", new Vector2(0, 115), new Vector2(700, 70), 52, "DISTANCE", "きょり", Frost);
         mc.distanceText_Result = Value(dist, "DistanceText", new Vector2(0, 10), new Vector2(920, 160), 150, "0M", Snow);
         mc.bestDistanceText_Result = Value(dist, "BestDistanceText", new Vector2(0, -100), new Vector2(800, 80), 60, "BEST 0M", Snow);
+        BuildStageRecordBadge(dist, mc);
 
         var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Vector2(0, 200), new Vector2(960, 300), canvasGroup: true);
         Label(score, "Caption", new Vector2(0, 95), new Vector2(700, 70), 52, "POINTS", "ポイント", Frost);
@@ -30,23 +31,27 @@ public static partial class GamePanels
 
         BuildLevelMeter(info, mc);
 
-        var status = CaptionedIcon(panel, "StatusBtn", new Vector2(-380, -680), 150, UiSprites.BarChart, "STATUS", "ステータス", ms.OpenStatus);
+        var status = CaptionedIcon(panel, "StatusBtn", new Vector2(-380, ButtonRowY), 150, UiSprites.BarChart, "STATUS", "ステータス", ms.OpenStatus);
         status.sceneObject.AddComponent<CanvasGroup>();
         mc.resultStatusBtn = status.sceneObject;
         mc.resultStatusBtnBadge = Badge(status.sceneObject);
 
-        var replay = TextButton(panel, "ReplayBtn", new Vector2(0, -680), new Vector2(440, 170), Gold, "REPLAY", "もう一度", Ink, ms.Retry, 64, UiSprites.Replay);
+        var replay = TextButton(panel, "ReplayBtn", new Vector2(0, ButtonRowY), new Vector2(440, 170), Gold, "REPLAY", "もう一度", Ink, ms.Retry, 64, UiSprites.Replay);
         replay.sceneObject.AddComponent<CanvasGroup>();
         replay.focusFirst = true;
         mc.resultReplayBtn = replay.sceneObject;
 
-        var video = IconButton(panel, "VideoBtn", new Vector2(380, -680), 150, Frost, UiSprites.Video, Ink, () => AdManager.Instance?.ShowVideoForPoint());
+        var video = IconButton(panel, "VideoBtn", new Vector2(380, ButtonRowY), 150, Frost, UiSprites.Video, Ink, () => AdManager.Instance?.ShowVideoForPoint());
         video.sceneObject.AddComponent<CanvasGroup>();
-        Plate(video.sceneObject, "RewardPlate", new Vector2(0, -115), new Vector2(220, 70), Glass);
-        mc.resultVideoRewardText = Value(video.sceneObject, "RewardText", new Vector2(0, -115), new Vector2(220, 70), 52, "+0M", Gold);
+        // The bonus pill hangs under the button, and the button pulses to 1.2: both stay above the banner strip.
+        Plate(video.sceneObject, "RewardPlate", new Vector2(0, -105), new Vector2(220, 64), Glass);
+        mc.resultVideoRewardText = Value(video.sceneObject, "RewardText", new Vector2(0, -105), new Vector2(220, 64), 48, "+0M", Gold);
         video.sceneObject.SetActive(false);
         mc.resultVideoBtn = video.sceneObject;
     }
+
+    /// <summary>Height of the result screen's row of buttons, high enough that the bonus pill under the video button clears the banner.</summary>
+    internal const float ButtonRowY = -640f;
 
     static void BuildLevelMeter(SceneObject info, MoveCamera mc)
     {

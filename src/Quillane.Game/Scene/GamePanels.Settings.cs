@@ -45,6 +45,12 @@ public static partial class GamePanels
         ms.settingBGMBtn = Choice(card, "BGMBtn", new Vector2(-200, -475), new Vector2(380, 140), "MUSIC", "音楽", ms.SetBGMSetting, pairs, UiSprites.Music);
         ms.settingSEBtn = Choice(card, "SEBtn", new Vector2(200, -475), new Vector2(380, 140), "EFFECTS", "効果音", ms.SetSESetting, pairs, UiSprites.Speaker);
 
+        var notice = Pair(card, "SharedSaveNotice", new Vector2(0, -665), new Vector2(900, 120), 40,
+            "Another Quillane is playing on this save: progress made here is not kept.",
+            "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。", Muted);
+        notice.sceneObject.AddComponent<SharedSaveNotice>();
+        pairs.Add(notice.sceneObject);
+
         ms.settingLocalizeObj = pairs.ToArray();
     }
 

@@ -70,8 +70,9 @@ public static partial class GamePanels
 
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", Vector2.Zero, new Vector2(1080, 260), GlassLight, UiSprites.Solid);
-        Plate(s, "HintPlate", new Vector2(0, -200), new Vector2(820, 90), Glass);
-        var hint = Label(s, "Hint", new Vector2(0, -200), new Vector2(800, 80), 48, "Click the name to fly", "ステージ名をクリックしてスタート", Snow);
+        BuildStageRecordLine(s, mc);
+        Plate(s, "HintPlate", new Vector2(0, -225), new Vector2(820, 90), Glass);
+        var hint = Label(s, "Hint", new Vector2(0, -225), new Vector2(800, 80), 48, "Click the name to fly", "ステージ名をクリックしてスタート", Snow);
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
 
         // The arrow keys on the name do what these arrows do, so the focus passes them by.
@@ -79,8 +80,10 @@ public static partial class GamePanels
         var nextB = IconButton(s, "NextBtn", new Vector2(430, 0), 150, Glass, UiSprites.ArrowRight, Snow, () => mc.SelectStage(true));
         mc.backBtn = back.sceneObject;
         mc.nextBtn = nextB.sceneObject;
-        // The lock's own colour flashes from gold to white, so its plate is part of the picture.
-        var lockBtn = MakeButton(s, "NextBtnLock", new Vector2(430, 0), new Vector2(150, 150), Rgba.white, UiSprites.LockBadge, () => mc.SelectStage(true));
+        // A closed next stage is the next arrow itself, dimmed and padlocked, so the lock belongs to the stage
+        // beyond the arrow and not to the open one in the middle. Its colour flashes from gold to white, so the
+        // disc is part of the picture.
+        var lockBtn = MakeButton(s, "NextBtnLock", new Vector2(430, 0), new Vector2(150, 150), Rgba.white, UiSprites.LockedArrow, () => mc.SelectStage(true));
         back.navigable = nextB.navigable = lockBtn.navigable = false;
         mc.nextBtnLockImage = lockBtn.sceneObject;
         lockBtn.sceneObject.SetActive(false);

@@ -49,17 +49,22 @@ public static partial class GamePanels
         return rt.sceneObject;
     }
 
+    /// <summary>Width of the stage name's box before the stage select's scale: (430 − 75 − 40) × 2 / 0.78 canvas units.</summary>
+    internal const float StageNameWidth = 800f;
+
     /// <summary>The stage name shown in the middle of the stage select; the menus write its text.</summary>
     public static ObjectTemplate StageNameTemplate() => ObjectTemplate.Create("StageNameText", o =>
     {
         o.layer = UiLayer;
-        o.AddComponent<RectTransform>().sizeDelta = new Vector2(880f, 220f);
+        // One line that shrinks to fit: at the stage select's scale of 0.78 the box ends a clear margin short
+        // of the arrows on either side, so a long name gets smaller instead of touching them.
+        o.AddComponent<RectTransform>().sizeDelta = new Vector2(StageNameWidth, 220f);
         var t = o.AddComponent<Text>();
         t.fontSize = 130;
         t.alignment = TextAnchor.MiddleCenter;
-        t.horizontalOverflow = HorizontalWrapMode.Wrap;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
         t.resizeTextForBestFit = true;
-        t.resizeTextMinSize = 70;
+        t.resizeTextMinSize = 40;
         t.resizeTextMaxSize = 130;
         t.raycastTarget = false;
     });
@@ -70,6 +75,7 @@ public static partial class GamePanels
         o.layer = UiLayer;
         o.AddComponent<RectTransform>().sizeDelta = new Vector2(420f, 150f);
         var t = o.AddComponent<Text>();
+        o.AddComponent<PointPopUp>();
         t.fontSize = 110;
         t.color = Gold;
         t.alignment = TextAnchor.MiddleCenter;

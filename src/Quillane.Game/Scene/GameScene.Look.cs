@@ -14,6 +14,7 @@ public static partial class GameScene
         main.sunMat = m.sun;
         main.playerMat = m.player;
         RenderSettings.skybox = m.sky;
+        new SceneObject("SkyClock").AddComponent<SkyClock>().sky = m.sky;
         RenderSettings.fog = true;
 
         var sunLight = new SceneObject("Directional Light").AddComponent<Light>();

@@ -32,7 +32,7 @@ public static partial class GameScene
         for (int i = 0; i < main.allyTemplate.Length; i++) main.allyTemplate[i] = AllyTemplate(i, m);
     }
 
-    /// <summary>The pools grow to what a 10 km run needs while the player is still on the title.</summary>
+    /// <summary>The pools grow to what a 100 km run needs while the player is still on the title.</summary>
     static void BuildPoolWarmer(GameSceneParts p)
     {
         var main = p.main;
@@ -51,7 +51,7 @@ public static partial class GameScene
         Add(new[] { main.enemyBirdTemplate }, SceneValues.WarmShadowBirds);
         Add(new[] { main.allyBirdTemplate }, SceneValues.WarmShinyBirds);
         Add(main.allyTemplate[2..], SceneValues.WarmAnimals);
-        var warmer = new SceneObject("PoolWarmer").AddComponent<PoolWarmer>();
+        var warmer = p.warmer = new SceneObject("PoolWarmer").AddComponent<PoolWarmer>();
         warmer.templates = templates.ToArray();
         warmer.counts = counts.ToArray();
         warmer.perFrame = SceneValues.WarmPerFrame;
@@ -81,6 +81,8 @@ public static partial class GameScene
             fields += warmer.counts[i] * original.GetComponentsInChildren<ParticleField>(true).Length;
         }
         main.sceneObject.scene.engine.Render.Reserve(renderers, fields);
+        // Every shadow bird in sight may be waiting on its take-off call at once, next to the menus' calls.
+        main.sceneObject.scene.ReserveDelayedCalls(SceneValues.WarmShadowBirds + SceneValues.FixedDelayedCalls);
     }
 
     static ObjectTemplate GroundTemplate(Model model, string name, SceneMaterials m) => ObjectTemplate.Create(name, root =>

@@ -14,8 +14,19 @@ public static partial class GameScene
     public static void Build(Scene scene) => Build(scene, false);
 
     /// <summary>Builds the scene; with <paramref name="withPilot"/> a scripted flyer steers instead of the player.</summary>
-    public static void Build(Scene scene, bool withPilot, int pilotStartFrames = -1, float pilotRestartSeconds = -1f)
+    public static void Build(Scene scene, bool withPilot, int pilotStartFrames = -1, float pilotRestartSeconds = -1f) =>
+        Build(scene, withPilot, pilotStartFrames, pilotRestartSeconds, null);
+
+    /// <summary>Builds the scene of a recorded run, played back by <paramref name="playback"/> instead of a player.</summary>
+    public static void Build(Scene scene, ReplayPlayback playback) => Build(scene, false, -1, -1f, playback);
+
+    static void Build(Scene scene, bool withPilot, int pilotStartFrames, float pilotRestartSeconds, ReplayPlayback playback)
     {
+        // The recorder comes first of all: it notes the engine's state before anything draws a random number,
+        // and in a replay its driver does the pilot's part ahead of every other frame step.
+        var recorder = new SceneObject("RunRecorder").AddComponent<RunRecorder>();
+        if (playback == null) recorder.Begin(scene.engine);
+        else recorder.sceneObject.AddComponent<ReplayDriver>().playback = playback;
         SceneLayers.Register(scene);
         var parts = new GameSceneParts { scene = scene, materials = new SceneMaterials() };
         // The pilot's frame step must come before the flight controller's, so it is made first.
@@ -41,5 +52,7 @@ public static partial class GameScene
     {
         GamePanels.Build(parts.scene, parts.move, parts.main);
         parts.main.stageNameTextTemplate = GamePanels.StageNameTemplate();
+        // Pop-ups come last: the world's pools matter first.
+        parts.warmer.Add(parts.main.pointTextTemplate, SceneValues.WarmPointPopUps);
     }
 }

@@ -17,6 +17,7 @@ public sealed class GameSceneParts
     public SystemManager system;
     public AdManager ads;
     public DebugManager debug;
+    public PoolWarmer warmer;
 
     public SceneObject anchor;
     public SceneObject mainCamera, subCamera;

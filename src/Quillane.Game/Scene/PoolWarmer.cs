@@ -19,6 +19,13 @@ public sealed class PoolWarmer : Component
 
     public bool isDone => next >= templates.Length;
 
+    /// <summary>Warms one more template after those already listed.</summary>
+    public void Add(ObjectTemplate template, int count)
+    {
+        templates = [.. templates, template];
+        counts = [.. counts, count];
+    }
+
     protected override void Update()
     {
         int budget = perFrame;

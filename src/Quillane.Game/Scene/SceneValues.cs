@@ -59,13 +59,19 @@ public static class SceneValues
     public const int BlurIterations = 2;
     public const float BlurSpread = 0.45f;
 
-    // ---- pools: the sizes a 10 km run grows them to, made a few a frame from the title on ----
+    // ---- pools: the sizes a 100 km run grows them to, made a few a frame from the title on ----
+    // The course thickens with distance and then holds, except the shadow-bird waves, which keep growing
+    // (distance / 700 + 5 birds): at 100 km two waves of about 150 are in sight at once.
     public const int WarmPerFrame = 12;
     public const int WarmTownPieces = 7, WarmForestPieces = 5, WarmBridges = 2, WarmMountains = 5, WarmHouses = 15;
-    public const int WarmTownTrees = 135, WarmRareTrees = 25, WarmForestTrees = 330, WarmBushes = 45;
-    public const int WarmShadowBirds = 76, WarmShinyBirds = 15, WarmAnimals = 5;
+    public const int WarmTownTrees = 135, WarmRareTrees = 25, WarmForestTrees = 370, WarmBushes = 52;
+    public const int WarmShadowBirds = 240, WarmShinyBirds = 15, WarmAnimals = 8;
+    /// <summary>"+ p" pop-ups live 0.8 s; in the densest chain of shiny birds about three show at once.</summary>
+    public const int WarmPointPopUps = 4;
     /// <summary>Room in the render lists for what is not pooled: the bird, the sky, the snow, pop-ups.</summary>
     public const int FixedRenderers = 128, FixedParticleFields = 8;
+    /// <summary>Room for the delayed calls that are not the shadow birds' take-offs (pop-ups, menus, adverts).</summary>
+    public const int FixedDelayedCalls = 64;
 
     // ---- animals ----
     /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>

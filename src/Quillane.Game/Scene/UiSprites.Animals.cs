@@ -21,15 +21,13 @@ public static partial class UiSprites
         _ => Portrait("Bear", Bear),
     };
 
-    static Sprite Portrait(string name, Action<Painter> face) => Cached("Animal" + name, () =>
+    static Sprite Portrait(string name, Action<Painter> face) => Picture("Animal" + name, PortraitSize, PortraitSize, p =>
     {
-        var p = new Painter(PortraitSize, PortraitSize);
         // A glowing medallion: the animals of the world are the shiny ones.
         p.Glow(q => 1f - Vector2.Distance(q, new Vector2(50, 50)) / 50f, Rgba.FromBytes(255, 236, 170, 200));
         p.Fill(Circle(50, 50, 40), Rgba.FromBytes(40, 58, 96));
         p.Fill(Ring(50, 50, 40, 3), Gold);
         face(p);
-        return p.ToSprite("Animal" + name);
     });
 
     static void Eyes(Painter p, float y, float dx, float r = 3.2f) => p.Fill(Union(Circle(50 - dx, y, r), Circle(50 + dx, y, r)), Eye);

@@ -5,9 +5,8 @@ namespace Quillane.Game;
 public static partial class UiSprites
 {
     /// <summary>A mouse seen from above, its left button gold.</summary>
-    public static Sprite Mouse => Cached("Mouse", () =>
+    public static Sprite Mouse => Picture("Mouse", 120, 170, p =>
     {
-        var p = new Painter(120, 170);
         var body = Ellipse(50, 58, 30, 44);
         Func<Vector2, float> leftButton = q => MathF.Max(body(q), MathF.Max(q.X - 48.5f, 75.5f - q.Y));
         p.Fill(Union(Line(50, 100, 50, 116, 5), Line(50, 116, 64, 132, 5)), Ink)
@@ -15,18 +14,15 @@ public static partial class UiSprites
          .Fill(leftButton, Gold)
          .Fill(Union(Box(50, 74, 29, 1.6f), Line(50, 74, 50, 102, 3.2f)), Ink)
          .Fill(Box(50, 86, 3.5f, 7, 3.5f), Ink);
-        return p.ToSprite("Mouse");
     });
 
     /// <summary>The four arrow keys, up above left, down and right, each with its arrow.</summary>
-    public static Sprite ArrowKeys => Cached("ArrowKeys", () =>
+    public static Sprite ArrowKeys => Picture("ArrowKeys", 200, 140, p =>
     {
-        var p = new Painter(200, 140);
         Key(p, 50, 49, 0f, 1f);
         Key(p, 18, 18, -1f, 0f);
         Key(p, 50, 18, 0f, -1f);
         Key(p, 82, 18, 1f, 0f);
-        return p.ToSprite("ArrowKeys");
     });
 
     static void Key(Painter p, float x, float y, float dx, float dy)
@@ -40,9 +36,8 @@ public static partial class UiSprites
     }
 
     /// <summary>A gamepad, its left stick gold.</summary>
-    public static Sprite Gamepad => Cached("Gamepad", () =>
+    public static Sprite Gamepad => Picture("Gamepad", 200, 130, p =>
     {
-        var p = new Painter(200, 130);
         var body = Union(Box(50, 38, 34, 15, 13), Circle(23, 25, 14), Circle(77, 25, 14));
         p.Fill(Grow(body, 3), Ink).Fill(body, White)
          .Fill(Union(Box(25, 39, 8, 2.6f, 1), Box(25, 39, 2.6f, 8, 1)), Ink)
@@ -50,6 +45,5 @@ public static partial class UiSprites
          .Fill(Circle(76, 31, 3.3f), Gold)
          .Fill(Circle(39, 24, 7.5f), Ink).Fill(Circle(39, 24, 5.5f), Gold)
          .Fill(Circle(61, 24, 7.5f), Ink).Fill(Circle(61, 24, 5.5f), Ice);
-        return p.ToSprite("Gamepad");
     });
 }

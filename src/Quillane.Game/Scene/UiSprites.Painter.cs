@@ -72,6 +72,13 @@ public static partial class UiSprites
         public Sprite ToSprite(string name)
         {
             var s = new Sprite(w, h, name);
+            PaintInto(s);
+            return s;
+        }
+
+        /// <summary>Writes the picture into a sprite of the same size.</summary>
+        public void PaintInto(Sprite s)
+        {
             for (int j = 0; j < h; j++)
                 for (int i = 0; i < w; i++)
                 {
@@ -80,7 +87,6 @@ public static partial class UiSprites
                     s.SetPixel(i, h - 1 - j, new Rgba(r[k], g[k], b[k], a[k]));
                 }
             s.MarkChanged();
-            return s;
         }
 
         Vector2 Point(int i, int j) => new((i + 0.5f) / scale, (j + 0.5f) / scale);

@@ -29,43 +29,48 @@ public static partial class UiSprites
         .Fill(Box(50, 40, 22, 17, 5), White)
         .Fill(Union(Circle(50, 43, 5), Box(50, 36, 2.5f, 6, 1.5f)), new Rgba(0.07f, 0.11f, 0.22f, 1f)));
 
-    public static Sprite BloomOn => Cached("BloomOn", () =>
+    /// <summary>The next-stage arrow on its disc, faded, with a small padlock at its lower right: the way on is closed.</summary>
+    public static Sprite LockedArrow => Icon("LockedArrow", p => p
+        .Fill(Circle(50, 50, 48), new Rgba(0.07f, 0.11f, 0.22f, 0.62f))
+        .Fill(Union(Line(43.3f, 32.1f, 59f, 50f, 7.8f), Line(59f, 50f, 43.3f, 67.9f, 7.8f)), White.WithAlpha(0.5f))
+        .Fill(Circle(73, 27, 22), White)
+        .Fill(Circle(73, 27, 19), new Rgba(0.07f, 0.11f, 0.22f, 1f))
+        .Fill(Minus(Ring(73, 31.5f, 6.2f, 2.8f), Box(73, 23.5f, 13, 8)), White)
+        .Fill(Box(73, 23.5f, 9.5f, 7.5f, 2.2f), White));
+
+    public static Sprite BloomOn => Picture("BloomOn", 160, 160, p =>
     {
-        var p = new Painter(160, 160);
         p.Glow(q => MathF.Pow(Math.Clamp(1f - Vector2.Distance(q, new Vector2(50, 50)) / 50f, 0f, 1f), 1.6f), Rgba.FromBytes(255, 214, 140));
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(255, 246, 214));
-        return p.ToSprite("BloomOn");
     });
 
-    public static Sprite BloomOff => Cached("BloomOff", () =>
+    public static Sprite BloomOff => Picture("BloomOff", 160, 160, p =>
     {
-        var p = new Painter(160, 160);
         for (int i = 0; i < 8; i++)
         {
             float ang = i * MathF.PI / 4f;
             p.Fill(Line(50 + 28 * MathF.Cos(ang), 50 + 28 * MathF.Sin(ang), 50 + 38 * MathF.Cos(ang), 50 + 38 * MathF.Sin(ang), 6), Rgba.FromBytes(240, 190, 90));
         }
         p.Fill(Circle(50, 50, 20), Rgba.FromBytes(240, 190, 90));
-        return p.ToSprite("BloomOff");
     });
 
     /// <summary>The player's bird in profile, facing right.</summary>
-    public static Sprite Bird => Cached("Bird", () =>
+    public static Sprite Bird => Picture("Bird", 160, 128, p => PaintBird(p, Vector2.Zero, 1f));
+
+    /// <summary>The title's bird, moved by <paramref name="offset"/> and scaled by <paramref name="scale"/> about the origin.</summary>
+    internal static Painter PaintBird(Painter p, Vector2 offset, float scale)
     {
-        var p = new Painter(160, 128);
-        var body = Union(Ellipse(48, 38, 26, 16), Circle(72, 48, 12), Poly(26, 40, 6, 54, 10, 30));
-        p.Fill(Grow(body, 3), Ink).Fill(body, White)
-         .Fill(Poly(82, 52, 82, 44, 95, 48), Gold)
-         .Fill(Circle(75, 51, 2.6f), Ink)
-         .Fill(Grow(Poly(38, 44, 60, 44, 44, 74), 1), Rgba.FromBytes(190, 214, 236));
-        return p.ToSprite("Bird");
-    });
+        Func<Vector2, float> At(Func<Vector2, float> shape) => q => shape((q - offset) / scale) * scale;
+        var body = At(Union(Ellipse(48, 38, 26, 16), Circle(72, 48, 12), Poly(26, 40, 6, 54, 10, 30)));
+        return p.Fill(Grow(body, 3 * scale), Ink).Fill(body, White)
+         .Fill(At(Poly(82, 52, 82, 44, 95, 48)), Gold)
+         .Fill(At(Circle(75, 51, 2.6f)), Ink)
+         .Fill(At(Grow(Poly(38, 44, 60, 44, 44, 74), 1)), Rgba.FromBytes(190, 214, 236));
+    }
 
     /// <summary>The needle of the chance clock: from the centre up, with a hub.</summary>
-    public static Sprite ClockHand => Cached("ClockHand", () =>
+    public static Sprite ClockHand => Picture("ClockHand", 256, 256, p =>
     {
-        var p = new Painter(256, 256);
         p.Fill(Line(50, 50, 50, 88, 5), White).Fill(Circle(50, 50, 7), White).Fill(Circle(50, 50, 3), Ink);
-        return p.ToSprite("ClockHand");
     });
 }

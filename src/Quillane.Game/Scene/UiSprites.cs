@@ -13,16 +13,39 @@ public static partial class UiSprites
 
     static Sprite Cached(string name, Func<Sprite> make)
     {
-        if (!cache.TryGetValue(name, out var s)) cache[name] = s = make();
-        return s;
+        lock (cache)
+        {
+            if (!cache.TryGetValue(name, out var s)) cache[name] = s = make();
+            return s;
+        }
     }
 
-    static Sprite Icon(string name, Action<Painter> paint) => Cached(name, () =>
+    /// <summary>
+    /// A picture of known size, painted the first time it is drawn (or ahead, by <see cref="PaintAhead"/>):
+    /// building the scene asks for every picture of every panel, the first frame shows only a few.
+    /// </summary>
+    static Sprite Picture(string name, int width, int height, Action<Painter> paint) => Cached(name, () =>
+        Sprite.Painted(width, height, name, s =>
+        {
+            var p = new Painter(width, height);
+            paint(p);
+            p.PaintInto(s);
+        }));
+
+    static Sprite Icon(string name, Action<Painter> paint) => Picture(name, IconSize, IconSize, paint);
+
+    /// <summary>
+    /// Paints every picture asked for so far that has not been drawn yet, side by side on worker threads; the
+    /// first frame draws the title's pictures as they come (one still being painted is waited for).
+    /// </summary>
+    public static void PaintAhead()
     {
-        var p = new Painter(IconSize, IconSize);
-        paint(p);
-        return p.ToSprite(name);
-    });
+        Sprite[] waiting;
+        lock (cache) waiting = cache.Values.Where(s => !s.isPainted).ToArray();
+        if (waiting.Length == 0) return;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        ThreadPool.QueueUserWorkItem(list => Parallel.ForEach(list, options, s => s.Paint()), waiting, preferLocal: false);
+    }
 
     // Plain shapes for plates, buttons and gauges.
     public static Sprite Solid => Cached("Solid", () => Sprite.Solid(4, 4, "Solid"));
@@ -31,14 +54,15 @@ public static partial class UiSprites
     /// <summary>A rounded rectangle that slices well (radius 32): plates, buttons and cards.</summary>
     public static Sprite Rounded => Cached("Rounded", () => Sprite.RoundedRect(96, 96, 32, "Rounded"));
     /// <summary>A rounded outline for choices drawn by their tint.</summary>
-    public static Sprite RoundedOutline => Cached("RoundedOutline", () =>
+    public static Sprite RoundedOutline
     {
-        var p = new Painter(96, 96);
-        p.Fill(Minus(Box(50, 50, 50, 50, 33), Box(50, 50, 44, 44, 27)), Rgba.white);
-        var s = p.ToSprite("RoundedOutline");
-        s.border = new System.Numerics.Vector4(34, 34, 34, 34);
-        return s;
-    });
+        get
+        {
+            var s = Picture("RoundedOutline", 96, 96, p => p.Fill(Minus(Box(50, 50, 50, 50, 33), Box(50, 50, 44, 44, 27)), Rgba.white));
+            s.border = new System.Numerics.Vector4(34, 34, 34, 34);
+            return s;
+        }
+    }
     /// <summary>A long pill for filled gauges, whose ends are round at any fill.</summary>
     public static Sprite Pill => Cached("Pill", () => Sprite.RoundedRect(640, 48, 24, "Pill"));
 

@@ -11,6 +11,10 @@ public sealed partial class MainScript
         Application.targetFrameRate = 60;
         Time.timeScale = 1f;
 
+        // Before anything reads the store: a damaged or hand-edited value is brought into range here, once.
+        StoredValueRepair.Apply(GameEngine.Current.Prefs,
+            StoredValueRepair.Rules(MoveCamera.MAXLEVEL, LastGrade, ColorManager.LastStageIndex()));
+
         if (!PlayerPrefs.HasKey(DataManager.LANGUAGE))
             PlayerPrefs.SetString(DataManager.LANGUAGE, Application.systemLanguage == SystemLanguage.Japanese ? "JP" : "EN");
 

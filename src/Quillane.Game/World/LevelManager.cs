@@ -57,11 +57,15 @@ public sealed class LevelManager : SingletonComponent<LevelManager>
 
     // ---- grades ----
 
-    /// <summary>Cruise speed in world units per second of a Speed grade.</summary>
-    public int SpeedList(int _speedLevel) => _speedLevel + 4;
+    /// <summary>Cruise speed in world units per second of a Speed grade (grades past the last read as the one after it).</summary>
+    public int SpeedList(int _speedLevel) => Grade(_speedLevel) + 4;
 
-    /// <summary>Energy budget in seconds of a Time grade.</summary>
-    public int TimeList(int _timeLevel) => _timeLevel + 9;
+    /// <summary>Energy budget in seconds of a Time grade (grades past the last read as the one after it).</summary>
+    public int TimeList(int _timeLevel) => Grade(_timeLevel) + 9;
+
+    // A damaged store could hold any grade; past the last one the sum would overflow. The shop also asks for
+    // the grade after the current one, so that one still follows the formula.
+    static int Grade(int grade) => Math.Min(grade, MainScript.LastGrade + 1);
 
     // ---- shiny birds ----
 

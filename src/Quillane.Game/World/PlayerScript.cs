@@ -54,7 +54,7 @@ public sealed class PlayerScript : Component
         sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
     }
 
-    // "+ p" rises a little above the bird on screen, then drops back and is gone.
+    // "+ p" rises a little above the bird on screen, then drops back and is gone after its time.
     void ShowPoints(MainScript main, MoveCamera flight, int p)
     {
         if (main.pointTextTemplate == null) { Log.Error("MainScript.pointTextTemplate is missing"); return; }
@@ -64,15 +64,11 @@ public sealed class PlayerScript : Component
         screen.Y += PopUpLift;
         var at = main.UICamera != null ? main.UICamera.ScreenToWorldPoint(screen) : CanvasPoint(flight.playPanel, screen);
 
-        var popUp = SceneObject.Instantiate(main.pointTextTemplate, at, Quaternion.Identity);
-        var label = popUp.GetComponentInChildren<Text>(true);
-        if (label != null) label.text = "+ " + p;
-        if (SceneObject.IsAlive(flight.playPanel)) popUp.transform.SetParent(flight.playPanel.transform, true);
-        popUp.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
-        TweenSequencer.SerialPlay(popUp,
-            TweenRequest.MoveBy(popUp, 0.4f, y: 4f).Ease(TweenEase.OutQuad),
-            TweenRequest.MoveBy(popUp, 0.4f, y: -4f).Ease(TweenEase.InQuad));
-        SceneObject.Destroy(popUp, PopUpLife);
+        // Pop-ups are pooled: one is switched off after its time and shown again for a later pickup.
+        var popUp = Pool.GetObjectPool(main.pointTextTemplate).GetInstance(flight.playPanel);
+        var life = popUp.GetComponent<PointPopUp>() ?? popUp.AddComponent<PointPopUp>();
+        life.life = PopUpLife;
+        life.Show(at, p, flight.playPanel);
     }
 
     /// <summary>A screen point in the world space of the canvas that holds <paramref name="panel"/>.</summary>

@@ -24,6 +24,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public async Task ASceneBuiltOnAWorkerThreadRunsNoStepUntilItIsWokenOnTheHostsThread()
+    {
+        var log = new List<string>();
+        var engine = new GameEngine(new PrefsStore(), 1);
+        engine.RegisterScene("Main", scene => Probe.On(new SceneObject("a"), log));
+        var built = await Task.Run(() => engine.BuildScene("Main"));
+        Assert.Empty(log);
+        Assert.Same(built, engine.Scene);
+
+        engine.WakeScene();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start" }, log);
+        engine.Step(HeadlessHost.Frame);
+        Assert.Equal("a.LateUpdate", log[^1]);
+    }
+
+    [Fact]
     public void LaterComponentsAndLaterActivationWakeAtOnceAndStartBeforeTheirFirstFrame()
     {
         var log = new List<string>();

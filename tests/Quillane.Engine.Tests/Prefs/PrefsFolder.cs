@@ -17,11 +17,26 @@ sealed class PrefsFolder : IDisposable
         Directory.CreateDirectory(Dir);
     }
 
-    /// <summary>Opens the store with this folder's engine current, so its log lines land in <see cref="SystemLines"/>.</summary>
+    readonly List<FilePrefsStore> opened = new();
+
+    /// <summary>
+    /// Opens the store with this folder's engine current, so its log lines land in <see cref="SystemLines"/>.
+    /// The stores opened before let their files go first, as a game that has ended would.
+    /// </summary>
     public FilePrefsStore Open(string path = null)
     {
+        foreach (var s in opened) s.Dispose();
+        opened.Clear();
+        return OpenAlongside(path);
+    }
+
+    /// <summary>Opens the store while the stores opened before still hold their files: a second game.</summary>
+    public FilePrefsStore OpenAlongside(string path = null)
+    {
         Host.Engine.MakeCurrent();
-        return FilePrefsStore.Open(path ?? FilePath);
+        var store = FilePrefsStore.Open(path ?? FilePath);
+        opened.Add(store);
+        return store;
     }
 
     public List<string> SystemLines => Host.LogLines.FindAll(l => l.StartsWith("System:", StringComparison.Ordinal));
@@ -50,6 +65,7 @@ sealed class PrefsFolder : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in opened) s.Dispose();
         try { Directory.Delete(Dir, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -27,6 +27,18 @@ public class TextCharsTests
         Assert.Equal(byString.plainText, byNumber.plainText);
     }
 
+    [Theory]
+    [InlineData("+ ", 10, null)]
+    [InlineData("LV.", 3, null)]
+    [InlineData("BEST ", -7, "M")]
+    [InlineData(null, 42, " m/s")]
+    public void NumberWithAPrefixReadsAsTheStringWouldHave(string prefix, int value, string suffix)
+    {
+        var byNumber = new Text();
+        byNumber.SetNumber(prefix, value, suffix);
+        Assert.Equal(prefix + value + suffix, byNumber.text);
+    }
+
     [Fact]
     public void VersionGoesUpOnlyWhenTheCharactersChange()
     {

@@ -7,7 +7,7 @@ namespace Quillane.Game.Tests.Flight;
 public class FlightControllerTests
 {
     [Theory]
-    [InlineData(0, 0, 1, true)]
+    [InlineData(1, 1, 1, true)] // grades start at 1: a stored 0 is repaired at start-up
     [InlineData(3, 2, 0, false)]
     public void SetUpReadsTheGradesAndStartOpensTheRun(int timeGrade, int speedGrade, int control, bool drag)
     {

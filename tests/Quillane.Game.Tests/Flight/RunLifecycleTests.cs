@@ -137,7 +137,7 @@ public class RunLifecycleTests
     }
 
     [Fact]
-    public void ATimeOutDimsTheBirdForTwoRealSecondsThenOffersTheChanceWithoutASnapshot()
+    public void ATimeOutDimsTheBirdForTwoRealSecondsThenOffersTheChanceWithItsSnapshot()
     {
         var s = Flying();
         var f = s.flight;
@@ -148,6 +148,7 @@ public class RunLifecycleTests
         s.host.RunFrames(1);
         Assert.Equal(GameState.Chance, f.state);
         Assert.Equal(0.1f, Time.timeScale);
+        var atTheEnd = (f.point, f.totalDistance);
 
         s.host.RunSeconds(1.9f);
         Assert.False(f.chancePanel.activeSelf);
@@ -155,19 +156,24 @@ public class RunLifecycleTests
         Assert.True(f.chancePanel.activeSelf);
         var glow = s.main.playerMat.GetColor("_EmissionColor");
         Assert.True(glow.r < 0.02f && glow.g < 0.02f && glow.b < 0.02f && glow.a == 1f, $"the bird has gone dark: {glow}");
-        Assert.Equal((0, 0), (f.tempPoint, f.tempTotalDistance));
+        // A first end by time-out is what an unpaid continuation falls back to, just as a crash is.
+        Assert.Equal(atTheEnd, (f.tempPoint, f.tempTotalDistance));
+        Assert.Equal(9, f.tempPoint);
     }
 
     [Theory]
-    [InlineData(true, false, 350f)]
-    [InlineData(false, true, 390f)]
-    public void APracticeCrashOnlySetsTheBirdBack(bool tutorial, bool training, float z)
+    [InlineData(true, false, 400f, 350f)]
+    [InlineData(false, true, 400f, 390f)]
+    // Near the start the bird goes back to the starting line, never behind it (the distance would read negative).
+    [InlineData(true, false, 20f, 0f)]
+    [InlineData(false, true, 4f, 0f)]
+    public void APracticeCrashOnlySetsTheBirdBack(bool tutorial, bool training, float from, float z)
     {
         var s = new FlightScene();
         s.main.isTutorialMode = tutorial;
         s.main.isTrainingMode = training;
         s.flight.StartGame();
-        s.AnchorPosition = new Vector3(3f, 5f, 400f);
+        s.AnchorPosition = new Vector3(3f, 5f, from);
         s.flight.Crash();
         Assert.Equal(GameState.Play, s.flight.state);
         Assert.Equal(new Vector3(3f, 20f, z), s.AnchorPosition);

@@ -101,6 +101,37 @@ public class LocalizeTests
     }
 
     [Fact]
+    public void WithoutAFontForJapaneseTheJapaneseTextsShowInEnglishAndTheChoiceIsKept()
+    {
+        var prefs = new PrefsStore();
+        prefs.SetString(DataManager.LANGUAGE, "JP");
+        var host = new HeadlessHost(null, prefs);
+        host.Engine.Application.canShowJapanese = false;
+        var labels = new Labels();
+        host.Engine.RegisterScene("Main", s =>
+        {
+            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+            labels.label = canvas.sceneObject.CreateChild("Title").AddComponent<Text>();
+            var lt = labels.label.sceneObject.AddComponent<LocalizeText>();
+            lt.englishText = "Drag to move";
+            lt.japaneseText = "ドラッグで移動";
+            var pairObj = canvas.sceneObject.CreateChild("Pair");
+            labels.pair = pairObj.AddComponent<LocalizeObj>();
+            labels.pair.EN_Obj = pairObj.CreateChild("EN");
+            labels.pair.JP_Obj = pairObj.CreateChild("JP");
+        });
+        host.Engine.LoadScene("Main");
+        host.RunFrames(1);
+
+        Assert.Equal("Drag to move", labels.label.text);
+        Assert.True(labels.pair.EN_Obj.activeSelf && !labels.pair.JP_Obj.activeSelf, "the English half of the pair");
+        labels.pair.ChangeObj("JP");
+        Assert.True(labels.pair.EN_Obj.activeSelf, "a switch to Japanese in the settings shows English too");
+        Assert.Equal("Exit", SystemManager.StringLocalizeText("Exit", "終了"));
+        Assert.Equal("JP", prefs.GetString(DataManager.LANGUAGE));
+    }
+
+    [Fact]
     public void PlatformPairShowsTheAndroidVersion()
     {
         OSObj os = null;

@@ -43,6 +43,24 @@ public sealed class GameSceneRig
         Frames(1);
     }
 
+    /// <summary>A tap on the middle of a widget, where a player would tap it; the widget must be on screen.</summary>
+    public void Tap(SceneObject widget)
+    {
+        Host.Engine.MakeCurrent();
+        Assert.True(widget.activeInHierarchy, $"{widget.name} is not on screen to be tapped");
+        Host.Tap(widget.GetComponent<Quillane.Engine.UI.RectTransform>().GetScreenRect().center);
+    }
+
+    /// <summary>A shadow bird taken from its pool and put where the bird is: the contact a player would make.</summary>
+    public void HitShadowBird()
+    {
+        var main = Main;
+        var enemy = Pool.GetObjectPool(main.enemyBirdTemplate).GetInstance();
+        enemy.transform.SetParent(main.animalBox.transform);
+        enemy.transform.position = main.player.transform.position;
+        Frames(1);
+    }
+
     public int ActiveChildren(SceneObject box)
     {
         int n = 0;

@@ -58,14 +58,12 @@ public class GameSceneRunTests
         Assert.True(garbage.Count == 0, "the frame loop allocated after 1000 m: " + string.Join(", ", garbage));
     }
 
-    // The bytes one frame allocated; none counted for a pickup, whose point pop-up is made afresh each time.
+    // The bytes one frame allocated, pickups and their point pop-ups included.
     static long SteadyFrameBytes(GameSceneRig rig, MoveCamera move)
     {
-        int points = move.point;
         long before = GC.GetAllocatedBytesForCurrentThread();
         rig.Engine.Step(Quillane.Engine.Hosting.HeadlessHost.Frame);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return move.point == points ? bytes : 0;
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     static Dictionary<Pool, int> PoolSizes(GameSceneRig rig)

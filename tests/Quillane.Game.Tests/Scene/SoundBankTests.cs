@@ -150,4 +150,20 @@ public class SoundBankTests
             Assert.True(Bank.Value[again.name].samples.AsSpan().SequenceEqual(again.samples), $"{again.name} differs between renders");
         Assert.True(MainTheme.Render().samples.AsSpan().SequenceEqual(SoundBank.BGM_main().samples), "the music differs between renders");
     }
+
+    [Fact]
+    public void Plans_promise_every_clip_with_the_name_rate_and_length_it_renders_to()
+    {
+        var promised = new List<string>();
+        foreach (var plan in SoundBank.Plans)
+        {
+            var made = plan.render();
+            Assert.Equal(plan.names, made.Select(c => c.name));
+            for (int i = 0; i < made.Length; i++)
+                Assert.True((plan.sampleRate, plan.Frames(i)) == (made[i].sampleRate, made[i].samples.Length),
+                    $"{plan.names[i]}: promised {plan.Frames(i)} samples at {plan.sampleRate} Hz, rendered {made[i].samples.Length} at {made[i].sampleRate} Hz");
+            promised.AddRange(plan.names);
+        }
+        Assert.Equal(Bank.Value.Keys.OrderBy(n => n), promised.OrderBy(n => n));
+    }
 }

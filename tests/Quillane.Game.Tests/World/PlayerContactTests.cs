@@ -66,11 +66,35 @@ public class PlayerContactTests
         // Drawn 150 pixels above the bird, then bobbing up by at most 4 along its own y.
         Assert.Equal(screen.X, popUp.transform.position.X, 2);
         Assert.InRange(popUp.transform.position.Y - (screen.Y + 150f), 0f, 4f * 0.6f + 0.01f);
+        ShownForItsTimeThenGone();
+    }
 
+    // A pop-up shows for 0.8 s after its pickup frame, then it is gone.
+    void ShownForItsTimeThenGone()
+    {
         f.host.RunSeconds(0.7f);
         Assert.NotNull(PopUp());
         f.host.RunSeconds(0.15f);
         Assert.Null(PopUp());
+    }
+
+    [Fact]
+    public void TheNextPickupShowsTheSamePopUpAgainRatherThanANewOne()
+    {
+        Put(WorldTemplates.AllyBird);
+        f.host.RunFrames(1);
+        var first = PopUp();
+        ShownForItsTimeThenGone();
+
+        int worth = Put(WorldTemplates.Animals[3]).GetComponent<AllyScript>().myPoint;
+        long made = f.host.Scene.createdObjectCount;
+        f.host.RunFrames(1);
+        var again = PopUp();
+        Assert.Same(first, again);
+        Assert.Equal(made, f.host.Scene.createdObjectCount);
+        Assert.Equal("+ " + worth, again.GetComponent<Text>().text);
+        Assert.Equal(new Vector3(0.6f), again.transform.localScale);
+        ShownForItsTimeThenGone();
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static partial class SoundBank
         var clips = new PcmSound[PickupNotes.Length];
         for (var v = 0; v < clips.Length; v++)
         {
-            var buffer = new SynthBuffer(1.1, EffectRate);
+            var buffer = new SynthBuffer(Seconds.Get, EffectRate);
             var notes = PickupNotes[v];
             for (var i = 0; i < notes.Length; i++)
                 buffer.AddStrike(i * 0.055, Pitch.Hz(notes[i]), i == notes.Length - 1 ? 0.9 : 0.6, Timbres.Glass);
@@ -36,11 +36,11 @@ public static partial class SoundBank
     /// <summary>A crash into soft snow: a low falling thump with a crunch of packed snow, two variants.</summary>
     public static PcmSound[] SE_hit()
     {
-        var clips = new PcmSound[2];
+        var clips = new PcmSound[HitVariants];
         for (var v = 0; v < clips.Length; v++)
         {
             var heavy = v == 1;
-            var buffer = new SynthBuffer(0.7, EffectRate);
+            var buffer = new SynthBuffer(Seconds.Hit, EffectRate);
             buffer.AddTone(0, 0.18, heavy ? 82 : 96, 1.0, Wave.Sine, Envelope.Pluck(0.002, heavy ? 0.15 : 0.11),
                 endHz: heavy ? 36 : 44);
             buffer.AddNoise(0, 0.05, 0.55, Envelope.Pluck(0.001, heavy ? 0.09 : 0.06), FilterKind.LowPass,
@@ -62,6 +62,8 @@ public static partial class SoundBank
         return clips;
     }
 
+    const int MeterTicks = 8;
+    const double MeterSpacing = 0.045;
     static readonly Partial[] MeterTick = { new(1, 1, 0.006), new(1.5, 0.35, 0.004) };
 
     /// <summary>
@@ -70,13 +72,11 @@ public static partial class SoundBank
     /// </summary>
     public static PcmSound SE_meter()
     {
-        const int ticks = 8;
-        const double spacing = 0.045;
-        var buffer = new SynthBuffer(ticks * spacing, EffectRate, circular: true);
-        for (var i = 0; i < ticks; i++)
+        var buffer = new SynthBuffer(Seconds.Meter, EffectRate, circular: true);
+        for (var i = 0; i < MeterTicks; i++)
         {
             var hz = Pitch.Hz(i % 2 == 0 ? 96 : 98);
-            buffer.AddStrike(i * spacing, hz, i % 4 == 0 ? 0.8 : 0.6, MeterTick);
+            buffer.AddStrike(i * MeterSpacing, hz, i % 4 == 0 ? 0.8 : 0.6, MeterTick);
         }
         buffer.RemoveDc();
         buffer.Normalize(0.5);
@@ -86,7 +86,7 @@ public static partial class SoundBank
     /// <summary>The warm bell of a new stage: a low chime that hangs in the air.</summary>
     public static PcmSound SE_Bell()
     {
-        var buffer = new SynthBuffer(3.6, EffectRate);
+        var buffer = new SynthBuffer(Seconds.Bell, EffectRate);
         buffer.AddStrike(0, Pitch.Hz(67), 1.0, Timbres.WarmBell, 0.003); // G4
         buffer.AddStrike(0.004, Pitch.Hz(79), 0.18, Timbres.Glockenspiel);
         buffer.AddReverb(0.35, 1.1, 0.86, 0.35);

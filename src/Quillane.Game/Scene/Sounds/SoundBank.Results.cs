@@ -10,11 +10,11 @@ public static partial class SoundBank
     /// <summary>Count-down: element 0 a wooden tick for "3", "2", "1"; element 1 a bright "GO!".</summary>
     public static PcmSound[] SE_countDown()
     {
-        var tick = new SynthBuffer(0.25, EffectRate);
+        var tick = new SynthBuffer(Seconds.Tick, EffectRate);
         tick.AddStrike(0, 1245, 0.8, stackalloc Partial[] { new(1, 1, 0.035), new(2.3, 0.3, 0.015), new(3.9, 0.15, 0.008) }, 0.0008);
         tick.AddNoise(0, 0, 0.25, Envelope.Pluck(0.0003, 0.002), FilterKind.BandPass, 3000, 3000, 0.9, 5000u);
 
-        var go = new SynthBuffer(1.0, EffectRate);
+        var go = new SynthBuffer(Seconds.Go, EffectRate);
         foreach (var note in GoChord)
         {
             go.AddStrike(0, Pitch.Hz(note), 0.5, Timbres.Glass);
@@ -29,7 +29,7 @@ public static partial class SoundBank
     public static PcmSound SE_LevelUpBefore()
     {
         const double rise = 1.45;
-        var buffer = new SynthBuffer(1.75, EffectRate);
+        var buffer = new SynthBuffer(Seconds.LevelUpBefore, EffectRate);
         foreach (var note in new[] { 62, 66, 69, 74, 78 })
             buffer.AddTone(0, rise, Pitch.Hz(note - 7), 0.2, Wave.Triangle, Envelope.Adsr(rise, 0.01, 1, 0.12),
                 endHz: Pitch.Hz(note), lowpassHz: 2500, vibratoSemis: 0.05, vibratoHz: 6, detuneCents: 10);
@@ -49,7 +49,7 @@ public static partial class SoundBank
     {
         const double step = 0.085;
         var chordAt = step * FanfareNotes.Length;
-        var buffer = new SynthBuffer(2.2, EffectRate);
+        var buffer = new SynthBuffer(Seconds.LevelUp, EffectRate);
         for (var i = 0; i < FanfareNotes.Length; i++)
         {
             var hz = Pitch.Hz(FanfareNotes[i]);
@@ -71,7 +71,7 @@ public static partial class SoundBank
     /// <summary>A video that failed or was cancelled: two sliding notes falling away, a gentle "aww".</summary>
     public static PcmSound SE_FailedVideo()
     {
-        var buffer = new SynthBuffer(1.1, EffectRate);
+        var buffer = new SynthBuffer(Seconds.FailedVideo, EffectRate);
         buffer.AddTone(0, 0.22, Pitch.Hz(72), 0.5, Wave.Triangle, Envelope.Adsr(0.01, 0.05, 0.8, 0.06),
             endHz: Pitch.Hz(71), lowpassHz: 2200, detuneCents: 8);
         buffer.AddTone(0.28, 0.5, Pitch.Hz(70), 0.5, Wave.Triangle, Envelope.Adsr(0.01, 0.1, 0.75, 0.2),

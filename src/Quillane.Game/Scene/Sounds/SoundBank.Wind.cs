@@ -3,8 +3,6 @@ namespace Quillane.Game;
 // The wind under the wings, looped for the whole flight; the game only changes its volume.
 public static partial class SoundBank
 {
-    const double WindSeconds = 12;
-
     /// <summary>
     /// Wind: noise through a band pass whose centre and level follow slow gusts, with a faint whistle above.
     /// The gusts complete whole cycles in the loop and the filters run round it twice, so the seam is
@@ -12,7 +10,7 @@ public static partial class SoundBank
     /// </summary>
     public static PcmSound Wind()
     {
-        var buffer = new SynthBuffer(WindSeconds, LowRate, circular: true);
+        var buffer = new SynthBuffer(Seconds.Wind, LowRate, circular: true);
         var n = buffer.Length;
         var noise = new float[n];
         var random = new SynthRandom(7000u);

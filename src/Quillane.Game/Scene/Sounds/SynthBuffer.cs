@@ -15,8 +15,11 @@ internal sealed partial class SynthBuffer
     {
         this.sampleRate = sampleRate;
         this.circular = circular;
-        data = new float[Math.Max(1, (int)Math.Round(seconds * sampleRate))];
+        data = new float[FramesFor(seconds, sampleRate)];
     }
+
+    /// <summary>Samples in a buffer of this length: what a clip made from it holds.</summary>
+    public static int FramesFor(double seconds, int sampleRate) => Math.Max(1, (int)Math.Round(seconds * sampleRate));
 
     const int EnvelopeBlock = 16;
 

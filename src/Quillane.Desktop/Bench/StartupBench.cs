@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Quillane.Desktop.Bench;
+
+/// <summary>
+/// Start-up against a yardstick: whole processes, from start to exit, taken in turn — a bare raylib window
+/// that opens and draws one frame, then the game showing its first title frame (<c>--frames 1</c>), then,
+/// with <c>--vs</c>, another build doing the same. The machine's speed drifts while it runs, so each round's
+/// game time is divided by that round's bare time and the medians of those ratios are what to compare.
+/// Usage: bench startup [rounds] [--sound] [--vs OTHER_BUILD]  (needs a display: xvfb-run)
+/// --sound leaves the sound on (the audio device is opened); without it the game runs with --mute.
+/// OTHER_BUILD is another build's Quillane.Desktop executable or .dll.
+/// </summary>
+public static class StartupBench
+{
+    const int Width = 540, Height = 960;
+
+    [Bench("startup", "start-up to the first title frame, against a bare raylib window, whole processes in turn (xvfb-run)", Options = "--sound --vs BUILD --bare")]
+    public static int Run(string[] args)
+    {
+        if (args.Contains("--bare")) return BareWindow();
+        bool sound = args.Contains("--sound");
+        int vsAt = Array.IndexOf(args, "--vs");
+        string other = vsAt >= 0 && vsAt + 1 < args.Length ? Path.GetFullPath(args[vsAt + 1]) : null;
+        var plain = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (vsAt < 0 || i != vsAt + 1)).ToArray();
+        int rounds = plain.Length > 0 && int.TryParse(plain[0], out var r) && r > 0 ? r : 7;
+
+        var dir = Directory.CreateTempSubdirectory("quillane-startup-");
+        try
+        {
+            var self = SelfCommand();
+            string[] GameArgs(string prefs) => sound
+                ? new[] { "--frames", "1", "--seed", "1", "--prefs", prefs }
+                : new[] { "--frames", "1", "--seed", "1", "--prefs", prefs, "--mute" };
+            var commands = new List<(string label, string file, string[] args)>
+            {
+                ("bare window", self.file, self.Prefix(new[] { "bench", "startup", "--bare" })),
+                ("game", self.file, self.Prefix(GameArgs(Path.Combine(dir.FullName, "a.json")))),
+            };
+            if (other != null)
+            {
+                var o = CommandFor(other);
+                commands.Add(("other build", o.file, o.Prefix(GameArgs(Path.Combine(dir.FullName, "b.json")))));
+            }
+
+            // One round unmeasured: files come into the cache and the progress files are made.
+            foreach (var c in commands) Time(c.file, c.args, out _);
+            // A round in which any command failed is left out, and the failures are counted.
+            var seconds = new List<double[]>();
+            var failures = new List<string>();
+            for (int round = 0; round < rounds; round++)
+            {
+                var times = new double[commands.Count];
+                bool ok = true;
+                for (int i = 0; i < commands.Count; i++)
+                {
+                    int code = Time(commands[i].file, commands[i].args, out times[i]);
+                    if (code != 0) { ok = false; failures.Add($"{commands[i].label} exited with {code}"); }
+                }
+                if (ok) seconds.Add(times);
+            }
+
+            Console.WriteLine($"startup bench: {seconds.Count} of {rounds} rounds, sound {(sound ? "on" : "off (--mute)")}, load average {LoadAverage()}");
+            if (failures.Count > 0) Console.WriteLine($"  left out: {string.Join("; ", failures)}");
+            if (seconds.Count == 0) return 1;
+            Console.WriteLine("  whole process, start to exit (min / median / max):");
+            for (int i = 0; i < commands.Count; i++)
+            {
+                var column = seconds.Select(t => t[i]).ToArray();
+                Console.WriteLine($"    {commands[i].label,-12} {column.Min():F3} / {Median(column):F3} / {column.Max():F3} s");
+            }
+            for (int i = 1; i < commands.Count; i++)
+            {
+                var ratio = seconds.Select(t => t[i] / t[0]).ToArray();
+                Console.WriteLine($"  {commands[i].label} / bare window, round by round: median {Median(ratio):F2}x (min {ratio.Min():F2}x, max {ratio.Max():F2}x)");
+            }
+            return 0;
+        }
+        finally { dir.Delete(true); }
+    }
+
+    /// <summary>The yardstick: a window that opens, shows one cleared frame and closes.</summary>
+    static int BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "bare");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    sealed record Command(string file, string[] prefix)
+    {
+        public string[] Prefix(string[] args) => prefix.Concat(args).ToArray();
+    }
+
+    /// <summary>How to start this program again: its own executable, or dotnet with its assembly.</summary>
+    static Command SelfCommand()
+    {
+        string path = Environment.ProcessPath ?? "dotnet";
+        if (Path.GetFileNameWithoutExtension(path) == "dotnet") return new Command(path, new[] { typeof(StartupBench).Assembly.Location });
+        return new Command(path, Array.Empty<string>());
+    }
+
+    static Command CommandFor(string build) => build.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+        ? new Command("dotnet", new[] { build })
+        : new Command(build, Array.Empty<string>());
+
+    static int Time(string file, string[] args, out double seconds)
+    {
+        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(info);
+        var said = new System.Text.StringBuilder();
+        p.OutputDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.WaitForExit();
+        seconds = watch.Elapsed.TotalSeconds;
+        // A failing child says why.
+        if (p.ExitCode != 0) lock (said) Console.Write(said.ToString());
+        return p.ExitCode;
+    }
+
+    static string LoadAverage()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "?"; }
+        catch (UnauthorizedAccessException) { return "?"; }
+    }
+
+    static double Median(double[] v) { var s = (double[])v.Clone(); Array.Sort(s); return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2; }
+}

@@ -1,0 +1,20 @@
+using Quillane.Engine;
+
+namespace Quillane.Desktop.Host;
+
+/// <summary>What a replay asks of the window's loop: the engine readied before the scene, then each frame's recorded input and length.</summary>
+public interface IReplaySource
+{
+    /// <summary>The exit code once the replay has ended (0 when it came out as recorded).</summary>
+    int exitCode { get; }
+    void BeforeFirstScene(GameEngine engine);
+    /// <summary>Puts the next frame's input into the engine and sets its length; false to end the program.</summary>
+    bool Feed(GameEngine engine, ref float realDelta);
+    void AfterStep(GameEngine engine);
+}
+
+public sealed partial class DesktopHost
+{
+    /// <summary>Set before <see cref="Run"/> to play a recorded run instead of reading the player.</summary>
+    public IReplaySource replay;
+}

@@ -1,0 +1,98 @@
+using System.Buffers.Binary;
+using Quillane.Game;
+using Raylib_cs;
+
+namespace Quillane.Desktop.Icons;
+
+/// <summary>
+/// The game's icon as files and as the window's icon, all rasterised from the one drawing in code:
+/// a PNG (for the Linux menu entry), an ICO (Windows) or an ICNS (the macOS app bundle), chosen by the
+/// file's extension. Needs no display, so a build script can run it.
+/// </summary>
+public static class IconFiles
+{
+    static readonly int[] IcoSizes = { 16, 24, 32, 48, 64, 128, 256 };
+    static readonly (string type, int size)[] IcnsSizes = { ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024) };
+
+    public static byte[] Png(int size)
+    {
+        var s = UiSprites.AppIcon(size);
+        return PngEncoder.Encode(s.width, s.height, s.pixels);
+    }
+
+    /// <summary>Writes the icon file; returns the exit code (2 for a file type it cannot make).</summary>
+    public static int Write(string path)
+    {
+        byte[] bytes;
+        switch (Path.GetExtension(path).ToLowerInvariant())
+        {
+            case ".png": bytes = Png(256); break;
+            case ".ico": bytes = Ico(); break;
+            case ".icns": bytes = Icns(); break;
+            default:
+                Console.Error.WriteLine($"quillane: --write-icon makes .png, .ico or .icns files, not '{Path.GetFileName(path)}'.");
+                return 2;
+        }
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillane: cannot write {path}: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine($"Icon: {path} ({bytes.Length} bytes)");
+        return 0;
+    }
+
+    // An ICO of PNG images, which every Windows since Vista reads.
+    static byte[] Ico()
+    {
+        var images = IcoSizes.Select(Png).ToArray();
+        var ico = new MemoryStream();
+        var w = new BinaryWriter(ico);
+        w.Write((ushort)0); w.Write((ushort)1); w.Write((ushort)images.Length);
+        int offset = 6 + 16 * images.Length;
+        for (int i = 0; i < images.Length; i++)
+        {
+            int size = IcoSizes[i];
+            w.Write((byte)(size >= 256 ? 0 : size)); w.Write((byte)(size >= 256 ? 0 : size));
+            w.Write((byte)0); w.Write((byte)0); w.Write((ushort)1); w.Write((ushort)32);
+            w.Write(images[i].Length); w.Write(offset);
+            offset += images[i].Length;
+        }
+        foreach (var img in images) w.Write(img);
+        return ico.ToArray();
+    }
+
+    // An ICNS: big-endian chunks of PNG images, one per size the Finder asks for.
+    static byte[] Icns()
+    {
+        var parts = IcnsSizes.Select(e => (e.type, png: Png(e.size))).ToArray();
+        var icns = new MemoryStream();
+        Span<byte> four = stackalloc byte[4];
+        icns.Write("icns"u8);
+        BinaryPrimitives.WriteInt32BigEndian(four, 8 + parts.Sum(p => 8 + p.png.Length));
+        icns.Write(four);
+        foreach (var (type, png) in parts)
+        {
+            icns.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            BinaryPrimitives.WriteInt32BigEndian(four, 8 + png.Length);
+            icns.Write(four);
+            icns.Write(png);
+        }
+        return icns.ToArray();
+    }
+
+    /// <summary>Gives the open window the game's icon (the title bar, the task bar, Alt+Tab).</summary>
+    public static void ApplyToWindow()
+    {
+        var image = Raylib.LoadImageFromMemory(".png", Png(64));
+        if (!Raylib.IsImageValid(image)) return;
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Quillane.Game;
+
+// The record of the stage the run was started on: settled with the run, shown on the result screen and
+// under the stage's name on the stage select.
+public sealed partial class MoveCamera
+{
+    /// <summary>The line under the stage name on the stage select.</summary>
+    public Text stageRecordText_stageSelect;
+    /// <summary>"NEW STAGE RECORD!" on the result screen, shown when the run beat its stage's record.</summary>
+    public SceneObject stageRecordText_Result;
+    /// <summary>What the last settled run did to its stage's record (read by the run recorder).</summary>
+    public StageRecordOutcome stageRecordOutcome;
+    public int stageRecordStage;
+
+    /// <summary>Settles the run into its stage's record; called by <see cref="FinishGame"/> after the distance is final.</summary>
+    void SettleStageRecord()
+    {
+        var main = MainScript.Instance;
+        int stage = main != null ? main.startStageNo : 0;
+        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1;
+        var outcome = StageRecordRule.Settle(counts ? StageRecords.Read(stage) : null, totalDistance, point,
+            StageRecord.DayNumber(DateTime.Now), counts);
+        stageRecordOutcome = outcome;
+        stageRecordStage = stage;
+        if (outcome.store && outcome.record is { } record) StageRecords.Write(stage, record);
+        stageRecordText_Result?.SetActive(outcome.beaten);
+    }
+
+    void ShowStageRecord(int stage)
+    {
+        if (stageRecordText_stageSelect != null)
+            stageRecordText_stageSelect.text = StageRecordText.Describe(StageRecords.Read(stage), SystemManager.IsJapanese);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Quillane.Game;
+
+/// <summary>Whether a replayed run ended as the recorded one did: the same frame, distance, points, ending and place.</summary>
+public sealed class ReplayVerdict
+{
+    public readonly bool matches;
+    public readonly int frame, distance, points, chanceCount;
+    public readonly RunEnd end;
+    public readonly string message;
+
+    public ReplayVerdict(RunReplay run, int frame, int distance, int points, RunEnd end, int chanceCount, Vector3 anchor)
+    {
+        this.frame = frame;
+        this.distance = distance;
+        this.points = points;
+        this.end = end;
+        this.chanceCount = chanceCount;
+        string recorded = RunReplay.Describe(run.distance, run.points, run.end, run.finishFrame);
+        string replayed = RunReplay.Describe(distance, points, end, frame);
+        matches = run.isFinished && frame == run.finishFrame && distance == run.distance && points == run.points
+            && end == run.end && chanceCount == run.chanceCount && anchor == run.anchor;
+        message = matches
+            ? $"replay matched the recorded run: {replayed}"
+            : recorded == replayed
+                ? $"replay drifted: it ended at {replayed} as recorded, but the bird was at {anchor} instead of {run.anchor}"
+                : $"replay drifted: recorded {recorded}; replayed {replayed}";
+    }
+
+    ReplayVerdict(int frame, string message)
+    {
+        this.frame = frame;
+        this.message = message;
+    }
+
+    public static ReplayVerdict Unfinished(RunReplay run, int frame, MoveCamera move) => new(frame,
+        $"replay drifted: recorded {RunReplay.Describe(run.distance, run.points, run.end, run.finishFrame)}; "
+        + $"the replayed run had not ended after {frame + 1} frames ({(move != null ? move.totalDistance + " m, state " + move.state : "no flight")})");
+
+    public override string ToString() => message;
+}

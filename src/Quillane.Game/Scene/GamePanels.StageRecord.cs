@@ -1,0 +1,28 @@
+namespace Quillane.Game;
+
+// The stage records on screen: a line under the stage name, and a badge on the result screen.
+public static partial class GamePanels
+{
+    static void BuildStageRecordLine(SceneObject stageSelect, MoveCamera mc)
+    {
+        // Its own dark pill, so the small line reads over the bright band of the name and over snow.
+        Plate(stageSelect, "StageRecordPlate", new Vector2(0, -104), new Vector2(760, 60), Glass, UiSprites.Pill);
+        var line = Value(stageSelect, "StageRecordText", new Vector2(0, -104), new Vector2(740, 56), 38, "", Snow);
+        line.raycastTarget = false;
+        // A long record (or the Japanese line) shrinks to stay on one line inside its pill.
+        line.resizeTextForBestFit = true;
+        line.resizeTextMinSize = 26;
+        line.resizeTextMaxSize = 38;
+        mc.stageRecordText_stageSelect = line;
+    }
+
+    static void BuildStageRecordBadge(SceneObject distanceGroup, MoveCamera mc)
+    {
+        var badge = Label(distanceGroup, "StageRecordText", new Vector2(0, -160), new Vector2(800, 60), 48,
+            "NEW STAGE RECORD!", "ステージ新記録！", Gold);
+        badge.raycastTarget = false;
+        Blink(badge.sceneObject, Gold, Snow, 0.6f);
+        badge.sceneObject.SetActive(false);
+        mc.stageRecordText_Result = badge.sceneObject;
+    }
+}

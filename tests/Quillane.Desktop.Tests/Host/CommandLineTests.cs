@@ -1,0 +1,115 @@
+using Quillane.Desktop.Bench;
+using Quillane.Desktop.Host;
+
+namespace Quillane.Desktop.Tests.Host;
+
+public class CommandLineTests
+{
+    static (bool ok, HostOptions options, int exitCode, string error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        bool ok = CommandLine.TryParse(args, out var options, out int exitCode, output, error);
+        return (ok, options, exitCode, error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--mute", true)]
+    [InlineData("--mute=1", true)]
+    [InlineData("--mute=true", true)]
+    [InlineData("--mute=ON", true)]
+    [InlineData("--mute=0", false)]
+    [InlineData("--mute=false", false)]
+    [InlineData("--mute=no", false)]
+    public void ASwitchHonoursTheValueAfterItsEqualsSign(string arg, bool on)
+    {
+        var r = Parse(arg);
+        Assert.True(r.ok, r.error);
+        Assert.Equal(on, r.options.mute);
+        var debug = Parse(arg.Replace("--mute", "--debug"));
+        Assert.Equal(on, debug.options.debug);
+    }
+
+    [Theory]
+    [InlineData("--mute=maybe")]
+    [InlineData("--debug=")]
+    [InlineData("--bogus")]
+    [InlineData("-x")]
+    [InlineData("--window", "16384x16384")]
+    [InlineData("--window", "4097x960")]
+    [InlineData("--window", "99x960")]
+    [InlineData("--prefs", "save\u0007.json")]
+    [InlineData("--prefs", "a\nb.json")]
+    [InlineData("--screenshot", "shot\t.png")]
+    [InlineData("--frames", "0")]
+    public void BadOptionsAreRefusedWithOneClearMessageAndExitCodeTwo(params string[] args)
+    {
+        var r = Parse(args);
+        Assert.False(r.ok);
+        Assert.Equal(CommandLine.UsageError, r.exitCode);
+        Assert.StartsWith("quillane: ", r.error);
+        Assert.DoesNotContain('\a', r.error);
+    }
+
+    [Fact]
+    public void TheWindowMaySpanTheDocumentedMaximum()
+    {
+        var r = Parse("--window", $"{CommandLine.MaxWindow}x{CommandLine.MaxWindow}");
+        Assert.True(r.ok, r.error);
+        Assert.Contains(CommandLine.MaxWindow.ToString(), CommandLine.Help);
+        Assert.Contains("4096", Parse("--window", "5000x960").error);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenIsFoundBeforeAnyFrameRuns()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quillane-cli-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            Assert.Contains("does not exist", Parse("--screenshot", Path.Combine(dir, "missing", "shot.png")).error);
+            var blocked = Path.Combine(dir, "blocked.png");
+            Directory.CreateDirectory(blocked);
+            Assert.Equal(CommandLine.UsageError, Parse("--screenshot", blocked).exitCode);
+            if (OperatingSystem.IsLinux())
+            {
+                var device = Path.Combine(dir, "device.png");
+                File.CreateSymbolicLink(device, "/dev/null");
+                Assert.Contains("not a regular file", Parse("--screenshot", device).error);
+            }
+
+            var fine = Path.Combine(dir, "shot.png");
+            var r = Parse("--screenshot", fine);
+            Assert.True(r.ok, r.error);
+            Assert.False(File.Exists(fine), "the check leaves no empty picture behind");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("--alloc", null)]
+    [InlineData("5 7 --alloc", null)]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("5 --verbose", "unknown option '--verbose'")]
+    public void ABenchRefusesOptionsItDoesNotKnow(string args, string problem)
+    {
+        var got = BenchCommand.UnknownOption("--alloc", args.Split(' '));
+        if (problem == null) Assert.Null(got);
+        else Assert.Contains(problem, got);
+        Assert.Contains("needs a value", BenchCommand.UnknownOption("--objects N --boxes", new[] { "--boxes", "--objects" }));
+        Assert.Null(BenchCommand.UnknownOption("--objects N --boxes", new[] { "--objects", "-3", "--boxes" }));
+    }
+
+    [Theory]
+    [InlineData(":0", "", 0)]
+    [InlineData(":99.0", "", 99)]
+    [InlineData("unix:5", "unix", 5)]
+    [InlineData("remote.example:12.1", "remote.example", 12)]
+    public void TheDisplayNameIsReadWithoutXlib(string display, string host, int number)
+    {
+        Assert.True(DisplayProbe.TryParse(display, out var h, out var n));
+        Assert.Equal((host, number), (h, n));
+        Assert.False(DisplayProbe.TryParse("nothing", out _, out _));
+        Assert.False(DisplayProbe.TryParse(":x", out _, out _));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Quillane.Desktop.UI;
+
+namespace Quillane.Desktop.Tests.UI;
+
+public class FontChoiceTests
+{
+    /// <summary>A Latin-only system font, found on this machine; null (the test passes untried) when there is none.</summary>
+    static FontLocator.Found? LatinOnlyFont()
+    {
+        foreach (var p in new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+                     "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf" })
+            if (File.Exists(p)) return new FontLocator.Found(p, 0);
+        return null;
+    }
+
+    static FontLocator.Found? JapaneseFont()
+    {
+        foreach (var f in FontLocator.Candidates())
+            if (FontChoice.Pick(new[] { f }).coversJapanese) return f;
+        return null;
+    }
+
+    [Fact]
+    public void AFontWithoutJapaneseIsKeptForLatinButJapaneseIsShownInEnglish()
+    {
+        if (LatinOnlyFont() is not { } latin) return;
+        var face = SfntFace.Load(latin.path, 0);
+        Assert.True(face.HasGlyph('A') && face.HasGlyph('é'));
+        Assert.False(face.HasGlyph('あ'));
+        Assert.Contains('設', face.Missing("Aé 設定").Select(c => (char)c));
+        Assert.Equal(2, face.Missing("Aé 設定").Count);
+
+        var choice = FontChoice.Pick(new[] { latin });
+        Assert.False(choice.coversJapanese);
+        Assert.NotNull(choice.face);
+        Assert.Contains("shown in English", choice.line);
+        Assert.DoesNotContain('\n', choice.line);
+    }
+
+    [Fact]
+    public void AFontWithTheJapaneseGlyphsIsPreferredOverAnEarlierOneWithout()
+    {
+        if (LatinOnlyFont() is not { } latin || JapaneseFont() is not { } japanese) return;
+        var choice = FontChoice.Pick(new[] { new FontLocator.Found("/nonexistent/font.ttf", 0), latin, japanese });
+        Assert.True(choice.coversJapanese, choice.line);
+        Assert.Equal(japanese, choice.font);
+    }
+
+    [Fact]
+    public void NoReadableFontGivesTheBuiltInOneWithOneLine()
+    {
+        var garbage = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(garbage, "not a font at all");
+            var choice = FontChoice.Pick(new[] { new FontLocator.Found(garbage, 0) });
+            Assert.Null(choice.face);
+            Assert.False(choice.coversJapanese);
+            Assert.Contains("built-in font", choice.line);
+        }
+        finally { File.Delete(garbage); }
+    }
+
+    [Fact]
+    public void AHangingFontconfigIsKilledAtTheTimeOut()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Path.Combine(Path.GetTempPath(), "quillane-fc-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var pidFile = Path.Combine(dir, "pid");
+            var script = Path.Combine(dir, "fc-match");
+            File.WriteAllText(script, $"#!/bin/sh\necho $$ > '{pidFile}'\nexec sleep 30\n");
+            File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+            var clock = Stopwatch.StartNew();
+            Assert.Null(FontLocator.AskFontconfig(script, 500));
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), $"came back after {clock.Elapsed.TotalSeconds:0.0} s");
+
+            int pid = int.Parse(File.ReadAllText(pidFile).Trim());
+            bool gone = false;
+            for (int i = 0; i < 50 && !gone; i++) { gone = !Directory.Exists($"/proc/{pid}") || File.ReadAllText($"/proc/{pid}/stat").Contains(") Z "); Thread.Sleep(20); }
+            Assert.True(gone, "the hanging fc-match was killed");
+
+            // A quick answer is taken as it comes.
+            File.WriteAllText(script, "#!/bin/sh\nprintf '%s\\n2\\n' /etc/hostname\n");
+            Assert.Equal(new FontLocator.Found("/etc/hostname", 2), FontLocator.AskFontconfig(script, 5000));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Quillane.Engine;
+using Quillane.Engine.UI;
+
+namespace Quillane.Game.Tests.Scene;
+
+/// <summary>Where things sit on the real scene's screens, so nothing runs into its neighbour.</summary>
+public class GameSceneLayoutTests
+{
+    const int Second = 60;
+
+    static Rect ScreenRect(SceneObject o) => o.GetComponent<RectTransform>().GetScreenRect();
+
+    static GameSceneRig Player(int level, int points = 0) => new(p =>
+    {
+        GameSceneRig.Returning(p);
+        p.SetInt(DataManager.LEVEL, level);
+        p.SetInt(DataManager.TOTAL_POINT, points);
+        p.SetString(DataManager.LANGUAGE, "EN");
+    });
+
+    static void ToStageSelect(GameSceneRig rig)
+    {
+        rig.Frames(2);
+        rig.Tap(rig.Move.title);
+        rig.Frames(Second);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 533)]
+    public void A_stage_name_is_one_line_that_shrinks_to_fit_between_the_arrows(int width, int height)
+    {
+        var rig = Player(10);
+        rig.Engine.Screen.Resize(width, height);
+        ToStageSelect(rig);
+        var move = rig.Move;
+        var name = move.stageSelect.GetComponent<SwipeSelectStage>().textObj;
+        Assert.NotNull(name);
+        var label = name.GetComponent<Text>();
+        Assert.True(label.resizeTextForBestFit && label.horizontalOverflow == HorizontalWrapMode.Overflow, "one line that shrinks");
+
+        var box = ScreenRect(name);
+        float left = ScreenRect(move.backBtn).xMax, right = ScreenRect(move.nextBtn).xMin;
+        float margin = 30f / 1080f * width;
+        Assert.True(box.xMin >= left + margin && box.xMax <= right - margin,
+            $"the name's box {box.xMin:F0}..{box.xMax:F0} leaves no room inside the arrows {left:F0}..{right:F0}");
+    }
+
+    [Fact]
+    public void At_level_1_the_lock_sits_on_the_next_arrow_not_beside_the_open_stage()
+    {
+        var rig = Player(1);
+        ToStageSelect(rig);
+        var move = rig.Move;
+        Assert.True(move.nextBtnLockImage.activeInHierarchy && !move.nextBtn.activeInHierarchy);
+        var lockBox = ScreenRect(move.nextBtnLockImage);
+        var arrowBox = ScreenRect(move.nextBtn);
+        Assert.Equal(arrowBox.center, lockBox.center);
+        Assert.True(lockBox.width <= arrowBox.width + 0.5f, "the lock is no bigger than the arrow it stands for");
+        Assert.Same(UiSprites.LockedArrow, move.nextBtnLockImage.GetComponent<Image>().sprite);
+    }
+
+    [Theory]
+    [InlineData(50, 0.35f)]
+    [InlineData(150, 1f)]
+    public void UP_fades_when_the_points_do_not_reach_the_price(int points, float alpha)
+    {
+        var rig = Player(1, points);
+        rig.Frames(2);
+        rig.Main.OpenStatus();
+        rig.Frames(Second);
+        foreach (var button in new[] { rig.Move.speedBtn, rig.Move.timeBtn })
+        {
+            var up = button.transform.Find("BuyLabel").sceneObject.GetComponent<Text>();
+            Assert.Equal(alpha, up.color.a, 2);
+            Assert.Equal(alpha < 1f, button.transform.Find("Lock").sceneObject.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void The_continue_caption_keeps_clear_of_both_buttons()
+    {
+        var rig = Player(1);
+        rig.Frames(2);
+        var move = rig.Move;
+        move.chancePanel.SetActive(true);
+        var caption = ScreenRect(move.chanceSubText_EN);
+        foreach (var button in new[] { move.chanceReviveBtn, move.chanceSkipBtn })
+        {
+            var b = ScreenRect(button);
+            Assert.True(caption.yMin >= b.yMax || caption.yMax <= b.yMin, $"the caption {caption.yMin:F0}..{caption.yMax:F0} overlaps {button.name} {b.yMin:F0}..{b.yMax:F0}");
+        }
+    }
+
+    [Fact]
+    public void The_bonus_pill_stays_above_the_banner_even_at_the_top_of_its_pulse()
+    {
+        var rig = Player(1);
+        rig.Frames(2);
+        var move = rig.Move;
+        move.resultPanel.SetActive(true);
+        move.resultVideoBtn.SetActive(true);
+        move.resultVideoBtn.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
+        AdManager.Instance.ShowSmartBanner();
+        Assert.True(rig.Until(() => rig.Engine.Ads.overlay.bannerStrip != null && rig.Engine.Ads.overlay.bannerStrip.activeInHierarchy, 3 * Second), "the banner is up");
+
+        var pill = ScreenRect(move.resultVideoBtn.transform.Find("RewardPlate").sceneObject);
+        var banner = ScreenRect(rig.Engine.Ads.overlay.bannerStrip);
+        Assert.True(pill.yMin > banner.yMax, $"the pill reaches down to {pill.yMin:F0}, the banner up to {banner.yMax:F0}");
+    }
+}

@@ -1,4 +1,3 @@
-using Quillane.Desktop.Demo;
 using Quillane.Desktop.Host;
 
 namespace Quillane.Desktop;
@@ -7,7 +6,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
         Game.RunReplay replay = null;
@@ -24,7 +22,6 @@ public static class Program
         }
         using var host = new DesktopHost(options);
         Game.DataManager.isDebugRequested = options.debug;
-        host.RegisterScene("Demo", BuildDemo);
         // What the title does not need is made beside it: the panels' pictures are painted on worker threads
         // as soon as the scene's objects exist, and the sounds while the player looks at the title, when
         // they can be heard at all.
@@ -38,7 +35,7 @@ public static class Program
         }
         else if (options.autopilot) AttractMode(host, options);
         else host.RegisterScene(Game.GameScene.SceneName, Game.GameScene.Build);
-        return host.Run(options.demo ? "Demo" : Game.GameScene.SceneName);
+        return host.Run(Game.GameScene.SceneName);
     }
 
     /// <summary>
@@ -87,11 +84,5 @@ public static class Program
         // Nothing is written back, so the file is free for a game played alongside.
         (from as IDisposable)?.Dispose();
         return copy;
-    }
-
-    static void BuildDemo(Engine.Scene scene)
-    {
-        DemoWorld.Build(scene);
-        DemoUi.Build(scene);
     }
 }

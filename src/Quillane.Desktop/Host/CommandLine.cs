@@ -14,7 +14,6 @@ public static class CommandLine
 @"Quillane: a bird flies forward without end over a snowy world.
 
 usage: dotnet run --project src/Quillane.Desktop -- [options]
-       dotnet run -c Release --project src/Quillane.Desktop -- bench NAME [options]
 
 options:
   --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 area)
@@ -22,7 +21,6 @@ options:
   --screenshot FILE   after --frames frames, save the window as a PNG to FILE and exit
   --frames N          run N frames, then exit (default 120 with --screenshot)
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
-  --demo              the demonstration scene
   --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
   --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
   --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved)
@@ -62,7 +60,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--help": case "-h": case "-?":
                     output.WriteLine(Help);
                     return false;
-                case "--demo": case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
+                case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
                     if (!TrySwitch(value, out bool on)) return Fail(error, $"{a} is a switch: give no value, or one of 1/0, true/false, yes/no, on/off, not '{value}'.", out exitCode);
                     SetSwitch(options, a, on);
                     continue;
@@ -118,7 +116,6 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     {
         switch (name)
         {
-            case "--demo": o.demo = on; break;
             case "--autopilot": o.autopilot = on; break;
             case "--mute": o.mute = on; break;
             case "--verbose": o.verbose = on; break;

@@ -15,7 +15,6 @@ public sealed class HostOptions
     public int frames;
     /// <summary>The prefs file, or null for the default location.</summary>
     public string prefsPath;
-    public bool demo;
     /// <summary>A recorded run to play back, or null.</summary>
     public string replayPath;
     /// <summary>Write the icon to this file and exit, or null.</summary>

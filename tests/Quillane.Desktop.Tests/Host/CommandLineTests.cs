@@ -1,4 +1,3 @@
-using Quillane.Desktop.Bench;
 using Quillane.Desktop.Host;
 
 namespace Quillane.Desktop.Tests.Host;
@@ -35,6 +34,9 @@ public class CommandLineTests
     [InlineData("--debug=")]
     [InlineData("--bogus")]
     [InlineData("-x")]
+    // The benches and the demonstration scene are another program's.
+    [InlineData("bench", "run")]
+    [InlineData("--demo")]
     [InlineData("--window", "16384x16384")]
     [InlineData("--window", "4097x960")]
     [InlineData("--window", "99x960")]
@@ -84,20 +86,6 @@ public class CommandLineTests
             Assert.False(File.Exists(fine), "the check leaves no empty picture behind");
         }
         finally { Directory.Delete(dir, recursive: true); }
-    }
-
-    [Theory]
-    [InlineData("--alloc", null)]
-    [InlineData("5 7 --alloc", null)]
-    [InlineData("--bogus", "unknown option '--bogus'")]
-    [InlineData("5 --verbose", "unknown option '--verbose'")]
-    public void ABenchRefusesOptionsItDoesNotKnow(string args, string problem)
-    {
-        var got = BenchCommand.UnknownOption("--alloc", args.Split(' '));
-        if (problem == null) Assert.Null(got);
-        else Assert.Contains(problem, got);
-        Assert.Contains("needs a value", BenchCommand.UnknownOption("--objects N --boxes", new[] { "--boxes", "--objects" }));
-        Assert.Null(BenchCommand.UnknownOption("--objects N --boxes", new[] { "--objects", "-3", "--boxes" }));
     }
 
     [Theory]

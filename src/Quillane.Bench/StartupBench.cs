@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Start-up against a yardstick: whole processes, from start to exit, taken in turn — a bare raylib window
@@ -30,13 +30,15 @@ public static class StartupBench
         try
         {
             var self = SelfCommand();
+            var (gameFile, gamePrefix) = GameBuild.Beside();
+            var game = new Command(gameFile, gamePrefix);
             string[] GameArgs(string prefs) => sound
                 ? new[] { "--frames", "1", "--seed", "1", "--prefs", prefs }
                 : new[] { "--frames", "1", "--seed", "1", "--prefs", prefs, "--mute" };
             var commands = new List<(string label, string file, string[] args)>
             {
-                ("bare window", self.file, self.Prefix(new[] { "bench", "startup", "--bare" })),
-                ("game", self.file, self.Prefix(GameArgs(Path.Combine(dir.FullName, "a.json")))),
+                ("bare window", self.file, self.Prefix(new[] { "startup", "--bare" })),
+                ("game", game.file, game.Prefix(GameArgs(Path.Combine(dir.FullName, "a.json")))),
             };
             if (other != null)
             {
@@ -98,7 +100,7 @@ public static class StartupBench
         public string[] Prefix(string[] args) => prefix.Concat(args).ToArray();
     }
 
-    /// <summary>How to start this program again: its own executable, or dotnet with its assembly.</summary>
+    /// <summary>How to start this program again (for the bare window): its own executable, or dotnet with its assembly.</summary>
     static Command SelfCommand()
     {
         string path = Environment.ProcessPath ?? "dotnet";

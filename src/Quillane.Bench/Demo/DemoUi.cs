@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillane.Engine;
 using Quillane.Engine.UI;
 
-namespace Quillane.Desktop.Demo;
+namespace Quillane.Bench.Demo;
 
 /// <summary>The demonstration scene's UI: English and Japanese text over the world, a button and a gauge.</summary>
 public static class DemoUi

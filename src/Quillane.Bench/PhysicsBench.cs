@@ -3,7 +3,7 @@ using System.Numerics;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Physics queries on a long course: 5,000 colliders over 10,000 units of z (ground pieces, turned boxes,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Quillane.Desktop.Demo;
+using Quillane.Bench.Demo;
 using Quillane.Desktop.Rendering;
 using Quillane.Engine;
 using Raylib_cs;
@@ -8,7 +8,7 @@ using Material = Quillane.Engine.Material;
 using Transform = Quillane.Engine.Transform;
 using Mesh = Quillane.Engine.Mesh;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Frame times of 2,000 meshes with bloom, drawn through the engine and the scene renderer, against the

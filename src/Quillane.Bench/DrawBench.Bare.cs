@@ -6,7 +6,7 @@ using Raylib_cs;
 using Material = Quillane.Engine.Material;
 using Transform = Quillane.Engine.Transform;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 public static partial class DrawBench
 {

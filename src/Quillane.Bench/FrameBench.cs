@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Frame times of the real game in its window: scripted runs of the pilot (<c>--autopilot --mute --seed 1
@@ -17,7 +17,7 @@ public static class FrameBench
 
     sealed record Build(string name, string program, string[] prefix);
 
-    [Bench("frame", "frame time of the game window flown by the pilot (needs a display): median and p99 per window size; --against PATH alternates with another build")]
+    [Bench("frame", "frame time of the game window flown by the pilot (needs a display): median and p99 per window size; --against PATH alternates with another build", Options = "--against PATH --rounds N --frames N --window WxH --passes")]
     public static int Run(string[] args)
     {
         int rounds = 3, frames = 1500;
@@ -68,13 +68,11 @@ public static class FrameBench
         return 0;
     }
 
-    // This build, started the way it was started now (its own program, or dotnet with its dll).
+    // The game built with this program.
     static Build This()
     {
-        string self = Environment.ProcessPath ?? "dotnet";
-        string dll = typeof(FrameBench).Assembly.Location;
-        return Path.GetFileNameWithoutExtension(self) == "dotnet"
-            ? new Build("this", self, new[] { dll }) : new Build("this", self, Array.Empty<string>());
+        var (program, prefix) = GameBuild.Beside();
+        return new Build("this", program, prefix);
     }
 
     static (double median, double p99)? RunOnce(Build build, string window, int frames, bool passes)

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>One busy component of the bench: a frame step, a follow step, a looping sequence and a value animation.</summary>
 internal sealed class BenchFlyer : Component

@@ -1,6 +1,6 @@
 using System.Diagnostics.Tracing;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Listens to the runtime's allocation samples (one about every 100 KB allocated) and counts them by the

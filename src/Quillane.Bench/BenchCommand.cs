@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>The <c>bench</c> command: finds the benchmarks marked with <see cref="BenchAttribute"/>.</summary>
 public static class BenchCommand
@@ -14,17 +14,17 @@ public static class BenchCommand
             .ToDictionary(x => x.a.Name, x => x);
         if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))
         {
-            Console.WriteLine("usage: bench NAME [options]");
+            Console.WriteLine("usage: dotnet run -c Release --project src/Quillane.Bench -- NAME [options]");
             foreach (var (name, b) in benches.OrderBy(k => k.Key)) Console.WriteLine($"  {name,-10} {b.a.Summary}");
             return args.Length == 0 ? 0 : 2;
         }
         var rest = args.Skip(1).ToArray();
-        var problem = UnknownOption(bench.a.Options, rest);
+        var problem = bench.a.GameOptions ? null : UnknownOption(bench.a.Options, rest);
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: bench {args[0]}: {problem}");
             Console.Error.WriteLine(bench.a.Options.Length > 0 ? $"Its options: {bench.a.Options}" : "It takes no options.");
-            return Host.CommandLine.UsageError;
+            return Desktop.Host.CommandLine.UsageError;
         }
         return (int)bench.m.Invoke(null, new object[] { rest });
     }

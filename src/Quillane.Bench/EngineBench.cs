@@ -3,7 +3,7 @@ using System.Numerics;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Steps a headless scene of busy components and reports the time and the garbage of a frame.

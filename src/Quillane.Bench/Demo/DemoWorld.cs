@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Desktop.Demo;
+namespace Quillane.Bench.Demo;
 
 /// <summary>The demonstration scene's world: bent snowy ground, houses with glowing windows, a glowing orb, sky, fog and snow.</summary>
 public static class DemoWorld

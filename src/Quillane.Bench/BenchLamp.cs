@@ -1,6 +1,6 @@
 using Quillane.Engine;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>A component whose object is switched off and on: its enable and disable steps run each time.</summary>
 internal sealed class BenchLamp : Component

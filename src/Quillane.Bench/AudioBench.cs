@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Quillane.Desktop.Bench;
+using Quillane.Desktop.Audio;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
 using Raylib_cs;
 
-namespace Quillane.Desktop.Audio;
+namespace Quillane.Bench;
 
 /// <summary>
 /// Drives the player against a real audio device with what the game does to its three sources (looping music
@@ -73,7 +73,6 @@ public static class AudioBench
             string self = Environment.ProcessPath ?? "dotnet";
             var info = new ProcessStartInfo(self) { UseShellExecute = false };
             if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(AudioBench).Assembly.Location);
-            info.ArgumentList.Add("bench");
             info.ArgumentList.Add("audio");
             foreach (var a in args) info.ArgumentList.Add(a);
             info.Environment["HOME"] = home.FullName;

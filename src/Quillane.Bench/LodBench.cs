@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Quillane.Desktop.Demo;
+using Quillane.Bench.Demo;
 using Quillane.Desktop.Rendering;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
 using Quillane.Game;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>The far-away copies the renderer makes of every mesh in the game and the demo: size, error, time.</summary>
 public static class LodBench

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Desktop.Demo;
+namespace Quillane.Bench.Demo;
 
 /// <summary>Flat-shaded triangles with colours; each triangle is wound so its front faces the given outward side.</summary>
 sealed class DemoMeshBuilder

@@ -1,4 +1,4 @@
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 public static partial class RunBench
 {

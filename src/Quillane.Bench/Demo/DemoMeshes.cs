@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillane.Engine;
 
-namespace Quillane.Desktop.Demo;
+namespace Quillane.Bench.Demo;
 
 /// <summary>Small procedural meshes for the renderer's showcase and benchmark: ground, house, tree, orb.</summary>
 static class DemoMeshes

@@ -4,7 +4,7 @@ using Quillane.Engine;
 using Quillane.Engine.Hosting;
 using Quillane.Game;
 
-namespace Quillane.Desktop.Bench;
+namespace Quillane.Bench;
 
 /// <summary>
 /// A seeded run of the real scene, headless, flown by the pilot: time per frame, garbage per frame and

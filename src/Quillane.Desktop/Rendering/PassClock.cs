@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quillane.Desktop.Rendering;
 
 /// <summary>
-/// Time per render pass for the draw benchmark's <c>--passes</c> option: each mark waits until the GL has
+/// Time per render pass for the game's <c>--pass-times</c> and the draw bench's <c>--passes</c>: each mark waits until the GL has
 /// finished everything so far, so the time lands on the pass that caused it. Off, a mark is one test.
 /// </summary>
 static class PassClock
@@ -53,6 +53,6 @@ static class PassClock
     {
         Rlgl.DrawRenderBatchActive();
         try { glFinish(); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { on = false; Console.WriteLine("bench draw: no glFinish here; pass times are off."); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { on = false; Console.WriteLine("quillane: no glFinish here; pass times are off."); }
     }
 }

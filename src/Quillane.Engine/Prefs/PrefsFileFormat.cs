@@ -11,7 +11,7 @@ namespace Quillane.Engine;
 /// decimal point; NaN and the infinities, which JSON numbers cannot hold, are written as strings.
 /// Reading is all or nothing: a file with any entry out of shape is refused whole.
 /// </summary>
-sealed class PrefsFileFormat
+sealed class PrefsFileFormat : IDisposable
 {
     public const int Version = 1;
     /// <summary>A prefs file is a few kilobytes; anything this large is not ours.</summary>
@@ -69,6 +69,13 @@ sealed class PrefsFileFormat
         writer.Flush();
         buffer.Write("\n"u8);
         return buffer.WrittenSpan;
+    }
+
+    /// <summary>Lets the reused writer go; a later <see cref="Encode"/> makes a fresh one.</summary>
+    public void Dispose()
+    {
+        writer?.Dispose();
+        writer = null;
     }
 
     /// <summary>Decodes a whole file into <paramref name="into"/>; false with a reason when it is not a prefs file.</summary>

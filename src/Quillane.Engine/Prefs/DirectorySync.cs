@@ -23,7 +23,7 @@ static class DirectorySync
     static bool unavailable;
 
     /// <summary>Syncs the folder; null when it worked (or is not needed here), otherwise why it did not.</summary>
-    public static string Sync(string folder)
+    public static string? Sync(string folder)
     {
         if (!OperatingSystem.IsLinux() || unavailable) return null;
         try

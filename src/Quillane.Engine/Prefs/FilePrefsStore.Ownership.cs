@@ -4,7 +4,7 @@ public sealed partial class FilePrefsStore
 {
     // Who may write the file, and what must be out of the way first.
     readonly string lockPath;
-    FileStream lockStream;
+    FileStream? lockStream;
     bool disposed;
     bool backupProblemReported;
 

@@ -26,7 +26,7 @@ sealed class PrefsFileFormat : IDisposable
 
     readonly ArrayBufferWriter<byte> buffer = new(1024);
     readonly List<string> keys = new();
-    Utf8JsonWriter writer;
+    Utf8JsonWriter? writer;
 
     /// <summary>Encodes the entries, keys in ordinal order; the bytes stay valid until the next call.</summary>
     public ReadOnlySpan<byte> Encode(IReadOnlyDictionary<string, PrefsStore.Entry> entries)
@@ -79,7 +79,7 @@ sealed class PrefsFileFormat : IDisposable
     }
 
     /// <summary>Decodes a whole file into <paramref name="into"/>; false with a reason when it is not a prefs file.</summary>
-    public static bool TryDecode(ReadOnlyMemory<byte> bytes, Dictionary<string, PrefsStore.Entry> into, out string problem)
+    public static bool TryDecode(ReadOnlyMemory<byte> bytes, Dictionary<string, PrefsStore.Entry> into, [NotNullWhen(false)] out string? problem)
     {
         into.Clear();
         var span = bytes.Span;
@@ -100,7 +100,7 @@ sealed class PrefsFileFormat : IDisposable
         return problem == null;
     }
 
-    static string Read(JsonElement root, Dictionary<string, PrefsStore.Entry> into)
+    static string? Read(JsonElement root, Dictionary<string, PrefsStore.Entry> into)
     {
         if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
         if (root.TryGetProperty("version", out var version) &&

@@ -25,7 +25,7 @@ public static partial class Models
         int seed = 100 + variant;
         k.Body.Grid(TownColumns, -PieceLength / 2, PieceLength / 2, GroundRows, (x, z) => BankHeight(x, z, seed),
             (x, z) => TownCell(variant, x, z, seed));
-        // Each fence in a group of its own; lamps and the snowman share one.
+        // Each fence and the snowman in a group of its own (its round snow is smooth, which far copies leave be); the lamps share one.
         var details = new PieceDetails();
         var lamps = details.Next();
         (float, float, float)[] slots;
@@ -51,7 +51,7 @@ public static partial class Models
                 FenceAlongZ(details.Next(), 7.5f, 20f, 46f, colliders);
                 foreach (var (x, z) in new[] { (-10.5f, -12f), (10.5f, -12f), (-10.5f, 12f), (10.5f, 12f) })
                     LampPost(lamps, new Vector3(x, 0, z), colliders);
-                Snowman(lamps, new Vector3(9f, 0, 3f), 200f, colliders);
+                Snowman(details.Next(), new Vector3(9f, 0, 3f), 200f, colliders);
                 slots = new[] { (-22f, -34f, 270f), (-21f, -4f, 275f), (-23f, 27f, 265f), (22f, -30f, 90f), (25f, 1f, 90f), (21f, 33f, 80f) };
                 break;
         }

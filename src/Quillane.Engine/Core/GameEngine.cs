@@ -22,6 +22,8 @@ public sealed partial class GameEngine
     public GameRandom Random { get; }
     public PlatformLog Log { get; } = new();
     public PrefsStore Prefs { get; set; }
+    /// <summary>The game's own state for the life of this engine; it survives scene reloads.</summary>
+    public EngineState State { get; } = new();
     public Scene Scene { get; private set; }
     /// <summary>Set when the game asked to end the app; the host closes its window.</summary>
     public bool quitRequested { get; private set; }
@@ -33,13 +35,16 @@ public sealed partial class GameEngine
     {
         Random = new GameRandom(seed);
         Prefs = prefs ?? new PrefsStore();
-        current = this;
         InitServices();
         // The noise table is built on first use; build it now rather than when a run first needs noise.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Noise).TypeHandle);
     }
 
-    /// <summary>Makes this engine the one that the static helpers (Time, Rand, Log, ...) answer for.</summary>
+    /// <summary>
+    /// Makes this engine the one that the static helpers (Time, Rand, Log, ...) answer for on this thread.
+    /// Constructing an engine does not; loading a scene, stepping and pausing do, and the engine stays
+    /// current afterwards so a test can read the models between frames.
+    /// </summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>Registers the builder of a scene: it makes every object and sets every value before any step runs.</summary>
@@ -80,7 +85,7 @@ public sealed partial class GameEngine
         Scene?.EndBuild();
     }
 
-    /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (static fields survive).</summary>
+    /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (what the engine keeps in its State survives).</summary>
     public void ReloadScene(string sceneName) => reloadRequest = sceneName;
 
     /// <summary>Runs one frame with the given real seconds since the last one.</summary>

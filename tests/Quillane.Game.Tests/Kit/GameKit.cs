@@ -1,32 +1,51 @@
 using Quillane.Engine;
-using Engine = Quillane.Engine;
 using Quillane.Engine.Hosting;
-using Quillane.Game;
+using Quillane.Engine.UI;
 
-namespace Quillane.Game.Tests.Scene;
+namespace Quillane.Game.Tests;
 
-/// <summary>The real game scene on a headless host, with its own prefs and, when asked, the pilot at the stick.</summary>
-public sealed class GameSceneRig
+/// <summary>
+/// The real game scene, built by <see cref="GameScene.Build(Quillane.Engine.Scene)"/> on a headless host of its
+/// own, so a test sees what a player sees and cannot drift from it. What a test may change is only what the
+/// game itself takes from outside: the stored values, the seed, the pilot and the play command's developer
+/// switch. Each kit has its own engine and prefs, so tests using it run side by side.
+/// </summary>
+public sealed class GameKit
 {
     public HeadlessHost Host { get; }
     public PrefsStore Prefs { get; }
 
-    public GameSceneRig(Action<PrefsStore> prefs = null, bool pilot = false, int seed = 7)
+    /// <param name="prefs">stored values the game starts with</param>
+    /// <param name="pilot">a scripted flyer at the stick instead of the player</param>
+    /// <param name="seed">the engine's random seed</param>
+    /// <param name="debug">the play command's developer switch, set on this engine before the scene is built</param>
+    /// <param name="log">keep the log on: a player's build switches it off at start-up, some tests read it</param>
+    public GameKit(Action<PrefsStore> prefs = null, bool pilot = false, int seed = 7, bool debug = false, bool log = false)
     {
         Prefs = new PrefsStore();
         prefs?.Invoke(Prefs);
-        Host = new HeadlessHost(s => GameScene.Build(s, pilot), Prefs, seed);
+        Host = new HeadlessHost(s =>
+        {
+            if (debug) DataManager.isDebugRequested = true;
+            GameScene.Build(s, pilot);
+        }, Prefs, seed);
+        if (log) Host.Engine.Log.enabled = true;
     }
 
     /// <summary>A returning player: tutorial done, so a launch lands on the title in normal play.</summary>
     public static void Returning(PrefsStore p) => p.SetInt(DataManager.TUTORIAL_FINISH, 1);
 
     public GameEngine Engine => Host.Engine;
-    // Read from this rig's own scene, whichever engine is current on the thread.
-    public MoveCamera Move => Host.Scene.FindFirstObjectByType<MoveCamera>();
-    public MainScript Main => Host.Scene.FindFirstObjectByType<MainScript>();
-    public Pilot Pilot => Host.Scene.FindFirstObjectByType<Pilot>();
-    public Engine.Scene Scene => Host.Scene;
+    public Quillane.Engine.Scene Scene => Host.Scene;
+    // Read from this kit's own scene, whichever engine is current on the thread, and again after a reload.
+    public MoveCamera Move => Find<MoveCamera>();
+    public MainScript Main => Find<MainScript>();
+    public Pilot Pilot => Find<Pilot>();
+    public SystemManager System => Find<SystemManager>();
+    public SoundManager Sound => Find<SoundManager>();
+    public AdManager Ads => Find<AdManager>();
+
+    T Find<T>() where T : Component => Host.Scene.FindFirstObjectByType<T>();
 
     public void Frames(int n) => Host.RunFrames(n);
 
@@ -45,7 +64,7 @@ public sealed class GameSceneRig
     public void Tap(SceneObject widget)
     {
         Assert.True(widget.activeInHierarchy, $"{widget.name} is not on screen to be tapped");
-        Host.Tap(widget.GetComponent<Quillane.Engine.UI.RectTransform>().GetScreenRect().center);
+        Host.Tap(widget.GetComponent<RectTransform>().GetScreenRect().center);
     }
 
     /// <summary>A shadow bird taken from its pool and put where the bird is: the contact a player would make.</summary>

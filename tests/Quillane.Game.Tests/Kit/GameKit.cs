@@ -45,7 +45,8 @@ public sealed class GameKit
     public SoundManager Sound => Find<SoundManager>();
     public AdManager Ads => Find<AdManager>();
 
-    T Find<T>() where T : Component => Host.Scene.FindFirstObjectByType<T>();
+    /// <summary>The first component of the type in this kit's scene.</summary>
+    public T Find<T>() where T : Component => Host.Scene.FindFirstObjectByType<T>();
 
     public void Frames(int n) => Host.RunFrames(n);
 

@@ -13,12 +13,9 @@ sealed class DeviceStage
 
     public DeviceStage(bool flying = false, string language = "EN")
     {
-        // A returning player who steers by tilt, music off: the tests check the dialog and the run, not the music's fade-in.
         kit = new GameKit(p =>
         {
-            GameKit.Returning(p);
-            p.SetInt(DataManager.CONTROL, 0);
-            p.SetInt(DataManager.BGM, 0);
+            GameKit.Quiet(p);
             p.SetInt(DataManager.BEST_DISTANCE, 300);
             p.SetString(DataManager.LANGUAGE, language);
         });

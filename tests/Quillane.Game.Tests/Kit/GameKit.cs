@@ -35,6 +35,25 @@ public sealed class GameKit
     /// <summary>A returning player: tutorial done, so a launch lands on the title in normal play.</summary>
     public static void Returning(PrefsStore p) => p.SetInt(DataManager.TUTORIAL_FINISH, 1);
 
+    /// <summary>
+    /// A returning player who steers by tilt, with the music off: the start-up would put a first launch into
+    /// the tutorial and write drag steering, and the music's own fade-in would move the volumes tests read.
+    /// </summary>
+    public static void Quiet(PrefsStore p)
+    {
+        Returning(p);
+        p.SetInt(DataManager.CONTROL, 0);
+        p.SetInt(DataManager.BGM, 0);
+    }
+
+    /// <summary>The quiet returning player with the log on, after the set-up frame: the scene as the flight tests want it.</summary>
+    public static GameKit Flyer(Action<PrefsStore> prefs = null)
+    {
+        var kit = new GameKit(p => { Quiet(p); prefs?.Invoke(p); }, log: true);
+        kit.Frames(1);
+        return kit;
+    }
+
     public GameEngine Engine => Host.Engine;
     public Quillane.Engine.Scene Scene => Host.Scene;
     // Read from this kit's own scene, whichever engine is current on the thread, and again after a reload.
@@ -44,6 +63,10 @@ public sealed class GameKit
     public SystemManager System => Find<SystemManager>();
     public SoundManager Sound => Find<SoundManager>();
     public AdManager Ads => Find<AdManager>();
+    /// <summary>The bird's visible body, hidden at a crash.</summary>
+    public MeshRenderer Body => Main.player.transform.Find("Body").sceneObject.GetComponent<MeshRenderer>();
+
+    public List<string> InfoLines() => Host.LogLines.FindAll(l => l.StartsWith("Info: "));
 
     /// <summary>The first component of the type in this kit's scene.</summary>
     public T Find<T>() where T : Component => Host.Scene.FindFirstObjectByType<T>();

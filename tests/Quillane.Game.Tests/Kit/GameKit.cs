@@ -7,8 +7,10 @@ namespace Quillane.Game.Tests;
 /// <summary>
 /// The real game scene, built by <see cref="GameScene.Build(Quillane.Engine.Scene)"/> on a headless host of its
 /// own, so a test sees what a player sees and cannot drift from it. What a test may change is only what the
-/// game itself takes from outside: the stored values, the seed, the pilot and the play command's developer
-/// switch. Each kit has its own engine and prefs, so tests using it run side by side.
+/// game itself takes from outside: the stored values, the seed, the pilot, the play command's developer
+/// switch and the engine's devices (the ad network's fill, say); a test that must stub a built part says so
+/// in its <c>scene</c> step, which runs after every build of the scene and before its creation step. Each
+/// kit has its own engine and prefs, so tests using it run side by side.
 /// </summary>
 public sealed class GameKit
 {
@@ -20,15 +22,22 @@ public sealed class GameKit
     /// <param name="seed">the engine's random seed</param>
     /// <param name="debug">the play command's developer switch, set on this engine before the scene is built</param>
     /// <param name="log">keep the log on: a player's build switches it off at start-up, some tests read it</param>
-    public GameKit(Action<PrefsStore> prefs = null, bool pilot = false, int seed = 7, bool debug = false, bool log = false)
+    /// <param name="engine">set-up of the engine's own devices before the scene first loads</param>
+    /// <param name="scene">changes to the built scene, made on every load before its creation step</param>
+    public GameKit(Action<PrefsStore> prefs = null, bool pilot = false, int seed = 7, bool debug = false, bool log = false,
+        Action<GameEngine> engine = null, Action<Quillane.Engine.Scene> scene = null)
     {
         Prefs = new PrefsStore();
         prefs?.Invoke(Prefs);
-        Host = new HeadlessHost(s =>
+        Host = new HeadlessHost(null, Prefs, seed);
+        engine?.Invoke(Host.Engine);
+        Host.Engine.RegisterScene(GameScene.SceneName, s =>
         {
             if (debug) DataManager.isDebugRequested = true;
             GameScene.Build(s, pilot);
-        }, Prefs, seed);
+            scene?.Invoke(s);
+        });
+        Host.Engine.LoadScene(GameScene.SceneName);
         if (log) Host.Engine.Log.enabled = true;
     }
 

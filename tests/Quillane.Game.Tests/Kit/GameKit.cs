@@ -63,6 +63,20 @@ public sealed class GameKit
         return kit;
     }
 
+    /// <summary>A returning player with music and effects on, settled on the title after the set-up frame.</summary>
+    public static GameKit Title(Action<PrefsStore> prefs = null)
+    {
+        var kit = new GameKit(p =>
+        {
+            Returning(p);
+            p.SetInt(DataManager.SE, 1);
+            p.SetInt(DataManager.BGM, 1);
+            prefs?.Invoke(p);
+        });
+        kit.Frames(1);
+        return kit;
+    }
+
     public GameEngine Engine => Host.Engine;
     public Quillane.Engine.Scene Scene => Host.Scene;
     // Read from this kit's own scene, whichever engine is current on the thread, and again after a reload.

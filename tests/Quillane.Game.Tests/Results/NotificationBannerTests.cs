@@ -5,14 +5,6 @@ namespace Quillane.Game.Tests.Results;
 
 public class NotificationBannerTests
 {
-    /// <summary>The real scene settled on the title, its effects on.</summary>
-    static GameKit Scene()
-    {
-        var kit = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.SE, 1); });
-        kit.Frames(1);
-        return kit;
-    }
-
     static float BannerY(GameKit k) => k.Main.notification.transform.localPosition.Y;
 
     static bool BannerShown(GameKit k) => k.Main.notification.activeSelf;
@@ -20,7 +12,7 @@ public class NotificationBannerTests
     [Fact]
     public void A_banner_slides_in_holds_and_slides_out_in_real_time_even_when_the_game_stands_still()
     {
-        var stage = Scene();
+        var stage = GameKit.Title();
         Time.timeScale = 0f;
         stage.Main.NotificationText("Ready...", stage.Sound.SE_LevelUp, 2f, false);
         Assert.True(BannerShown(stage));
@@ -40,7 +32,7 @@ public class NotificationBannerTests
     [Fact]
     public void A_new_banner_cuts_the_running_one_short_and_starts_again_from_the_top()
     {
-        var stage = Scene();
+        var stage = GameKit.Title();
         stage.Main.NotificationText("500M", null, 2f, false);
         stage.Host.RunSeconds(1f);
 

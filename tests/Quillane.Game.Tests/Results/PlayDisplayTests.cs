@@ -11,13 +11,7 @@ public class PlayDisplayTests
     /// </summary>
     static GameKit Flying(int startStage = 1, int currentStage = 1, int best = -1, bool tutorial = false)
     {
-        var stage = new GameKit(p =>
-        {
-            GameKit.Returning(p);
-            p.SetInt(DataManager.SE, 1);
-            if (best >= 0) p.SetInt(DataManager.BEST_DISTANCE, best);
-        });
-        stage.Frames(1);
+        var stage = GameKit.Title(p => { if (best >= 0) p.SetInt(DataManager.BEST_DISTANCE, best); });
         stage.Move.enabled = false;
         stage.Move.state = GameState.Play;
         stage.Main.startStageNo = startStage;

@@ -64,7 +64,7 @@ public sealed class GameKit
     }
 
     /// <summary>A returning player with music and effects on, settled on the title after the set-up frame.</summary>
-    public static GameKit Title(Action<PrefsStore> prefs = null)
+    public static GameKit Title(Action<PrefsStore> prefs = null, bool log = false, Action<Quillane.Engine.Scene> scene = null)
     {
         var kit = new GameKit(p =>
         {
@@ -72,7 +72,7 @@ public sealed class GameKit
             p.SetInt(DataManager.SE, 1);
             p.SetInt(DataManager.BGM, 1);
             prefs?.Invoke(p);
-        });
+        }, log: log, scene: scene);
         kit.Frames(1);
         return kit;
     }

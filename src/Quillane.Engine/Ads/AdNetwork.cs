@@ -88,7 +88,7 @@ public sealed partial class AdNetwork
     }
 
     /// <summary>One frame: real time passes, due loads complete, the video plays, queued events are delivered, the canvas follows.</summary>
-    public void Tick(float realDeltaSeconds, Scene scene)
+    public void Tick(float realDeltaSeconds, Scene? scene)
     {
         Advance(realDeltaSeconds);
         DeliverEvents();

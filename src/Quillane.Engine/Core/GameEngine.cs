@@ -7,15 +7,15 @@ namespace Quillane.Engine;
 /// </summary>
 public sealed partial class GameEngine
 {
-    [ThreadStatic] static GameEngine current;
+    [ThreadStatic] static GameEngine? current;
 
     readonly Dictionary<string, Action<Scene>> builders = new();
-    string reloadRequest;
+    string? reloadRequest;
     float fixedAccumulator;
 
     /// <summary>The engine running on this thread.</summary>
     public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
-    public static GameEngine CurrentOrNull => current;
+    public static GameEngine? CurrentOrNull => current;
 
     public GameClock Time { get; } = new();
     public InputState Input { get; } = new();
@@ -24,14 +24,17 @@ public sealed partial class GameEngine
     public PrefsStore Prefs { get; set; }
     /// <summary>The game's own state for the life of this engine; it survives scene reloads.</summary>
     public EngineState State { get; } = new();
-    public Scene Scene { get; private set; }
+    /// <summary>The loaded scene; null until the first one is loaded.</summary>
+    public Scene? Scene { get; private set; }
+    /// <summary>The loaded scene, for work that cannot be done without one.</summary>
+    public Scene LoadedScene => Scene ?? throw new InvalidOperationException("No scene is loaded.");
     /// <summary>Set when the game asked to end the app; the host closes its window.</summary>
     public bool quitRequested { get; private set; }
     public bool isApplicationPaused { get; private set; }
     /// <summary>True while <see cref="Step"/> runs a frame; false between frames.</summary>
     public bool isStepping { get; private set; }
 
-    public GameEngine(PrefsStore prefs = null, int seed = 12345)
+    public GameEngine(PrefsStore? prefs = null, int seed = 12345)
     {
         Random = new GameRandom(seed);
         Prefs = prefs ?? new PrefsStore();
@@ -55,7 +58,7 @@ public sealed partial class GameEngine
     {
         BuildScene(sceneName);
         WakeScene();
-        return Scene;
+        return LoadedScene;
     }
 
     /// <summary>

@@ -56,9 +56,9 @@ public sealed class GameKit
     }
 
     /// <summary>The quiet returning player with the log on, after the set-up frame: the scene as the flight tests want it.</summary>
-    public static GameKit Flyer(Action<PrefsStore> prefs = null)
+    public static GameKit Flyer(Action<PrefsStore> prefs = null, Action<Quillane.Engine.Scene> scene = null)
     {
-        var kit = new GameKit(p => { Quiet(p); prefs?.Invoke(p); }, log: true);
+        var kit = new GameKit(p => { Quiet(p); prefs?.Invoke(p); }, log: true, scene: scene);
         kit.Frames(1);
         return kit;
     }

@@ -125,7 +125,7 @@ public sealed partial class DesktopHost : IDisposable
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
-        sceneRenderer = new SceneRenderer();
+        sceneRenderer = new SceneRenderer { waitForFarCopies = options.frames > 0 };
         uiRenderer = new UiRenderer();
         devOverlay = new DevOverlay(options.debug);
         return true;

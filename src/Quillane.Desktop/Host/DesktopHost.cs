@@ -64,10 +64,14 @@ public sealed partial class DesktopHost : IDisposable
         // opens, and nothing on this thread touches the engine until they are done. The scene wakes here
         // afterwards, when its first steps can see the window and the graphics. The opening size comes
         // from the prefs, so it is read before the scene starts using them.
+        // Neither greeting the display server nor the font needs the window (the font until its atlas goes
+        // to the GPU): both go on while the prefs are read.
+        var probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
+        var font = new FontAtlas();
         var (width, height) = OpeningSize();
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
         var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
-        bool opened = OpenWindow(width, height);
+        bool opened = OpenWindow(width, height, probe.GetAwaiter().GetResult(), font);
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
@@ -102,9 +106,9 @@ public sealed partial class DesktopHost : IDisposable
         interrupted = true;
     }
 
-    bool OpenWindow(int width, int height)
+    bool OpenWindow(int width, int height, (string problem, IDisposable greeting) probe, FontAtlas font)
     {
-        var problem = DisplayProbe.Problem(out var greeting);
+        var (problem, greeting) = probe;
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
@@ -126,7 +130,7 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
         sceneRenderer = new SceneRenderer { waitForFarCopies = options.frames > 0 };
-        uiRenderer = new UiRenderer();
+        uiRenderer = new UiRenderer(font);
         devOverlay = new DevOverlay(options.debug);
         return true;
     }

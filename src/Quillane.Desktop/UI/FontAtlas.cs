@@ -48,8 +48,8 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public FontAtlas()
     {
-        // Finding, reading and rasterising the face needs no GL: it runs beside the rest of start-up, and
-        // the first call that needs the font waits for it and uploads the atlas.
+        // Finding, reading and rasterising the face needs no GL: it runs beside the rest of start-up (it may
+        // start before the window opens), and the first call that needs the font waits for it and uploads the atlas.
         loading = Task.Run(Prepare);
     }
 
@@ -61,6 +61,8 @@ public sealed unsafe class FontAtlas : IDisposable
         public GlyphInfo* glyphs;
         public Rectangle* recs;
         public Image atlas;
+        /// <summary>The atlas with its smaller levels, to upload; no data when the GPU is to make them.</summary>
+        public Image levels;
     }
 
     Prepared Prepare()
@@ -86,6 +88,7 @@ public sealed unsafe class FontAtlas : IDisposable
             Rectangle* recs = null;
             p.atlas = Raylib.GenImageFontAtlas(p.glyphs, &recs, p.codepoints.Length, BaseSize, AtlasPadding, 0);
             p.recs = recs;
+            if (p.atlas.Data != null && p.atlas.Format == PixelFormat.UncompressedGrayAlpha) p.levels = AtlasMipmaps.WithLevels(p.atlas);
         }
         return p;
     }
@@ -105,7 +108,8 @@ public sealed unsafe class FontAtlas : IDisposable
             if (p.glyphs != null && p.atlas.Data != null)
             {
                 var next = new Font { BaseSize = BaseSize, GlyphCount = p.codepoints.Length, GlyphPadding = AtlasPadding, Glyphs = p.glyphs, Recs = p.recs };
-                next.Texture = Raylib.LoadTextureFromImage(p.atlas);
+                next.Texture = Raylib.LoadTextureFromImage(p.levels.Data != null ? p.levels : p.atlas);
+                if (p.levels.Data != null) Raylib.UnloadImage(p.levels);
                 // Glyph images keep the atlas's alpha, as raylib's loader leaves them.
                 for (int i = 0; i < next.GlyphCount; i++)
                 {
@@ -159,7 +163,7 @@ public sealed unsafe class FontAtlas : IDisposable
 
     void Adopt(Font next, int[] codepoints)
     {
-        Raylib.GenTextureMipmaps(ref next.Texture);
+        if (next.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref next.Texture);
         Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
         if (ownsFont) Raylib.UnloadFont(font);
         font = next;

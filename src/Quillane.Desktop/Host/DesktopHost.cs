@@ -24,6 +24,7 @@ public sealed partial class DesktopHost : IDisposable
     InputMapper input;
     DevOverlay devOverlay;
     bool windowOpen;
+    Task<byte[]> icon;
 
     public GameEngine Engine { get; }
 
@@ -64,10 +65,11 @@ public sealed partial class DesktopHost : IDisposable
         // opens, and nothing on this thread touches the engine until they are done. The scene wakes here
         // afterwards, when its first steps can see the window and the graphics. The opening size comes
         // from the prefs, so it is read before the scene starts using them.
-        // Neither greeting the display server nor the font needs the window (the font until its atlas goes
-        // to the GPU): both go on while the prefs are read.
+        // Neither greeting the display server, the font nor the icon needs the window until it is handed
+        // to it (the font until its atlas goes to the GPU): they are made while the prefs are read.
         var probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
         var font = new FontAtlas();
+        icon = Icons.IconFiles.PaintForWindow();
         var (width, height) = OpeningSize();
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
         var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
@@ -125,7 +127,7 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
-        Icons.IconFiles.ApplyToWindow();
+        Icons.IconFiles.ApplyToWindow(icon);
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();

@@ -24,7 +24,9 @@ public sealed partial class DesktopHost : IDisposable
     InputMapper input;
     DevOverlay devOverlay;
     bool windowOpen;
-    Task<byte[]> icon;
+    readonly Task<(string problem, IDisposable greeting)> probe;
+    readonly FontAtlas font;
+    readonly Task<byte[]> icon;
 
     public GameEngine Engine { get; }
 
@@ -37,6 +39,12 @@ public sealed partial class DesktopHost : IDisposable
     public DesktopHost(HostOptions options)
     {
         this.options = options;
+        // Greeting the display server, the font and the icon need no window until they are handed to it
+        // (the font until its atlas goes to the GPU): they are made aside from here on, while the engine
+        // is made and the prefs are read.
+        probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
+        font = new FontAtlas();
+        icon = Icons.IconFiles.PaintForWindow();
         Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
         Engine.Render.collectNewMeshes = true; // the renderer prepares pooled scenery before it is first seen
         var app = Engine.Application;
@@ -65,15 +73,10 @@ public sealed partial class DesktopHost : IDisposable
         // opens, and nothing on this thread touches the engine until they are done. The scene wakes here
         // afterwards, when its first steps can see the window and the graphics. The opening size comes
         // from the prefs, so it is read before the scene starts using them.
-        // Neither greeting the display server, the font nor the icon needs the window until it is handed
-        // to it (the font until its atlas goes to the GPU): they are made while the prefs are read.
-        var probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
-        var font = new FontAtlas();
-        icon = Icons.IconFiles.PaintForWindow();
         var (width, height) = OpeningSize();
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
         var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
-        bool opened = OpenWindow(width, height, probe.GetAwaiter().GetResult(), font);
+        bool opened = OpenWindow(width, height);
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
@@ -108,9 +111,9 @@ public sealed partial class DesktopHost : IDisposable
         interrupted = true;
     }
 
-    bool OpenWindow(int width, int height, (string problem, IDisposable greeting) probe, FontAtlas font)
+    bool OpenWindow(int width, int height)
     {
-        var (problem, greeting) = probe;
+        var (problem, greeting) = probe.GetAwaiter().GetResult();
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");

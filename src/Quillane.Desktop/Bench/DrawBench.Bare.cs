@@ -125,9 +125,11 @@ public static partial class DrawBench
             PassClock.Mark("sky");
             RenderStates.End();
             Raylib.EndTextureMode();
-            post.Finish(settings, target);
+            Raylib.BeginDrawing();
+            post.Finish(settings, new FrameRect(0, 0, Width, Height), Width, Height);
             PassClock.Mark("composite");
-            Present(target);
+            FrameRect.Leave(Width, Height);
+            Raylib.EndDrawing();
             PassClock.Mark("present");
             if (f >= 0) times[f] = sw.Elapsed.TotalMilliseconds;
         }

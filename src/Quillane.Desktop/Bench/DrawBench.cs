@@ -175,9 +175,11 @@ public static partial class DrawBench
             cam.position += new Vector3(0, 0, 0.25f);
             double stepEnd = sw.Elapsed.TotalMilliseconds;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Render(engine, target);
+            Raylib.BeginDrawing();
+            renderer.Render(engine, new FrameRect(0, 0, Width, Height), Width, Height);
             if (i >= 0) { allocated += GC.GetAllocatedBytesForCurrentThread() - before; stepTimes[i] = stepEnd; submitTimes[i] = sw.Elapsed.TotalMilliseconds - stepEnd; }
-            Present(target);
+            FrameRect.Leave(Width, Height);
+            Raylib.EndDrawing();
             PassClock.Mark("present");
             if (i >= 0) times[i] = sw.Elapsed.TotalMilliseconds;
         }
@@ -185,12 +187,5 @@ public static partial class DrawBench
         Console.WriteLine($"  engine, last frame: {renderer.lastDrawnObjects} objects in view, {renderer.lastDrawnTriangles} triangles");
         rendererBytesPerFrame = allocated / (double)frames;
         return times;
-    }
-
-    static void Present(RenderTexture2D target)
-    {
-        Raylib.BeginDrawing();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
-        Raylib.EndDrawing();
     }
 }

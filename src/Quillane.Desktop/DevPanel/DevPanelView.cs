@@ -25,8 +25,7 @@ static class DevPanelView
         {
             Categories(dm);
             ImGui.Separator();
-            for (int i = 0; i < dm.pages.Count; i++)
-                if (dm.pages[i].isOpen) Page(dm, dm.pages[i]);
+            if (dm.selectedPage != null) Page(dm, dm.selectedPage);
         }
         ImGui.End();
         if (!open) dm.OpenPanel(); // the window's close box is the panel's close button
@@ -38,14 +37,8 @@ static class DevPanelView
         {
             var p = dm.pages[i];
             if (i > 0) ImGui.SameLine();
-            // The model dims the buttons of the other categories to half alpha.
-            bool selected = p.button != null && p.button.color.a >= 0.99f;
-            ImGui.PushStyleColor(ImGuiCol.Button, selected ? Selected : Unselected);
-            if (ImGui.Button(p.title))
-            {
-                dm.OpenCategory(p.page);
-                if (p.button != null) dm.ActiveButton(p.button.sceneObject);
-            }
+            ImGui.PushStyleColor(ImGuiCol.Button, p == dm.selectedPage ? Selected : Unselected);
+            if (ImGui.Button(p.title)) dm.SelectPage(p);
             ImGui.PopStyleColor();
         }
     }

@@ -30,7 +30,8 @@ options:
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
   --test-ads          this machine is a test device: every advert is a test advert
-  --verbose           show raylib's own log
+  --verbose           show raylib's own log; with --frames, also the frame times and the bytes allocated
+  --pass-times        with --frames and --verbose, also the time of each render pass (slows every pass)
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
@@ -61,7 +62,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--help": case "-h": case "-?":
                     output.WriteLine(Help);
                     return false;
-                case "--demo": case "--autopilot": case "--mute": case "--verbose": case "--test-ads": case "--debug":
+                case "--demo": case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
                     if (!TrySwitch(value, out bool on)) return Fail(error, $"{a} is a switch: give no value, or one of 1/0, true/false, yes/no, on/off, not '{value}'.", out exitCode);
                     SetSwitch(options, a, on);
                     continue;
@@ -121,6 +122,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             case "--autopilot": o.autopilot = on; break;
             case "--mute": o.mute = on; break;
             case "--verbose": o.verbose = on; break;
+            case "--pass-times": o.passTimes = on; break;
             case "--test-ads": o.testAds = on; break;
             case "--debug": o.debug = on; break;
         }

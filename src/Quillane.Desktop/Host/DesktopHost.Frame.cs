@@ -1,4 +1,4 @@
-using System.Numerics;
+using Quillane.Desktop.Rendering;
 using Quillane.Engine;
 using Raylib_cs;
 
@@ -6,15 +6,11 @@ namespace Quillane.Desktop.Host;
 
 public sealed partial class DesktopHost
 {
-    /// <summary>Longest frame handed to the engine: after a stall (a dragged window, a breakpoint) the game moves on, not jumps.</summary>
-    const float MaxFrameSeconds = 0.25f;
     const int DefaultFrameRate = 60;
     const float FrameTimeSteps = 7680f;
     /// <summary>Frames after which a scripted --verbose run starts counting allocations (pools and caches are warm).</summary>
     const int WarmFrames = 60;
 
-    RenderTexture2D frame;
-    bool hasFrame;
     GameArea area;
     int appliedFrameRate = int.MinValue;
     bool everFocused;
@@ -23,10 +19,12 @@ public sealed partial class DesktopHost
     int Loop()
     {
         bool scripted = options.frames > 0;
+        PassClock.on = scripted && options.verbose && options.passTimes;
         int framesRun = 0, exitCode = 0;
         long allocatedAtWarm = 0;
         // A scripted run is not held to the frame rate, so its frame times say what the machine can do.
         var frameMs = scripted && options.verbose ? new double[Math.Max(0, options.frames - WarmFrames)] : null;
+        var triangles = frameMs != null ? new int[frameMs.Length] : null;
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
@@ -39,8 +37,9 @@ public sealed partial class DesktopHost
             int fps = ApplyFrameRate(scripted);
             // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
             // A measured frame is rounded to 1/7680 s (a 60th of a second is 128 of them), so a recorded run
-            // stores its frame times as small whole steps.
-            float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) * FrameTimeSteps) / FrameTimeSteps;
+            // stores its frame times as small whole steps. The engine's clock says how long a frame may be, so
+            // a stall is cut here to the same length the engine would cut it to, before it is recorded.
+            float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
             bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
             var requests = input.Update(Engine, area, dt, panelTakesPointer);
@@ -51,11 +50,13 @@ public sealed partial class DesktopHost
             audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
-            bool shotOk = DrawFrame(last ? options.screenshotPath : null);
-            if (requests.screenshot && hasFrame) GameScreenshot.Notify(GameScreenshot.Save(frame) != null);
+            bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
+            {
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+                triangles[framesRun - WarmFrames] = sceneRenderer.lastDrawnTriangles;
+            }
             frameStart = now;
             if (framesRun == 0) FirstFrameShown?.Invoke();
             framesRun++;
@@ -64,7 +65,8 @@ public sealed partial class DesktopHost
                 if (options.verbose && framesRun > WarmFrames)
                 {
                     Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
-                    PrintFrameTimes(frameMs);
+                    PrintFrameTimes(frameMs, triangles);
+                    PassClock.Print("Render passes");
                 }
                 if (!shotOk) exitCode = 1;
                 else if (options.screenshotPath != null) Console.WriteLine($"Screenshot: {options.screenshotPath}");
@@ -75,55 +77,45 @@ public sealed partial class DesktopHost
         return exitCode;
     }
 
-    /// <summary>Draws the world and the UI into the game's frame, then shows it letterboxed.</summary>
-    bool DrawFrame(string screenshotPath)
+    /// <summary>Draws the world and the UI straight into the window's game area; only the bars around it are cleared.</summary>
+    bool DrawFrame(string screenshotPath, bool gameShot)
     {
-        sceneRenderer.Render(Engine, frame);
-        Raylib.BeginTextureMode(frame);
-        uiRenderer.Draw(Engine, area.width, area.height);
-        Raylib.EndTextureMode();
-
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        // Render textures are stored bottom-up: a negative source height flips the frame the right way round.
-        var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
-        var dest = new Rectangle(area.x, area.y, area.width, area.height);
-        // The frame is opaque: translucent UI has lowered its alpha channel, which must not let the black through.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        ClearBars(fw, fh);
+        var rect = new FrameRect(area.x, area.y, area.width, area.height);
+        sceneRenderer.Render(Engine, rect, fw, fh);
+        uiRenderer.Draw(Engine, area.width, area.height);
+        PassClock.Mark("ui");
+        FrameRect.Leave(fw, fh);
+        // F12 takes the game area as the player sees it: before the developer panels go on top.
+        if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area) != null);
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+        PassClock.Mark("present");
         return ok;
     }
 
-    /// <summary>Refits the game area to the window (and to the orientation the game asked for) and remakes the frame when its size changed.</summary>
+    // The game area is drawn whole every frame; the letterbox bars around it are all that needs clearing.
+    void ClearBars(int fw, int fh)
+    {
+        if (area.x > 0) Raylib.DrawRectangle(0, 0, area.x, fh, Color.Black);
+        if (area.x + area.width < fw) Raylib.DrawRectangle(area.x + area.width, 0, fw - area.x - area.width, fh, Color.Black);
+        if (area.y > 0) Raylib.DrawRectangle(0, 0, fw, area.y, Color.Black);
+        if (area.y + area.height < fh) Raylib.DrawRectangle(0, area.y + area.height, fw, fh - area.y - area.height, Color.Black);
+    }
+
+    /// <summary>Refits the game area to the window (and to the orientation the game asked for).</summary>
     void UpdateGameArea()
     {
         int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
-        if (ww <= 0 || wh <= 0) return; // minimised: keep the last frame
+        if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
         var next = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
+        bool resized = next.width != area.width || next.height != area.height;
         area = next;
-        if (hasFrame && frame.Texture.Width == next.width && frame.Texture.Height == next.height) return;
-        var made = Raylib.LoadRenderTexture(next.width, next.height);
-        if (!Raylib.IsRenderTextureValid(made))
-        {
-            if (!frameFailureLogged) Engine.Log.System($"Could not make a {next.width} x {next.height} frame; keeping the previous one.");
-            frameFailureLogged = true;
-            if (hasFrame) area = new GameArea(next.x, next.y, frame.Texture.Width, frame.Texture.Height);
-            return;
-        }
-        if (hasFrame) Raylib.UnloadRenderTexture(frame);
-        frame = made;
-        hasFrame = true;
-        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
-        Engine.Screen.Resize(next.width, next.height);
+        if (resized) Engine.Screen.Resize(next.width, next.height);
     }
-
-    bool frameFailureLogged;
 
     /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>
     void UpdateFocus()
@@ -137,13 +129,16 @@ public sealed partial class DesktopHost
         Engine.SetApplicationPaused(background);
     }
 
-    static void PrintFrameTimes(double[] ms)
+    static void PrintFrameTimes(double[] ms, int[] triangles)
     {
         if (ms == null || ms.Length == 0) return;
         var sorted = (double[])ms.Clone();
         Array.Sort(sorted);
         double At(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
         Console.WriteLine($"Frame times over {sorted.Length} frames: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, worst {sorted[^1]:F2} ms.");
+        var tris = (int[])triangles.Clone();
+        Array.Sort(tris);
+        Console.WriteLine($"Triangles sent per frame: median {tris[tris.Length / 2]}, most {tris[^1]}.");
     }
 
     int ApplyFrameRate(bool unthrottled)

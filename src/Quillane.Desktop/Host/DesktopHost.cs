@@ -10,7 +10,7 @@ namespace Quillane.Desktop.Host;
 
 /// <summary>
 /// The desktop window around the engine: a resizable window that shows the game in the largest 9:16 area it
-/// holds, with the frame drawn off-screen at that area's pixel size. Each frame: window and focus changes →
+/// holds, the world and the UI drawn straight into that area and black bars around it. Each frame: window and focus changes →
 /// input → <see cref="GameEngine.Step"/> → audio → world → UI → present.
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
@@ -162,8 +162,6 @@ public sealed partial class DesktopHost : IDisposable
         devOverlay?.Dispose();
         uiRenderer?.Dispose();
         sceneRenderer?.Dispose();
-        if (hasFrame) Raylib.UnloadRenderTexture(frame);
-        hasFrame = false;
         Raylib.CloseWindow();
     }
 }

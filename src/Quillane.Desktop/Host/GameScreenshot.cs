@@ -11,8 +11,11 @@ internal static class GameScreenshot
 {
     const float NoticeSeconds = 2.5f;
 
-    /// <summary>Saves the frame; returns the file written, or null (the reason has been printed).</summary>
-    public static string Save(RenderTexture2D frame)
+    /// <summary>
+    /// Saves <paramref name="area"/> of the window's picture as drawn so far this frame; returns the file
+    /// written, or null (the reason has been printed).
+    /// </summary>
+    public static string Save(Quillane.Engine.GameArea area)
     {
         string folder = PicturesFolder.ForThisMachine();
         if (folder == null) { Console.Error.WriteLine("quillane: no home folder to save the screenshot in."); return null; }
@@ -23,10 +26,11 @@ internal static class GameScreenshot
             return null;
         }
         string path = PicturesFolder.NewFileName(folder, DateTime.Now, File.Exists);
-        var image = Raylib.LoadImageFromTexture(frame.Texture);
-        // Render textures are stored bottom-up, and translucent UI has lowered the frame's alpha, which the
-        // window ignores: the picture drops it too, or those parts would come out see-through.
-        Raylib.ImageFlipVertical(ref image);
+        // The frame's draw calls are still batched; they must reach the window before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageCrop(ref image, new Rectangle(area.x, area.y, area.width, area.height));
+        // The picture is opaque whatever the window's alpha holds.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

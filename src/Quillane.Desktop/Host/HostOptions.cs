@@ -24,6 +24,8 @@ public sealed class HostOptions
     public bool autopilot;
     public bool mute;
     public bool verbose;
+    /// <summary>Time every render pass, waiting for the GL at each boundary (a measurement, not a way to play).</summary>
+    public bool passTimes;
     /// <summary>The local ad network: answer time in seconds, fill rate in percent, test adverts only.</summary>
     public float adLatency = 0.8f;
     public float adFillPercent = 100f;

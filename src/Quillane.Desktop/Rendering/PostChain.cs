@@ -7,96 +7,139 @@ using Material = Quillane.Engine.Material;
 namespace Quillane.Desktop.Rendering;
 
 /// <summary>
-/// The render textures after the 3D pass: bloom fed by the emission mask in the scene's alpha (two
-/// blurred sizes), the camera blur, motion blur against the previous picture, and the composite with
-/// lens curvature into the game's frame.
+/// The render textures after the 3D pass and the composite into the game's rectangle of the bound framebuffer:
+/// bloom fed by the emission mask in the scene's alpha (a near and a far glow in one eighth-size texture,
+/// made in three passes), the camera blur, motion blur against the previous picture, and lens curvature.
 /// </summary>
 sealed class PostChain : IDisposable
 {
-    readonly Shader prefilter, gaussian, kawase, composite;
-    readonly int preTexel, preThreshold, preKnee, preRange, gaussStep, kawaseOffset;
-    readonly int cBloomNear, cBloomFar, cBlur, cHistory, cTint, cGain, cBlurMix, cMotionMix, cCurve;
-    RenderTexture2D scene, half, bloomA, bloomB, farA, farB, blurA, blurB, history;
+    // Taps per axis of the two glows: the near one is read between texels (even), the far one on them (odd).
+    // Both reach about two and a half sigma at the stages' softness; a wider setting is cut there.
+    const int NearTaps = 6, FarTaps = 7;
+
+    sealed class BlurShader
+    {
+        public readonly Shader shader;
+        public readonly int texel, offsets, weights, keep;
+        public readonly float[] offsetValues, weightValues;
+        public BlurShader(int taps)
+        {
+            shader = Raylib.LoadShaderFromMemory(null, PostShaderSource.Blur2D(taps));
+            texel = Raylib.GetShaderLocation(shader, "texel"); offsets = Raylib.GetShaderLocation(shader, "offsets");
+            weights = Raylib.GetShaderLocation(shader, "weights"); keep = Raylib.GetShaderLocation(shader, "keep");
+            offsetValues = new float[taps]; weightValues = new float[taps];
+        }
+    }
+
+    readonly Shader prefilter, kawase, composite;
+    readonly BlurShader nearBlur = new(NearTaps), farBlur = new(FarTaps);
+    readonly int preThreshold, preKnee, preRange, kawaseOffset;
+    readonly int cBloom, cBlur, cHistory, cTint, cGain, cBlurMix, cMotionMix, cCurve;
+    RenderTexture2D scene, quarter, nearGlow, glow, blurA, blurB, picture, history;
     bool historyValid;
 
     public PostChain()
     {
         prefilter = Raylib.LoadShaderFromMemory(null, PostShaderSource.BloomPrefilter);
-        gaussian = Raylib.LoadShaderFromMemory(null, PostShaderSource.Gaussian);
         kawase = Raylib.LoadShaderFromMemory(null, PostShaderSource.Kawase);
         composite = Raylib.LoadShaderFromMemory(null, PostShaderSource.Composite);
-        preTexel = Raylib.GetShaderLocation(prefilter, "texel"); preThreshold = Raylib.GetShaderLocation(prefilter, "threshold");
+        preThreshold = Raylib.GetShaderLocation(prefilter, "threshold");
         preKnee = Raylib.GetShaderLocation(prefilter, "knee"); preRange = Raylib.GetShaderLocation(prefilter, "glowRange");
-        gaussStep = Raylib.GetShaderLocation(gaussian, "step");
         kawaseOffset = Raylib.GetShaderLocation(kawase, "offset");
         int L(string n) => Raylib.GetShaderLocation(composite, n);
-        cBloomNear = L("bloomNear"); cBloomFar = L("bloomFar"); cBlur = L("blurTex"); cHistory = L("historyTex");
+        cBloom = L("bloomTex"); cBlur = L("blurTex"); cHistory = L("historyTex");
         cTint = L("bloomTint"); cGain = L("bloomGain"); cBlurMix = L("blurMix"); cMotionMix = L("motionMix"); cCurve = L("curve");
     }
 
     /// <summary>The 3D pass's target at the render scale (with depth); alpha is the glow mask.</summary>
     public RenderTexture2D SceneTarget(int w, int h) { Ensure(ref scene, w, h); return scene; }
 
-    /// <summary>Runs the effects of the camera and writes the finished, opaque picture into <paramref name="target"/>.</summary>
-    public void Finish(in PostSettings p, RenderTexture2D target)
+    /// <summary>
+    /// Runs the effects of the camera and writes the finished, opaque picture into <paramref name="into"/> of the
+    /// bound framebuffer (<paramref name="framebufferWidth"/> × <paramref name="framebufferHeight"/>), which is
+    /// left set up for 2D drawing into that rectangle; <see cref="FrameRect.Leave"/> gives the whole back.
+    /// </summary>
+    public void Finish(in PostSettings p, FrameRect into, int framebufferWidth, int framebufferHeight)
     {
-        int tw = target.Texture.Width, th = target.Texture.Height;
+        int tw = into.width, th = into.height;
         bool bloomOn = p.bloom, blurOn = p.blur, motionOn = p.motion;
         if (bloomOn) Bloom(p.threshold, p.softness);
         PassClock.Mark("bloom");
         if (blurOn) CameraBlur(p.blurIterations);
 
-        Raylib.BeginTextureMode(target);
+        if (motionOn)
+        {
+            // Motion blur needs this picture next frame: it is made aside, then shown.
+            Ensure(ref picture, tw, th);
+            Raylib.BeginTextureMode(picture);
+            Composite(p, tw, th, bloomOn, blurOn, historyValid);
+            Raylib.EndTextureMode();
+            into.Enter(framebufferHeight);
+            Rlgl.DisableColorBlend();
+            Draw(picture, tw, th);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            (picture, history) = (history, picture);
+            historyValid = true;
+            return;
+        }
+        historyValid = false;
+        into.Enter(framebufferHeight);
+        // Opaque over whatever the framebuffer held: every pixel of the rectangle is written.
+        Rlgl.DisableColorBlend();
+        Composite(p, tw, th, bloomOn, blurOn, false);
+        Rlgl.EnableColorBlend();
+    }
+
+    void Composite(in PostSettings p, int w, int h, bool bloomOn, bool blurOn, bool motionMix)
+    {
         Raylib.BeginShaderMode(composite);
         // Texture bindings only stick once the shader is active.
-        Raylib.SetShaderValueTexture(composite, cBloomNear, bloomOn ? bloomA.Texture : scene.Texture);
-        Raylib.SetShaderValueTexture(composite, cBloomFar, bloomOn ? farA.Texture : scene.Texture);
+        Raylib.SetShaderValueTexture(composite, cBloom, bloomOn ? glow.Texture : scene.Texture);
         Raylib.SetShaderValueTexture(composite, cBlur, blurOn ? blurA.Texture : scene.Texture);
-        Raylib.SetShaderValueTexture(composite, cHistory, motionOn && historyValid ? history.Texture : scene.Texture);
+        Raylib.SetShaderValueTexture(composite, cHistory, motionMix ? history.Texture : scene.Texture);
         Raylib.SetShaderValue(composite, cTint, new Vector3(p.tint.r, p.tint.g, p.tint.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(composite, cGain, bloomOn ? p.intensity * 4f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(composite, cBlurMix, blurOn ? p.blurSpread : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, cMotionMix, motionOn && historyValid ? p.motionAmount : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, cMotionMix, motionMix ? p.motionAmount : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(composite, cCurve, Math.Clamp(p.curve, 0f, 2f), ShaderUniformDataType.Float);
-        Draw(scene, tw, th);
+        Draw(scene, w, h);
         Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-
-        if (motionOn)
-        {
-            Ensure(ref history, tw, th);
-            Blit(null, target, history);
-            historyValid = true;
-        }
-        else historyValid = false;
     }
 
-    // Prefilter at half size (4 taps cover every source pixel), then each smaller level is blurred on the way down.
+    // Spreads of the two glows, in squared scene pixels: a near one of about 8 and a far one of about 19 pixels
+    // at the stages' softness, growing with it. What the earlier passes and the bilinear reads already spread
+    // is taken off, so the sum is the glow's size.
+    const float NearPerSpread = 42.9f, NearFixed = -6.7f, FarPerSpread = 171.5f, FarFixed = 16.7f;
+
+    // Prefilter to a quarter of the size (every pixel read), the near glow on the way down to an eighth, then the
+    // far glow added on top of it at that size: three passes, and the composite reads one texture.
     void Bloom(float bloomThreshold, float bloomSoftness)
     {
         int w = Math.Max(1, scene.Texture.Width / 2), h = Math.Max(1, scene.Texture.Height / 2);
-        Ensure(ref half, w, h);
-        Ensure(ref bloomA, Math.Max(1, w / 2), Math.Max(1, h / 2)); Ensure(ref bloomB, Math.Max(1, w / 2), Math.Max(1, h / 2));
-        Ensure(ref farA, Math.Max(1, w / 4), Math.Max(1, h / 4)); Ensure(ref farB, Math.Max(1, w / 4), Math.Max(1, h / 4));
+        Ensure(ref quarter, Math.Max(1, w / 2), Math.Max(1, h / 2));
+        Ensure(ref nearGlow, Math.Max(1, w / 4), Math.Max(1, h / 4)); Ensure(ref glow, Math.Max(1, w / 4), Math.Max(1, h / 4));
         float threshold = Math.Max(0f, bloomThreshold);
         float softness = Math.Clamp(bloomSoftness, 0f, 1f);
-        Raylib.SetShaderValue(prefilter, preTexel, new Vector2(0.5f / scene.Texture.Width, 0.5f / scene.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(prefilter, preThreshold, threshold, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(prefilter, preKnee, Math.Max(1e-3f, threshold * softness), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(prefilter, preRange, LitShader.GlowRange, ShaderUniformDataType.Float);
-        Blit(prefilter, scene, half);
-        float spread = 0.75f + softness;
-        Gauss(half, bloomB, bloomA, spread);
-        Gauss(bloomA, farB, farA, spread);
+        Blit(prefilter, scene, quarter);
+        float spread = 0.75f + softness, s2 = spread * spread;
+        float pxPerQuarter = scene.Texture.Width / (float)quarter.Texture.Width, pxPerEighth = scene.Texture.Width / (float)glow.Texture.Width;
+        Blur(nearBlur, quarter, nearGlow, MathF.Sqrt(MathF.Max(NearPerSpread * s2 + NearFixed, 1f)) / pxPerQuarter, false);
+        Blur(farBlur, nearGlow, glow, MathF.Sqrt(FarPerSpread * s2 + FarFixed) / pxPerEighth, true);
     }
 
-    /// <summary>Horizontal pass from <paramref name="src"/> into <paramref name="tmp"/>, vertical into <paramref name="dst"/> (tmp and dst the same size).</summary>
-    void Gauss(RenderTexture2D src, RenderTexture2D tmp, RenderTexture2D dst, float spread)
+    static void Blur(BlurShader b, RenderTexture2D src, RenderTexture2D dst, float sigmaTexels, bool sameSize)
     {
-        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(spread / tmp.Texture.Width, 0f), ShaderUniformDataType.Vec2);
-        Blit(gaussian, src, tmp);
-        Raylib.SetShaderValue(gaussian, gaussStep, new Vector2(0f, spread / dst.Texture.Height), ShaderUniformDataType.Vec2);
-        Blit(gaussian, tmp, dst);
+        BloomKernel.Build(sigmaTexels, sameSize, b.offsetValues, b.weightValues);
+        Raylib.SetShaderValue(b.shader, b.texel, new Vector2(1f / src.Texture.Width, 1f / src.Texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueV(b.shader, b.offsets, b.offsetValues, ShaderUniformDataType.Float, b.offsetValues.Length);
+        Raylib.SetShaderValueV(b.shader, b.weights, b.weightValues, ShaderUniformDataType.Float, b.weightValues.Length);
+        // The same-size pass keeps the near glow and adds the far one.
+        Raylib.SetShaderValue(b.shader, b.keep, sameSize ? 1f : 0f, ShaderUniformDataType.Float);
+        Blit(b.shader, src, dst);
     }
 
     void CameraBlur(int iterations)
@@ -139,8 +182,8 @@ sealed class PostChain : IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in new[] { scene, half, bloomA, bloomB, farA, farB, blurA, blurB, history })
+        foreach (var rt in new[] { scene, quarter, nearGlow, glow, blurA, blurB, picture, history })
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
-        Raylib.UnloadShader(prefilter); Raylib.UnloadShader(gaussian); Raylib.UnloadShader(kawase); Raylib.UnloadShader(composite);
+        Raylib.UnloadShader(prefilter); Raylib.UnloadShader(nearBlur.shader); Raylib.UnloadShader(farBlur.shader); Raylib.UnloadShader(kawase); Raylib.UnloadShader(composite);
     }
 }

@@ -3,18 +3,19 @@ namespace Quillane.Desktop.Rendering;
 /// <summary>GLSL of the post passes, drawn as textured quads with raylib's default vertex stage.</summary>
 static class PostShaderSource
 {
-    /// <summary>Emission mask → bloom source, with the threshold's soft knee, averaged over 4 taps while shrinking.</summary>
+    /// <summary>
+    /// Emission mask → bloom source at a quarter of the size, with the threshold's soft knee: every source pixel
+    /// is read on its own (4 × 4 taps) because the knee must see each pixel's glow, not an average.
+    /// </summary>
     public const string BloomPrefilter = @"#version 330
 in vec2 fragTexCoord;
 uniform sampler2D texture0;
-uniform vec2 texel;
 uniform float threshold;
 uniform float knee;
 uniform float glowRange;
 out vec4 finalColor;
-vec3 tap(vec2 uv)
+vec3 tap(vec4 s)
 {
-    vec4 s = texture(texture0, uv);
     float glow = s.a * glowRange;
     float soft = clamp(glow - threshold + knee, 0.0, 2.0 * knee);
     soft = soft * soft / (4.0 * knee + 1e-4);
@@ -23,24 +24,39 @@ vec3 tap(vec2 uv)
 }
 void main()
 {
-    vec3 c = tap(fragTexCoord + texel * vec2(-1.0, -1.0)) + tap(fragTexCoord + texel * vec2(1.0, -1.0))
-           + tap(fragTexCoord + texel * vec2(-1.0, 1.0)) + tap(fragTexCoord + texel * vec2(1.0, 1.0));
-    finalColor = vec4(c * 0.25 / 4.0, 1.0);
+    // Texel reads, not filtered ones: each lands on one pixel anyway, and unfiltered reads are cheaper.
+    ivec2 size = textureSize(texture0, 0);
+    ivec2 first = ivec2(fragTexCoord * vec2(size) - 1.5);
+    ivec2 last = size - 1;
+    vec3 c = vec3(0.0);
+    for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++) c += tap(texelFetch(texture0, clamp(first + ivec2(x, y), ivec2(0), last), 0));
+    finalColor = vec4(c / 16.0 / 4.0, 1.0);
 }";
-
-    /// <summary>One direction of a 9-tap Gaussian using bilinear taps.</summary>
-    public const string Gaussian = @"#version 330
+    /// <summary>
+    /// A two-dimensional Gaussian in one pass: the product of <paramref name="taps"/> bilinear taps per axis (see
+    /// BloomKernel), plus the centre texel itself when <c>keep</c> is 1, so a level can carry its own blur and a
+    /// wider one. The tap count is built in, so the loops unroll.
+    /// </summary>
+    public static string Blur2D(int taps) => @"#version 330
 in vec2 fragTexCoord;
 uniform sampler2D texture0;
-uniform vec2 step;
+uniform vec2 texel;
+uniform float offsets[" + taps + @"];
+uniform float weights[" + taps + @"];
+uniform float keep;
 out vec4 finalColor;
+const int N = " + taps + @";
 void main()
 {
-    vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-    c += texture(texture0, fragTexCoord + step * 1.3846153846).rgb * 0.3162162162;
-    c += texture(texture0, fragTexCoord - step * 1.3846153846).rgb * 0.3162162162;
-    c += texture(texture0, fragTexCoord + step * 3.2307692308).rgb * 0.0702702703;
-    c += texture(texture0, fragTexCoord - step * 3.2307692308).rgb * 0.0702702703;
+    vec3 c = keep > 0.0 ? texture(texture0, fragTexCoord).rgb : vec3(0.0);
+    for (int y = 0; y < N; y++)
+    {
+        vec3 row = vec3(0.0);
+        for (int x = 0; x < N; x++)
+            row += texture(texture0, fragTexCoord + texel * vec2(offsets[x], offsets[y])).rgb * weights[x];
+        c += row * weights[y];
+    }
     finalColor = vec4(c, 1.0);
 }";
 
@@ -63,8 +79,7 @@ void main()
     public const string Composite = @"#version 330
 in vec2 fragTexCoord;
 uniform sampler2D texture0;
-uniform sampler2D bloomNear;
-uniform sampler2D bloomFar;
+uniform sampler2D bloomTex;
 uniform sampler2D blurTex;
 uniform sampler2D historyTex;
 uniform vec3 bloomTint;
@@ -86,7 +101,7 @@ void main()
     }
     vec3 col = texture(texture0, uv).rgb;
     if (blurMix > 0.0) col = mix(col, texture(blurTex, uv).rgb, blurMix);
-    if (bloomGain > 0.0) col += (texture(bloomNear, uv).rgb + texture(bloomFar, uv).rgb) * bloomGain * bloomTint;
+    if (bloomGain > 0.0) col += texture(bloomTex, uv).rgb * bloomGain * bloomTint;
     if (motionMix > 0.0) col = mix(col, texture(historyTex, fragTexCoord).rgb, motionMix);
     finalColor = vec4(col, 1.0);
 }";

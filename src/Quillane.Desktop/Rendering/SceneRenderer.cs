@@ -37,21 +37,24 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Triangles submitted in the last frame.</summary>
     public int lastDrawnTriangles => batcher.drawnTriangles;
 
-    /// <summary>Draws the world seen by the main camera into <paramref name="target"/> (the game area's pixels).</summary>
-    public void Render(GameEngine engine, RenderTexture2D target)
+    /// <summary>
+    /// Draws the world seen by the main camera into <paramref name="into"/> (the game area) of the bound
+    /// framebuffer, which is <paramref name="framebufferWidth"/> × <paramref name="framebufferHeight"/> pixels;
+    /// the viewport is left on that rectangle for the UI, and <see cref="FrameRect.Leave"/> gives the whole back.
+    /// </summary>
+    public void Render(GameEngine engine, FrameRect into, int framebufferWidth, int framebufferHeight)
     {
         var world = engine.Render;
         var cam = world.mainCamera;
         if (cam == null || !lit.isReady || !litFlat.isReady)
         {
             if ((!lit.isReady || !litFlat.isReady) && !warnedShader) { warnedShader = true; Log.System("Renderer: the lit shader did not compile; drawing the background only."); }
-            Raylib.BeginTextureMode(target);
             var bg = cam?.backgroundColor ?? Rgba.black;
-            Raylib.ClearBackground(ToColor(bg, 255));
-            Raylib.EndTextureMode();
+            into.Enter(framebufferHeight);
+            Raylib.DrawRectangle(0, 0, into.width, into.height, ToColor(bg, 255));
             return;
         }
-        int tw = target.Texture.Width, th = target.Texture.Height;
+        int tw = into.width, th = into.height;
         int rw = Math.Max(1, (int)(tw * world.renderScale)), rh = Math.Max(1, (int)(th * world.renderScale));
         var sceneRt = post.SceneTarget(rw, rh);
         var bend = world.activeBend;
@@ -75,8 +78,9 @@ public sealed class SceneRenderer : IDisposable
         snow.Draw(world, view, engine.Time.time);
         RenderStates.End();
         Raylib.EndTextureMode();
+        PassClock.Mark("snow");
 
-        post.Finish(PostSettings.From(cam), target);
+        post.Finish(PostSettings.From(cam), into, framebufferWidth, framebufferHeight);
         PassClock.Mark("composite");
     }
 

@@ -9,7 +9,7 @@ namespace Quillane.Desktop.UI;
 /// once a frame (<see cref="RebuildIfNeeded"/>). Without a usable font, raylib's built-in one is used.
 /// The first atlas is made on a worker thread from the moment the atlas is made; the GPU gets it at first use.
 /// </summary>
-public sealed unsafe class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
 {
     /// <summary>Glyph placement at the atlas's base size, in pixels.</summary>
     public readonly struct Glyph

@@ -189,6 +189,8 @@ public sealed class SfntFace
         }
     }
 
-    static uint U32(byte[] b, int at) => at + 4 <= b.Length ? BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at)) : 0;
-    static int U16(byte[] b, int at) => at + 2 <= b.Length ? BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at)) : 0;
+    // A damaged file can point anywhere, past the end or (once an offset wraps) before the start: such a
+    // read answers 0 instead of throwing, so a broken font is passed over rather than stopping the start.
+    static uint U32(byte[] b, int at) => at >= 0 && at <= b.Length - 4 ? BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at)) : 0;
+    static int U16(byte[] b, int at) => at >= 0 && at <= b.Length - 2 ? BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at)) : 0;
 }

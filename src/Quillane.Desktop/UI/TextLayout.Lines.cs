@@ -21,7 +21,7 @@ public sealed partial class TextLayout
         return prev == ' ' || IsWide(cur) || IsWide(prev);
     }
 
-    void BreakLines(int baseSize, out float maxWidth, out float totalHeight, FontAtlas atlas)
+    void BreakLines(int baseSize, out float maxWidth, out float totalHeight, IGlyphAtlas atlas)
     {
         lines.Clear();
         bool wrapping = wrap == HorizontalWrapMode.Wrap && width > 0f;
@@ -74,7 +74,7 @@ public sealed partial class TextLayout
         lines.Add(new Line { start = start, end = end, width = w, em = em });
     }
 
-    void Place(FontAtlas atlas)
+    void Place(IGlyphAtlas atlas)
     {
         glyphs.Clear();
         float perEm = atlas.lineHeightPerEm;

@@ -48,7 +48,7 @@ public sealed partial class TextLayout
     public bool complete { get; private set; }
 
     /// <summary>Lays the label out again if anything it depends on changed.</summary>
-    public void Update(Text t, Rect rect, FontAtlas atlas)
+    public void Update(Text t, Rect rect, IGlyphAtlas atlas)
     {
         if (version == t.version && fontSize == t.fontSize && generation == atlas.generation && width == rect.width
             && height == rect.height && alignment == t.alignment && wrap == t.horizontalOverflow && vertical == t.verticalOverflow
@@ -61,7 +61,7 @@ public sealed partial class TextLayout
         Build(t, atlas);
     }
 
-    void Build(Text t, FontAtlas atlas)
+    void Build(Text t, IGlyphAtlas atlas)
     {
         int size = Math.Max(1, t.fontSize);
         if (t.resizeTextForBestFit)
@@ -78,14 +78,14 @@ public sealed partial class TextLayout
         Place(atlas);
     }
 
-    bool Fits(Text t, FontAtlas atlas, int size)
+    bool Fits(Text t, IGlyphAtlas atlas, int size)
     {
         Measure(t, atlas, size, out float w, out float h);
         return h <= height + 0.01f && (wrap == HorizontalWrapMode.Wrap || w <= width + 0.01f);
     }
 
     /// <summary>Items for the text at a base size, then lines; gives the widest line and the total height.</summary>
-    void Measure(Text t, FontAtlas atlas, int size, out float maxWidth, out float totalHeight)
+    void Measure(Text t, IGlyphAtlas atlas, int size, out float maxWidth, out float totalHeight)
     {
         items.Clear();
         complete = true;
@@ -116,5 +116,5 @@ public sealed partial class TextLayout
         BreakLines(size, out maxWidth, out totalHeight, atlas);
     }
 
-    static float Space(FontAtlas atlas) => atlas.TryGetGlyph(' ', out var g) ? g.advance : atlas.baseSize * 0.3f;
+    static float Space(IGlyphAtlas atlas) => atlas.TryGetGlyph(' ', out var g) ? g.advance : atlas.baseSize * 0.3f;
 }

@@ -27,7 +27,9 @@ public sealed partial class UiRenderer : IDisposable
     /// <summary>The font in use (for diagnostics).</summary>
     public FontAtlas Font => font;
 
-    /// <summary>Draws the UI into the current render target, which is the game area of width × height pixels.</summary>
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>Draws the UI into the current viewport, which is the game area of width × height pixels.</summary>
     public void Draw(GameEngine engine, int width, int height)
     {
         frame++;
@@ -41,7 +43,9 @@ public sealed partial class UiRenderer : IDisposable
         var toTarget = QuadBatch.ScreenToTarget(width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        // Colour blends as usual; alpha only ever rises, so the picture below stays opaque wherever it lands.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];

@@ -10,7 +10,10 @@ public sealed class GameClock
     internal bool inFixedStep;
     internal float frameDelta, frameUnscaled;
 
-    /// <summary>Largest real frame time accepted; a stall longer than this counts as this much.</summary>
+    /// <summary>
+    /// Largest real frame time accepted; a stall longer than this (a dragged window, a breakpoint) counts as
+    /// this much, so the game moves on instead of jumping. The one limit for every host, replay and test.
+    /// </summary>
     public float maximumDeltaTime = 1f / 3f;
     /// <summary>Length of one physics step in scaled seconds.</summary>
     public float fixedDeltaTime = 0.02f;

@@ -34,6 +34,21 @@ public sealed partial class DebugManager
         SyncControls();
     }
 
+    /// <summary>
+    /// The category whose page <see cref="OpenCategory"/> showed last (null when it showed none of
+    /// <see cref="pages"/>). Kept here so that a view knows the selection without reading it back from the
+    /// buttons' dimming.
+    /// </summary>
+    public DevPage selectedPage { get; private set; }
+
+    /// <summary>A category button's whole work: its page shown, its button lit.</summary>
+    public void SelectPage(DevPage page)
+    {
+        if (page == null) return;
+        OpenCategory(page.page);
+        if (page.button != null) ActiveButton(page.button.sceneObject);
+    }
+
     public void OpenCategory(SceneObject page)
     {
         if (listBox != null)
@@ -42,6 +57,9 @@ public sealed partial class DebugManager
             for (int i = 0; i < t.childCount; i++) t.GetChild(i).sceneObject.SetActive(false);
         }
         page?.SetActive(true);
+        selectedPage = null;
+        for (int i = 0; i < pages.Count; i++)
+            if (page != null && pages[i].page == page) selectedPage = pages[i];
     }
 
     public void ActiveButton(SceneObject button)

@@ -25,8 +25,7 @@ public static partial class DebugPanelBuilder
         DataPage(dm, Page(dm, "Data"));
         DevicePage(dm, Page(dm, "Device"));
 
-        dm.OpenCategory(dm.pages[0].page);
-        dm.ActiveButton(dm.pages[0].button.sceneObject);
+        dm.SelectPage(dm.pages[0]);
     }
 
     static DevPage Page(DebugManager dm, string title)

@@ -19,8 +19,7 @@ public sealed partial class MoveCamera
     public void DisplayChancePanel()
     {
         var ads = AdManager.Instance;
-        // Nothing to offer without a video, and a first-ever run has no record to continue toward.
-        if (ads == null || !ads.isLoadedReward || !PlayerPrefs.HasKey(DataManager.BEST_DISTANCE))
+        if (!ChanceRule.Offers(GameEngine.Current.Prefs, ads != null && ads.isLoadedReward))
         {
             HandOverToResults();
             return;

@@ -39,6 +39,13 @@ public sealed partial class MoveCamera
         var shade = PausePanelImage();
         if (shade != null) shade.color = PauseShade;
 
+        ShowPausePanel(shade);
+        Time.timeScale = 0f;
+    }
+
+    // The pause screen over the run: its buttons, and the distance so far against the best (training has no distance).
+    void ShowPausePanel(Image shade)
+    {
         var main = MainScript.Instance;
         bool training = main != null && main.isTrainingMode;
         Shown.Set(playPanel, false);
@@ -66,8 +73,6 @@ public sealed partial class MoveCamera
             int best = Math.Max(PlayerPrefs.GetInt(DataManager.BEST_DISTANCE), totalDistance);
             if (bestDistanceText_Pause != null) bestDistanceText_Pause.text = "BEST " + best + "M";
         }
-
-        Time.timeScale = 0f;
     }
 
     /// <summary>The count-down after a pause or a revive; it counts real time, the game stands still meanwhile.</summary>

@@ -12,43 +12,57 @@ public sealed partial class MoveCamera
         Time.timeScale = 1f;
 
         var ads = AdManager.Instance;
-        bool videoSkipped = chanceCount == 1 && (ads == null || !ads.isCompletedReward);
-        // An unpaid continuation is taken back: only the first life counts.
-        if (videoSkipped)
+        var run = new RunFigures(totalDistance, point, playerLevel, chanceCount == 1, ads != null && ads.isCompletedReward,
+            tempTotalDistance, tempPoint);
+        var settled = RunSettlementRule.Settle(GameEngine.Current.Prefs, run, ResultLevelUpDistance(playerLevel));
+        point = settled.points;
+        totalDistance = settled.distance;
+        SettleStageRecord();
+
+        var main = MainScript.Instance;
+        main?.CheckStatusBtnColor();
+        ShowSettlement(settled);
+        HideRunWorld(main);
+        OpenResultPanels(settled);
+        SystemManager.Instance?.SetBlur(true);
+        WithdrawRunNotification(main);
+
+        var sound = SoundManager.Instance;
+        if (sound != null)
         {
-            point = tempPoint;
-            totalDistance = tempTotalDistance;
+            if (sound.audioBGM != null) sound.audioBGM.volume = 0.2f;
+            if (sound.audioWind != null) sound.audioWind.volume = 0f;
         }
 
-        int old = PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE);
-        int up = ResultLevelUpDistance(playerLevel);
-        if (playerLevel <= 9) PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, old + totalDistance);
+        touchDownPos = new Vector3(Input.mousePosition, 0f);
+        isTouching = false;
 
-        if (!PlayerPrefs.HasKey(DataManager.BEST_DISTANCE)) PlayerPrefs.SetInt(DataManager.BEST_DISTANCE, totalDistance);
-        else if (PlayerPrefs.GetInt(DataManager.BEST_DISTANCE) < totalDistance)
+        if (settled.continuationTakenBack && main != null)
         {
-            PlayerPrefs.SetInt(DataManager.BEST_DISTANCE, totalDistance);
+            string text = SystemManager.StringLocalizeText("The score was reset due to canceled the video.",
+                "<size=50><color=yellow>ビデオがキャンセルされたため、スコアはリセットされました。</color></size>");
+            main.NotificationText(text, sound != null ? sound.SE_FailedVideo : null, 10f,
+                SystemManager.IsJapanese);
+        }
+    }
+
+    void ShowSettlement(in RunSettlement settled)
+    {
+        if (settled.newBest)
+        {
             if (distanceText_Result != null) distanceText_Result.color = NewRecordColor;
             if (bestDistanceText_Result != null) bestDistanceText_Result.color = NewRecordColor;
         }
+        SetResultNumber(totalPointText_Result, null, settled.totalPoints, null);
+        SetResultNumber(currentPointText_Result, null, settled.points, null);
+        SetResultNumber(distanceText_Result, null, settled.distance, "M");
+        SetResultNumber(bestDistanceText_Result, "BEST ", settled.bestDistance, "M");
 
-        SettleStageRecord();
-
-        int total = PlayerPrefs.GetInt(DataManager.TOTAL_POINT) + point;
-        PlayerPrefs.SetInt(DataManager.TOTAL_POINT, total);
-        var main = MainScript.Instance;
-        main?.CheckStatusBtnColor();
-
-        SetResultNumber(totalPointText_Result, null, total, null);
-        SetResultNumber(currentPointText_Result, null, point, null);
-        SetResultNumber(distanceText_Result, null, totalDistance, "M");
-        SetResultNumber(bestDistanceText_Result, "BEST ", PlayerPrefs.GetInt(DataManager.BEST_DISTANCE), "M");
-
-        if (playerLevel < 10)
+        if (!settled.atTopLevel)
         {
             SetResultNumber(levelText_Result, "LV.", playerLevel, null);
-            ShowRate(old, up);
-            SetMeterFill(old, up);
+            ShowRate(settled.meterFrom, settled.levelUpDistance);
+            SetMeterFill(settled.meterFrom, settled.levelUpDistance);
         }
         else
         {
@@ -56,15 +70,20 @@ public sealed partial class MoveCamera
             SetResultText(rateText_Result, "MAX/MAX");
             levelUpMeterGroup?.SetActive(false);
         }
+    }
 
-        if (main != null)
-        {
-            main.player?.SetActive(false);
-            var animals = main.animalBox != null ? main.animalBox.transform : null;
-            if (animals != null)
-                for (int i = 0; i < animals.childCount; i++) animals.GetChild(i).sceneObject.SetActive(false);
-        }
+    static void HideRunWorld(MainScript main)
+    {
+        if (main == null) return;
+        main.player?.SetActive(false);
+        var animals = main.animalBox != null ? main.animalBox.transform : null;
+        if (animals != null)
+            for (int i = 0; i < animals.childCount; i++) animals.GetChild(i).sceneObject.SetActive(false);
+    }
 
+    // The play screen fades out under the result screen, whose distance and then score come in one after the other.
+    void OpenResultPanels(in RunSettlement settled)
+    {
         if (playPanel != null && playPanel.activeSelf) FadeResultGroup(playPanel, 0f, 0.4f, false);
         if (blackOutCanvasGroup != null) blackOutCanvasGroup.alpha = 0f;
         chancePanel?.SetActive(false);
@@ -79,40 +98,19 @@ public sealed partial class MoveCamera
         topBar_Result?.SetActive(false);
         resultStatusBtn?.SetActive(false);
 
-        if (playerLevel < 10) ShowNextStageAnimal();
+        if (!settled.atTopLevel) ShowNextStageAnimal();
 
-        if (totalDistance <= 0 || playerLevel > 9) ShowResultButtons(2.6f);
-        else StartSequence(UpdateScoreMeter(3.4f, old, old + totalDistance, up));
+        if (settled.countsMeter) StartSequence(UpdateScoreMeter(3.4f, settled.meterFrom, settled.meterTo, settled.levelUpDistance));
+        else ShowResultButtons(2.6f);
+    }
 
-        SystemManager.Instance?.SetBlur(true);
-
-        if (notificationSequence != null)
-        {
-            notificationSequence.Stop();
-            notificationSequence = null;
-            if (main != null && main.notification != null)
-                TweenRequest.MoveTo(main.notification, 0.5f, y: 425f).Local().Ease(TweenEase.OutQuad).Start();
-        }
-
-        var sound = SoundManager.Instance;
-        if (sound != null)
-        {
-            if (sound.audioBGM != null) sound.audioBGM.volume = 0.2f;
-            if (sound.audioWind != null) sound.audioWind.volume = 0f;
-        }
-
-        touchDownPos = new Vector3(Input.mousePosition, 0f);
-        isTouching = false;
-
-        PlayerPrefs.SetInt(DataManager.PLAY_COUNT, PlayerPrefs.GetInt(DataManager.PLAY_COUNT) + 1);
-
-        if (videoSkipped && main != null)
-        {
-            string text = SystemManager.StringLocalizeText("The score was reset due to canceled the video.",
-                "<size=50><color=yellow>ビデオがキャンセルされたため、スコアはリセットされました。</color></size>");
-            main.NotificationText(text, sound != null ? sound.SE_FailedVideo : null, 10f,
-                SystemManager.IsJapanese);
-        }
+    void WithdrawRunNotification(MainScript main)
+    {
+        if (notificationSequence == null) return;
+        notificationSequence.Stop();
+        notificationSequence = null;
+        if (main != null && main.notification != null)
+            TweenRequest.MoveTo(main.notification, 0.5f, y: 425f).Local().Ease(TweenEase.OutQuad).Start();
     }
 
     // Entry L + 1 pictures the animal of the stage the next level opens; entries 0 and 1 belong to no level-up.

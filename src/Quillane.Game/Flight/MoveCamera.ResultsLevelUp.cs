@@ -11,34 +11,17 @@ public sealed partial class MoveCamera
     /// <summary>One level-up; <paramref name="_toValue"/> − <paramref name="_levelUpValue"/> is the distance left over.</summary>
     public IEnumerator LevelUp(int _toValue, int _levelUpValue)
     {
-        var ads = AdManager.Instance;
         var sound = SoundManager.Instance;
         var main = MainScript.Instance;
         var system = SystemManager.Instance;
 
-        ads?.HideSmartBanner();
+        AdManager.Instance?.HideSmartBanner();
         if (main != null) main.isLevelUp = true;
         sound?.PlayStopSE(sound.SE_meter, false);
 
-        playerLevel = Math.Clamp(playerLevel + 1, 1, MAXLEVEL);
-        PlayerPrefs.SetInt(DataManager.LEVEL, playerLevel);
-
-        int rest = _toValue - _levelUpValue;
-        int next = ResultLevelUpDistance(playerLevel);
-        PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, rest);
-
-        SetResultNumber(levelText_Result, "LV.", playerLevel, null);
-        ShowRate(0, next);
-        if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
-        if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
-
-        Flash(FlashOpaque, FlashClear, 1f, false);
-        resultInfoGroup?.SetActive(false);
-        system?.SetBlur(false);
-
-        TweenRequest.MoveTo(sceneObject, 5f, x: 0f, y: 20f).Ease(TweenEase.OutQuad).Start();
-        var cam = mainCamera ?? Camera.main?.sceneObject;
-        if (cam != null) TweenRequest.RotateTo(cam, 5f, x: 0f).Ease(TweenEase.OutQuad).Start();
+        var plan = LevelUpRule.Begin(GameEngine.Current.Prefs, playerLevel, _toValue, _levelUpValue, ResultLevelUpDistance);
+        playerLevel = plan.level;
+        BeginLevelUpScreen(plan, sound, system);
 
         yield return new WaitForSeconds(3f);
         sound?.PlaySE(sound.SE_LevelUpBefore);
@@ -55,14 +38,7 @@ public sealed partial class MoveCamera
         }
         yield return new WaitForSeconds(0.5f);
 
-        var flashImage = FlashImage();
-        if (flashImage != null) flashImage.color = FlashClear;
-        if (main != null)
-        {
-            main.NotificationText("<color=#FFDE6A>UNLOCK! </color>" + StageName(playerLevel),
-                sound != null ? sound.SE_LevelUp : null, 3.5f, false);
-            main.ChangeTime(playerLevel);
-        }
+        UnlockStage(main, sound);
         yield return new WaitForSeconds(3f);
 
         FadeResultGroup(resultInfoGroup, 1f, 1f, true);
@@ -70,10 +46,42 @@ public sealed partial class MoveCamera
 
         system?.SetBlur(true);
         flashPanel?.SetActive(false);
+        EndLevelUp(plan);
+        yield return null;
+    }
 
-        if (playerLevel <= 9) ShowNextStageAnimal();
+    // The screen washes white and the camera levels out over the snow toward the new stage.
+    void BeginLevelUpScreen(in LevelUpPlan plan, SoundManager sound, SystemManager system)
+    {
+        SetResultNumber(levelText_Result, "LV.", plan.level, null);
+        ShowRate(0, plan.nextDistance);
+        if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
+        if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
 
-        if (playerLevel > 9)
+        Flash(FlashOpaque, FlashClear, 1f, false);
+        resultInfoGroup?.SetActive(false);
+        system?.SetBlur(false);
+
+        TweenRequest.MoveTo(sceneObject, 5f, x: 0f, y: 20f).Ease(TweenEase.OutQuad).Start();
+        var cam = mainCamera ?? Camera.main?.sceneObject;
+        if (cam != null) TweenRequest.RotateTo(cam, 5f, x: 0f).Ease(TweenEase.OutQuad).Start();
+    }
+
+    void UnlockStage(MainScript main, SoundManager sound)
+    {
+        var flashImage = FlashImage();
+        if (flashImage != null) flashImage.color = FlashClear;
+        if (main == null) return;
+        main.NotificationText("<color=#FFDE6A>UNLOCK! </color>" + StageName(playerLevel),
+            sound != null ? sound.SE_LevelUp : null, 3.5f, false);
+        main.ChangeTime(playerLevel);
+    }
+
+    void EndLevelUp(in LevelUpPlan plan)
+    {
+        if (!plan.reachesTop) ShowNextStageAnimal();
+
+        if (plan.reachesTop)
         {
             SetResultText(levelText_Result, "LV.MAX");
             SetResultText(rateText_Result, "MAX / MAX");
@@ -81,16 +89,14 @@ public sealed partial class MoveCamera
             // The top level counts nothing more, so this is where the screen hands the player its way on:
             // retry, home and the shop together. A level-up that used the distance up exactly gets them
             // from the meter's own ending instead.
-            if (rest != 0) ShowResultButtons(0f);
-            PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, 0);
+            if (plan.showsButtons) ShowResultButtons(0f);
+            LevelUpRule.Finish(GameEngine.Current.Prefs, plan);
         }
-        else if (rest > 0)
+        else if (plan.countsRest)
         {
-            Log.Info("コルーチン終了LvUp：残りスコアは" + rest);
-            StartSequence(UpdateScoreMeter(0.2f, 0, rest, next));
+            Log.Info("コルーチン終了LvUp：残りスコアは" + plan.rest);
+            StartSequence(UpdateScoreMeter(0.2f, 0, plan.rest, plan.nextDistance));
         }
-
-        yield return null;
     }
 
     // Each flash replaces the one before it, so two fades never fight over the panel.

@@ -18,6 +18,7 @@ public sealed partial class MoveCamera
         sound?.PlayStopSE(sound.SE_meter, true);
         float timer = 0f;
         int shown = int.MinValue;
+        bool reached = false;
 
         while (timer <= MeterFillTime)
         {
@@ -29,18 +30,13 @@ public sealed partial class MoveCamera
                 shown = v;
             }
             timer += Time.deltaTime;
-            if (v >= _levelUpValue)
-            {
-                yield return StartSequence(LevelUp(_toValue, _levelUpValue));
-                if (_toValue == _levelUpValue) EndMeterOnLevelUp();
-                yield break;
-            }
+            if (reached = v >= _levelUpValue) break;
             yield return null;
         }
 
         // The last counted frame can fall just short of the level distance; a run that reaches it must
         // still level up here, not one run later.
-        if (_toValue >= _levelUpValue)
+        if (reached || _toValue >= _levelUpValue)
         {
             yield return StartSequence(LevelUp(_toValue, _levelUpValue));
             if (_toValue == _levelUpValue) EndMeterOnLevelUp();
@@ -49,28 +45,30 @@ public sealed partial class MoveCamera
 
         int end = Math.Max(0, _toValue);
         ShowMeter(end, _levelUpValue);
+        var main = MainScript.Instance;
+        ShowMeterEnd(ResultMeterRule.End(GameEngine.Current.Prefs, end, _levelUpValue, playerLevel, main != null && main.isLevelUp));
+        Log.Info("コルーチン終了");
+    }
+
+    void ShowMeterEnd(in MeterEnd ending)
+    {
         var ads = AdManager.Instance;
-        if (_levelUpValue * 0.9f < end)
+        if (ending.offersVideo)
         {
             FadeResultGroup(resultVideoBtn, 0f, 0.8f, true);
             if (resultVideoBtn != null)
                 TweenRequest.ScaleTo(resultVideoBtn, VideoButtonPulse, 1f).Ease(TweenEase.InOutQuad).PingPong().Start();
             ShowResultButtons(0f);
-            int bonus = (int)(_levelUpValue * 0.1f);
-            if (ads != null) ads.addVideoPoint = bonus;
-            SetResultNumber(resultVideoRewardText, "+", bonus, "M");
+            if (ads != null) ads.addVideoPoint = ending.videoBonus;
+            SetResultNumber(resultVideoRewardText, "+", ending.videoBonus, "M");
         }
         else
         {
             resultVideoBtn?.SetActive(false);
             ShowResultButtons(0f);
-            var main = MainScript.Instance;
-            if (main != null && main.isLevelUp && PlayerPrefs.GetInt(DataManager.IS_REVIEWED_USER) != 1 && IsReviewLevel(playerLevel))
-                reviewPanel?.SetActive(true);
+            if (ending.asksReview) reviewPanel?.SetActive(true);
         }
-
         ads?.ShowSmartBanner();
-        Log.Info("コルーチン終了");
     }
 
     /// <summary>Adds the bonus of a watched video to the distance toward the next level and counts it in.</summary>
@@ -82,11 +80,8 @@ public sealed partial class MoveCamera
         resultStatusBtn?.SetActive(false);
 
         var ads = AdManager.Instance;
-        int bonus = ads != null ? ads.addVideoPoint : 0;
-        int old = PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE);
-        int up = ResultLevelUpDistance(playerLevel);
-        PlayerPrefs.SetInt(DataManager.TOTAL_DISTANCE, old + bonus);
-        StartSequence(UpdateScoreMeter(0.5f, old, old + bonus, up));
+        var (from, to) = ResultMeterRule.AddVideoBonus(GameEngine.Current.Prefs, ads != null ? ads.addVideoPoint : 0);
+        StartSequence(UpdateScoreMeter(0.5f, from, to, ResultLevelUpDistance(playerLevel)));
     }
 
     void EndMeterOnLevelUp()
@@ -100,6 +95,4 @@ public sealed partial class MoveCamera
         ShowRate(value, levelUpValue);
         SetMeterFill(value, levelUpValue);
     }
-
-    static bool IsReviewLevel(int level) => level == 3 || level == 5 || level == 7 || level == 10;
 }

@@ -90,9 +90,10 @@ public sealed partial class MoveCamera
         var main = MainScript.Instance;
         if (main != null && (main.isTutorialMode || main.isTrainingMode))
         {
-            // Practice goes on: the bird is only set back and the screen flashes black.
+            // Practice goes on: the bird is only set back and the screen flashes black. Never behind the
+            // starting line, or the distance shown would go negative.
             var at = transform.position;
-            transform.position = new Vector3(at.X, 20f, at.Z - (main.isTutorialMode ? 50f : 10f));
+            transform.position = new Vector3(at.X, 20f, MathF.Max(0f, at.Z - (main.isTutorialMode ? 50f : 10f)));
             if (blackOutCanvasGroup != null) StartSequence(PracticeCrashFlash(blackOutCanvasGroup));
             return;
         }

@@ -13,77 +13,18 @@ public sealed partial class MoveCamera
         var main = MainScript.Instance;
         if (main == null) return;
         float z = transform.position.Z;
-        switch (main.tutorialNo)
+        if (TutorialSteps.At(main.tutorialNo) is { } step)
         {
-            case 0: BeginTutorial(main, z); break;
-            case 1:
-                isLowSpec = true;
-                if (z > 100f)
-                {
-                    main.tutorialNo = 2;
-                    FadePanel(tutorialPhone, 0f, 1f, false);
-                }
-                break;
-            case 2:
-                SetEnergyColor(TutorialEnergy(z));
-                if (z > 200f)
-                {
-                    main.tutorialNo = 3;
-                    ShowBlackOut();
-                    FadePanel(tutorialTargetCircle, 0f, 1f, true);
-                    TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
-                }
-                break;
-            case 3:
-                SetEnergyColor(TutorialEnergy(z));
-                TrackTutorialTarget();
-                if (z > 280f && RingShown) tutorialTargetCircle.SetActive(false);
-                else if (z > 300f)
-                {
-                    // Missed it: back a little way before the animal, to try again.
-                    transform.position = MissedAnimalRestart;
-                    ShowBlackOut();
-                    TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
-                    tutorialTargetCircle?.SetActive(true);
-                }
-                break;
-            case 4:
-                SetEnergyColor(1f);
-                TutorialSay("Good!");
-                PlayFirstGetSound();
-                main.tutorialNo = 5;
-                SpawnTutorialAnimal(main.enemyBirdTemplate, z, 200f);
-                break;
-            case 5:
-                if (z > 400f)
-                {
-                    main.tutorialNo = 6;
-                    var ring = tutorialTargetCircle?.GetComponent<Image>();
-                    if (ring != null) ring.color = Rgba.red;
-                    FadePanel(tutorialTargetCircle, 0f, 1f, true);
-                    TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
-                }
-                break;
-            case 6:
-                TrackTutorialTarget();
-                if (z > 450f && RingShown) tutorialTargetCircle.SetActive(false);
-                else if (z > 500f)
-                {
-                    TutorialSay("Good!");
-                    PlayFirstGetSound();
-                    main.tutorialNo = 7;
-                }
-                break;
-            case 7:
-                if (z > 550f)
-                {
-                    TutorialSay("Ready...");
-                    main.tutorialNo = 8;
-                }
-                break;
-            case 8:
-                if (z > 600f) FinishTutorial(main);
-                break;
+            if (step.watchesFrameRate) isLowSpec = true;
+            if (step.drainsEnergy) SetEnergyColor(TutorialSteps.Energy(z));
+            if (step.tracksTarget) TrackTutorialTarget();
+            var move = TutorialSteps.Decide(step, z, RingShown);
+            if (move.hidesRing) tutorialTargetCircle.SetActive(false);
+            else if (move.movesOn)
+            {
+                main.tutorialNo = move.next;
+                PlayTutorialCue(move.cue, main, z);
+            }
         }
 
         // A device that never shows more than 50 frames per second after the first step loses the bloom.
@@ -94,9 +35,46 @@ public sealed partial class MoveCamera
         }
     }
 
+    void PlayTutorialCue(TutorialCue cue, MainScript main, float z)
+    {
+        switch (cue)
+        {
+            case TutorialCue.ShowSteering: BeginTutorial(main, z); break;
+            case TutorialCue.HideSteering: FadePanel(tutorialPhone, 0f, 1f, false); break;
+            case TutorialCue.ShowHitTarget:
+                ShowBlackOut();
+                FadePanel(tutorialTargetCircle, 0f, 1f, true);
+                TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
+                break;
+            case TutorialCue.RetryHitTarget:
+                transform.position = MissedAnimalRestart;
+                ShowBlackOut();
+                TutorialHint("<color=#FFDE6A>Hit</color> the shiny animals", "体力を回復");
+                tutorialTargetCircle?.SetActive(true);
+                break;
+            case TutorialCue.PraiseHit:
+                SetEnergyColor(1f);
+                TutorialSay("Good!");
+                PlayFirstGetSound();
+                SpawnTutorialAnimal(main.enemyBirdTemplate, z, 200f);
+                break;
+            case TutorialCue.ShowAvoidTarget:
+                var ring = tutorialTargetCircle?.GetComponent<Image>();
+                if (ring != null) ring.color = Rgba.red;
+                FadePanel(tutorialTargetCircle, 0f, 1f, true);
+                TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
+                break;
+            case TutorialCue.PraiseAvoid:
+                TutorialSay("Good!");
+                PlayFirstGetSound();
+                break;
+            case TutorialCue.Ready: TutorialSay("Ready..."); break;
+            case TutorialCue.Finish: FinishTutorial(main); break;
+        }
+    }
+
     void BeginTutorial(MainScript main, float z)
     {
-        main.tutorialNo = 1;
         FadePanel(tutorialPhone, 0f, 1f, true);
         SpawnTutorialAnimal(main.allyBirdTemplate, z, 300f);
         SceneObject picture;
@@ -130,7 +108,6 @@ public sealed partial class MoveCamera
     {
         TutorialSay("Start!");
         timeText?.sceneObject.SetActive(true);
-        main.tutorialNo = 9;
         main.isTutorialMode = false;
         tutorialPanel?.SetActive(false);
         PlayerPrefs.SetInt(DataManager.TUTORIAL_FINISH, 1);
@@ -138,9 +115,6 @@ public sealed partial class MoveCamera
         sound?.PlaySE(sound.SE_Bell);
         if (isLowSpec) main.SetBloomSetting(false);
     }
-
-    // Full at z = 100, empty at z = 300, where the shiny animal waits.
-    static float TutorialEnergy(float z) => (z - 100f) / -200f + 1f;
 
     bool RingShown => tutorialTargetCircle != null && tutorialTargetCircle.activeSelf;
 

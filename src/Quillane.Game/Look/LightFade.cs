@@ -10,7 +10,8 @@ namespace Quillane.Game;
 public sealed class LightFade : IEnumerator
 {
     Light light;
-    float from, to, fadeTime, t;
+    float from, to, fadeTime;
+    FadeClock clock;
     bool done = true;
 
     /// <summary>Makes this fade start over with new values; returns itself for a sequence to run.</summary>
@@ -20,7 +21,7 @@ public sealed class LightFade : IEnumerator
         from = _from;
         to = _to;
         fadeTime = _fadeTime;
-        t = 0f;
+        clock = new FadeClock(_fadeTime);
         done = false;
         return this;
     }
@@ -30,10 +31,9 @@ public sealed class LightFade : IEnumerator
     public bool MoveNext()
     {
         if (done) return false;
-        if (t <= fadeTime)
+        if (clock.Next(out float k))
         {
-            light.intensity = WorldMath.Blend(from, to, WorldMath.Progress(t, fadeTime));
-            t += Time.unscaledDeltaTime;
+            light.intensity = WorldMath.Blend(from, to, k);
             return true;
         }
         light.intensity = to;

@@ -12,11 +12,10 @@ public sealed partial class SystemManager
         Log.Info("FadeImageColor");
         yield return new WaitForSeconds(waitTime);
         _image.sceneObject.SetActive(true);
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            _image.color = Rgba.Lerp(_fromColor, _toColor, WorldMath.Progress(t, fadeTime));
-            t += Time.unscaledDeltaTime;
+            _image.color = Rgba.Lerp(_fromColor, _toColor, k);
             yield return null;
         }
         _image.color = _toColor;
@@ -32,12 +31,10 @@ public sealed partial class SystemManager
         yield return new WaitForSeconds(waitTime);
         _canvasGroup.alpha = display ? 0f : 1f;
         _canvasGroup.sceneObject.SetActive(true);
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            float k = WorldMath.Progress(t, fadeTime);
             _canvasGroup.alpha = display ? k : 1f - k;
-            t += Time.unscaledDeltaTime;
             yield return null;
         }
         _canvasGroup.sceneObject.SetActive(display);
@@ -50,12 +47,10 @@ public sealed partial class SystemManager
         yield return new WaitForSeconds(waitTime);
         _text.color = _text.color.WithAlpha(display ? 0f : 1f);
         _text.sceneObject.SetActive(true);
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            float k = WorldMath.Progress(t, fadeTime);
             _text.color = _text.color.WithAlpha(display ? k : 1f - k);
-            t += Time.unscaledDeltaTime;
             yield return null;
         }
         if (!display) _text.sceneObject.SetActive(false);
@@ -72,13 +67,11 @@ public sealed partial class SystemManager
         var blur = MainBlur();
         if (blur == null) yield break;
         blur.enabled = true;
-        float t = 0f;
-        while (t <= _fadeTime)
+        var clock = new FadeClock(_fadeTime);
+        while (clock.Next(out float k))
         {
-            float k = WorldMath.Progress(t, _fadeTime);
             blur.iterations = (int)WorldMath.Blend(_fromValue, _toValue, k);
             blur.spread = display ? k : 1f - k;
-            t += Time.unscaledDeltaTime;
             yield return null;
         }
         blur.iterations = _toValue;
@@ -91,13 +84,12 @@ public sealed partial class SystemManager
     {
         yield return new WaitForSeconds(_waitTime);
         var music = SoundManager.Instance?.audioBGM;
-        float t = 0f;
-        while (t <= _fadeTime)
+        var clock = new FadeClock(_fadeTime);
+        while (clock.Next(out float k))
         {
-            float v = WorldMath.Blend(_fromValue, _toValue, WorldMath.Progress(t, _fadeTime));
+            float v = WorldMath.Blend(_fromValue, _toValue, k);
             Time.timeScale = v;
             if (music != null) music.pitch = v;
-            t += Time.unscaledDeltaTime;
             yield return null;
         }
         Time.timeScale = _toValue;

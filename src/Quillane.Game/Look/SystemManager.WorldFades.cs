@@ -11,11 +11,10 @@ public sealed partial class SystemManager
     {
         var cam = MainCamera();
         if (cam == null) yield break;
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            cam.fieldOfView = WorldMath.Blend(_from, _to, WorldMath.Progress(t, fadeTime));
-            t += Time.unscaledDeltaTime;
+            cam.fieldOfView = WorldMath.Blend(_from, _to, k);
             yield return null;
         }
         cam.fieldOfView = _to;
@@ -27,11 +26,10 @@ public sealed partial class SystemManager
         yield return new WaitForSeconds(waitTime);
         var sky = Skybox();
         if (sky == null) yield break;
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            sky.SetColor("_Color1", Rgba.Lerp(_from, _to, WorldMath.Progress(t, fadeTime)));
-            t += Time.unscaledDeltaTime;
+            sky.SetColor("_Color1", Rgba.Lerp(_from, _to, k));
             yield return null;
         }
         sky.SetColor("_Color1", _to);
@@ -43,13 +41,12 @@ public sealed partial class SystemManager
         yield return new WaitForSeconds(waitTime);
         var sky = Skybox();
         if (sky == null) yield break;
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            var c = Rgba.Lerp(_from, _to, WorldMath.Progress(t, fadeTime));
+            var c = Rgba.Lerp(_from, _to, k);
             sky.SetColor("_Color2", c);
             sky.SetColor("_Color3", c);
-            t += Time.unscaledDeltaTime;
             yield return null;
         }
         sky.SetColor("_Color2", _to);
@@ -59,11 +56,10 @@ public sealed partial class SystemManager
     /// <summary>Moves the fog colour over real seconds.</summary>
     public static IEnumerator FadeFogColor(Rgba _from, Rgba _to, float fadeTime)
     {
-        float t = 0f;
-        while (t <= fadeTime)
+        var clock = new FadeClock(fadeTime);
+        while (clock.Next(out float k))
         {
-            RenderSettings.fogColor = Rgba.Lerp(_from, _to, WorldMath.Progress(t, fadeTime));
-            t += Time.unscaledDeltaTime;
+            RenderSettings.fogColor = Rgba.Lerp(_from, _to, k);
             yield return null;
         }
         RenderSettings.fogColor = _to;
@@ -84,11 +80,10 @@ public sealed partial class SystemManager
         if (mat == null) { Log.Error($"SmoothChangeEmission: '{_obj?.name}' has no material."); yield break; }
         mat.EnableKeyword("_EMISSION");
         mat.SetColor("_EmissionColor", Rgba.black);
-        float t = 0f;
-        while (t <= _changeTime)
+        var clock = new FadeClock(_changeTime);
+        while (clock.Next(Time.deltaTime, out float k))
         {
-            renderer.material.SetColor("_EmissionColor", Rgba.Lerp(Rgba.black, _color, WorldMath.Progress(t, _changeTime)));
-            t += Time.deltaTime;
+            renderer.material.SetColor("_EmissionColor", Rgba.Lerp(Rgba.black, _color, k));
             yield return null;
         }
         renderer.material.SetColor("_EmissionColor", _color);

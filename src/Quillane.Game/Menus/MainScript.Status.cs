@@ -62,18 +62,15 @@ public sealed partial class MainScript
 
     void Buy(string gradeKey, SceneObject button, bool isSpeed)
     {
-        int g = PlayerPrefs.GetInt(gradeKey);
-        if (g > TopGrade) return;
         var levels = LevelManager.Instance;
         if (levels == null) return;
-        int points = PlayerPrefs.GetInt(DataManager.TOTAL_POINT);
-        int price = isSpeed ? levels.SpeedPriceAt(g) : levels.TimePriceAt(g);
+        var bought = GradePurchaseRule.Buy(GameEngine.Current.Prefs, gradeKey,
+            isSpeed ? levels.SpeedPriceAt : levels.TimePriceAt);
+        if (bought.result == PurchaseResult.AtLastGrade) return;
         var sound = SoundManager.Instance;
-        if (points >= price)
+        if (bought.result == PurchaseResult.Bought)
         {
             sound?.PlaySE(sound.SE_LevelUp);
-            PlayerPrefs.SetInt(DataManager.TOTAL_POINT, points - price);
-            PlayerPrefs.SetInt(gradeKey, g + 1);
             UpdateStatusPanel();
             CheckStatusBtnColor();
             return;

@@ -8,10 +8,7 @@ public sealed partial class MainScript
         var levels = LevelManager.Instance;
         var move = MoveCamera.Instance;
         if (levels == null || move == null) return;
-        int points = PlayerPrefs.GetInt(DataManager.TOTAL_POINT);
-        int speedPrice = levels.SpeedPriceAt(PlayerPrefs.GetInt(DataManager.SPEED_LEVEL));
-        int timePrice = levels.TimePriceAt(PlayerPrefs.GetInt(DataManager.TIME_LEVEL));
-        bool affordable = !(points < speedPrice && points < timePrice);
+        bool affordable = GradePurchaseRule.AnyAffordable(GameEngine.Current.Prefs, levels.SpeedPriceAt, levels.TimePriceAt);
         if (move.stageSelectStatusBtnBadge != null) move.stageSelectStatusBtnBadge.SetActive(affordable);
         if (move.resultStatusBtnBadge != null) move.resultStatusBtnBadge.SetActive(affordable);
     }

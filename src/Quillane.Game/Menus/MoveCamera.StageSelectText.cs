@@ -13,22 +13,7 @@ public sealed partial class MoveCamera
         var presets = ColorManager.Instance?.worldColorList;
         int lastIndex = presets != null ? presets.Length - 1 : 0;
 
-        if (textFadeSequence != null) textFadeSequence.Stop();
-        var swipe = stageSelect != null ? stageSelect.GetComponent<SwipeSelectStage>() : null;
-        if (main.stageNameTextTemplate != null && stageSelect != null)
-        {
-            var nameObj = SceneObject.Instantiate(main.stageNameTextTemplate);
-            if (swipe != null) swipe.textObj = nameObj;
-            var label = nameObj.GetComponent<Text>() ?? nameObj.GetComponentInChildren<Text>(true);
-            if (label != null && presets != null && stage >= 0 && stage < presets.Length) label.text = presets[stage].colorName;
-            nameObj.transform.SetParent(stageSelect.transform, false);
-            nameObj.SetActive(false);
-            nameObj.transform.localScale = new Vector3(0.78f);
-            nameObj.transform.localPosition = Vector3.Zero;
-            if (label != null) textFadeSequence = StartSequence(SystemManager.FadeText(label, 0.4f, 0.5f, true));
-            else nameObj.SetActive(true);
-        }
-
+        ShowStageName(main, stage, presets);
         main.ChangeTime(stage);
         ShowStageRecord(stage);
 
@@ -44,6 +29,33 @@ public sealed partial class MoveCamera
             Shown.Set(nextBtn, false);
         }
 
+        ShowStageSelectAnimal(stage);
+        Log.Info("startStageNo" + stage);
+        if (stage < 2) Shown.Set(backBtn, false);
+        else if (stage >= lastIndex) Shown.Set(nextBtnLockImage, false);
+    }
+
+    // Each stage gets a fresh name that fades in; the swipe drags that one.
+    void ShowStageName(MainScript main, int stage, ColorList[] presets)
+    {
+        if (textFadeSequence != null) textFadeSequence.Stop();
+        var swipe = stageSelect != null ? stageSelect.GetComponent<SwipeSelectStage>() : null;
+        if (main.stageNameTextTemplate == null || stageSelect == null) return;
+        var nameObj = SceneObject.Instantiate(main.stageNameTextTemplate);
+        if (swipe != null) swipe.textObj = nameObj;
+        var label = nameObj.GetComponent<Text>() ?? nameObj.GetComponentInChildren<Text>(true);
+        if (label != null && presets != null && stage >= 0 && stage < presets.Length) label.text = presets[stage].colorName;
+        nameObj.transform.SetParent(stageSelect.transform, false);
+        nameObj.SetActive(false);
+        nameObj.transform.localScale = new Vector3(0.78f);
+        nameObj.transform.localPosition = Vector3.Zero;
+        if (label != null) textFadeSequence = StartSequence(SystemManager.FadeText(label, 0.4f, 0.5f, true));
+        else nameObj.SetActive(true);
+    }
+
+    // The animal of the stage fades in beside its name; the first and the last stage have none.
+    void ShowStageSelectAnimal(int stage)
+    {
         if (animalFadeSequence != null) { animalFadeSequence.Stop(); animalFadeSequence = null; }
         for (int i = 2; i < animalImage.Length; i++)
         {
@@ -54,9 +66,5 @@ public sealed partial class MoveCamera
             if (image != null) animalFadeSequence = StartSequence(SystemManager.FadeImageColor(image, AnimalHidden, Rgba.white, 0.4f, 0.5f, true));
             else animal.SetActive(true);
         }
-
-        Log.Info("startStageNo" + stage);
-        if (stage < 2) Shown.Set(backBtn, false);
-        else if (stage >= lastIndex) Shown.Set(nextBtnLockImage, false);
     }
 }

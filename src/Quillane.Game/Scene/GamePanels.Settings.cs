@@ -10,52 +10,50 @@ public static partial class GamePanels
         var size = new Vector2(980, 1620);
         mc.settingPanel = ms.settingPanel = Dialog(safe, "SettingPanel", size, out var card);
         var pairs = new List<SceneObject>();
-        pairs.Add(Pair(card, "Heading", new Vector2(0, 710), new Vector2(760, 120), 90, "SETTINGS", "設定", Ink).sceneObject);
+        pairs.Add(Pair(card, "Heading", new Box(0, 710, 760, 120), 90, new Bilingual("SETTINGS", "設定"), Ink).sceneObject);
         CloseButton(card, size, ms.OpenSetting);
 
-        pairs.Add(Caption(card, 575, "LANGUAGE", "言語"));
-        ms.settingLanguageBtn_EN = TextButton(card, "LanguageBtn_EN", new Vector2(-200, 480), new Vector2(380, 120), ms._onColor, "English", "English",
+        pairs.Add(Caption(card, 575, new Bilingual("LANGUAGE", "言語")));
+        ms.settingLanguageBtn_EN = TextButton(card, "LanguageBtn_EN", new Box(-200, 480, 380, 120), ms._onColor, new Bilingual("English", "English"),
             ms._onColor, () => ms.SetLanguage("EN"), 56);
         ms.settingLanguageBtn_EN.focusFirst = true;
-        ms.settingLanguageBtn_JP = TextButton(card, "LanguageBtn_JP", new Vector2(200, 480), new Vector2(380, 120), ms._offColor, "日本語", "日本語",
+        ms.settingLanguageBtn_JP = TextButton(card, "LanguageBtn_JP", new Box(200, 480, 380, 120), ms._offColor, new Bilingual("日本語", "日本語"),
             ms._offColor, () => ms.SetLanguage("JP"), 56);
         Outline(ms.settingLanguageBtn_EN, ms.settingLanguageBtn_JP);
 
-        pairs.Add(Caption(card, 350, "CONTROL", "操作"));
-        ms.settingControlBtn_Drag = Choice(card, "ControlBtn_Drag", new Vector2(-260, 255), new Vector2(340, 120), "DRAG", "ドラッグ", () => ms.SetControl(true), pairs);
-        ms.settingControlBtn_Tilt = Choice(card, "ControlBtn_Tilt", new Vector2(95, 255), new Vector2(340, 120), "KEYS", "キー操作", () => ms.SetControl(false), pairs);
+        pairs.Add(Caption(card, 350, new Bilingual("CONTROL", "操作")));
+        ms.settingControlBtn_Drag = Choice(card, "ControlBtn_Drag", new Box(-260, 255, 340, 120), new Bilingual("DRAG", "ドラッグ"), () => ms.SetControl(true), pairs);
+        ms.settingControlBtn_Tilt = Choice(card, "ControlBtn_Tilt", new Box(95, 255, 340, 120), new Bilingual("KEYS", "キー操作"), () => ms.SetControl(false), pairs);
         // The keys rock like the tilt they make; for drag steering the mouse slides across in front of them.
-        var demo = Group(card, "ControlDemo", new Vector2(360, 255), new Vector2(180, 200));
-        ms.settingControlMobileImage = Picture(demo, "MobileImage", Vector2.Zero, new Vector2(170, 119), UiSprites.ArrowKeys, Rgba.white);
-        ms.settingControlFingerImage = Picture(demo, "FingerImage", new Vector2(20, -25), new Vector2(84, 119), UiSprites.Mouse, Rgba.white);
+        var demo = Group(card, "ControlDemo", new Box(360, 255, 180, 200));
+        ms.settingControlMobileImage = Picture(demo, "MobileImage", new Box(0, 0, 170, 119), UiSprites.ArrowKeys, Rgba.white);
+        ms.settingControlFingerImage = Picture(demo, "FingerImage", new Box(20, -25, 84, 119), UiSprites.Mouse, Rgba.white);
         ms.settingControlFingerImage.sceneObject.SetActive(false);
 
         // Resolution and bloom are the costly settings; small devices hide them as one group.
-        var perf = ms.PerfomranceUnit = Group(card, "PerfomranceUnit", new Vector2(0, -60), new Vector2(940, 460));
-        pairs.Add(Caption(perf, 180, "RESOLUTION", "解像度"));
-        ms.settingHighResolutionBtn = Choice(perf, "HighResolutionBtn", new Vector2(-200, 85), new Vector2(380, 120), "HIGH", "高画質", () => ms.SetResolutionSetting(true), pairs);
-        ms.settingLowResolutionBtn = Choice(perf, "LowResolutionBtn", new Vector2(200, 85), new Vector2(380, 120), "LOW", "低画質", () => ms.SetResolutionSetting(false), pairs);
-        pairs.Add(Caption(perf, -45, "BLOOM", "ブルーム"));
-        ms.settingBloomBtn = Choice(perf, "BloomBtn", new Vector2(-200, -150), new Vector2(380, 120), "GLOW", "光の効果", ms.SwitchBloomSetting, pairs);
+        var perf = ms.PerfomranceUnit = Group(card, "PerfomranceUnit", new Box(0, -60, 940, 460));
+        pairs.Add(Caption(perf, 180, new Bilingual("RESOLUTION", "解像度")));
+        ms.settingHighResolutionBtn = Choice(perf, "HighResolutionBtn", new Box(-200, 85, 380, 120), new Bilingual("HIGH", "高画質"), () => ms.SetResolutionSetting(true), pairs);
+        ms.settingLowResolutionBtn = Choice(perf, "LowResolutionBtn", new Box(200, 85, 380, 120), new Bilingual("LOW", "低画質"), () => ms.SetResolutionSetting(false), pairs);
+        pairs.Add(Caption(perf, -45, new Bilingual("BLOOM", "ブルーム")));
+        ms.settingBloomBtn = Choice(perf, "BloomBtn", new Box(-200, -150, 380, 120), new Bilingual("GLOW", "光の効果"), ms.SwitchBloomSetting, pairs);
         ms.bloomImg = UiSprites.BloomOn;
         ms.noBloomImg = UiSprites.BloomOff;
-        ms.settingBloomImage = Picture(perf, "BloomImage", new Vector2(200, -150), new Vector2(200, 200), ms.bloomImg, Rgba.white);
+        ms.settingBloomImage = Picture(perf, "BloomImage", new Box(200, -150, 200, 200), ms.bloomImg, Rgba.white);
 
-        pairs.Add(Caption(card, -365, "SOUND", "サウンド"));
-        ms.settingBGMBtn = Choice(card, "BGMBtn", new Vector2(-200, -475), new Vector2(380, 140), "MUSIC", "音楽", ms.SetBGMSetting, pairs, UiSprites.Music);
-        ms.settingSEBtn = Choice(card, "SEBtn", new Vector2(200, -475), new Vector2(380, 140), "EFFECTS", "効果音", ms.SetSESetting, pairs, UiSprites.Speaker);
+        pairs.Add(Caption(card, -365, new Bilingual("SOUND", "サウンド")));
+        ms.settingBGMBtn = Choice(card, "BGMBtn", new Box(-200, -475, 380, 140), new Bilingual("MUSIC", "音楽"), ms.SetBGMSetting, pairs, UiSprites.Music);
+        ms.settingSEBtn = Choice(card, "SEBtn", new Box(200, -475, 380, 140), new Bilingual("EFFECTS", "効果音"), ms.SetSESetting, pairs, UiSprites.Speaker);
 
-        var notice = Pair(card, "SharedSaveNotice", new Vector2(0, -665), new Vector2(900, 120), 40,
-            "Another Quillane is playing on this save: progress made here is not kept.",
-            "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。", Muted);
+        var notice = Pair(card, "SharedSaveNotice", new Box(0, -665, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
         notice.sceneObject.AddComponent<SharedSaveNotice>();
         pairs.Add(notice.sceneObject);
 
         ms.settingLocalizeObj = pairs.ToArray();
     }
 
-    static SceneObject Caption(SceneObject parent, float y, string en, string jp) =>
-        Pair(parent, "Caption_" + en, new Vector2(0, y), new Vector2(860, 70), 50, en, jp, Muted, TextAnchor.MiddleLeft).sceneObject;
+    static SceneObject Caption(SceneObject parent, float y, Bilingual words) =>
+        Pair(parent, "Caption_" + words.en, new Box(0, y, 860, 70), 50, words, Muted, TextAnchor.MiddleLeft).sceneObject;
 
     static void Outline(params Button[] buttons)
     {
@@ -68,20 +66,21 @@ public static partial class GamePanels
     }
 
     /// <summary>An outlined option whose words are an English / Japanese pair on the button itself.</summary>
-    static Button Choice(SceneObject parent, string name, Vector2 pos, Vector2 size, string en, string jp, Action choose,
+    static Button Choice(SceneObject parent, string name, Box box, Bilingual words, Action choose,
         List<SceneObject> pairs, Sprite icon = null)
     {
-        var b = MakeButton(parent, name, pos, size, Ink, UiSprites.RoundedOutline, choose);
+        var b = MakeButton(parent, name, box, Ink, UiSprites.RoundedOutline, choose);
+        var size = box.size;
         float shift = 0f;
         if (icon != null)
         {
-            Picture(b.sceneObject, "Icon", new Vector2(-size.X / 2 + 70, 0), new Vector2(72, 72), icon, Ink);
+            Picture(b.sceneObject, "Icon", new Box(-size.X / 2 + 70, 0, 72, 72), icon, Ink);
             shift = 45f;
         }
         var pair = b.sceneObject.AddComponent<LocalizeObj>();
-        var labelSize = new Vector2(size.X - 50 - 2 * shift, size.Y - 20);
-        pair.EN_Obj = Value(b.sceneObject, "EN", new Vector2(shift, 0), labelSize, 52, en, Ink).sceneObject;
-        var jpLabel = Value(b.sceneObject, "JP", new Vector2(shift, 0), labelSize, 52, jp, Ink);
+        var label = new Box(shift, 0, size.X - 50 - 2 * shift, size.Y - 20);
+        pair.EN_Obj = Value(b.sceneObject, "EN", label, 52, words.en, Ink).sceneObject;
+        var jpLabel = Value(b.sceneObject, "JP", label, 52, words.jp, Ink);
         jpLabel.fontFace = UiFontFace.Japanese;
         pair.JP_Obj = jpLabel.sceneObject;
         pair.JP_Obj.SetActive(false);

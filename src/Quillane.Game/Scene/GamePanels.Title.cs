@@ -14,31 +14,31 @@ public static partial class GamePanels
         mc.title = title;
         // The whole screen is the click area; the words and buttons above it only decorate. It is the
         // title's main action, and the keyboard's focus ring goes round its words.
-        var tap = MakeButton(title, "TapArea", Vector2.Zero, new Vector2(1080, 1920), Rgba.clear, null, mc.DisplayStageSelect);
+        var tap = MakeButton(title, "TapArea", new Box(0, 0, 1080, 1920), Rgba.clear, null, mc.DisplayStageSelect);
         tap.sceneObject.GetComponent<RectTransform>().Stretch();
         tap.focusFirst = true;
-        Plate(title, "LogoPlate", new Vector2(0, 560), new Vector2(920, 460), GlassLight);
-        Picture(title, "Bird", new Vector2(0, 700), new Vector2(230, 184), UiSprites.Bird, Rgba.white);
-        Label(title, "GameName", new Vector2(0, 540), new Vector2(900, 170), 140, "QUILLANE", "QUILLANE", Snow);
-        Label(title, "Subtitle", new Vector2(0, 410), new Vector2(880, 80), 56, "fly on over the winter world", "冬の空を、どこまでも", Frost);
-        tap.focusFrame = Plate(title, "TapPlate", new Vector2(0, -300), new Vector2(720, 120), Glass).rectTransform;
-        var tapText = Label(title, "TapToStart", new Vector2(0, -300), new Vector2(700, 110), 72, "CLICK TO START", "クリックしてスタート", Snow, jpSize: 64);
+        Plate(title, "LogoPlate", new Box(0, 560, 920, 460), GlassLight);
+        Picture(title, "Bird", new Box(0, 700, 230, 184), UiSprites.Bird, Rgba.white);
+        Label(title, "GameName", new Box(0, 540, 900, 170), 140, new Bilingual("QUILLANE", "QUILLANE"), Snow);
+        Label(title, "Subtitle", new Box(0, 410, 880, 80), 56, new Bilingual("fly on over the winter world", "冬の空を、どこまでも"), Frost);
+        tap.focusFrame = Plate(title, "TapPlate", new Box(0, -300, 720, 120), Glass).rectTransform;
+        var tapText = Label(title, "TapToStart", new Box(0, -300, 700, 110), 72, new Bilingual("CLICK TO START", "クリックしてスタート"), Snow, jpSize: 64);
         Blink(tapText.sceneObject, Snow, Gold, 0.9f);
 
-        var menu = Group(panel, "Menu", Vector2.Zero, new Vector2(1080, 1920));
-        CaptionedIcon(menu, "SettingBtn", new Vector2(-300, -730), 160, UiSprites.Gear, "SETTINGS", "設定", ms.OpenSetting);
-        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(0, -730), 160, UiSprites.BarChart, "STATUS", "ステータス", ms.OpenStatus);
+        var menu = Group(panel, "Menu", new Box(0, 0, 1080, 1920));
+        CaptionedIcon(menu, "SettingBtn", new Vector2(-300, -730), 160, UiSprites.Gear, new Bilingual("SETTINGS", "設定"), ms.OpenSetting);
+        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(0, -730), 160, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus);
         mc.stageSelectStatusBtnBadge = Badge(status.sceneObject);
-        CaptionedIcon(menu, "AboutBtn", new Vector2(300, -730), 160, UiSprites.Info, "ABOUT", "情報", ms.OpenAboutApp);
+        CaptionedIcon(menu, "AboutBtn", new Vector2(300, -730), 160, UiSprites.Info, new Bilingual("ABOUT", "情報"), ms.OpenAboutApp);
 
-        var training = MakeButton(menu, "BtnTrainingMode", new Vector2(0, -520), new Vector2(600, 120), Glass, UiSprites.Rounded, ms.ChangeTraining);
+        var training = MakeButton(menu, "BtnTrainingMode", new Box(0, -520, 600, 120), Glass, UiSprites.Rounded, ms.ChangeTraining);
         ms.btnTrainingMode = training.sceneObject;
         ms.checkOn = UiSprites.CheckOn;
         ms.checkOff = UiSprites.CheckOff;
-        ms.trainingCheckBox = Picture(training.sceneObject, "TrainingCheckBox", new Vector2(-225, 0), new Vector2(84, 84), ms.checkOff, Rgba.white);
-        Label(training.sceneObject, "Label", new Vector2(50, 0), new Vector2(460, 110), 56, "TRAINING MODE", "トレーニング", Snow, TextAnchor.MiddleLeft);
+        ms.trainingCheckBox = Picture(training.sceneObject, "TrainingCheckBox", new Box(-225, 0, 84, 84), ms.checkOff, Rgba.white);
+        Label(training.sceneObject, "Label", new Box(50, 0, 460, 110), 56, new Bilingual("TRAINING MODE", "トレーニング"), Snow, TextAnchor.MiddleLeft);
 
-        var debug = TextButton(menu, "DebugBtn", new Vector2(-420, 870), new Vector2(200, 96), Glass, "DEV", "開発", Gold,
+        var debug = TextButton(menu, "DebugBtn", new Box(-420, 870, 200, 96), Glass, new Bilingual("DEV", "開発"), Gold,
             () => DebugManager.Instance?.OpenPanel(), 48);
         ms.debugBtn = debug.sceneObject;
     }
@@ -56,23 +56,23 @@ public static partial class GamePanels
         focus.focusFirst = true;
         focus.focusFrame = UiBuilder.Rect(s, "NameFocus", Vector2.Zero, new Vector2(700, 200));
 
-        Plate(s, "LevelPlate", new Vector2(0, 700), new Vector2(640, 210), Glass);
-        mc.levelText_stageSelect = Value(s, "LevelText", new Vector2(0, 745), new Vector2(600, 100), 84, "LV.1", Gold);
-        mc.rateText_stageSelect = Value(s, "RateText", new Vector2(0, 650), new Vector2(600, 70), 52, "0M / 0M", Snow);
+        Plate(s, "LevelPlate", new Box(0, 700, 640, 210), Glass);
+        mc.levelText_stageSelect = Value(s, "LevelText", new Box(0, 745, 600, 100), 84, "LV.1", Gold);
+        mc.rateText_stageSelect = Value(s, "RateText", new Box(0, 650, 600, 70), 52, "0M / 0M", Snow);
 
         mc.animalImage = new SceneObject[10];
         for (int i = 2; i < mc.animalImage.Length; i++)
         {
-            var pic = Picture(s, "AnimalImage" + i, new Vector2(0, 350), new Vector2(320, 320), UiSprites.Animal(i), Rgba.white);
+            var pic = Picture(s, "AnimalImage" + i, new Box(0, 350, 320, 320), UiSprites.Animal(i), Rgba.white);
             pic.sceneObject.SetActive(false);
             mc.animalImage[i] = pic.sceneObject;
         }
 
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
-        Plate(s, "NameBand", Vector2.Zero, new Vector2(1080, 260), GlassLight, UiSprites.Solid);
+        Plate(s, "NameBand", new Box(0, 0, 1080, 260), GlassLight, UiSprites.Solid);
         BuildStageRecordLine(s, mc);
-        Plate(s, "HintPlate", new Vector2(0, -200), new Vector2(820, 90), Glass);
-        var hint = Label(s, "Hint", new Vector2(0, -200), new Vector2(800, 80), 48, "Click the name to fly", "ステージ名をクリックしてスタート", Snow);
+        Plate(s, "HintPlate", new Box(0, -225, 820, 90), Glass);
+        var hint = Label(s, "Hint", new Box(0, -225, 800, 80), 48, new Bilingual("Click the name to fly", "ステージ名をクリックしてスタート"), Snow);
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
 
         // The arrow keys on the name do what these arrows do, so the focus passes them by.
@@ -83,7 +83,7 @@ public static partial class GamePanels
         // A closed next stage is the next arrow itself, dimmed and padlocked, so the lock belongs to the stage
         // beyond the arrow and not to the open one in the middle. Its colour flashes from gold to white, so the
         // disc is part of the picture.
-        var lockBtn = MakeButton(s, "NextBtnLock", new Vector2(430, 0), new Vector2(150, 150), Rgba.white, UiSprites.LockedArrow, () => mc.SelectStage(true));
+        var lockBtn = MakeButton(s, "NextBtnLock", new Box(430, 0, 150, 150), Rgba.white, UiSprites.LockedArrow, () => mc.SelectStage(true));
         back.navigable = nextB.navigable = lockBtn.navigable = false;
         mc.nextBtnLockImage = lockBtn.sceneObject;
         lockBtn.sceneObject.SetActive(false);
@@ -91,7 +91,7 @@ public static partial class GamePanels
 
     static SceneObject Badge(SceneObject button)
     {
-        var badge = Picture(button, "Badge", new Vector2(58, 58), new Vector2(64, 64), UiSprites.Badge, Rgba.white).sceneObject;
+        var badge = Picture(button, "Badge", new Box(58, 58, 64, 64), UiSprites.Badge, Rgba.white).sceneObject;
         badge.SetActive(false);
         return badge;
     }
@@ -110,8 +110,8 @@ public static partial class GamePanels
         box.layer = UiLayer;
         mc.letterBox = box;
         var bar = new Rgba(0f, 0f, 0.04f, 0.5f);
-        Plate(box, "Top", new Vector2(0, 890), new Vector2(1080, 140), bar, UiSprites.Solid);
-        Plate(box, "Bottom", new Vector2(0, -890), new Vector2(1080, 140), bar, UiSprites.Solid);
+        Plate(box, "Top", new Box(0, 890, 1080, 140), bar, UiSprites.Solid);
+        Plate(box, "Bottom", new Box(0, -890, 1080, 140), bar, UiSprites.Solid);
     }
 
     static void BuildBlackOut(SceneObject root, MoveCamera mc)

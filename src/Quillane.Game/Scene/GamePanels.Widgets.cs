@@ -17,9 +17,9 @@ public static partial class GamePanels
     internal static readonly Rgba Card = new(0.95f, 0.97f, 1f, 0.97f);
     internal static readonly Rgba Muted = Rgba.FromBytes(92, 108, 140);
 
-    static SceneObject Group(SceneObject parent, string name, Vector2 pos, Vector2 size, bool canvasGroup = false)
+    static SceneObject Group(SceneObject parent, string name, Box box, bool canvasGroup = false)
     {
-        var rt = UiBuilder.Rect(parent, name, pos, size);
+        var rt = UiBuilder.Rect(parent, name, box.pos, box.size);
         rt.sceneObject.layer = UiLayer;
         if (canvasGroup) rt.sceneObject.AddComponent<CanvasGroup>();
         return rt.sceneObject;
@@ -34,18 +34,18 @@ public static partial class GamePanels
         return rt.sceneObject;
     }
 
-    static Image Plate(SceneObject parent, string name, Vector2 pos, Vector2 size, Rgba color, Sprite sprite = null, bool raycast = false)
+    static Image Plate(SceneObject parent, string name, Box box, Rgba color, Sprite sprite = null, bool raycast = false)
     {
-        var img = UiBuilder.Image(parent, name, pos, size, color, sprite ?? UiSprites.Rounded);
+        var img = UiBuilder.Image(parent, name, box.pos, box.size, color, sprite ?? UiSprites.Rounded);
         img.sceneObject.layer = UiLayer;
         img.type = img.sprite.border != System.Numerics.Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
         img.raycastTarget = raycast;
         return img;
     }
 
-    static Image Picture(SceneObject parent, string name, Vector2 pos, Vector2 size, Sprite sprite, Rgba color)
+    static Image Picture(SceneObject parent, string name, Box box, Sprite sprite, Rgba color)
     {
-        var img = UiBuilder.Image(parent, name, pos, size, color, sprite);
+        var img = UiBuilder.Image(parent, name, box.pos, box.size, color, sprite);
         img.sceneObject.layer = UiLayer;
         img.preserveAspect = true;
         img.raycastTarget = false;
@@ -53,22 +53,22 @@ public static partial class GamePanels
     }
 
     /// <summary>A fixed label in both languages (English until the language is applied at start).</summary>
-    static Text Label(SceneObject parent, string name, Vector2 pos, Vector2 size, int fontSize, string en, string jp,
+    static Text Label(SceneObject parent, string name, Box box, int fontSize, Bilingual words,
         Rgba color, TextAnchor align = TextAnchor.MiddleCenter, int jpSize = 0)
     {
-        var t = Value(parent, name, pos, size, fontSize, en, color, align);
+        var t = Value(parent, name, box, fontSize, words.en, color, align);
         var loc = t.sceneObject.AddComponent<LocalizeText>();
-        loc.englishText = en;
-        loc.japaneseText = jp;
+        loc.englishText = words.en;
+        loc.japaneseText = words.jp;
         loc.japaneseSize = jpSize;
         return t;
     }
 
     /// <summary>A label the game writes itself (numbers, count-downs): no language component, which would overwrite it.</summary>
-    static Text Value(SceneObject parent, string name, Vector2 pos, Vector2 size, int fontSize, string text, Rgba color,
+    static Text Value(SceneObject parent, string name, Box box, int fontSize, string text, Rgba color,
         TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var t = UiBuilder.Text(parent, name, pos, size, text, fontSize, align);
+        var t = UiBuilder.Text(parent, name, box.pos, box.size, text, fontSize, align);
         t.sceneObject.layer = UiLayer;
         t.color = color;
         t.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -76,22 +76,23 @@ public static partial class GamePanels
     }
 
     /// <summary>Two ready labels, one per language, of which the stored language's is shown.</summary>
-    static LocalizeObj Pair(SceneObject parent, string name, Vector2 pos, Vector2 size, int fontSize, string en, string jp,
+    static LocalizeObj Pair(SceneObject parent, string name, Box box, int fontSize, Bilingual words,
         Rgba color, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var holder = Group(parent, name, pos, size);
+        var holder = Group(parent, name, box);
         var pair = holder.AddComponent<LocalizeObj>();
-        pair.EN_Obj = Value(holder, "EN", Vector2.Zero, size, fontSize, en, color, align).sceneObject;
-        var jpLabel = Value(holder, "JP", Vector2.Zero, size, fontSize, jp, color, align);
+        var inside = box with { pos = Vector2.Zero };
+        pair.EN_Obj = Value(holder, "EN", inside, fontSize, words.en, color, align).sceneObject;
+        var jpLabel = Value(holder, "JP", inside, fontSize, words.jp, color, align);
         jpLabel.fontFace = UiFontFace.Japanese;
         pair.JP_Obj = jpLabel.sceneObject;
         pair.JP_Obj.SetActive(false);
         return pair;
     }
 
-    static Button MakeButton(SceneObject parent, string name, Vector2 pos, Vector2 size, Rgba color, Sprite sprite, Action onClick)
+    static Button MakeButton(SceneObject parent, string name, Box box, Rgba color, Sprite sprite, Action onClick)
     {
-        var b = UiBuilder.Button(parent, name, pos, size, color, onClick, sprite);
+        var b = UiBuilder.Button(parent, name, box.pos, box.size, color, onClick, sprite);
         b.sceneObject.layer = UiLayer;
         var img = (Image)b.targetGraphic;
         if (sprite != null && sprite.border != System.Numerics.Vector4.Zero) img.type = ImageType.Sliced;
@@ -100,42 +101,43 @@ public static partial class GamePanels
     }
 
     /// <summary>A rounded button with a label in both languages and, optionally, a pictogram to its left.</summary>
-    static Button TextButton(SceneObject parent, string name, Vector2 pos, Vector2 size, Rgba color, string en, string jp,
+    static Button TextButton(SceneObject parent, string name, Box box, Rgba color, Bilingual words,
         Rgba textColor, Action onClick, int fontSize = 60, Sprite icon = null)
     {
-        var b = MakeButton(parent, name, pos, size, color, UiSprites.Rounded, onClick);
+        var b = MakeButton(parent, name, box, color, UiSprites.Rounded, onClick);
+        var size = box.size;
         float iconSize = MathF.Min(size.Y * 0.55f, 90f);
         float shift = icon != null ? iconSize * 0.6f : 0f;
-        if (icon != null) Picture(b.sceneObject, "Icon", new Vector2(-size.X / 2 + 30 + iconSize / 2, 0), new Vector2(iconSize, iconSize), icon, textColor);
-        Label(b.sceneObject, "Label", new Vector2(shift, 0), new Vector2(size.X - 40 - 2 * shift, size.Y), fontSize, en, jp, textColor);
+        if (icon != null) Picture(b.sceneObject, "Icon", new Box(-size.X / 2 + 30 + iconSize / 2, 0, iconSize, iconSize), icon, textColor);
+        Label(b.sceneObject, "Label", new Box(shift, 0, size.X - 40 - 2 * shift, size.Y), fontSize, words, textColor);
         return b;
     }
 
     /// <summary>A round button showing a pictogram.</summary>
     static Button IconButton(SceneObject parent, string name, Vector2 pos, float diameter, Rgba color, Sprite icon, Rgba iconColor, Action onClick)
     {
-        var b = MakeButton(parent, name, pos, new Vector2(diameter, diameter), color, UiSprites.Disc, onClick);
-        Picture(b.sceneObject, "Icon", Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f), icon, iconColor);
+        var b = MakeButton(parent, name, new Box(pos, new Vector2(diameter, diameter)), color, UiSprites.Disc, onClick);
+        Picture(b.sceneObject, "Icon", new Box(0, 0, diameter * 0.56f, diameter * 0.56f), icon, iconColor);
         return b;
     }
 
     /// <summary>A round pictogram button with a caption under it.</summary>
-    static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, string en, string jp, Action onClick)
-        => CaptionedIcon(parent, name, pos, diameter, icon, en, jp, onClick, Glass, Snow);
+    static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, Bilingual words, Action onClick)
+        => CaptionedIcon(parent, name, pos, diameter, icon, words, onClick, Glass, Snow);
 
-    static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, string en, string jp, Action onClick,
+    static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, Bilingual words, Action onClick,
         Rgba color, Rgba iconColor)
     {
         var b = IconButton(parent, name, pos, diameter, color, icon, iconColor, onClick);
-        var cap = Label(b.sceneObject, "Caption", new Vector2(0, -diameter / 2 - 40), new Vector2(300, 64), 44, en, jp, Snow);
-        Plate(b.sceneObject, "CaptionPlate", cap.transform.localPosition.AsVector2(), new Vector2(260, 64), GlassLight)
+        var cap = Label(b.sceneObject, "Caption", new Box(0, -diameter / 2 - 40, 300, 64), 44, words, Snow);
+        Plate(b.sceneObject, "CaptionPlate", new Box(cap.transform.localPosition.AsVector2(), new Vector2(260, 64)), GlassLight)
             .transform.SetSiblingIndex(0);
         return b;
     }
 
     /// <summary>A panel title over a card.</summary>
-    static Text Heading(SceneObject card, float cardHeight, string en, string jp) =>
-        Label(card, "Heading", new Vector2(0, cardHeight / 2 - 100), new Vector2(760, 120), 90, en, jp, Ink);
+    static Text Heading(SceneObject card, float cardHeight, Bilingual words) =>
+        Label(card, "Heading", new Box(0, cardHeight / 2 - 100, 760, 120), 90, words, Ink);
 
     /// <summary>
     /// A dim layer far larger than the screen behind a dialog, so that taps beside the card land on
@@ -143,7 +145,7 @@ public static partial class GamePanels
     /// </summary>
     static void Backdrop(SceneObject panel)
     {
-        var b = Plate(panel, "Backdrop", Vector2.Zero, new Vector2(3000, 5000), new Rgba(0.02f, 0.04f, 0.1f, 0.45f), UiSprites.Solid, raycast: true);
+        var b = Plate(panel, "Backdrop", new Box(0, 0, 3000, 5000), new Rgba(0.02f, 0.04f, 0.1f, 0.45f), UiSprites.Solid, raycast: true);
         b.transform.SetSiblingIndex(0);
     }
 

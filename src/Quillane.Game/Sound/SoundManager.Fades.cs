@@ -14,11 +14,10 @@ public sealed partial class SoundManager
         audioBGM.volume = 0f;
         audioBGM.clip = nextClip;
         audioBGM.Play();
-        float t = 0f;
-        while (t <= _time)
+        var clock = new FadeClock(_time);
+        while (clock.Next(out float k))
         {
-            audioBGM.volume = WorldMath.Progress(t, _time);
-            t += Time.unscaledDeltaTime;
+            audioBGM.volume = k;
             yield return null;
         }
         audioBGM.volume = 1f;
@@ -28,11 +27,10 @@ public sealed partial class SoundManager
     public IEnumerator FadeBGM(AudioSource _audioSource, float _fromVol, float _toVol, float _time)
     {
         if (!MusicOn || _audioSource == null) yield break;
-        float t = 0f;
-        while (t <= _time)
+        var clock = new FadeClock(_time);
+        while (clock.Next(out float k))
         {
-            _audioSource.volume = WorldMath.Blend(_fromVol, _toVol, WorldMath.Progress(t, _time));
-            t += Time.unscaledDeltaTime;
+            _audioSource.volume = WorldMath.Blend(_fromVol, _toVol, k);
             yield return null;
         }
         _audioSource.volume = _toVol;
@@ -43,11 +41,10 @@ public sealed partial class SoundManager
     {
         if (!MusicOn || audioBGM == null) yield break;
         float start = audioBGM.volume;
-        float t = 0f;
-        while (t <= _time)
+        var clock = new FadeClock(_time);
+        while (clock.Next(out float k))
         {
-            audioBGM.volume = WorldMath.Blend(start, _to, WorldMath.Progress(t, _time));
-            t += Time.unscaledDeltaTime;
+            audioBGM.volume = WorldMath.Blend(start, _to, k);
             yield return null;
         }
     }

@@ -56,30 +56,7 @@ public sealed partial class MainScript
             switch (step)
             {
                 case Enter:
-                    if (notification == null)
-                    {
-                        if (numbered) Log.Error($"MainScript.notification is missing: \"{number}{suffix}\" is not shown");
-                        else Log.Error($"MainScript.notification is missing: \"{text}\" is not shown");
-                        step = Done;
-                        return false;
-                    }
-                    notification.SetActive(true);
-                    SetLabelShown(main.notificationText_EN, false);
-                    SetLabelShown(main.notificationText_JP, false);
-                    var label = isJP ? main.notificationText_JP : main.notificationText_EN;
-                    if (label != null)
-                    {
-                        if (numbered) label.SetNumber(number, suffix);
-                        else label.text = text;
-                        SetLabelShown(label, true);
-                    }
-                    // A banner cut short is not slid back: whatever it was doing, this one starts from the top again.
-                    Tween.StopAll(notification);
-                    notification.transform.localPosition = new Vector3(0f, BannerHiddenY, 0f);
-                    main.SlideBanner(BannerShownY);
-                    step = Leave;
-                    Current = Wait(displayTime);
-                    return true;
+                    return DropIn(notification);
                 case Leave:
                     main.SlideBanner(BannerHiddenY);
                     step = Hide;
@@ -92,6 +69,35 @@ public sealed partial class MainScript
                 default:
                     return false;
             }
+        }
+
+        // The banner drops in with the one language's text and waits its time on screen.
+        bool DropIn(SceneObject notification)
+        {
+            if (notification == null)
+            {
+                if (numbered) Log.Error($"MainScript.notification is missing: \"{number}{suffix}\" is not shown");
+                else Log.Error($"MainScript.notification is missing: \"{text}\" is not shown");
+                step = Done;
+                return false;
+            }
+            notification.SetActive(true);
+            SetLabelShown(main.notificationText_EN, false);
+            SetLabelShown(main.notificationText_JP, false);
+            var label = isJP ? main.notificationText_JP : main.notificationText_EN;
+            if (label != null)
+            {
+                if (numbered) label.SetNumber(number, suffix);
+                else label.text = text;
+                SetLabelShown(label, true);
+            }
+            // A banner cut short is not slid back: whatever it was doing, this one starts from the top again.
+            Tween.StopAll(notification);
+            notification.transform.localPosition = new Vector3(0f, BannerHiddenY, 0f);
+            main.SlideBanner(BannerShownY);
+            step = Leave;
+            Current = Wait(displayTime);
+            return true;
         }
 
         RealtimeWait Wait(float seconds) => wait == null ? wait = new RealtimeWait(seconds) : wait.Restart(seconds);

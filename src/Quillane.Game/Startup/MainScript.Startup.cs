@@ -15,16 +15,8 @@ public sealed partial class MainScript
         StoredValueRepair.Apply(GameEngine.Current.Prefs,
             StoredValueRepair.Rules(MoveCamera.MAXLEVEL, LastGrade, ColorManager.LastStageIndex()));
 
-        if (!PlayerPrefs.HasKey(DataManager.LANGUAGE))
-            PlayerPrefs.SetString(DataManager.LANGUAGE, Application.systemLanguage == SystemLanguage.Japanese ? "JP" : "EN");
-
-        // Earlier versions stored the opposite switch under another key.
-        if (PlayerPrefs.HasKey(DataManager.PERFORMANCE) && !PlayerPrefs.HasKey(DataManager.RESOLUTION))
-            PlayerPrefsEx.SetBool(DataManager.RESOLUTION, !PlayerPrefsEx.GetBool(DataManager.PERFORMANCE));
-
+        StoredDefaults.Apply(GameEngine.Current.Prefs, Application.systemLanguage == SystemLanguage.Japanese);
         if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) ChooseFirstResolution();
-        DefaultBool(DataManager.BLOOM, true);
-        DefaultBool(DataManager.CONTROL, true);
 
         var levels = LevelManager.Instance;
         if (PlayerPrefs.HasKey(DataManager.TUTORIAL_FINISH))
@@ -39,20 +31,9 @@ public sealed partial class MainScript
             Shown.Set(btnTrainingMode, false);
         }
 
-        DefaultInt(DataManager.TOTAL_DISTANCE, 0);
-        DefaultInt(DataManager.TOTAL_POINT, 0);
-        DefaultInt(DataManager.LEVEL, 1);
-        DefaultInt(DataManager.SPEED_LEVEL, 1);
-        DefaultInt(DataManager.TIME_LEVEL, 1);
-
         var move = MoveCamera.Instance;
         int level = PlayerPrefs.GetInt(DataManager.LEVEL);
         if (move != null) move.playerLevel = level;
-
-        DefaultBool(DataManager.BGM, true);
-        DefaultBool(DataManager.SE, true);
-        DefaultInt(DataManager.PLAY_COUNT, 0);
-        DefaultInt(DataManager.NO_VIDEO_COUNT, 0);
 
         ChooseStartStage(move, level);
         WriteStageSelectLevel(move, level);
@@ -119,14 +100,4 @@ public sealed partial class MainScript
     }
 
     static int ClampStage(int stage, int last) => stage < 1 ? 1 : stage > last ? last : stage;
-
-    static void DefaultBool(string key, bool value)
-    {
-        if (!PlayerPrefs.HasKey(key)) PlayerPrefsEx.SetBool(key, value);
-    }
-
-    static void DefaultInt(string key, int value)
-    {
-        if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, value);
-    }
 }

@@ -35,28 +35,7 @@ public sealed partial class MainScript
             int s = startStageNo;
             if (Rand.Range(0, 3) != 0) s = Rand.Range(2, startStageNo + 1);
 
-            int index;
-            if (s == 4)
-            {
-                var house = FindFreeOwlHouse(p.Z);
-                if (house != null)
-                {
-                    house.name = "House04_OWL";
-                    var perch = house.transform.Find("owlPos");
-                    if (perch != null) p = perch.position;
-                    else Log.Error($"{house.name} has no owlPos");
-                    index = 4;
-                }
-                else
-                {
-                    index = 2;
-                }
-            }
-            else
-            {
-                index = Math.Min(s, 9);
-            }
-
+            int index = AllyIndex(s, ref p);
             if (allyTemplate == null || index >= allyTemplate.Length)
             {
                 Log.Error($"MainScript.allyTemplate has no entry {index}");
@@ -67,6 +46,19 @@ public sealed partial class MainScript
             ally.transform.eulerAngles = new Vector3(0f, Rand.Range(0f, 360f), 0f);
             ally.transform.position = p;
         }
+    }
+
+    // The animal of stage s; the owl of stage 4 perches on a free house, or a stage-2 animal comes instead.
+    int AllyIndex(int s, ref Vector3 p)
+    {
+        if (s != 4) return Math.Min(s, 9);
+        var house = FindFreeOwlHouse(p.Z);
+        if (house == null) return 2;
+        house.name = "House04_OWL";
+        var perch = house.transform.Find("owlPos");
+        if (perch != null) p = perch.position;
+        else Log.Error($"{house.name} has no owlPos");
+        return 4;
     }
 
     // A house keeps its new name for good, so each one hosts at most one percher.

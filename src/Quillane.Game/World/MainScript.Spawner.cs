@@ -65,34 +65,37 @@ public sealed partial class MainScript
             CreateForest(levels.TreeValue(), _posZ);
             CreateAlly(levels.AllyAnimalValue(_posZ), _posZ);
         }
-        else
-        {
-            bool town = groundType == GroundType.Town;
-            var piece = Take(PickAny(town ? groundTemplate : forestGroundTemplate, town ? nameof(groundTemplate) : nameof(forestGroundTemplate)), groundBox);
-            if (piece != null) PlaceGround(piece, _posZ, town);
-            CreateMountain(_posZ);
-            if (piece != null) CreateHouse(piece, _posZ);
-            CreateEnemyBird(levels.EnemyValue(), _posZ);
-            CreateForest(levels.TreeValue(), _posZ);
-            if (town)
-            {
-                if (groundValue >= 2) CreateAlly(levels.AllyAnimalValue(_posZ), _posZ);
-            }
-            else if ((MoveCamera.Instance?.playerLevel ?? 0) >= 2)
-            {
-                CreateAlly(1, _posZ);
-            }
-
-            sameGroundCount++;
-            // At or past the length, so a stretch shortened meanwhile still ends.
-            if (sameGroundCount >= levels.MaxGroundCount())
-            {
-                sameGroundCount = 0;
-                groundType = town ? GroundType.Forest : GroundType.Town;
-                levels.ChangeMaxGroundCount();
-            }
-        }
+        else CreateStretchPiece(levels, _posZ);
         groundValue++;
+    }
+
+    // A piece of the current stretch, town or forest; the stretch turns over once it is as long as the level asks.
+    void CreateStretchPiece(LevelManager levels, float _posZ)
+    {
+        bool town = groundType == GroundType.Town;
+        var piece = Take(PickAny(town ? groundTemplate : forestGroundTemplate, town ? nameof(groundTemplate) : nameof(forestGroundTemplate)), groundBox);
+        if (piece != null) PlaceGround(piece, _posZ, town);
+        CreateMountain(_posZ);
+        if (piece != null) CreateHouse(piece, _posZ);
+        CreateEnemyBird(levels.EnemyValue(), _posZ);
+        CreateForest(levels.TreeValue(), _posZ);
+        if (town)
+        {
+            if (groundValue >= 2) CreateAlly(levels.AllyAnimalValue(_posZ), _posZ);
+        }
+        else if ((MoveCamera.Instance?.playerLevel ?? 0) >= 2)
+        {
+            CreateAlly(1, _posZ);
+        }
+
+        sameGroundCount++;
+        // At or past the length, so a stretch shortened meanwhile still ends.
+        if (sameGroundCount >= levels.MaxGroundCount())
+        {
+            sameGroundCount = 0;
+            groundType = town ? GroundType.Forest : GroundType.Town;
+            levels.ChangeMaxGroundCount();
+        }
     }
 
     static void PlaceGround(SceneObject piece, float posZ, bool turn)

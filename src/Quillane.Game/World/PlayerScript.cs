@@ -19,7 +19,7 @@ public sealed class PlayerScript : Component
         var obj = other.sceneObject;
         if (other.CompareTag("Target") || other.CompareTag("Ally"))
         {
-            if (main.isTutorialMode && main.tutorialNo == 3) main.tutorialNo = 4;
+            if (main.isTutorialMode && main.tutorialNo == TutorialSteps.AwaitingHit) main.tutorialNo = TutorialSteps.HitTaken;
             if (!main.isTrainingMode)
             {
                 var animal = obj.GetComponent<AllyScript>();

@@ -127,4 +127,23 @@ public class DebugPanelTests
             Assert.Equal(p == bloomPage ? 1f : 0.5f, p.button.color.a);
         }
     }
+
+    [Fact]
+    public void ThePanelKnowsItsSelectedPageWhateverTheButtonsLookLike()
+    {
+        var d = new DevStage();
+        Assert.Same(d.dev.pages[0], d.dev.selectedPage);
+        var flight = d.dev.pages.Find(p => p.title == "Flight");
+        d.dev.SelectPage(flight);
+        Assert.Same(flight, d.dev.selectedPage);
+        Assert.True(flight.isOpen);
+        Assert.Equal(1f, flight.button.color.a);
+
+        // A button lit by something else does not move the selection; a page outside the panel clears it.
+        d.dev.pages[0].button.color = d.dev.pages[0].button.color.WithAlpha(1f);
+        Assert.Same(flight, d.dev.selectedPage);
+        d.dev.OpenCategory(new SceneObject("Elsewhere"));
+        Assert.Null(d.dev.selectedPage);
+        Assert.All(d.dev.pages, p => Assert.False(p.isOpen));
+    }
 }

@@ -162,15 +162,18 @@ public class RunLifecycleTests
     }
 
     [Theory]
-    [InlineData(true, false, 350f)]
-    [InlineData(false, true, 390f)]
-    public void APracticeCrashOnlySetsTheBirdBack(bool tutorial, bool training, float z)
+    [InlineData(true, false, 400f, 350f)]
+    [InlineData(false, true, 400f, 390f)]
+    // Near the start the bird goes back to the starting line, never behind it (the distance would read negative).
+    [InlineData(true, false, 20f, 0f)]
+    [InlineData(false, true, 4f, 0f)]
+    public void APracticeCrashOnlySetsTheBirdBack(bool tutorial, bool training, float from, float z)
     {
         var s = new FlightScene();
         s.main.isTutorialMode = tutorial;
         s.main.isTrainingMode = training;
         s.flight.StartGame();
-        s.AnchorPosition = new Vector3(3f, 5f, 400f);
+        s.AnchorPosition = new Vector3(3f, 5f, from);
         s.flight.Crash();
         Assert.Equal(GameState.Play, s.flight.state);
         Assert.Equal(new Vector3(3f, 20f, z), s.AnchorPosition);

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Quillane.Desktop.Bench;
+
+/// <summary>
+/// Frame times of the real game in its window: scripted runs of the pilot (<c>--autopilot --mute --seed 1
+/// --frames F --verbose</c>, fresh progress each time), at each window size, as child processes. With
+/// <c>--against PATH</c> (another build's Quillane.Desktop or .dll) the two builds take turns, A B A B, so a
+/// busy machine weighs on both alike; the medians over the rounds are what to compare.
+/// Usage: bench frame [--against PATH] [--rounds N] [--frames F] [--window WxH]... [--passes]
+/// </summary>
+public static class FrameBench
+{
+    static readonly Regex FrameLine = new(@"Frame times over (\d+) frames: median ([\d.]+) ms, p99 ([\d.]+) ms", RegexOptions.Compiled);
+
+    sealed record Build(string name, string program, string[] prefix);
+
+    [Bench("frame", "frame time of the game window flown by the pilot (needs a display): median and p99 per window size; --against PATH alternates with another build")]
+    public static int Run(string[] args)
+    {
+        int rounds = 3, frames = 1500;
+        bool passes = false;
+        string against = null;
+        var windows = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i], next = i + 1 < args.Length ? args[i + 1] : null;
+            if (a == "--rounds" && int.TryParse(next, out var r) && r > 0) { rounds = r; i++; }
+            else if (a == "--frames" && int.TryParse(next, out var f) && f > 120) { frames = f; i++; }
+            else if (a == "--window" && next != null) { windows.Add(next); i++; }
+            else if (a == "--against" && next != null) { against = Path.GetFullPath(next); i++; }
+            else if (a == "--passes") passes = true;
+            else { Console.WriteLine($"bench frame: unknown or bad option '{a}'"); return 2; }
+        }
+        if (windows.Count == 0) windows.AddRange(new[] { "540x960", "1080x1920" });
+        var builds = new List<Build> { This() };
+        if (against != null)
+        {
+            if (!File.Exists(against)) { Console.WriteLine($"bench frame: no build at {against}"); return 2; }
+            builds.Add(against.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+                ? new Build("other", "dotnet", new[] { against }) : new Build("other", against, Array.Empty<string>()));
+        }
+        Console.WriteLine($"frame: {frames} frames a run, {rounds} rounds, builds taking turns: {string.Join(", ", builds.Select(b => b.name))}; load {Load()}");
+        var results = new Dictionary<(string, string), List<(double median, double p99)>>();
+        foreach (var window in windows)
+        {
+            // Pass times wait for the GL at every boundary, so that run is one of its own and not counted.
+            if (passes && RunOnce(builds[0], window, frames, true) == null) return 1;
+            for (int round = 0; round < rounds; round++)
+                foreach (var build in builds)
+                {
+                    var got = RunOnce(build, window, frames, false);
+                    if (got == null) return 1;
+                    if (!results.TryGetValue((build.name, window), out var list)) results[(build.name, window)] = list = new();
+                    list.Add(got.Value);
+                    Console.WriteLine($"  {window,-10} {build.name,-6} round {round + 1}: median {got.Value.median,6:F2} ms, p99 {got.Value.p99,6:F2} ms");
+                }
+        }
+        Console.WriteLine($"frame, medians over the rounds (load now {Load()}):");
+        foreach (var window in windows)
+            foreach (var build in builds)
+            {
+                var list = results[(build.name, window)];
+                Console.WriteLine($"  {window,-10} {build.name,-6} median {Median(list.Select(x => x.median)),6:F2} ms, p99 {Median(list.Select(x => x.p99)),6:F2} ms");
+            }
+        return 0;
+    }
+
+    // This build, started the way it was started now (its own program, or dotnet with its dll).
+    static Build This()
+    {
+        string self = Environment.ProcessPath ?? "dotnet";
+        string dll = typeof(FrameBench).Assembly.Location;
+        return Path.GetFileNameWithoutExtension(self) == "dotnet"
+            ? new Build("this", self, new[] { dll }) : new Build("this", self, Array.Empty<string>());
+    }
+
+    static (double median, double p99)? RunOnce(Build build, string window, int frames, bool passes)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "quillane-frame-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        string prefs = Path.Combine(folder, "prefs.json");
+        foreach (var f in Directory.GetFiles(folder)) File.Delete(f); // fresh progress every run
+        var start = new ProcessStartInfo(build.program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in build.prefix) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "--autopilot", "--mute", "--seed", "1", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--verbose", "--window", window, "--prefs", prefs })
+            start.ArgumentList.Add(a);
+        if (passes) start.ArgumentList.Add("--pass-times");
+        try
+        {
+            using var p = Process.Start(start);
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            var m = FrameLine.Match(output);
+            if (p.ExitCode != 0 || !m.Success)
+            {
+                Console.WriteLine($"bench frame: {build.name} at {window} gave no frame times (exit {p.ExitCode}); is a display (xvfb-run) there?");
+                return null;
+            }
+            if (passes) { Console.WriteLine($"  {window} {build.name}, one run with --pass-times (not counted):"); PrintPasses(output); }
+            return (double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
+        }
+        finally { try { Directory.Delete(folder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } }
+    }
+
+    static void PrintPasses(string output)
+    {
+        bool on = false;
+        foreach (var line in output.Split('\n'))
+        {
+            if (line.Contains("Render passes")) on = true;
+            else if (on && !line.StartsWith("    ", StringComparison.Ordinal)) break;
+            if (on) Console.WriteLine("  " + line.TrimEnd());
+        }
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    static string Load()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + $" on {Environment.ProcessorCount} cores"; }
+        catch (IOException) { return "unknown"; }
+    }
+}

@@ -1,0 +1,85 @@
+namespace Quillane.Game;
+
+/// <summary>What the screen does as the tutorial moves on from a step.</summary>
+public enum TutorialCue
+{
+    None,
+    /// <summary>The steering picture and hint come up, and the shiny animal waits ahead.</summary>
+    ShowSteering,
+    HideSteering,
+    /// <summary>The ring marks the shiny animal: hit it.</summary>
+    ShowHitTarget,
+    /// <summary>The shiny animal was missed: back a little way before it, to try again.</summary>
+    RetryHitTarget,
+    /// <summary>"Good!", and a shadow animal waits ahead.</summary>
+    PraiseHit,
+    /// <summary>The red ring marks the shadow animal: avoid it.</summary>
+    ShowAvoidTarget,
+    PraiseAvoid,
+    Ready,
+    /// <summary>"Start!": the run carries on as an ordinary one.</summary>
+    Finish,
+}
+
+/// <summary>
+/// One step of the first run's tutorial. The step moves on to <see cref="next"/> once the bird has flown
+/// past <see cref="movesOnAt"/> (a step at −∞ moves on at once; one at +∞ only by something that happens
+/// to the bird). A step with a ring hides it once the bird is past <see cref="ringOffAt"/>, before it
+/// looks at moving on.
+/// </summary>
+public sealed record TutorialStep(
+    int no,
+    float movesOnAt,
+    int next,
+    TutorialCue cue,
+    bool drainsEnergy = false,
+    bool tracksTarget = false,
+    float ringOffAt = float.PositiveInfinity,
+    bool watchesFrameRate = false);
+
+/// <summary>What one frame of a step does.</summary>
+public readonly record struct TutorialMove(bool hidesRing, bool movesOn, int next, TutorialCue cue);
+
+/// <summary>
+/// The first run's tutorial as a table of steps over the distance flown: the steering, one shiny animal
+/// to hit (step 3 waits for the hit; flying past it starts the stretch again), one shadow animal to
+/// avoid, and then an ordinary run.
+/// </summary>
+public static class TutorialSteps
+{
+    /// <summary>The step after the last one: the tutorial is over.</summary>
+    public const int Done = 9;
+    /// <summary>The step that waits for the shiny animal's hit, and the one that hit moves it to.</summary>
+    public const int AwaitingHit = 3, HitTaken = 4;
+    /// <summary>Where the shiny animal waits, and where the energy, full at <see cref="EnergyFullAt"/>, runs out.</summary>
+    public const float EnergyFullAt = 100f, EnergyEmptyAt = 300f;
+
+    static readonly TutorialStep[] steps =
+    {
+        new(0, float.NegativeInfinity, 1, TutorialCue.ShowSteering),
+        new(1, 100f, 2, TutorialCue.HideSteering, watchesFrameRate: true),
+        new(2, 200f, AwaitingHit, TutorialCue.ShowHitTarget, drainsEnergy: true),
+        new(AwaitingHit, 300f, AwaitingHit, TutorialCue.RetryHitTarget, drainsEnergy: true, tracksTarget: true, ringOffAt: 280f),
+        new(HitTaken, float.NegativeInfinity, 5, TutorialCue.PraiseHit),
+        new(5, 400f, 6, TutorialCue.ShowAvoidTarget),
+        new(6, 500f, 7, TutorialCue.PraiseAvoid, tracksTarget: true, ringOffAt: 450f),
+        new(7, 550f, 8, TutorialCue.Ready),
+        new(8, 600f, Done, TutorialCue.Finish),
+    };
+
+    public static IReadOnlyList<TutorialStep> All => steps;
+
+    /// <summary>The step numbered <paramref name="no"/>, or null once the tutorial is over (or for a number it never has).</summary>
+    public static TutorialStep At(int no) => no >= 0 && no < steps.Length ? steps[no] : null;
+
+    /// <summary>This frame of <paramref name="step"/> with the bird at <paramref name="z"/>.</summary>
+    public static TutorialMove Decide(TutorialStep step, float z, bool ringShown)
+    {
+        if (z > step.ringOffAt && ringShown) return new TutorialMove(true, false, step.no, TutorialCue.None);
+        if (z > step.movesOnAt) return new TutorialMove(false, true, step.next, step.cue);
+        return new TutorialMove(false, false, step.no, TutorialCue.None);
+    }
+
+    /// <summary>The energy the tutorial shows while it drains: full at the start of the stretch, empty where the shiny animal waits.</summary>
+    public static float Energy(float z) => (z - EnergyFullAt) / -(EnergyEmptyAt - EnergyFullAt) + 1f;
+}

@@ -10,7 +10,6 @@ public static class Program
         if (args.Length > 0 && args[0] == "bench") return Bench.BenchCommand.Run(args[1..]);
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
-        Game.DataManager.isDebugRequested = options.debug;
         Game.RunReplay replay = null;
         if (options.replayPath != null)
         {
@@ -24,6 +23,7 @@ public static class Program
             options.windowHeight = Math.Clamp(replay.start.screenHeight, CommandLine.MinWindow, CommandLine.MaxWindow);
         }
         using var host = new DesktopHost(options);
+        Game.DataManager.isDebugRequested = options.debug;
         host.RegisterScene("Demo", BuildDemo);
         // What the title does not need is made beside it: the panels' pictures are painted on worker threads
         // as soon as the scene's objects exist, and the sounds while the player looks at the title, when

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Runtime.InteropServices;
 using Quillane.Engine;
 
@@ -8,7 +9,7 @@ internal struct SourceState
 {
     /// <summary>Which source this is: a key only, never read off the main thread.</summary>
     public AudioSource source;
-    public AudioClip clip;
+    public AudioClip? clip;
     public bool loop, oneShotsPaused;
     public float volume, pitch, time;
     public AudioPlayState state;

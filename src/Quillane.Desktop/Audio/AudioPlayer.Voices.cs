@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 using Raylib_cs;
 
@@ -20,14 +21,14 @@ public sealed partial class AudioPlayer
             if (s.clip == null || s.clip.isReady) v.streamClip = s.clip;
             if (v.streamClip != null && v.streamClip.samples > 0)
             {
-                v.streamAsset = Asset(s.clip);
-                v.stream = v.streamAsset.OpenStream();
+                var asset = v.streamAsset = Asset(v.streamClip);
+                v.stream = asset.OpenStream();
                 v.hasStream = Raylib.IsMusicValid(v.stream);
                 if (!v.hasStream) v.streamAsset = null;
             }
             v.playSerial = int.MinValue;
         }
-        if (!v.hasStream) return;
+        if (!v.hasStream || v.streamAsset == null) return; // a stream is only ever open with its asset
         v.streamAsset.lastUsedFrame = frame;
 
         v.stream.Looping = s.loop;

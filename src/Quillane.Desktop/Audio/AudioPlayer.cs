@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 using Raylib_cs;
 
@@ -29,9 +30,9 @@ public sealed partial class AudioPlayer : IDisposable
     bool latestIsNew;
     readonly object handOver = new();
     readonly AutoResetEvent wake = new(false);
-    readonly Thread thread;
+    readonly Thread? thread; // none when muted or without a device
     volatile bool stopping;
-    volatile string failure;
+    volatile string? failure;
     bool failureLogged, disposed;
 
     /// <summary>True when sound is heard: an audio device opened and the player was not muted.</summary>
@@ -170,7 +171,7 @@ public sealed partial class AudioPlayer : IDisposable
         disposed = true;
         stopping = true;
         wake.Set();
-        thread.Join();
+        thread?.Join();
         foreach (var v in voices.Values) { v.CloseStream(); v.StopOneShots(); }
         voices.Clear();
         foreach (var a in assets.Values) a.Dispose();

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Runtime.InteropServices;
 using Quillane.Engine;
 using Raylib_cs;

@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 using Raylib_cs;
 
@@ -16,8 +17,8 @@ internal sealed class SourceVoice
 
     public readonly AudioSource source;
     public readonly List<OneShotVoice> oneShots = new(4);
-    public AudioClip streamClip;
-    public ClipAsset streamAsset;
+    public AudioClip? streamClip;
+    public ClipAsset? streamAsset;
     public Music stream;
     public bool hasStream;
     public int playSerial = int.MinValue;
@@ -35,7 +36,7 @@ internal sealed class SourceVoice
 
     public void CloseStream()
     {
-        if (hasStream) streamAsset.CloseStream(stream);
+        if (hasStream) streamAsset?.CloseStream(stream);
         hasStream = false;
         stream = default;
         streamAsset = null;

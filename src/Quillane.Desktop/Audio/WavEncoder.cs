@@ -1,3 +1,4 @@
+#nullable enable
 using System.Buffers.Binary;
 using Quillane.Engine;
 
@@ -8,12 +9,17 @@ public static class WavEncoder
 {
     public const int HeaderSize = 44;
 
-    public static int EncodedLength(AudioClip clip) => HeaderSize + clip.data.Length * 2;
+    public static int EncodedLength(AudioClip clip) => HeaderSize + SamplesOf(clip).Length * 2;
+
+    // Only a clip whose samples have been made can be encoded.
+    static float[] SamplesOf(AudioClip clip) =>
+        clip.data ?? throw new ArgumentException($"Clip '{clip.name}' has no samples yet.", nameof(clip));
 
     /// <summary>Fills <paramref name="output"/> (at least <see cref="EncodedLength"/> bytes); samples are clamped, NaN becomes silence.</summary>
     public static void Encode(AudioClip clip, Span<byte> output)
     {
-        int dataBytes = clip.data.Length * 2;
+        var samples = SamplesOf(clip);
+        int dataBytes = samples.Length * 2;
         int blockAlign = clip.channels * 2;
         "RIFF"u8.CopyTo(output);
         BinaryPrimitives.WriteInt32LittleEndian(output[4..], 36 + dataBytes);
@@ -27,7 +33,6 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(output[34..], 16);
         "data"u8.CopyTo(output[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(output[40..], dataBytes);
-        var samples = clip.data;
         var body = output[HeaderSize..];
         for (int i = 0; i < samples.Length; i++)
         {

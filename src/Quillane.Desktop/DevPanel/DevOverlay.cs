@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Desktop.Input;
 using Quillane.Engine;
 using Quillane.Game;
@@ -13,10 +14,10 @@ namespace Quillane.Desktop.DevPanel;
 public sealed class DevOverlay : IDisposable
 {
     readonly bool debugBuild;
-    ImGuiBackend backend;
+    ImGuiBackend? backend;
     bool frameBegun;
-    DebugManager debugManager;
-    Scene searchedScene;
+    DebugManager? debugManager;
+    Scene? searchedScene;
 
     /// <param name="debugBuild">--debug: F2 shows the options panel</param>
     public DevOverlay(bool debugBuild) { this.debugBuild = debugBuild; }
@@ -29,18 +30,19 @@ public sealed class DevOverlay : IDisposable
         bool f2 = GlfwInputHooks.Installed ? GlfwInputHooks.Queue.HasKeyPress(KeyboardKey.F2) : Raylib.IsKeyPressed(KeyboardKey.F2);
         if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
-        Begin(dt);
-        return backend.wantsMouse;
+        return Begin(dt).wantsMouse;
     }
 
     /// <summary>Draws the shown panels over the window; their buttons act on the game at once.</summary>
     public void Draw(GameEngine engine)
     {
-        if (!frameBegun)
+        // A begun frame always has its backend.
+        var backend = frameBegun ? this.backend : null;
+        if (backend == null)
         {
             // A panel opened during this frame's step (the in-game button) shows at once.
             if (!AnyShown(engine)) return;
-            Begin(0f);
+            backend = Begin(0f);
         }
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var dm = Find(engine);
@@ -50,11 +52,12 @@ public sealed class DevOverlay : IDisposable
         frameBegun = false;
     }
 
-    void Begin(float dt)
+    ImGuiBackend Begin(float dt)
     {
-        backend ??= new ImGuiBackend(DevPanelGlyphs.Text);
+        var backend = this.backend ??= new ImGuiBackend(DevPanelGlyphs.Text);
         backend.NewFrame(dt);
         frameBegun = true;
+        return backend;
     }
 
     bool AnyShown(GameEngine engine)
@@ -65,7 +68,7 @@ public sealed class DevOverlay : IDisposable
     }
 
     // The scene is searched once per loaded scene, not every frame.
-    DebugManager Find(GameEngine engine)
+    DebugManager? Find(GameEngine engine)
     {
         var scene = engine.Scene;
         if (debugManager != null && !debugManager.sceneObject.isDestroyed && debugManager.sceneObject.scene == scene) return debugManager;

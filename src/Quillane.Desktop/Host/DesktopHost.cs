@@ -46,6 +46,8 @@ public sealed partial class DesktopHost : IDisposable
         font = new FontAtlas();
         icon = Icons.IconFiles.PaintForWindow();
         Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
+        // The window's thread runs this engine and no other; the game's helpers answer for it from here on.
+        Engine.MakeCurrent();
         Engine.Render.collectNewMeshes = true; // the renderer prepares pooled scenery before it is first seen
         var app = Engine.Application;
         app.systemLanguage = SystemLanguages.FromEnvironment();

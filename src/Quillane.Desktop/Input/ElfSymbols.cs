@@ -1,3 +1,4 @@
+#nullable enable
 using System.Buffers.Binary;
 using System.Text;
 
@@ -62,7 +63,7 @@ public static class ElfSymbols
         return f.Slice(checked((int)offset), checked((int)size));
     }
 
-    static string Name(ReadOnlySpan<byte> strings, int at)
+    static string? Name(ReadOnlySpan<byte> strings, int at)
     {
         if (at <= 0 || at >= strings.Length) return null;
         int end = strings[at..].IndexOf((byte)0);

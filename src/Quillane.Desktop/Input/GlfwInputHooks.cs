@@ -1,3 +1,4 @@
+#nullable enable
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -26,10 +27,10 @@ internal static unsafe class GlfwInputHooks
     public static bool Installed => installed;
 
     /// <summary>The first error thrown inside a callback, for the host to report once; the event itself is lost.</summary>
-    public static Exception Failure { get; private set; }
+    public static Exception? Failure { get; private set; }
 
     /// <summary>Puts the callbacks in place on the current window; null when done, else the reason it could not be.</summary>
-    public static string Install()
+    public static string? Install()
     {
         if (installed) return null;
         if (!OperatingSystem.IsLinux()) return "GLFW's functions are only found on Linux";
@@ -83,7 +84,7 @@ internal static unsafe class GlfwInputHooks
     }
 
     /// <summary>The file a loaded library came from, by its file name's start, from the process's own map.</summary>
-    static string LoadedLibrary(string fileName)
+    static string? LoadedLibrary(string fileName)
     {
         try
         {

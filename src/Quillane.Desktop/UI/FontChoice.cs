@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Desktop.UI;
 
 /// <summary>
@@ -5,7 +6,7 @@ namespace Quillane.Desktop.UI;
 /// that, the first readable one for the Latin texts, with Japanese shown in English; failing that, none
 /// (raylib's built-in font). <see cref="line"/> says what was chosen, in one line.
 /// </summary>
-public sealed record FontChoice(FontLocator.Found? font, SfntFace face, bool coversJapanese, string line)
+public sealed record FontChoice(FontLocator.Found? font, SfntFace? face, bool coversJapanese, string line)
 {
     /// <summary>The kana and the kanji of the game's Japanese texts: a font without them would leave gaps.</summary>
     public const string JapaneseSample =
@@ -22,8 +23,8 @@ public sealed record FontChoice(FontLocator.Found? font, SfntFace face, bool cov
     public static FontChoice Pick(IEnumerable<FontLocator.Found> candidates, string sample = JapaneseSample)
     {
         FontLocator.Found? latinOnly = null;
-        SfntFace latinFace = null;
-        string shortOf = null;
+        SfntFace? latinFace = null;
+        string? shortOf = null;
         foreach (var c in candidates)
         {
             SfntFace face;
@@ -38,7 +39,7 @@ public sealed record FontChoice(FontLocator.Found? font, SfntFace face, bool cov
                 shortOf = $"{Path.GetFileName(c.path)} lacks {missing.Count} of the {CountOf(sample)} Japanese characters tried, e.g. '{char.ConvertFromUtf32(missing[0])}'";
             }
         }
-        if (latinFace != null)
+        if (latinFace != null && latinOnly != null)
             return new FontChoice(latinOnly, latinFace, false,
                 $"UI font: {latinOnly.Value.path}, but no system font has the Japanese glyphs ({shortOf}); Japanese texts are shown in English.");
         return new FontChoice(null, null, false, "No readable system font was found; using the built-in font, and Japanese texts are shown in English.");

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Diagnostics;
 
 namespace Quillane.Desktop.UI;
@@ -62,7 +63,7 @@ public static class FontLocator
     /// </summary>
     internal static Found? AskFontconfig(string command, int timeoutMs)
     {
-        Process p = null;
+        Process? p = null;
         try
         {
             var psi = new ProcessStartInfo(command)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Buffers.Binary;
 
 namespace Quillane.Desktop.UI;
@@ -10,16 +11,16 @@ namespace Quillane.Desktop.UI;
 public sealed class SfntFace
 {
     /// <summary>A standalone font file (TrueType or CFF-flavoured OpenType).</summary>
-    public byte[] data { get; private init; }
+    public byte[] data { get; private init; } = Array.Empty<byte>();
     /// <summary>".ttf" or ".otf", as raylib wants to be told.</summary>
-    public string fileType { get; private init; }
+    public string fileType { get; private init; } = ".ttf";
     /// <summary>(ascender − descender) / units per em: raylib sizes glyphs by that height, labels by the em.</summary>
     public float lineHeightPerEm { get; private init; } = 1f;
     /// <summary>ascender / (ascender − descender).</summary>
     public float ascentFraction { get; private init; } = 0.8f;
 
     /// <summary>The face's character map (Unicode cmap, format 4 or 12): codepoint ranges and how they map.</summary>
-    CharacterMap cmap;
+    CharacterMap? cmap;
 
     /// <summary>True when the face maps <paramref name="codepoint"/> to a real glyph (not glyph 0, the "missing" box).</summary>
     public bool HasGlyph(int codepoint) => cmap != null && cmap.Glyph(data, codepoint) != 0;
@@ -130,12 +131,12 @@ public sealed class SfntFace
     {
         int offset, format;
 
-        public static CharacterMap Find(byte[] data)
+        public static CharacterMap? Find(byte[] data)
         {
             int cmap = FindTable(data, 0x636D6170); // 'cmap'
             if (cmap < 0) return null;
             int count = U16(data, cmap + 2);
-            CharacterMap best = null;
+            CharacterMap? best = null;
             for (int i = 0; i < count; i++)
             {
                 int rec = cmap + 4 + 8 * i;

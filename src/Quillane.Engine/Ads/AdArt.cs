@@ -5,16 +5,20 @@ namespace Quillane.Engine.Ads;
 /// <summary>The few shapes the house adverts are drawn with, made once and shared.</summary>
 public static class AdArt
 {
-    static Sprite circle, triangle, wedge, rounded;
+    // Made on first use and never changed after; engines on several threads share them.
+    static readonly Lazy<Sprite> circle = new(() => Sprite.Circle(128, "Ad circle"));
+    static readonly Lazy<Sprite> triangle = new(() => MakeTriangle(false));
+    static readonly Lazy<Sprite> wedge = new(() => MakeTriangle(true));
+    static readonly Lazy<Sprite> rounded = new(() => Sprite.RoundedRect(64, 64, 24, "Ad rounded"));
 
     /// <summary>A white disc; in a wide rectangle it is an ellipse.</summary>
-    public static Sprite Circle => circle ??= Sprite.Circle(128, "Ad circle");
+    public static Sprite Circle => circle.Value;
     /// <summary>A white triangle pointing up (roofs, pines).</summary>
-    public static Sprite Triangle => triangle ??= MakeTriangle(false);
+    public static Sprite Triangle => triangle.Value;
     /// <summary>A white triangle pointing right (beaks, wings).</summary>
-    public static Sprite Wedge => wedge ??= MakeTriangle(true);
+    public static Sprite Wedge => wedge.Value;
     /// <summary>A white rounded rectangle for sliced images (badges, buttons, bars).</summary>
-    public static Sprite Rounded => rounded ??= Sprite.RoundedRect(64, 64, 24, "Ad rounded");
+    public static Sprite Rounded => rounded.Value;
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public static Sprite Gradient(Rgba top, Rgba bottom, string name)

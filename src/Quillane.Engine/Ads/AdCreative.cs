@@ -5,14 +5,14 @@ namespace Quillane.Engine.Ads;
 /// <summary>One house advert: a time of day over the snowy hills, with the bird, its animals and a short line.</summary>
 public sealed class AdCreative
 {
-    public string name;
-    public string headline;
-    public string tagline;
+    public string name = "";
+    public string headline = "";
+    public string tagline = "";
     public Rgba skyTop, skyBottom, sun, snow, accent;
     /// <summary>Night cards show a moon and lit windows.</summary>
     public bool night;
 
-    Sprite skySprite;
+    Sprite? skySprite;
 
     /// <summary>The sky as a vertical gradient, made on first use.</summary>
     public Sprite Sky => skySprite ??= AdArt.Gradient(skyTop, skyBottom, name + " sky");

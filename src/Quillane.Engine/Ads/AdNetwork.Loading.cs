@@ -7,9 +7,9 @@ public sealed partial class AdNetwork
         public AdFormat format;
         public string adUnitId;
         public double due;
-        public Action<InterstitialAd, AdError> onInterstitial;
-        public Action<RewardedAd, AdError> onRewarded;
-        public BannerView banner;
+        public Action<InterstitialAd?, AdError?>? onInterstitial;
+        public Action<RewardedAd?, AdError?>? onRewarded;
+        public BannerView? banner;
     }
 
     readonly List<PendingLoad> pendingLoads = new();
@@ -18,10 +18,10 @@ public sealed partial class AdNetwork
     /// <summary>Loads in flight.</summary>
     public int pendingLoadCount => pendingLoads.Count;
 
-    internal void LoadInterstitial(string adUnitId, AdRequest request, Action<InterstitialAd, AdError> onLoaded) =>
+    internal void LoadInterstitial(string adUnitId, AdRequest request, Action<InterstitialAd?, AdError?> onLoaded) =>
         Enqueue(new PendingLoad { format = AdFormat.Interstitial, adUnitId = adUnitId, onInterstitial = onLoaded });
 
-    internal void LoadRewarded(string adUnitId, AdRequest request, Action<RewardedAd, AdError> onLoaded) =>
+    internal void LoadRewarded(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
         Enqueue(new PendingLoad { format = AdFormat.Rewarded, adUnitId = adUnitId, onRewarded = onLoaded });
 
     internal void LoadBanner(BannerView banner, AdRequest request)
@@ -55,7 +55,7 @@ public sealed partial class AdNetwork
 
     void Complete(PendingLoad load)
     {
-        AdError error = null;
+        AdError? error = null;
         var problem = AdUnits.Problem(load.adUnitId, load.format);
         if (problem != null) error = new AdError(AdError.CodeInvalidRequest, problem);
         else if (!Fills()) error = new AdError(AdError.CodeNoFill, "No fill.");
@@ -76,12 +76,12 @@ public sealed partial class AdNetwork
                 break;
             }
             default:
-                CompleteBanner(load.banner, error);
+                if (load.banner != null) CompleteBanner(load.banner, error);
                 break;
         }
     }
 
-    void CompleteBanner(BannerView b, AdError error)
+    void CompleteBanner(BannerView b, AdError? error)
     {
         b.isLoading = false;
         if (b.isDestroyed) return;

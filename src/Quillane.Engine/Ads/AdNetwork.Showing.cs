@@ -2,11 +2,11 @@ namespace Quillane.Engine.Ads;
 
 public sealed partial class AdNetwork
 {
-    Action<Reward> rewardCallback;
+    Action<Reward>? rewardCallback;
     readonly List<BannerView> banners = new();
 
     /// <summary>The full-screen ad on screen now, or null.</summary>
-    public FullScreenAd showingAd { get; private set; }
+    public FullScreenAd? showingAd { get; private set; }
     /// <summary>Real seconds the full-screen ad has been on screen.</summary>
     public float showingSeconds { get; private set; }
     /// <summary>True once the rewarded video on screen has been watched through.</summary>
@@ -19,7 +19,7 @@ public sealed partial class AdNetwork
     public IReadOnlyList<BannerView> bannerViews => banners;
 
     /// <summary>The banner drawn now: the newest visible one, or null.</summary>
-    public BannerView visibleBanner
+    public BannerView? visibleBanner
     {
         get
         {
@@ -31,9 +31,9 @@ public sealed partial class AdNetwork
     internal void AddBanner(BannerView b) => banners.Add(b);
     internal void RemoveBanner(BannerView b) => banners.Remove(b);
 
-    internal void Show(FullScreenAd ad, Action<Reward> onReward)
+    internal void Show(FullScreenAd ad, Action<Reward>? onReward)
     {
-        AdError refusal =
+        AdError? refusal =
             ad.state == FullScreenAdState.Destroyed ? new AdError(AdError.CodeDestroyed, "The ad was destroyed.")
             : ad.state != FullScreenAdState.Loaded ? new AdError(AdError.CodeAlreadyShown, "The ad has already been shown.")
             : ad.isExpired ? new AdError(AdError.CodeExpired, "The ad has expired.")

@@ -47,9 +47,9 @@ public sealed partial class AdNetwork
     /// <summary>
     /// Set (before <see cref="Initialize"/>) to queue every event and callback and deliver them in the
     /// frame loop, in order. Left off, they are raised at the moment the network produces them, which may be
-    /// in the middle of a caller's own code. Like the option of a device SDK it holds for the whole process.
+    /// in the middle of a caller's own code. Like the option of a device SDK it holds for the network's whole life.
     /// </summary>
-    public static bool raiseAdEventsOnMainThread;
+    public bool raiseAdEventsOnMainThread;
 
     /// <summary>
     /// This machine is registered as a test device: every unit, real or test, serves test adverts
@@ -88,7 +88,7 @@ public sealed partial class AdNetwork
     }
 
     /// <summary>One frame: real time passes, due loads complete, the video plays, queued events are delivered, the canvas follows.</summary>
-    public void Tick(float realDeltaSeconds, Scene scene)
+    public void Tick(float realDeltaSeconds, Scene? scene)
     {
         Advance(realDeltaSeconds);
         DeliverEvents();

@@ -5,7 +5,7 @@ namespace Quillane.Engine.Ads;
 
 public sealed partial class AdOverlay
 {
-    void BuildBanner(BannerView banner)
+    void BuildBanner(Canvas canvas, BannerView banner)
     {
         var c = banner.creative ?? AdCreative.House[0];
         var ink = AdScenery.InkOn(Rgba.Lerp(c.skyTop, c.skyBottom, 0.5f));

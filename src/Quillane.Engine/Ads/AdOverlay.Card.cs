@@ -7,12 +7,12 @@ public sealed partial class AdOverlay
 {
     static readonly Rgba Shade = new(0f, 0f, 0f, 0.5f);
 
-    void BuildCard(FullScreenAd ad)
+    void BuildCard(Canvas canvas, FullScreenAd ad)
     {
         var c = ad.creative;
         var ink = AdScenery.InkOn(c.skyTop);
         var rt = UiBuilder.Stretched(canvas.sceneObject, "AdCard");
-        card = rt.sceneObject;
+        var card = this.card = rt.sceneObject;
 
         // The sky is the card's body: it takes every press, so the game behind gets none.
         var sky = card.AddComponent<Image>();
@@ -40,26 +40,26 @@ public sealed partial class AdOverlay
         Badge(card, ad.isTestAd ? "Test Ad" : "Ad", new Vector2(0f, 1f), new Vector2(130f, -80f), 46);
 
         var close = UiBuilder.Button(card, "Close", Vector2.Zero, new Vector2(120f, 120f), Shade, network.CloseShowingAd, AdArt.Circle);
-        At(close.GetComponent<RectTransform>(), new Vector2(1f, 1f), new Vector2(-95f, -95f));
+        At(close.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-95f, -95f)); // every built widget has a rect
         Label(close.sceneObject, "X", "×", 84, Rgba.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(120f, 120f));
         closeButton = close;
         close.focusFirst = true;
 
-        if (ad is RewardedAd) BuildVideoBar(c);
+        if (ad is RewardedAd) BuildVideoBar(card, c);
     }
 
-    void BuildVideoBar(AdCreative c)
+    void BuildVideoBar(SceneObject card, AdCreative c)
     {
         var track = Shape(card, "VideoTrack", AdArt.Rounded, Shade, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 34f));
         track.type = ImageType.Sliced;
-        progressFill = Shape(card, "VideoProgress", null, c.accent, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(890f, 24f));
+        var progressFill = this.progressFill = Shape(card, "VideoProgress", null, c.accent, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(890f, 24f));
         progressFill.type = ImageType.Filled;
         progressFill.fillMethod = FillMethod.Horizontal;
         progressFill.fillOrigin = 0;
         progressFill.fillAmount = 0f;
-        countdownText = Label(card, "VideoCountdown", "", 44, AdScenery.InkOn(c.snow), new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(900f, 70f));
+        var countdownText = this.countdownText = Label(card, "VideoCountdown", "", 44, AdScenery.InkOn(c.snow), new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(900f, 70f));
         shownCountdown = -1;
-        UpdateVideo();
+        UpdateVideo(progressFill, countdownText);
     }
 
     static float BadgeWidth(string text, int fontSize) => 50f + text.Length * fontSize * 0.55f;

@@ -17,23 +17,23 @@ public sealed partial class AdOverlay
     public const float BannerHeight = 130f;
 
     readonly AdNetwork network;
-    FullScreenAd cardAd;
-    BannerView stripBanner;
-    AdCreative stripCreative;
+    FullScreenAd? cardAd;
+    BannerView? stripBanner;
+    AdCreative? stripCreative;
     int shownCountdown = -1;
 
     /// <summary>The canvas in the loaded scene, or null before anything was shown there.</summary>
-    public Canvas canvas { get; private set; }
+    public Canvas? canvas { get; private set; }
     /// <summary>The full-screen card now built, or null.</summary>
-    public SceneObject card { get; private set; }
-    public Button cardButton { get; private set; }
-    public Button closeButton { get; private set; }
+    public SceneObject? card { get; private set; }
+    public Button? cardButton { get; private set; }
+    public Button? closeButton { get; private set; }
     /// <summary>The rewarded video's progress bar (a horizontally filled image), or null.</summary>
-    public Image progressFill { get; private set; }
-    public Text countdownText { get; private set; }
+    public Image? progressFill { get; private set; }
+    public Text? countdownText { get; private set; }
     /// <summary>The banner strip now built, or null.</summary>
-    public SceneObject bannerStrip { get; private set; }
-    public Button bannerButton { get; private set; }
+    public SceneObject? bannerStrip { get; private set; }
+    public Button? bannerButton { get; private set; }
 
     internal AdOverlay(AdNetwork network) { this.network = network; }
 
@@ -41,7 +41,7 @@ public sealed partial class AdOverlay
     public bool isCovering => card != null && card.activeInHierarchy;
 
     /// <summary>Brings the canvas in line with the network; run at the end of each frame (and by the game right after a scene is built).</summary>
-    public void Sync(Scene scene)
+    public void Sync(Scene? scene)
     {
         if (scene == null || scene.isUnloaded) return;
         var ad = network.showingAd;
@@ -59,7 +59,7 @@ public sealed partial class AdOverlay
             Remove(card);
             card = null; cardButton = null; closeButton = null; progressFill = null; countdownText = null;
             cardAd = ad;
-            if (ad != null) BuildCard(ad);
+            if (ad != null) BuildCard(canvas, ad);
         }
         if (banner != stripBanner || banner?.creative != stripCreative)
         {
@@ -67,12 +67,12 @@ public sealed partial class AdOverlay
             bannerStrip = null; bannerButton = null;
             stripBanner = banner;
             stripCreative = banner?.creative;
-            if (banner != null) BuildBanner(banner);
+            if (banner != null) BuildBanner(canvas, banner);
         }
-        if (progressFill != null) UpdateVideo();
+        if (progressFill != null && countdownText != null) UpdateVideo(progressFill, countdownText);
     }
 
-    void UpdateVideo()
+    void UpdateVideo(Image progressFill, Text countdownText)
     {
         progressFill.fillAmount = network.videoProgress;
         int left = network.rewardEarned ? 0 : (int)MathF.Ceiling(MathF.Max(0f, network.rewardedVideoSeconds - network.showingSeconds));
@@ -81,6 +81,7 @@ public sealed partial class AdOverlay
         countdownText.text = left > 0 ? $"Reward in {left} s" : "Reward earned!";
     }
 
+    [MemberNotNull(nameof(canvas))]
     void BuildCanvas(Scene scene)
     {
         canvas = UiBuilder.Canvas(scene, "AdNetworkCanvas", SortingOrder);
@@ -88,9 +89,9 @@ public sealed partial class AdOverlay
         card = null; bannerStrip = null;
     }
 
-    static bool IsLive(Canvas c, Scene scene) => Component.IsAlive(c) && c.sceneObject.scene == scene;
+    static bool IsLive([NotNullWhen(true)] Canvas? c, Scene scene) => Component.IsAlive(c) && c.sceneObject.scene == scene;
 
-    static void Remove(SceneObject o)
+    static void Remove(SceneObject? o)
     {
         if (!SceneObject.IsAlive(o)) return;
         o.SetActive(false);
@@ -107,7 +108,7 @@ public sealed partial class AdOverlay
         return rt;
     }
 
-    static Image Shape(SceneObject parent, string name, Sprite sprite, Rgba color, Vector2 anchor, Vector2 pos, Vector2 size)
+    static Image Shape(SceneObject parent, string name, Sprite? sprite, Rgba color, Vector2 anchor, Vector2 pos, Vector2 size)
     {
         var img = UiBuilder.Image(parent, name, Vector2.Zero, size, color, sprite);
         img.raycastTarget = false;

@@ -111,7 +111,7 @@ public static class AdScenery
     static Rgba Alpha(Rgba c, float a) => new(c.r, c.g, c.b, a);
 
     // A negative width mirrors the shape (a wedge pointing left).
-    static void Img(SceneObject parent, string name, Sprite sprite, Rgba color, Vector2 anchor, Vector2 pos, Vector2 size)
+    static void Img(SceneObject parent, string name, Sprite? sprite, Rgba color, Vector2 anchor, Vector2 pos, Vector2 size)
     {
         var img = UiBuilder.Image(parent, name, Vector2.Zero, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)), color, sprite);
         img.raycastTarget = false;

@@ -29,7 +29,7 @@ public static partial class AdUnits
     };
 
     /// <summary>Null when the unit can serve the format, otherwise the reason it cannot (the unit itself is not named).</summary>
-    public static string Problem(string adUnitId, AdFormat format)
+    public static string? Problem(string? adUnitId, AdFormat format)
     {
         if (string.IsNullOrWhiteSpace(adUnitId)) return "Invalid ad unit ID: empty.";
         if (IsTestUnit(adUnitId))

@@ -17,15 +17,15 @@ public sealed class BannerView
     public bool isLoading { get; internal set; }
     /// <summary>Loaded, not hidden and not destroyed: drawn this frame.</summary>
     public bool isVisible => isLoaded && !isHidden && !isDestroyed;
-    public AdCreative creative { get; internal set; }
+    public AdCreative? creative { get; internal set; }
     public bool isTestAd => AdUnits.IsTestUnit(adUnitId) || network.isTestDevice;
     internal double shownSince;
 
-    public event Action OnBannerAdLoaded;
-    public event Action<AdError> OnBannerAdLoadFailed;
-    public event Action<AdValue> OnAdPaid;
-    public event Action OnAdImpressionRecorded;
-    public event Action OnAdClicked;
+    public event Action? OnBannerAdLoaded;
+    public event Action<AdError>? OnBannerAdLoadFailed;
+    public event Action<AdValue>? OnAdPaid;
+    public event Action? OnAdImpressionRecorded;
+    public event Action? OnAdClicked;
 
     /// <summary>A banner on the running engine's network.</summary>
     public BannerView(string adUnitId, AdSize size, AdPosition position) : this(GameEngine.Current.Ads, adUnitId, size, position) { }

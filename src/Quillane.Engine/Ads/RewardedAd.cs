@@ -13,7 +13,7 @@ public sealed class RewardedAd : FullScreenAd
     public Reward reward => new(AdNetwork.RewardType, 1);
 
     /// <summary>Loads a rewarded ad on the running engine's network; the callback gets the ad or an error, never both.</summary>
-    public static void Load(string adUnitId, AdRequest request, Action<RewardedAd, AdError> onLoaded) =>
+    public static void Load(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
         GameEngine.Current.Ads.LoadRewarded(adUnitId, request, onLoaded);
 
     /// <summary>Plays the video; <paramref name="onUserEarnedReward"/> runs if it is watched to the end.</summary>

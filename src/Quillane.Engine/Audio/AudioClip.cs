@@ -11,12 +11,12 @@ namespace Quillane.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    volatile float[] dataValue;
+    volatile float[]? dataValue;
     readonly int frameCount;
-    Action requested;
+    Action? requested;
 
     /// <summary>Interleaved samples (left, right, left, ... for stereo); null while a promised clip waits for them.</summary>
-    public float[] data => dataValue;
+    public float[]? data => dataValue;
     /// <summary>True once the samples are there (always, except for a promised clip not yet filled).</summary>
     public bool isReady => dataValue != null;
     public string name { get; }
@@ -29,7 +29,7 @@ public sealed class AudioClip
     /// <summary>Length in seconds at pitch 1.</summary>
     public float length => samples / (float)frequency;
 
-    AudioClip(string name, float[] data, int frames, int channels, int frequency)
+    AudioClip(string? name, float[]? data, int frames, int channels, int frequency)
     {
         this.name = name ?? "";
         dataValue = data;
@@ -43,7 +43,7 @@ public sealed class AudioClip
     /// <paramref name="request"/> runs once, on the first <see cref="Request"/>, to start making them.
     /// The same checks as <see cref="Create"/> apply; a negative length counts as empty.
     /// </summary>
-    public static AudioClip CreatePending(string name, int frames, int channels, int frequency, Action request = null)
+    public static AudioClip CreatePending(string name, int frames, int channels, int frequency, Action? request = null)
     {
         Check(channels, frequency);
         return new AudioClip(name, null, Math.Max(0, frames), channels, frequency) { requested = request };

@@ -11,7 +11,7 @@ public enum AudioPlayState { Stopped, Playing, Paused }
 /// </summary>
 public sealed partial class AudioSource : Component
 {
-    AudioClip clipValue;
+    AudioClip? clipValue;
     float volumeValue = 1f, pitchValue = 1f, position;
     bool loopValue;
 
@@ -21,7 +21,7 @@ public sealed partial class AudioSource : Component
     public bool mute;
 
     /// <summary>The main clip. Changing it stops what the main clip was playing.</summary>
-    public AudioClip clip
+    public AudioClip? clip
     {
         get => clipValue;
         set
@@ -125,14 +125,14 @@ public sealed partial class AudioSource : Component
 
     protected internal override void OnEnable()
     {
-        sceneObject.scene.engine.Audio.Add(this);
+        liveScene.engine.Audio.Add(this);
         if (playOnAwake && HasSound(clipValue)) Play();
     }
 
     protected internal override void OnDisable()
     {
         Stop();
-        sceneObject.scene.engine.Audio.Remove(this);
+        liveScene.engine.Audio.Remove(this);
     }
 
     /// <summary>A copy starts silent; its enable step plays it when <see cref="playOnAwake"/> is set.</summary>
@@ -149,7 +149,7 @@ public sealed partial class AudioSource : Component
 
     protected internal override void Update()
     {
-        var engine = sceneObject.scene.engine;
+        var engine = liveScene.engine;
         if (engine.Audio.paused) return;
         Advance(engine.Time.unscaledDeltaTime);
     }
@@ -172,7 +172,7 @@ public sealed partial class AudioSource : Component
         AdvanceOneShots(step);
     }
 
-    static bool HasSound(AudioClip c) => c != null && c.samples > 0;
+    static bool HasSound([NotNullWhen(true)] AudioClip? c) => c != null && c.samples > 0;
 
     string SafeName => sceneObject?.name ?? "?";
 }

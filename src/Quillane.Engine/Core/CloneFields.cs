@@ -40,7 +40,7 @@ internal static class CloneFields
                     fi.SetValue(c, CopyArray(arr, map));
                     break;
                 case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
+                    var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
                     foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
                     fi.SetValue(c, copy);
                     break;
@@ -52,7 +52,7 @@ internal static class CloneFields
     {
         var copy = (Array)arr.Clone();
         // Value elements (floats, vectors) cannot point into the tree: skip the boxing walk over them.
-        if (copy.Rank != 1 || arr.GetType().GetElementType().IsValueType) return copy;
+        if (copy.Rank != 1 || arr.GetType().GetElementType()!.IsValueType) return copy;
         for (int i = 0; i < copy.Length; i++)
         {
             var e = copy.GetValue(i);

@@ -16,15 +16,18 @@ public abstract class Component
     bool enabledValue = true;
     internal bool awoken, started, enableCalled, isDestroyed, registered;
     internal int order, stepMask;
-    internal List<TimedSequence> sequences;
+    internal List<TimedSequence>? sequences;
 
-    public SceneObject sceneObject { get; internal set; }
+    /// <summary>The object this component is attached to; set by <see cref="SceneObject.Attach"/> before any step runs.</summary>
+    public SceneObject sceneObject { get; internal set; } = null!;
     public Transform transform => sceneObject.transform;
+    /// <summary>The scene of a component that runs; template originals never run, so they have none.</summary>
+    internal Scene liveScene => sceneObject.scene ?? throw new InvalidOperationException("The component is not in a scene.");
     public string name => sceneObject.name;
     public string tag => sceneObject.tag;
 
     /// <summary>True when the component exists and has not been destroyed.</summary>
-    public static bool IsAlive(Component c) => c != null && !c.isDestroyed && c.sceneObject != null && !c.sceneObject.isDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] Component? c) => c != null && !c.isDestroyed && c.sceneObject != null && !c.sceneObject.isDestroyed;
 
     public bool enabled
     {
@@ -34,7 +37,7 @@ public abstract class Component
             if (enabledValue == value) return;
             enabledValue = value;
             var s = sceneObject?.scene;
-            if (s == null || !sceneObject.activeInHierarchy) return;
+            if (s == null || !sceneObject!.activeInHierarchy) return;
             if (value) s.Activate(this); else s.Deactivate(this);
         }
     }
@@ -59,17 +62,17 @@ public abstract class Component
     internal Component CloneShallow()
     {
         var c = (Component)MemberwiseClone();
-        c.sceneObject = null;
+        c.sceneObject = null!; // the copy is attached to its own object before anyone sees it
         c.awoken = c.started = c.enableCalled = c.isDestroyed = c.registered = false;
         c.sequences = null;
         return c;
     }
 
     // Conveniences mirroring the object's lookups.
-    public T GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentsInChildren<T>(includeInactive);
-    public T GetComponentInParent<T>() where T : class => sceneObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => sceneObject.GetComponentInParent<T>();
     public bool CompareTag(string t) => sceneObject.tag == t;
 
     /// <summary>
@@ -84,13 +87,13 @@ public abstract class Component
     /// flare) then makes no new handle. Whoever kept the handle sees it run the new routine. A missing
     /// handle, one of another component or one that is running its own step right now gets a new one.
     /// </summary>
-    public TimedSequence RestartSequence(TimedSequence handle, IEnumerator routine) =>
+    public TimedSequence RestartSequence(TimedSequence? handle, IEnumerator routine) =>
         RunSequence(handle != null && handle.owner == this && !handle.isAdvancing ? handle : null, routine);
 
-    TimedSequence RunSequence(TimedSequence reuse, IEnumerator routine)
+    TimedSequence RunSequence(TimedSequence? reuse, IEnumerator routine)
     {
         if (routine == null) throw new ArgumentNullException(nameof(routine));
-        var scene = sceneObject?.scene ?? throw new InvalidOperationException("The component is not in a scene.");
+        var scene = liveScene;
         TimedSequence seq;
         if (reuse == null) seq = new TimedSequence(this, routine);
         else
@@ -126,7 +129,7 @@ public abstract class Component
     }
 
     /// <summary>Calls a method of this component after a delay in scaled seconds.</summary>
-    public void Invoke(Action method, float delay) => sceneObject.scene.AddDelayedCall(this, method, delay);
+    public void Invoke(Action method, float delay) => liveScene.AddDelayedCall(this, method, delay);
 
     public void CancelInvoke() => sceneObject?.scene?.CancelDelayedCalls(this, null);
     public void CancelInvoke(Action method) => sceneObject?.scene?.CancelDelayedCalls(this, method);

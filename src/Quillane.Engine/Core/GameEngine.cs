@@ -7,39 +7,47 @@ namespace Quillane.Engine;
 /// </summary>
 public sealed partial class GameEngine
 {
-    [ThreadStatic] static GameEngine current;
+    [ThreadStatic] static GameEngine? current;
 
     readonly Dictionary<string, Action<Scene>> builders = new();
-    string reloadRequest;
+    string? reloadRequest;
     float fixedAccumulator;
 
     /// <summary>The engine running on this thread.</summary>
     public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
-    public static GameEngine CurrentOrNull => current;
+    public static GameEngine? CurrentOrNull => current;
 
     public GameClock Time { get; } = new();
     public InputState Input { get; } = new();
     public GameRandom Random { get; }
     public PlatformLog Log { get; } = new();
     public PrefsStore Prefs { get; set; }
-    public Scene Scene { get; private set; }
+    /// <summary>The game's own state for the life of this engine; it survives scene reloads.</summary>
+    public EngineState State { get; } = new();
+    /// <summary>The loaded scene; null until the first one is loaded.</summary>
+    public Scene? Scene { get; private set; }
+    /// <summary>The loaded scene, for work that cannot be done without one.</summary>
+    public Scene LoadedScene => Scene ?? throw new InvalidOperationException("No scene is loaded.");
     /// <summary>Set when the game asked to end the app; the host closes its window.</summary>
     public bool quitRequested { get; private set; }
     public bool isApplicationPaused { get; private set; }
     /// <summary>True while <see cref="Step"/> runs a frame; false between frames.</summary>
     public bool isStepping { get; private set; }
 
-    public GameEngine(PrefsStore prefs = null, int seed = 12345)
+    public GameEngine(PrefsStore? prefs = null, int seed = 12345)
     {
         Random = new GameRandom(seed);
         Prefs = prefs ?? new PrefsStore();
-        current = this;
         InitServices();
         // The noise table is built on first use; build it now rather than when a run first needs noise.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Noise).TypeHandle);
     }
 
-    /// <summary>Makes this engine the one that the static helpers (Time, Rand, Log, ...) answer for.</summary>
+    /// <summary>
+    /// Makes this engine the one that the static helpers (Time, Rand, Log, ...) answer for on this thread.
+    /// Constructing an engine does not; loading a scene, stepping and pausing do, and the engine stays
+    /// current afterwards so a test can read the models between frames.
+    /// </summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>Registers the builder of a scene: it makes every object and sets every value before any step runs.</summary>
@@ -50,7 +58,7 @@ public sealed partial class GameEngine
     {
         BuildScene(sceneName);
         WakeScene();
-        return Scene;
+        return LoadedScene;
     }
 
     /// <summary>
@@ -80,7 +88,7 @@ public sealed partial class GameEngine
         Scene?.EndBuild();
     }
 
-    /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (static fields survive).</summary>
+    /// <summary>Asks for the named scene to be loaded afresh at the end of this frame (what the engine keeps in its State survives).</summary>
     public void ReloadScene(string sceneName) => reloadRequest = sceneName;
 
     /// <summary>Runs one frame with the given real seconds since the last one.</summary>

@@ -37,7 +37,7 @@ public struct Rgba : IEquatable<Rgba>
     public Rgba WithAlpha(float alpha) => new(r, g, b, alpha);
 
     public bool Equals(Rgba o) => r == o.r && g == o.g && b == o.b && a == o.a;
-    public override bool Equals(object obj) => obj is Rgba o && Equals(o);
+    public override bool Equals(object? obj) => obj is Rgba o && Equals(o);
     public override int GetHashCode() => HashCode.Combine(r, g, b, a);
 
     /// <summary>"RRGGBB" in upper case hex (no '#'), alpha left out.</summary>

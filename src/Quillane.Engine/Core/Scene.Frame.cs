@@ -82,9 +82,9 @@ public sealed partial class Scene
         delayedCalls.Add(new DelayedCall { owner = owner, method = method, due = engine.Time.time + Math.Max(0f, delay) });
 
     /// <summary>Cancels the owner's pending calls (all of them when <paramref name="method"/> is null).</summary>
-    internal void CancelDelayedCalls(Component owner, Action method) => CancelDelayedCalls(owner, null, method);
+    internal void CancelDelayedCalls(Component owner, Action? method) => CancelDelayedCalls(owner, null, method);
 
-    void CancelDelayedCalls(Component owner, SceneObject ownerObject, Action method)
+    void CancelDelayedCalls(Component? owner, SceneObject? ownerObject, Action? method)
     {
         for (int i = 0; i < delayedCalls.Count; i++)
         {

@@ -10,13 +10,13 @@ public sealed partial class Scene
     /// outside it stay as they are, and arrays and lists are copied. The copy's creation and enable
     /// steps run before this returns (when it is active); its start step before its first frame step.
     /// </summary>
-    public SceneObject Instantiate(SceneObject original, Transform parent) => Instantiate(original, parent, false, default, default);
+    public SceneObject Instantiate(SceneObject original, Transform? parent) => Instantiate(original, parent, false, default, default);
 
     /// <summary>As <see cref="Instantiate(SceneObject, Transform)"/>, placed at a world position and rotation before it wakes.</summary>
-    public SceneObject Instantiate(SceneObject original, Transform parent, Vector3 position, Quaternion rotation) =>
+    public SceneObject Instantiate(SceneObject original, Transform? parent, Vector3 position, Quaternion rotation) =>
         Instantiate(original, parent, true, position, rotation);
 
-    SceneObject Instantiate(SceneObject original, Transform parent, bool place, Vector3 position, Quaternion rotation)
+    SceneObject Instantiate(SceneObject original, Transform? parent, bool place, Vector3 position, Quaternion rotation)
     {
         if (original == null) throw new ArgumentNullException(nameof(original));
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -35,7 +35,7 @@ public sealed partial class Scene
             root.transform.localScale = from.lossyScale;
         }
         if (place) { root.transform.position = position; root.transform.rotation = rotation; }
-        foreach (var (_, dst) in pairs) root.scene.Register(dst);
+        foreach (var (_, dst) in pairs) Register(dst);
         if (original.activeSelf) root.SetActive(true);
         return root;
     }

@@ -105,7 +105,7 @@ public sealed partial class Scene
     // ---- queries --------------------------------------------------------------------------------
 
     /// <summary>The first active object with this name (depth first over the roots), or null.</summary>
-    public SceneObject Find(string objectName)
+    public SceneObject? Find(string objectName)
     {
         for (int i = 0; i < roots.Count; i++)
         {
@@ -115,7 +115,7 @@ public sealed partial class Scene
         return null;
     }
 
-    static SceneObject FindIn(SceneObject o, string objectName)
+    static SceneObject? FindIn(SceneObject o, string objectName)
     {
         if (!o.activeInHierarchy) return null;
         if (o.name == objectName) return o;
@@ -128,7 +128,7 @@ public sealed partial class Scene
     }
 
     /// <summary>The first component of this type on an active object, in creation order, or null.</summary>
-    public T FindFirstObjectByType<T>() where T : class
+    public T? FindFirstObjectByType<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
         {

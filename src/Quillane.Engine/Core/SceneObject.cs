@@ -18,14 +18,14 @@ public sealed class SceneObject
 
     public Transform transform { get; }
     /// <summary>The scene this object lives in; null for template originals, which never run.</summary>
-    public Scene scene { get; internal set; }
+    public Scene? scene { get; internal set; }
     public bool isDestroyed { get; internal set; }
 
     /// <summary>Creates an object in the current scene (or detached when no scene is loaded).</summary>
     public SceneObject(string name = "SceneObject") : this(name, GameEngine.CurrentOrNull?.Scene) { }
 
     /// <summary>Creates an object in a given scene; a null scene makes a detached original for templates.</summary>
-    public SceneObject(string name, Scene inScene)
+    public SceneObject(string name, Scene? inScene)
     {
         this.name = name;
         transform = new Transform(this);
@@ -39,7 +39,7 @@ public sealed class SceneObject
     public bool activeInHierarchy => activeInHierarchyValue && !isDestroyed;
 
     /// <summary>True when the object exists and has not been destroyed: the test to use before touching a kept reference.</summary>
-    public static bool IsAlive(SceneObject o) => o != null && !o.isDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] SceneObject? o) => o != null && !o.isDestroyed;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -58,7 +58,7 @@ public sealed class SceneObject
         RefreshActive();
     }
 
-    void MoveToScene(Scene s)
+    void MoveToScene(Scene? s)
     {
         scene?.RemoveRoot(this);
         scene = s;
@@ -71,13 +71,14 @@ public sealed class SceneObject
         bool now = activeSelfValue && scene != null && (parentObj == null ? true : parentObj.activeInHierarchyValue);
         if (now == activeInHierarchyValue) return;
         activeInHierarchyValue = now;
+        var s = scene!; // now or before, it was active, so it lives in a scene
         if (now)
         {
-            for (int i = 0; i < components.Count; i++) scene.Activate(components[i]);
+            for (int i = 0; i < components.Count; i++) s.Activate(components[i]);
         }
         else
         {
-            for (int i = 0; i < components.Count; i++) scene.Deactivate(components[i]);
+            for (int i = 0; i < components.Count; i++) s.Deactivate(components[i]);
         }
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.RefreshActive();
     }
@@ -94,13 +95,13 @@ public sealed class SceneObject
         return c;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].isDestroyed) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T result) where T : class => (result = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? result) where T : class => (result = GetComponent<T>()) != null;
 
     public void GetComponents<T>(List<T> results) where T : class
     {
@@ -108,7 +109,7 @@ public sealed class SceneObject
     }
 
     /// <summary>This object's component, else the first in its descendants (depth first, in sibling order).</summary>
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
@@ -136,7 +137,7 @@ public sealed class SceneObject
             transform.GetChild(i).sceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t != null; t = t.parent)
         {
@@ -162,19 +163,19 @@ public sealed class SceneObject
     // Static conveniences that work on the current scene.
 
     /// <summary>The first active object with this name, or null.</summary>
-    public static SceneObject Find(string objectName) => GameEngine.Current.Scene?.Find(objectName);
+    public static SceneObject? Find(string objectName) => GameEngine.Current.Scene?.Find(objectName);
 
     /// <summary>The first active component of this type, or null.</summary>
-    public static T FindFirstObjectByType<T>() where T : class => GameEngine.Current.Scene?.FindFirstObjectByType<T>();
+    public static T? FindFirstObjectByType<T>() where T : class => GameEngine.Current.Scene?.FindFirstObjectByType<T>();
 
-    public static SceneObject Instantiate(SceneObject original) => GameEngine.Current.Scene.Instantiate(original, null);
-    public static SceneObject Instantiate(SceneObject original, Transform parent) => GameEngine.Current.Scene.Instantiate(original, parent);
-    public static SceneObject Instantiate(ObjectTemplate template) => GameEngine.Current.Scene.Instantiate(template.original, null);
-    public static SceneObject Instantiate(ObjectTemplate template, Transform parent) => GameEngine.Current.Scene.Instantiate(template.original, parent);
+    public static SceneObject Instantiate(SceneObject original) => GameEngine.Current.LoadedScene.Instantiate(original, null);
+    public static SceneObject Instantiate(SceneObject original, Transform? parent) => GameEngine.Current.LoadedScene.Instantiate(original, parent);
+    public static SceneObject Instantiate(ObjectTemplate template) => GameEngine.Current.LoadedScene.Instantiate(template.original, null);
+    public static SceneObject Instantiate(ObjectTemplate template, Transform? parent) => GameEngine.Current.LoadedScene.Instantiate(template.original, parent);
     public static SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation)
-        => GameEngine.Current.Scene.Instantiate(template.original, null, position, rotation);
+        => GameEngine.Current.LoadedScene.Instantiate(template.original, null, position, rotation);
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
-        => GameEngine.Current.Scene.Instantiate(original, null, position, rotation);
+        => GameEngine.Current.LoadedScene.Instantiate(original, null, position, rotation);
 
     /// <summary>Destroys the object at the end of this frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(SceneObject o, float delay = 0f) { if (IsAlive(o)) (o.scene ?? GameEngine.Current.Scene)?.DestroyLater(o, delay); }

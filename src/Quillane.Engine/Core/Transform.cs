@@ -12,7 +12,7 @@ public sealed class Transform
     Vector3 localPos;
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
-    Transform parentT;
+    Transform? parentT;
     internal readonly List<Transform> children = new();
 
     // World matrix cache, rebuilt on demand after this transform or an ancestor changed.
@@ -21,13 +21,13 @@ public sealed class Transform
     bool dirty = true;
 
     /// <summary>Told of every change of this transform or an ancestor (the physics world, for colliders).</summary>
-    internal ITransformListener listener;
+    internal ITransformListener? listener;
 
     public SceneObject sceneObject { get; }
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
-    public Transform parent => parentT;
+    public Transform? parent => parentT;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
     /// <summary>Makes room for <paramref name="count"/> children up front, for a container that fills up over a long run.</summary>
@@ -96,7 +96,7 @@ public sealed class Transform
 
     /// <summary>Moves this transform under a new parent (null: the scene root).</summary>
     /// <param name="worldPositionStays">Keep the world position, rotation and scale (true) or the local ones.</param>
-    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentT) return;
         for (var t = newParent; t != null; t = t.parentT)
@@ -139,7 +139,7 @@ public sealed class Transform
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>A direct child by name, or a path of names separated by '/'; null when absent.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         var t = this;
@@ -149,7 +149,7 @@ public sealed class Transform
             // Walk the path in place: game code looks children up by name inside its frame steps.
             int slash = path.IndexOf('/', start);
             var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
-            Transform next = null;
+            Transform? next = null;
             for (int i = 0; i < t.children.Count; i++)
                 if (part.SequenceEqual(t.children[i].sceneObject.name)) { next = t.children[i]; break; }
             if (next == null) return null;

@@ -11,11 +11,11 @@ public sealed class HeadlessHost
     public const float Frame = 1f / 60f;
 
     public GameEngine Engine { get; }
-    public Scene Scene => Engine.Scene;
+    public Scene Scene => Engine.LoadedScene;
     /// <summary>Every log line of this host, diagnostics included, as "Level: text".</summary>
     public List<string> LogLines { get; } = new();
 
-    public HeadlessHost(Action<Scene> build = null, PrefsStore prefs = null, int seed = 1, string sceneName = "Main", bool echoLog = false)
+    public HeadlessHost(Action<Scene>? build = null, PrefsStore? prefs = null, int seed = 1, string sceneName = "Main", bool echoLog = false)
     {
         Engine = new GameEngine(prefs ?? new PrefsStore(), seed);
         Engine.Log.sink = (level, line) =>

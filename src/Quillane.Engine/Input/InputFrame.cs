@@ -23,6 +23,6 @@ public struct InputFrame : IEquatable<InputFrame>
         realDelta.Equals(o.realDelta) && pointer.Equals(o.pointer) && held == o.held && pressCount == o.pressCount && releaseCount == o.releaseCount && gamepad == o.gamepad
         && keys == o.keys && keysDown == o.keysDown && keysUp == o.keysUp && acceleration.Equals(o.acceleration) && scroll.Equals(o.scroll);
 
-    public override readonly bool Equals(object obj) => obj is InputFrame f && Equals(f);
+    public override readonly bool Equals(object? obj) => obj is InputFrame f && Equals(f);
     public override readonly int GetHashCode() => HashCode.Combine(realDelta, pointer, keys, acceleration);
 }

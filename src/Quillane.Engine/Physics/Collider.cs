@@ -11,7 +11,7 @@ public abstract partial class Collider : Component
 {
     bool trigger;
     Vector3 centerValue;
-    internal PhysicsWorld world;
+    internal PhysicsWorld? world;
     internal int proxy = -1;
 
     /// <summary>A trigger reports contacts and blocks nothing.</summary>

@@ -7,7 +7,7 @@ namespace Quillane.Engine;
 /// </summary>
 public struct LayerMask
 {
-    static readonly string[] Names = MakeDefaults();
+    static readonly string?[] Names = MakeDefaults();
 
     public int value;
 

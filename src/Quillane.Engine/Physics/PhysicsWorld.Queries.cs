@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
         bestNormal = n;
     }
 
-    int Overlap(Vector3 a, Vector3 b, float radius, int layerMask, Collider[] results)
+    int Overlap(Vector3 a, Vector3 b, float radius, int layerMask, Collider[]? results)
     {
         if (!IsFinite(a) || !IsFinite(b) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
         Sync();
@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    void TryOverlap(int id, int stamp, Vector3 a, Vector3 b, float radius, Vector3 min, Vector3 max, int layerMask, Collider[] results, ref int count)
+    void TryOverlap(int id, int stamp, Vector3 a, Vector3 b, float radius, Vector3 min, Vector3 max, int layerMask, Collider[]? results, ref int count)
     {
         ref var p = ref proxies[id];
         if (p.stamp == stamp) return;

@@ -5,7 +5,7 @@ namespace Quillane.Engine;
 /// <summary>What a ray, line or sphere cast met: the collider, the contact point and normal, and the distance.</summary>
 public struct RaycastHit
 {
-    public Collider collider;
+    public Collider? collider;
     /// <summary>Contact point in world space.</summary>
     public Vector3 point;
     /// <summary>Surface normal at the contact, pointing back toward the caster.</summary>
@@ -13,6 +13,6 @@ public struct RaycastHit
     /// <summary>Distance from the cast's origin along its direction.</summary>
     public float distance;
 
-    public readonly SceneObject sceneObject => collider?.sceneObject;
-    public readonly Transform transform => collider?.sceneObject.transform;
+    public readonly SceneObject? sceneObject => collider?.sceneObject;
+    public readonly Transform? transform => collider?.sceneObject.transform;
 }

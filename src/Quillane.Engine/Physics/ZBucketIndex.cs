@@ -21,13 +21,14 @@ internal sealed class ZBucketIndex
     /// </summary>
     const int Stock = RingSize / 4, BucketCapacity = 512;
 
-    struct Bucket { public int[] ids; public int count; }
+    struct Bucket { public int[]? ids; public int count; }
 
     public readonly float sliceLength;
     readonly Bucket[] ring = new Bucket[RingSize];
     int usedLo = int.MaxValue, usedHi = int.MinValue;
     Bucket large = new() { ids = new int[8] };
-    List<int[]> spare;
+    // Made on the first filed shape, so a world that never holds one costs nothing.
+    List<int[]>? spare;
 
     public ZBucketIndex(float sliceLength) => this.sliceLength = sliceLength;
 
@@ -69,7 +70,7 @@ internal sealed class ZBucketIndex
             Pull(ref b, id);
             if (b.count == 0 && b.ids != null)
             {
-                spare.Add(b.ids);
+                (spare ??= new List<int[]>(Stock)).Add(b.ids);
                 b.ids = null;
             }
         }
@@ -82,11 +83,11 @@ internal sealed class ZBucketIndex
         return b.ids == null ? default : new ReadOnlySpan<int>(b.ids, 0, b.count);
     }
 
-    public ReadOnlySpan<int> Large => new(large.ids, 0, large.count);
+    public ReadOnlySpan<int> Large => new(large.ids!, 0, large.count); // made with the index, never let go
 
     int[] TakeSpare()
     {
-        if (spare.Count == 0) return new int[BucketCapacity];
+        if (spare == null || spare.Count == 0) return new int[BucketCapacity];
         var ids = spare[^1];
         spare.RemoveAt(spare.Count - 1);
         return ids;
@@ -101,6 +102,7 @@ internal sealed class ZBucketIndex
 
     static void Pull(ref Bucket b, int id)
     {
+        if (b.ids == null) return; // an empty slice that never held anything
         for (int i = 0; i < b.count; i++)
         {
             if (b.ids[i] != id) continue;

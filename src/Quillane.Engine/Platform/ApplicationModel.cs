@@ -18,7 +18,7 @@ public sealed class ApplicationModel
     /// <summary>Every address accepted by <see cref="OpenURL"/>, in order.</summary>
     public List<string> openedUrls { get; } = new();
     /// <summary>Launches an accepted address (already checked to be http or https); null: record only.</summary>
-    public Action<string> urlOpener;
+    public Action<string>? urlOpener;
 
     /// <summary>
     /// Opens a web address on the device without waiting for it. Only absolute http and https addresses
@@ -37,7 +37,7 @@ public sealed class ApplicationModel
     }
 
     /// <summary>The address in its escaped absolute form when it is an http or https address.</summary>
-    public static bool TryNormalise(string address, out string normalised)
+    public static bool TryNormalise(string? address, [NotNullWhen(true)] out string? normalised)
     {
         normalised = null;
         if (string.IsNullOrWhiteSpace(address) || address.Length > 2048) return false;

@@ -52,7 +52,7 @@ public sealed partial class SystemInfoModel
             if (OperatingSystem.IsLinux())
             {
                 var line = Safe(() => File.ReadLines("/proc/cpuinfo").FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal)));
-                int colon = line?.IndexOf(':') ?? -1;
+                int colon = line.IndexOf(':');
                 if (colon >= 0) return line[(colon + 1)..].Trim();
             }
             if (OperatingSystem.IsWindows())
@@ -73,7 +73,7 @@ public sealed partial class SystemInfoModel
             return Unknown;
         }
 
-        static string Safe(Func<string> read)
+        static string Safe(Func<string?> read)
         {
             try { return read() ?? Unknown; } catch { return Unknown; }
         }

@@ -17,9 +17,10 @@ public static class AtomicFile
     /// itself stands). A backup that cannot be kept is told to <paramref name="backupProblem"/> and does
     /// not fail the write: the backup is the second line of defence, not the first.
     /// </summary>
-    public static string Write(string path, string backupPath, ReadOnlySpan<byte> bytes, Action<string> backupProblem = null)
+    public static string? Write(string path, string backupPath, ReadOnlySpan<byte> bytes, Action<string>? backupProblem = null)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? full; // only a root has no folder, and a root is no file
         Directory.CreateDirectory(folder);
         var tempPath = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref tempCounter)}.tmp";
         try

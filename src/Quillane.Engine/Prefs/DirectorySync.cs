@@ -23,7 +23,7 @@ static class DirectorySync
     static bool unavailable;
 
     /// <summary>Syncs the folder; null when it worked (or is not needed here), otherwise why it did not.</summary>
-    public static string Sync(string folder)
+    public static string? Sync(string folder)
     {
         if (!OperatingSystem.IsLinux() || unavailable) return null;
         try
@@ -32,8 +32,10 @@ static class DirectorySync
             if (fd < 0) return $"open failed, errno {Marshal.GetLastPInvokeError()}";
             int rc = NativeFsync(fd);
             int errno = rc != 0 ? Marshal.GetLastPInvokeError() : 0;
-            NativeClose(fd);
-            return rc != 0 ? $"fsync failed, errno {errno}" : null;
+            // The fd is gone either way, but a failed close can be the first word of an I/O error.
+            int closed = NativeClose(fd);
+            if (rc != 0) return $"fsync failed, errno {errno}";
+            return closed != 0 ? $"close failed, errno {Marshal.GetLastPInvokeError()}" : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
         {

@@ -8,7 +8,7 @@ public sealed partial class FilePrefsStore
     void Load()
     {
         var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        string line = null;
+        string? line = null;
 
         var kind = FileKind.Of(path);
         if (kind is FileKind.Kind.Directory or FileKind.Kind.Other or FileKind.Kind.SymbolicLink)
@@ -22,7 +22,7 @@ public sealed partial class FilePrefsStore
         }
         else if (kind == FileKind.Kind.RegularFile)
         {
-            var outcome = TryLoad(path, loaded, out string problem);
+            var outcome = TryLoad(path, loaded, out string? problem);
             if (outcome == Outcome.Loaded) { Adopt(loaded, fromBackup: false); return; }
 
             string what;
@@ -50,7 +50,7 @@ public sealed partial class FilePrefsStore
     string FromBackup(Dictionary<string, Entry> loaded)
     {
         if (FileKind.Of(backupPath, followLinks: true) != FileKind.Kind.RegularFile) return "starting from the default settings.";
-        if (TryLoad(backupPath, loaded, out string problem) == Outcome.Loaded)
+        if (TryLoad(backupPath, loaded, out string? problem) == Outcome.Loaded)
         {
             Adopt(loaded, fromBackup: true);
             return $"restored the previous save from {Path.GetFileName(backupPath)}.";
@@ -68,7 +68,7 @@ public sealed partial class FilePrefsStore
 
     enum Outcome { Loaded, Damaged, Unreadable }
 
-    static Outcome TryLoad(string file, Dictionary<string, Entry> into, out string problem)
+    static Outcome TryLoad(string file, Dictionary<string, Entry> into, out string? problem)
     {
         byte[] bytes;
         try
@@ -113,7 +113,7 @@ public sealed partial class FilePrefsStore
     /// or a folder, FIFO or device where a file should be. A link is moved itself, never what it names.
     /// Null when it could not be moved.
     /// </summary>
-    static string MoveAside(string file, FileKind.Kind kind, string why)
+    static string? MoveAside(string file, FileKind.Kind kind, string why)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{file}.{why}-{stamp}";

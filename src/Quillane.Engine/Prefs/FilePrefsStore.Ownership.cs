@@ -4,7 +4,7 @@ public sealed partial class FilePrefsStore
 {
     // Who may write the file, and what must be out of the way first.
     readonly string lockPath;
-    FileStream lockStream;
+    FileStream? lockStream;
     bool disposed;
     bool backupProblemReported;
 
@@ -14,6 +14,7 @@ public sealed partial class FilePrefsStore
         disposed = true;
         lockStream?.Dispose();
         lockStream = null;
+        format.Dispose();
     }
 
     /// <summary>A link at the path is followed to the file it names, so saves reach that file and the link stays.</summary>

@@ -18,7 +18,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
     /// <summary>The previous good file, kept by every write.</summary>
     public string backupPath { get; }
     /// <summary>Where a damaged file found when this store was opened was moved to; null when none was.</summary>
-    public string setAsidePath { get; private set; }
+    public string? setAsidePath { get; private set; }
 
     readonly string folder;
     readonly PrefsFileFormat format = new();
@@ -35,7 +35,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
         this.path = ThroughLink(Resolve(path));
         backupPath = this.path + ".bak";
         lockPath = this.path + ".lock";
-        folder = Path.GetDirectoryName(this.path);
+        folder = Path.GetDirectoryName(this.path) ?? this.path; // only a root has no folder, and a root is never the file
         TakeLock(atOpen: true);
         if (isInUseElsewhere) { LoadCopy(); return; }
         ClearObstacles();

@@ -11,7 +11,7 @@ namespace Quillane.Engine;
 /// decimal point; NaN and the infinities, which JSON numbers cannot hold, are written as strings.
 /// Reading is all or nothing: a file with any entry out of shape is refused whole.
 /// </summary>
-sealed class PrefsFileFormat
+sealed class PrefsFileFormat : IDisposable
 {
     public const int Version = 1;
     /// <summary>A prefs file is a few kilobytes; anything this large is not ours.</summary>
@@ -26,7 +26,7 @@ sealed class PrefsFileFormat
 
     readonly ArrayBufferWriter<byte> buffer = new(1024);
     readonly List<string> keys = new();
-    Utf8JsonWriter writer;
+    Utf8JsonWriter? writer;
 
     /// <summary>Encodes the entries, keys in ordinal order; the bytes stay valid until the next call.</summary>
     public ReadOnlySpan<byte> Encode(IReadOnlyDictionary<string, PrefsStore.Entry> entries)
@@ -71,8 +71,15 @@ sealed class PrefsFileFormat
         return buffer.WrittenSpan;
     }
 
+    /// <summary>Lets the reused writer go; a later <see cref="Encode"/> makes a fresh one.</summary>
+    public void Dispose()
+    {
+        writer?.Dispose();
+        writer = null;
+    }
+
     /// <summary>Decodes a whole file into <paramref name="into"/>; false with a reason when it is not a prefs file.</summary>
-    public static bool TryDecode(ReadOnlyMemory<byte> bytes, Dictionary<string, PrefsStore.Entry> into, out string problem)
+    public static bool TryDecode(ReadOnlyMemory<byte> bytes, Dictionary<string, PrefsStore.Entry> into, [NotNullWhen(false)] out string? problem)
     {
         into.Clear();
         var span = bytes.Span;
@@ -93,7 +100,7 @@ sealed class PrefsFileFormat
         return problem == null;
     }
 
-    static string Read(JsonElement root, Dictionary<string, PrefsStore.Entry> into)
+    static string? Read(JsonElement root, Dictionary<string, PrefsStore.Entry> into)
     {
         if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
         if (root.TryGetProperty("version", out var version) &&

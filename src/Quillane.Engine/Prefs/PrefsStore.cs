@@ -14,10 +14,11 @@ public class PrefsStore
         public readonly Kind kind;
         public readonly int i;
         public readonly float f;
-        public readonly string s;
+        /// <summary>The text of a string entry; null for the other kinds.</summary>
+        public readonly string? s;
         public Entry(int v) { kind = Kind.Int; i = v; f = 0; s = null; }
         public Entry(float v) { kind = Kind.Float; i = 0; f = v; s = null; }
-        public Entry(string v) { kind = Kind.String; i = 0; f = 0; s = v ?? ""; }
+        public Entry(string? v) { kind = Kind.String; i = 0; f = 0; s = v ?? ""; }
     }
 
     protected readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
@@ -38,7 +39,7 @@ public class PrefsStore
         values.TryGetValue(key, out var e) && e.kind == Kind.Float ? e.f : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s : defaultValue;
+        values.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s ?? "" : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, new Entry(value));
     public void SetFloat(string key, float value) => Put(key, new Entry(value));

@@ -25,7 +25,7 @@ public sealed class Camera : Component
     public bool orthographicPixels;
 
     /// <summary>The first active and enabled camera, in creation order, tagged "MainCamera"; null when there is none.</summary>
-    public static Camera main => GameEngine.CurrentOrNull?.Render.mainCamera;
+    public static Camera? main => GameEngine.CurrentOrNull?.Render.mainCamera;
 
     /// <summary>Width over height of the screen.</summary>
     public float aspect => pixelWidth / (float)pixelHeight;

@@ -8,19 +8,21 @@ public static partial class MeshSimplifier
     sealed partial class State
     {
         public readonly List<Vector3> points = new();
-        List<Face> originalFaces;
+        readonly List<Face> originalFaces = new();
         readonly List<Quadric> quadrics = new();
         readonly List<List<int>> facesOf = new();
         readonly List<int> stamps = new();
         readonly List<bool> removed = new();
-        bool[] pinned;
+        // Filled by From, the only maker of a state, before anyone reads them.
+        bool[] pinned = Array.Empty<bool>();
         // Per face: three corners, their colours, the sub-mesh and the side the face was meant to show.
-        int[] corner; Rgba[] colour; int[] sub; Vector3[] facing; bool[] dead;
+        int[] corner = Array.Empty<int>(); Rgba[] colour = Array.Empty<Rgba>(); int[] sub = Array.Empty<int>();
+        Vector3[] facing = Array.Empty<Vector3>(); bool[] dead = Array.Empty<bool>();
         public int faceCount;
         public readonly PriorityQueue<Candidate, double> heap = new();
         readonly HashSet<int> ring = new(), seen = new();
 
-        public static State From(Mesh m)
+        public static State? From(Mesh m)
         {
             var tris = m.triangles; var verts = m.vertices;
             if (tris.Length < 3 || verts.Length == 0) return null;
@@ -64,7 +66,6 @@ public static partial class MeshSimplifier
                 }
             }
             if (s.faceCount == 0) return null;
-            s.originalFaces = new List<Face>();
             for (int f = 0; f < s.dead.Length; f++)
                 if (!s.dead[f]) s.originalFaces.Add(new Face(s.points[s.corner[f * 3]], s.points[s.corner[f * 3 + 1]], s.points[s.corner[f * 3 + 2]], s.FaceColour(f), s.sub[f]));
             s.HoldBorders();

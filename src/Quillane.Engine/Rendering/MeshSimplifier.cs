@@ -19,7 +19,7 @@ public static partial class MeshSimplifier
     /// <paramref name="error"/> is the largest distance of an original corner from the new surface.
     /// Returns null when nothing could be taken away, or the mesh is not usable (bad indices, no faces).
     /// </summary>
-    public static Mesh Simplify(Mesh source, int targetTriangles, float maxError, out float error)
+    public static Mesh? Simplify(Mesh source, int targetTriangles, float maxError, out float error)
     {
         error = 0f;
         var s = State.From(source);

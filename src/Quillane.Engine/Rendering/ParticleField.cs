@@ -19,7 +19,7 @@ public sealed class ParticleField : Component
         set
         {
             if (value < 0 || value > MaxParticles)
-                Log.Error($"ParticleField '{sceneObject?.name}': particle count {value} clamped to [0, {MaxParticles}].");
+                Log.Error($"ParticleField '{sceneObject?.name ?? ""}': particle count {value} clamped to [0, {MaxParticles}].");
             count = Math.Clamp(value, 0, MaxParticles);
         }
     }

@@ -10,5 +10,5 @@ public static class RenderSettings
     public static Rgba ambientLight { get => R.ambientLight; set => R.ambientLight = value; }
     /// <summary>The ambient sky colour; the same value as <see cref="ambientLight"/>.</summary>
     public static Rgba ambientSkyColor { get => R.ambientLight; set => R.ambientLight = value; }
-    public static Material skybox { get => R.skybox; set => R.skybox = value; }
+    public static Material? skybox { get => R.skybox; set => R.skybox = value; }
 }

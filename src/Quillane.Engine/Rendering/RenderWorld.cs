@@ -20,7 +20,7 @@ public sealed class RenderWorld
     /// <summary>Ambient colour added to every lit surface.</summary>
     public Rgba ambientLight = new(0.2f, 0.2f, 0.2f, 1f);
     /// <summary>The sky: a vertical gradient with "_Color1" (top), "_Color2", "_Color3" (bottom), "_Exponent1", "_Intensity".</summary>
-    public Material skybox;
+    public Material? skybox;
 
     float scale = 1f;
     /// <summary>Size of the 3D pass relative to the game area: 1 (full) or down to 0.25; the picture is scaled up after.</summary>
@@ -36,7 +36,7 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> activeCameras => cameras;
 
     /// <summary>The first active camera (creation order) tagged "MainCamera", or null.</summary>
-    public Camera mainCamera
+    public Camera? mainCamera
     {
         get
         {
@@ -47,7 +47,7 @@ public sealed class RenderWorld
     }
 
     /// <summary>The first enabled bend controller, or null (the world is drawn unbent).</summary>
-    public WorldBendController activeBend => bends.Count > 0 ? bends[0] : null;
+    public WorldBendController? activeBend => bends.Count > 0 ? bends[0] : null;
 
     /// <summary>Makes room for this many active renderers and snow fields, so a world that grows denser makes no garbage.</summary>
     public void Reserve(int renderers, int particleFields)
@@ -65,7 +65,7 @@ public sealed class RenderWorld
     /// <summary>Meshes not announced before (see <see cref="collectNewMeshes"/>), oldest first.</summary>
     public readonly List<Mesh> newMeshes = new();
 
-    internal static RenderWorld Of(Component c) => c.sceneObject?.scene?.engine.Render;
+    internal static RenderWorld? Of(Component c) => c.sceneObject?.scene?.engine.Render;
 
     internal void Add(Camera c) => InsertInOrder(cameras, c);
     internal void Remove(Camera c) => cameras.Remove(c);

@@ -8,7 +8,8 @@ namespace Quillane.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    Material[] mats = Array.Empty<Material>();
+    // A slot may be empty: a renderer given no material draws nothing there.
+    Material?[] mats = Array.Empty<Material>();
     bool[] owned = Array.Empty<bool>();
     internal int renderSlot = -1;
 
@@ -18,36 +19,36 @@ public abstract class Renderer : Component
     public System.Numerics.Vector4 lightmapScaleOffset;
 
     /// <summary>The first assigned material, without making a copy.</summary>
-    public Material sharedMaterial
+    public Material? sharedMaterial
     {
         get => mats.Length > 0 ? mats[0] : null;
         set
         {
-            if (mats.Length == 0) { mats = new Material[1]; owned = new bool[1]; }
+            if (mats.Length == 0) { mats = new Material?[1]; owned = new bool[1]; }
             mats[0] = value; owned[0] = false;
         }
     }
 
     /// <summary>The assigned materials, without copies. Setting replaces them all (none owned).</summary>
-    public Material[] sharedMaterials
+    public Material?[] sharedMaterials
     {
-        get => (Material[])mats.Clone();
-        set { mats = value == null ? Array.Empty<Material>() : (Material[])value.Clone(); owned = new bool[mats.Length]; }
+        get => (Material?[])mats.Clone();
+        set { mats = value == null ? Array.Empty<Material>() : (Material?[])value.Clone(); owned = new bool[mats.Length]; }
     }
 
     /// <summary>This renderer's own copy of the first material, made on first access.</summary>
-    public Material material
+    public Material? material
     {
         get => mats.Length > 0 ? Own(0) : null;
         set => sharedMaterial = value;
     }
 
     /// <summary>This renderer's own copies of all its materials, made on first access.</summary>
-    public Material[] materials
+    public Material?[] materials
     {
         get
         {
-            var result = new Material[mats.Length];
+            var result = new Material?[mats.Length];
             for (int i = 0; i < mats.Length; i++) result[i] = Own(i);
             return result;
         }
@@ -57,11 +58,11 @@ public abstract class Renderer : Component
     public int materialCount => mats.Length;
 
     /// <summary>The material drawn in slot <paramref name="index"/> (no copy); the last one repeats for extra slots.</summary>
-    public Material GetSharedMaterial(int index) => mats.Length == 0 ? null : mats[Math.Min(index, mats.Length - 1)];
+    public Material? GetSharedMaterial(int index) => mats.Length == 0 ? null : mats[Math.Min(index, mats.Length - 1)];
 
-    Material Own(int i)
+    Material? Own(int i)
     {
-        if (!owned[i] && mats[i] != null) { mats[i] = new Material(mats[i]); owned[i] = true; }
+        if (!owned[i] && mats[i] is { } shared) { mats[i] = new Material(shared); owned[i] = true; }
         return mats[i];
     }
 

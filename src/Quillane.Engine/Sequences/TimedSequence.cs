@@ -11,8 +11,8 @@ namespace Quillane.Engine;
 public sealed class TimedSequence
 {
     readonly Stack<IEnumerator> stack = new(2);
-    CustomWait customWait;
-    TimedSequence waitFor;
+    CustomWait? customWait;
+    TimedSequence? waitFor;
     float resumeAtScaled = float.NegativeInfinity;
     int resumeAfterFrame = -1;
 

@@ -18,7 +18,7 @@ public partial struct TweenRequest
     public readonly TweenRequest Unscaled(bool isUnscaled = true) { var r = this; r.unscaled = isUnscaled; return r; }
 
     /// <summary>Runs <paramref name="callback"/> with <paramref name="argument"/> when the tween reaches its end.</summary>
-    public readonly TweenRequest OnComplete(Action<object> callback, object argument = null)
+    public readonly TweenRequest OnComplete(Action<object?>? callback, object? argument = null)
     {
         var r = this;
         r.onComplete = callback;
@@ -27,7 +27,7 @@ public partial struct TweenRequest
     }
 
     /// <summary>Runs <paramref name="callback"/> when the tween reaches its end.</summary>
-    public readonly TweenRequest OnComplete(Action callback) =>
+    public readonly TweenRequest OnComplete(Action? callback) =>
         callback == null ? OnComplete(null, null) : OnComplete(RunAction, callback);
 
     /// <summary>Value-to: receives the current value every update.</summary>
@@ -40,7 +40,7 @@ public partial struct TweenRequest
     public readonly bool Start() => Tween.Start(this);
 
     // One shared delegate, so a plain Action as completion costs no wrapper per request.
-    static readonly Action<object> RunAction = a => ((Action)a)();
+    static readonly Action<object?> RunAction = a => ((Action)a!)();
 
     public readonly bool Equals(TweenRequest o) =>
         kind == o.kind && target == o.target && values == o.values && axes == o.axes
@@ -49,7 +49,7 @@ public partial struct TweenRequest
         && Equals(onComplete, o.onComplete) && Equals(onCompleteParams, o.onCompleteParams)
         && Equals(onUpdate, o.onUpdate);
 
-    public override readonly bool Equals(object obj) => obj is TweenRequest r && Equals(r);
+    public override readonly bool Equals(object? obj) => obj is TweenRequest r && Equals(r);
 
     public override readonly int GetHashCode() => HashCode.Combine(kind, target, values, duration, ease, loop, from, to);
 

@@ -27,8 +27,8 @@ public partial struct TweenRequest : IEquatable<TweenRequest>
     /// <summary>Advance in real time (unscaled), so the tween runs while the game is paused or slowed.</summary>
     public bool unscaled;
     /// <summary>Runs once, with <see cref="onCompleteParams"/>, after the end value was applied (never for ping-pong).</summary>
-    public Action<object> onComplete;
-    public object onCompleteParams;
+    public Action<object?>? onComplete;
+    public object? onCompleteParams;
     /// <summary>Value-to: receives the current value every update.</summary>
     public Action<float> onUpdate;
 

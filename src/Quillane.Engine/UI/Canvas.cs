@@ -13,7 +13,7 @@ namespace Quillane.Engine.UI;
 public sealed class Canvas : Component
 {
     int sortingOrderValue;
-    RectTransform rectCache;
+    RectTransform? rectCache;
 
     public Vector2 referenceResolution = new(1080f, 1920f);
     public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;

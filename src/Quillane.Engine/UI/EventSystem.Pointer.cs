@@ -19,7 +19,7 @@ public sealed partial class EventSystem
     public PointerEventData pointer => data;
 
     /// <summary>The object holding the current press, or null.</summary>
-    public SceneObject pressedObject => pressing ? data.pointerPress : null;
+    public SceneObject? pressedObject => pressing ? data.pointerPress : null;
 
     /// <summary>One frame of pointer events from the engine's input snapshot; run by the engine's frame.</summary>
     public void Process(InputState input, ScreenModel screen)
@@ -111,7 +111,7 @@ public sealed partial class EventSystem
     }
 
     /// <summary>The nearest object from <paramref name="o"/> up through its parents with an enabled <typeparamref name="T"/>.</summary>
-    public static SceneObject FindHandler<T>(SceneObject o) where T : class
+    public static SceneObject? FindHandler<T>(SceneObject? o) where T : class
     {
         for (var t = o?.transform; t != null; t = t.parent)
         {
@@ -123,7 +123,7 @@ public sealed partial class EventSystem
     }
 
     /// <summary>Sends an event to every enabled handler on the object; null when there was none.</summary>
-    SceneObject Execute<T>(SceneObject target, Action<T, PointerEventData> send) where T : class
+    SceneObject? Execute<T>(SceneObject? target, Action<T, PointerEventData> send) where T : class
     {
         if (target == null || !target.activeInHierarchy) return null;
         bool any = false;

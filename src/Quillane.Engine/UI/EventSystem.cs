@@ -14,7 +14,7 @@ public sealed partial class EventSystem
 {
     readonly List<Canvas> canvases = new();
     bool orderDirty;
-    ScreenModel lastScreen;
+    ScreenModel? lastScreen;
     int drawCounter;
 
     /// <summary>The event system of the engine running on this thread.</summary>
@@ -58,7 +58,7 @@ public sealed partial class EventSystem
     }
 
     /// <summary>Everything to draw this frame, in order, into <paramref name="items"/> (cleared first).</summary>
-    public void CollectDrawItems(List<UiDrawItem> items, ScreenModel screen = null)
+    public void CollectDrawItems(List<UiDrawItem> items, ScreenModel? screen = null)
     {
         items.Clear();
         SortIfNeeded();

@@ -52,7 +52,7 @@ public sealed partial class FocusNavigator
         int n = candidates.Count;
         if (n > 0)
         {
-            int at = candidates.IndexOf(current);
+            int at = current == null ? -1 : candidates.IndexOf(current);
             current = candidates[at < 0 ? 0 : ((at + by) % n + n) % n];
         }
         candidates.Clear();
@@ -70,7 +70,7 @@ public sealed partial class FocusNavigator
             MoveDirection.Up => new Vector2(0f, 1f),
             _ => new Vector2(0f, -1f),
         };
-        Selectable best = null;
+        Selectable? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -88,7 +88,7 @@ public sealed partial class FocusNavigator
     }
 
     // Moves and reading order go by where the ring is drawn, which is where the player looks.
-    static Vector2 CentreOf(Selectable s) => FrameOf(s).center;
+    static Vector2 CentreOf(Selectable? s) => s == null ? default : FrameOf(s).center;
 
     /// <summary>The rectangle (screen pixels, origin bottom-left) to draw the ring around.</summary>
     public static Rect FrameOf(Selectable s)

@@ -23,7 +23,7 @@ public sealed partial class FocusNavigator
     readonly List<RaycastResult> hits = new();
     readonly List<ISubmitHandler> submitters = new();
     readonly List<IMoveHandler> movers = new();
-    Selectable current;
+    Selectable? current;
     bool visible, pointerKnown;
     Vector2 lastPointer;
     MoveDirection heldDirection;
@@ -39,18 +39,18 @@ public sealed partial class FocusNavigator
     public bool suspended;
 
     /// <summary>Asked every frame as well: while it answers true the navigator stands aside as when <see cref="suspended"/>.</summary>
-    public Func<bool> steering;
+    public Func<bool>? steering;
 
     bool Standing => suspended || (steering != null && steering());
 
     /// <summary>The widget with the focus, or null (it may be hidden).</summary>
-    public Selectable focused => current;
+    public Selectable? focused => current;
 
     /// <summary>The widget to draw the focus ring around this frame, or null.</summary>
-    public Selectable shownFocus => visible && IsShowable(current) && !Standing ? current : null;
+    public Selectable? shownFocus => visible && IsShowable(current) && !Standing ? current : null;
 
     // Between two frames the focused widget may have gone (a dialog closed, a scene reloaded).
-    static bool IsShowable(Selectable s) =>
+    static bool IsShowable([NotNullWhen(true)] Selectable? s) =>
         s != null && s.sceneObject != null && !s.sceneObject.isDestroyed && s.isActiveAndEnabled && s.sceneObject.GetComponent<RectTransform>() != null;
 
     /// <summary>One frame of keys; run by the engine right after the pointer events.</summary>

@@ -7,7 +7,7 @@ namespace Quillane.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    RectTransform rectCache;
+    RectTransform? rectCache;
 
     /// <summary>The colour set by the game (fades, highlights); multiplied with the sprite or glyphs.</summary>
     public Rgba color = Rgba.white;
@@ -28,7 +28,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>The canvas this element belongs to, or null.</summary>
-    public Canvas canvas => sceneObject.GetComponentInParent<Canvas>();
+    public Canvas? canvas => sceneObject.GetComponentInParent<Canvas>();
 
     /// <summary>The alpha of <see cref="color"/>, for fades that touch only it.</summary>
     public float alpha

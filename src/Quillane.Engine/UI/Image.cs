@@ -11,7 +11,7 @@ public sealed class Image : Graphic
     float fillAmountValue = 1f;
 
     /// <summary>The picture; none draws a plain rectangle of the colour.</summary>
-    public Sprite sprite;
+    public Sprite? sprite;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>Where the fill starts; see <see cref="FillMethod"/> for the values.</summary>

@@ -17,9 +17,9 @@ public sealed class PointerEventData
     /// <summary>True between drag begin and drag end.</summary>
     public bool dragging;
     /// <summary>The object that took the press (down handler, else click handler), or null.</summary>
-    public SceneObject pointerPress;
+    public SceneObject? pointerPress;
     /// <summary>The object that receives the drag events, or null.</summary>
-    public SceneObject pointerDrag;
+    public SceneObject? pointerDrag;
     /// <summary>The topmost hit under the pointer for this event.</summary>
     public RaycastResult pointerCurrentRaycast;
     /// <summary>A click is still possible (false once the press was handed to a drag elsewhere).</summary>

@@ -53,7 +53,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent element's RectTransform, or null at a canvas root.</summary>
-    public RectTransform parentRect => transform.parent?.sceneObject.GetComponent<RectTransform>();
+    public RectTransform? parentRect => transform.parent?.sceneObject.GetComponent<RectTransform>();
 
     /// <summary>Sets the size along one axis without moving the anchors (sizeDelta absorbs it).</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)

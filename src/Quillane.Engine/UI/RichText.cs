@@ -14,7 +14,7 @@ public static class RichText
 
     struct Open { public bool isColor; public Rgba color; public int size; }
 
-    [ThreadStatic] static List<Open> stack;
+    [ThreadStatic] static List<Open>? stack;
 
     /// <summary>Splits <paramref name="source"/> into styled runs (cleared first). Never throws.</summary>
     public static void Parse(ReadOnlySpan<char> source, List<TextRun> runs)

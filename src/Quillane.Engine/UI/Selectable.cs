@@ -11,12 +11,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     bool isPressed;
 
     /// <summary>The graphic tinted by state; defaults to the graphic on the same object.</summary>
-    public Graphic targetGraphic;
+    public Graphic? targetGraphic;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     /// <summary>Reachable with the keyboard and the gamepad (off for widgets whose keys do their work elsewhere).</summary>
     public bool navigable = true;
     /// <summary>Where the focus ring is drawn; the widget's own rectangle when none.</summary>
-    public RectTransform focusFrame;
+    public RectTransform? focusFrame;
     /// <summary>The screen's main action: the focus starts here when its screen comes to the top.</summary>
     public bool focusFirst;
 

@@ -16,9 +16,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveH
     public bool wholeNumbers;
     public SliderDirection direction = SliderDirection.LeftToRight;
     /// <summary>Stretched from the start to the value (anchors), or none.</summary>
-    public RectTransform fillRect;
+    public RectTransform? fillRect;
     /// <summary>Placed at the value (anchors), or none.</summary>
-    public RectTransform handleRect;
+    public RectTransform? handleRect;
     /// <summary>Called with the new value after each change.</summary>
     public List<Action<float>> onValueChanged = new();
 

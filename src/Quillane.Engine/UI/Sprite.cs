@@ -22,7 +22,7 @@ public sealed partial class Sprite
     /// <summary>Goes up with every change of the pixels.</summary>
     public int version { get { Paint(); return versionValue; } }
 
-    Action<Sprite> painter;
+    Action<Sprite>? painter;
     volatile bool painted = true;
     readonly object paintGate = new();
 

@@ -9,8 +9,8 @@ public sealed class Text : Graphic
 {
     // The characters live either in textValue or, after SetChars/SetNumber, in charBuffer with textValue
     // null until someone reads text: labels that change every frame then make no string at all.
-    string textValue = "";
-    char[] charBuffer;
+    string? textValue = "";
+    char[]? charBuffer;
     int charLength;
     int parsedVersion = -1;
     bool parsedRich;
@@ -22,7 +22,7 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => textValue ??= new string(charBuffer, 0, charLength);
+        get => textValue ??= new string(chars);
         set
         {
             value ??= "";
@@ -62,10 +62,10 @@ public sealed class Text : Graphic
     /// Shows <paramref name="value"/> as <c>value.ToString()</c> would write it, followed by <paramref name="suffix"/>
     /// (which may carry markup), without making a string; see <see cref="SetChars"/>.
     /// </summary>
-    public void SetNumber(int value, string suffix = null) => SetNumber(null, value, suffix);
+    public void SetNumber(int value, string? suffix = null) => SetNumber(null, value, suffix);
 
     /// <summary>Shows <paramref name="prefix"/>, <paramref name="value"/> and <paramref name="suffix"/> without making a string.</summary>
-    public void SetNumber(string prefix, int value, string suffix = null)
+    public void SetNumber(string? prefix, int value, string? suffix = null)
     {
         int before = prefix?.Length ?? 0, extra = before + (suffix?.Length ?? 0);
         if (extra > 200) { text = prefix + value.ToString() + suffix; return; }

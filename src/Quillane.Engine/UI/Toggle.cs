@@ -6,7 +6,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     bool isOnValue = true;
 
     /// <summary>The check mark, shown while on.</summary>
-    public Graphic graphic;
+    public Graphic? graphic;
     /// <summary>Called with the new state after each change.</summary>
     public List<Action<bool>> onValueChanged = new();
 

@@ -33,7 +33,7 @@ public static class UiBuilder
         return rt;
     }
 
-    public static Image Image(SceneObject parent, string name, Vector2 localPosition, Vector2 size, Rgba color, Sprite sprite = null)
+    public static Image Image(SceneObject parent, string name, Vector2 localPosition, Vector2 size, Rgba color, Sprite? sprite = null)
     {
         var img = Rect(parent, name, localPosition, size).sceneObject.AddComponent<Image>();
         img.color = color;
@@ -54,7 +54,7 @@ public static class UiBuilder
     }
 
     /// <summary>A button with a background image; <paramref name="onClick"/> may be null and added later.</summary>
-    public static Button Button(SceneObject parent, string name, Vector2 localPosition, Vector2 size, Rgba color, Action onClick = null, Sprite sprite = null)
+    public static Button Button(SceneObject parent, string name, Vector2 localPosition, Vector2 size, Rgba color, Action? onClick = null, Sprite? sprite = null)
     {
         var img = Image(parent, name, localPosition, size, color, sprite);
         var b = img.sceneObject.AddComponent<Button>();

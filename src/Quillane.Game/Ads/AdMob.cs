@@ -5,7 +5,7 @@ namespace Quillane.Game;
 /// <summary>
 /// The game's only contact with the ad network: it owns the banner, the interstitial and the rewarded
 /// video, loads and shows them, logs their events and hands a rewarded video's outcome to AdManager.
-/// A new wrapper comes with every scene load; the network itself is started once per process.
+/// A new wrapper comes with every scene load; the network itself is started once per engine, which outlives every load.
 /// </summary>
 public sealed partial class AdMob : Component
 {
@@ -21,17 +21,24 @@ public sealed partial class AdMob : Component
     public RewardedAd rewardedAd;
     public bool isCompletedVideo;
 
-    public static bool isInitialized;
+    /// <summary>The network is started once per engine; a reload's new AdMob only loads adverts.</summary>
+    public static bool isInitialized
+    {
+        get => GameEngine.Current.State.Get<Started>().done;
+        set => GameEngine.Current.State.Get<Started>().done = value;
+    }
+
+    sealed class Started { public bool done; }
 
     protected override void Awake() => Init();
 
-    /// <summary>Starts the network once per process, then loads an interstitial and a rewarded video.</summary>
+    /// <summary>Starts the network once per engine, then loads an interstitial and a rewarded video.</summary>
     public void Init()
     {
         if (!isInitialized)
         {
             Log.Info("AdMob初期設定");
-            AdNetwork.raiseAdEventsOnMainThread = true;
+            GameEngine.Current.Ads.raiseAdEventsOnMainThread = true;
             GameEngine.Current.Ads.Initialize(_ => { });
             isInitialized = true;
         }

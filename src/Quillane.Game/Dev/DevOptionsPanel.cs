@@ -5,23 +5,30 @@ namespace Quillane.Game;
 
 /// <summary>
 /// The developer options panel's list: every public action of an options object (a method without
-/// parameters), labelled by its DisplayName and grouped by its Category. Lives for the whole process;
+/// parameters), labelled by its DisplayName and grouped by its Category. Lives as long as the engine;
 /// adding an object of a type already listed replaces that type's actions, so scene reloads don't repeat them.
 /// </summary>
 public static class DevOptionsPanel
 {
     public const string DefaultCategory = "Default";
 
-    static readonly List<DevOption> options = new();
-    static readonly List<Type> containers = new();
+    sealed class Listing
+    {
+        public readonly List<DevOption> options = new();
+        public readonly List<Type> containers = new();
+        public bool isShown;
+    }
 
-    public static IReadOnlyList<DevOption> Options => options;
-    public static bool isInitialized => containers.Count > 0;
+    static Listing Kept => GameEngine.Current.State.Get<Listing>();
+
+    public static IReadOnlyList<DevOption> Options => Kept.options;
+    public static bool isInitialized => Kept.containers.Count > 0;
     /// <summary>Whether the host shows the panel now.</summary>
-    public static bool isShown;
+    public static bool isShown { get => Kept.isShown; set => Kept.isShown = value; }
 
     public static void AddOptionContainer(object container)
     {
+        var (options, containers) = (Kept.options, Kept.containers);
         var type = container.GetType();
         RemoveContainer(type);
         containers.Add(type);
@@ -40,14 +47,16 @@ public static class DevOptionsPanel
 
     public static void Clear()
     {
-        options.Clear();
-        containers.Clear();
-        isShown = false;
+        var kept = Kept;
+        kept.options.Clear();
+        kept.containers.Clear();
+        kept.isShown = false;
     }
 
     static void RemoveContainer(Type type)
     {
-        containers.Remove(type);
-        options.RemoveAll(o => o.owner == type);
+        var kept = Kept;
+        kept.containers.Remove(type);
+        kept.options.RemoveAll(o => o.owner == type);
     }
 }

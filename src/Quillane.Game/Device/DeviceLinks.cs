@@ -7,10 +7,10 @@ namespace Quillane.Game;
 public static class DeviceLinks
 {
     /// <summary>The maker's site; the privacy and trade pages live under it.</summary>
-    public static string makerSite = "https://quillane.app";
+    public static readonly string makerSite = "https://quillane.app";
 
     /// <summary>The game's page in the Android app store.</summary>
-    public static string storeListing = "https://play.google.com/store/apps/details?id=app.quillane.snowflight";
+    public static readonly string storeListing = "https://play.google.com/store/apps/details?id=app.quillane.snowflight";
 
     public static string PrivacyPolicy => makerSite + "/info/privacy";
 

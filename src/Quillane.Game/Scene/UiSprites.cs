@@ -11,6 +11,7 @@ public static partial class UiSprites
 
     static readonly Dictionary<string, Sprite> cache = new();
 
+    // Engines on several threads (tests side by side) paint from the one cache.
     static Sprite Cached(string name, Func<Sprite> make)
     {
         lock (cache)

@@ -1,6 +1,6 @@
 namespace Quillane.Game;
 
-// The developer switch decides the log and the developer button; the device's resolution is taken once per process.
+// The developer switch decides the log and the developer button; the device's resolution is taken once per engine (a game's whole run).
 public sealed partial class DataManager
 {
     protected override void Awake()

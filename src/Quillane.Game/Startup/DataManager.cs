@@ -35,6 +35,17 @@ public sealed partial class DataManager : SingletonComponent<DataManager>
     /// <summary>The ad wrapper uses the network's published test units.</summary>
     public bool isTestAdMode;
 
-    public static bool isInitialized;
-    public static Vector2 deviceResolution;
+    /// <summary>Set once the device's resolution has been taken; kept with the engine, so it survives reloads.</summary>
+    public static bool isInitialized { get => Kept.isInitialized; set => Kept.isInitialized = value; }
+    /// <summary>The screen's size in pixels as this engine first saw it, before the game lowered the render scale.</summary>
+    public static Vector2 deviceResolution { get => Kept.deviceResolution; set => Kept.deviceResolution = value; }
+
+    // What outlives the scene's DataManager: a reload makes a new component on the same engine.
+    sealed class State
+    {
+        public bool isInitialized, isDebugRequested;
+        public Vector2 deviceResolution;
+    }
+
+    static State Kept => GameEngine.Current.State.Get<State>();
 }

@@ -14,8 +14,21 @@ public sealed class Pool : Component
     public ObjectTemplate template;
     public List<SceneObject> pooledObjectList = new();
 
-    static SceneObject poolAttachedObject;
-    static readonly List<Pool> scratch = new();
+    // The root carrying every pool, kept with the engine so it outlives the scene's components; it only
+    // counts while it lives in the scene loaded now.
+    sealed class Root
+    {
+        public SceneObject poolAttachedObject;
+        public readonly List<Pool> scratch = new();
+    }
+
+    static Root Kept => GameEngine.Current.State.Get<Root>();
+
+    static SceneObject poolAttachedObject
+    {
+        get => Kept.poolAttachedObject;
+        set => Kept.poolAttachedObject = value;
+    }
     static readonly Predicate<SceneObject> IsGone = o => !SceneObject.IsAlive(o);
 
     /// <summary>The pool of a template, made when missing.</summary>
@@ -25,6 +38,7 @@ public sealed class Pool : Component
             poolAttachedObject = SceneObject.Find(RootName) ?? new SceneObject(RootName);
 
         var own = poolAttachedObject.Components;
+        var scratch = Kept.scratch;
         for (int i = 0; i < own.Count; i++)
             if (own[i] is Pool p && IsAlive(p) && p.template == obj) return p;
 
@@ -70,8 +84,10 @@ public sealed class Pool : Component
 
     protected override void OnDestroy()
     {
-        if (!SceneObject.IsAlive(poolAttachedObject)) return;
-        if (CountPools(poolAttachedObject) == 1) poolAttachedObject = null;
+        // The scene being unloaded may belong to an engine that is not current on this thread.
+        var root = sceneObject.scene.engine.State.Get<Root>();
+        if (!SceneObject.IsAlive(root.poolAttachedObject)) return;
+        if (CountPools(root.poolAttachedObject) == 1) root.poolAttachedObject = null;
         for (int i = 0; i < pooledObjectList.Count; i++) SceneObject.Destroy(pooledObjectList[i]);
         pooledObjectList.Clear();
     }
@@ -84,7 +100,5 @@ public sealed class Pool : Component
         return n;
     }
 
-    // The root is static and outlives a reload (and the engines of earlier tests): it only counts when
-    // it lives in the scene loaded now.
     static bool IsInLoadedScene(SceneObject o) => SceneObject.IsAlive(o) && o.scene == GameEngine.CurrentOrNull?.Scene;
 }

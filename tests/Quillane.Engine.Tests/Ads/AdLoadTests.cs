@@ -3,7 +3,6 @@ using Quillane.Engine.Ads;
 namespace Quillane.Engine.Tests.Ads;
 
 // The main-thread option is process-wide, like a device SDK's: every ad test class shares one collection.
-[Collection("AdNetwork")]
 public class AdLoadTests
 {
     [Theory]

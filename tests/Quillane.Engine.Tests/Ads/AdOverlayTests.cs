@@ -3,7 +3,6 @@ using Quillane.Engine.UI;
 
 namespace Quillane.Engine.Tests.Ads;
 
-[Collection("AdNetwork")]
 public class AdOverlayTests
 {
     [Fact]

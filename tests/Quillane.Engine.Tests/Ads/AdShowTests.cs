@@ -2,7 +2,6 @@ using Quillane.Engine.Ads;
 
 namespace Quillane.Engine.Tests.Ads;
 
-[Collection("AdNetwork")]
 public class AdShowTests
 {
     [Theory]
@@ -53,7 +52,7 @@ public class AdShowTests
         direct.events.Clear();
         other.Show(direct.RewardRecorder);
         Assert.Equal("opened,impression,paid", string.Join(",", direct.events));
-        AdNetwork.raiseAdEventsOnMainThread = true;
+        Assert.True(queued.net.raiseAdEventsOnMainThread, "each network keeps its own delivery setting");
     }
 
     [Fact]

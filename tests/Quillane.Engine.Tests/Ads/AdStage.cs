@@ -16,8 +16,8 @@ internal sealed class AdStage
 
     public AdStage(float latency = 0.8f, float fill = 1f, bool mainThread = true)
     {
-        AdNetwork.raiseAdEventsOnMainThread = mainThread;
         host = new HeadlessHost();
+        net.raiseAdEventsOnMainThread = mainThread;
         net.loadLatency = latency;
         net.fillRate = fill;
         host.Engine.RegisterScene("Main", s =>

@@ -90,6 +90,21 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
+    public void AStoreLetGoStillSaves()
+    {
+        using var f = new PrefsFolder();
+        var store = f.Open();
+        store.SetInt("A", 1);
+        store.Save();
+        store.Dispose();
+        store.SetInt("A", 2);
+        store.Save();
+        store.Dispose();
+
+        Assert.Equal("A=Int:2", PrefsFolder.Dump(f.Open()));
+    }
+
+    [Fact]
     public void MissingFoldersAreCreatedAndAFolderPathMeansPrefsJsonInside()
     {
         using var f = new PrefsFolder();

@@ -90,9 +90,8 @@ public class AdMomentsTests
     }
 
     [Fact]
-    public void TheNetworkIsStartedOncePerProcess()
+    public void TheNetworkIsStartedOncePerEngineWhateverTheReloads()
     {
-        AdMob.isInitialized = false;
         var st = new AdsStage();
         st.Reload();
         st.Reload();
@@ -100,5 +99,9 @@ public class AdMomentsTests
         Assert.Equal(1, st.net.initializeCalls);
         Assert.Equal(3, st.LogCount("Info: リワード広告をロードします"));
         Assert.True(AdMob.isInitialized);
+
+        // Another engine has a network of its own, started by its own first AdMob.
+        var other = new AdsStage();
+        Assert.Equal(1, other.net.initializeCalls);
     }
 }

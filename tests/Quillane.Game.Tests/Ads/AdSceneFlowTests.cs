@@ -18,7 +18,6 @@ public class AdSceneFlowTests
 
     static void Tap(GameSceneRig rig, SceneObject o)
     {
-        rig.Engine.MakeCurrent();
         rig.Host.Tap(o.GetComponent<RectTransform>().GetScreenRect().center);
     }
 

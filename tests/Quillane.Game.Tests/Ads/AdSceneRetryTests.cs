@@ -62,7 +62,6 @@ public class AdSceneRetryTests
 
     static void Tap(GameSceneRig rig, SceneObject o)
     {
-        rig.Engine.MakeCurrent();
         rig.Host.Tap(o.GetComponent<RectTransform>().GetScreenRect().center);
     }
 }

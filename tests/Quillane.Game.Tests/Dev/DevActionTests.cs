@@ -87,6 +87,8 @@ public class DevActionTests
     [Fact]
     public void TheDebugOptionListsItsAdvertActions()
     {
+        // The list is kept by the engine, so the test brings its own.
+        new Engine.Hosting.HeadlessHost().Engine.MakeCurrent();
         DevOptionsPanel.Clear();
         DevOptionsPanel.AddOptionContainer(new DebugOptions());
         DevOptionsPanel.AddOptionContainer(new DebugOptions()); // a reload adds them again: no doubles
@@ -99,17 +101,14 @@ public class DevActionTests
     [Fact]
     public void TheDebugSwitchOfThePlayCommandReachesTheSceneAndF1()
     {
-        DataManager.isDebugRequested = true;
-        try
-        {
-            var d = new DevStage();
-            Assert.True(DataManager.Instance.isDebug);
-            d.s.host.KeyPress(Key.F1);
-            Assert.True(d.dev.isPanelOpen, "F1 opens the panel in a developer build");
-        }
-        finally { DataManager.isDebugRequested = false; DevOptionsPanel.Clear(); }
+        var d = new DevStage(debugRequested: true);
+        Assert.True(DataManager.Instance.isDebug);
+        d.s.host.KeyPress(Key.F1);
+        Assert.True(d.dev.isPanelOpen, "F1 opens the panel in a developer build");
 
+        // The switch belongs to the engine it was set on: another engine is a player's build.
         var plain = new DevStage();
+        Assert.False(DataManager.isDebugRequested);
         plain.s.host.KeyPress(Key.F1);
         Assert.False(plain.dev.isPanelOpen, "F1 does nothing in a player's build");
     }

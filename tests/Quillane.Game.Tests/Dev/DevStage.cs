@@ -11,9 +11,9 @@ sealed class DevStage
     public readonly ColorManager colors;
     public readonly BloomEffect bloom;
 
-    public DevStage(Action<PrefsStore> setPrefs = null)
+    public DevStage(Action<PrefsStore> setPrefs = null, bool debugRequested = false)
     {
-        s = new FlightScene(setPrefs: setPrefs);
+        s = new FlightScene(setPrefs: setPrefs, debugRequested: debugRequested);
         bloom = s.cameraObject.AddComponent<BloomEffect>();
         s.main.playerLight = new SceneObject("PlayerLight").AddComponent<Light>();
         s.sound.SE_lock = AudioClip.Create("lock", new float[64], 1, 8000);

@@ -28,7 +28,8 @@ sealed class FlightScene
 
     /// <param name="ground">a slab whose top is at y = 0 under the whole course</param>
     /// <param name="setPrefs">stored values the scene starts with</param>
-    public FlightScene(bool ground = false, bool withBend = false, Action<PrefsStore> setPrefs = null)
+    /// <param name="debugRequested">the play command's developer switch, set on this engine before the scene is built</param>
+    public FlightScene(bool ground = false, bool withBend = false, Action<PrefsStore> setPrefs = null, bool debugRequested = false)
     {
         // A returning player who steers by tilt unless told otherwise: the start-up puts a first launch
         // into the tutorial and writes drag steering as the default.
@@ -37,7 +38,11 @@ sealed class FlightScene
         // Music off: the tests check the volumes the run sets, not the music's own fade-in.
         prefs.SetInt("BGM", 0);
         setPrefs?.Invoke(prefs);
-        host = new HeadlessHost(scene => Build(ground, withBend), prefs);
+        host = new HeadlessHost(scene =>
+        {
+            if (debugRequested) DataManager.isDebugRequested = true;
+            Build(ground, withBend);
+        }, prefs);
         // A player's build switches the log off at start-up; the tests read it.
         host.Engine.Log.enabled = true;
         host.RunFrames(1); // the set-up step

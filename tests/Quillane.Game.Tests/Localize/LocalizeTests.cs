@@ -135,7 +135,7 @@ public class LocalizeTests
     public void PlatformPairShowsTheAndroidVersion()
     {
         OSObj os = null;
-        new HeadlessHost(s =>
+        _ = new HeadlessHost(s =>
         {
             var o = new SceneObject("Store button");
             os = o.AddComponent<OSObj>();

@@ -56,6 +56,7 @@ public class StageRecordTests
     public void A_damaged_stored_record_reads_as_no_record_and_leaves_the_other_stages_alone(int distance, int points)
     {
         var host = new Engine.Hosting.HeadlessHost();
+        host.Engine.MakeCurrent();
         host.Engine.Prefs.SetInt(StageRecords.DISTANCE + 2, distance);
         host.Engine.Prefs.SetInt(StageRecords.POINT + 2, points);
         StageRecords.Write(3, new StageRecord(700, 20, Today));

@@ -13,7 +13,6 @@ public class GameSceneFlowTests
 
     static void Tap(GameSceneRig rig, SceneObject widget)
     {
-        rig.Engine.MakeCurrent();
         Assert.True(widget.activeInHierarchy, $"{widget.name} is not on screen to be tapped");
         rig.Host.Tap(CentreOf(widget));
     }

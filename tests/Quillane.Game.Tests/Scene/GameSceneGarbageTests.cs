@@ -5,6 +5,7 @@ using Quillane.Engine.UI;
 namespace Quillane.Game.Tests.Scene;
 
 /// <summary>Garbage made by the menus and the result screen of the real scene, counted frame by frame.</summary>
+[Collection(nameof(QuietProcess))]
 public class GameSceneGarbageTests
 {
     // Bytes allocated by one action and the frames after it.

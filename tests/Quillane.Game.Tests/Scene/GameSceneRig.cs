@@ -16,23 +16,21 @@ public sealed class GameSceneRig
         Prefs = new PrefsStore();
         prefs?.Invoke(Prefs);
         Host = new HeadlessHost(s => GameScene.Build(s, pilot), Prefs, seed);
-        Host.Engine.MakeCurrent();
     }
 
     /// <summary>A returning player: tutorial done, so a launch lands on the title in normal play.</summary>
     public static void Returning(PrefsStore p) => p.SetInt(DataManager.TUTORIAL_FINISH, 1);
 
     public GameEngine Engine => Host.Engine;
-    public MoveCamera Move => Current(MoveCamera.Instance);
-    public MainScript Main => Current(MainScript.Instance);
-    public Pilot Pilot => Current(Host.Scene.FindFirstObjectByType<Pilot>());
+    // Read from this rig's own scene, whichever engine is current on the thread.
+    public MoveCamera Move => Host.Scene.FindFirstObjectByType<MoveCamera>();
+    public MainScript Main => Host.Scene.FindFirstObjectByType<MainScript>();
+    public Pilot Pilot => Host.Scene.FindFirstObjectByType<Pilot>();
     public Engine.Scene Scene => Host.Scene;
 
-    T Current<T>(T value) { Host.Engine.MakeCurrent(); return value; }
+    public void Frames(int n) => Host.RunFrames(n);
 
-    public void Frames(int n) { Host.Engine.MakeCurrent(); Host.RunFrames(n); }
-
-    public bool Until(Func<bool> condition, int maxFrames) { Host.Engine.MakeCurrent(); return Host.RunUntil(condition, maxFrames); }
+    public bool Until(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
 
     /// <summary>Starts a run as the pilot would (tilt steering), after the scene has settled on the title.</summary>
     public void StartRun()
@@ -46,7 +44,6 @@ public sealed class GameSceneRig
     /// <summary>A tap on the middle of a widget, where a player would tap it; the widget must be on screen.</summary>
     public void Tap(SceneObject widget)
     {
-        Host.Engine.MakeCurrent();
         Assert.True(widget.activeInHierarchy, $"{widget.name} is not on screen to be tapped");
         Host.Tap(widget.GetComponent<Quillane.Engine.UI.RectTransform>().GetScreenRect().center);
     }

@@ -17,45 +17,54 @@ public class GameSceneRunTests
         p.SetInt(DataManager.TIME_LEVEL, 11);
     }
 
-    [Fact]
-    public void Flying_3000_m_keeps_ground_600_ahead_recycles_behind_and_the_pools_stop_growing_and_the_garbage_stops()
+    /// <summary>
+    /// The garbage count reads this thread's allocations, and a busy process (tests side by side) makes the
+    /// runtime grow its own shared tables now and then on whichever thread comes first: this run has the
+    /// process to itself.
+    /// </summary>
+    [Collection(nameof(QuietProcess))]
+    public class Alone
     {
-        var rig = new GameSceneRig(Upgraded, pilot: true);
-        rig.StartRun();
-        DataManager.Instance.isDebugShield = true;
-        DataManager.Instance.isDebugTimeless = true;
-        var move = rig.Move;
-        var main = rig.Main;
-        var warmer = rig.Scene.FindFirstObjectByType<PoolWarmer>();
-        Dictionary<Pool, int> warmSizes = null;
-        var garbage = new List<string>();
-        // 3000 m takes well under 200 s at top speed; a distance that stops counting must not hang the test.
-        for (int seconds = 0; move.totalDistance < 3000; seconds++)
+        [Fact]
+        public void Flying_3000_m_keeps_ground_600_ahead_recycles_behind_and_the_pools_stop_growing_and_the_garbage_stops()
         {
-            Assert.True(seconds < 300, $"only {move.totalDistance} m after {seconds} s");
-            for (int f = 0; f < Second; f++)
+            var rig = new GameSceneRig(Upgraded, pilot: true);
+            rig.StartRun();
+            DataManager.Instance.isDebugShield = true;
+            DataManager.Instance.isDebugTimeless = true;
+            var move = rig.Move;
+            var main = rig.Main;
+            var warmer = rig.Scene.FindFirstObjectByType<PoolWarmer>();
+            Dictionary<Pool, int> warmSizes = null;
+            var garbage = new List<string>();
+            // 3000 m takes well under 200 s at top speed; a distance that stops counting must not hang the test.
+            for (int seconds = 0; move.totalDistance < 3000; seconds++)
             {
-                long bytes = SteadyFrameBytes(rig, move);
-                if (warmSizes != null && move.totalDistance > 1000 && bytes > 0) garbage.Add($"{bytes} B at {move.totalDistance} m");
+                Assert.True(seconds < 300, $"only {move.totalDistance} m after {seconds} s");
+                for (int f = 0; f < Second; f++)
+                {
+                    long bytes = SteadyFrameBytes(rig, move);
+                    if (warmSizes != null && move.totalDistance > 1000 && bytes > 0) garbage.Add($"{bytes} B at {move.totalDistance} m");
+                }
+                Assert.True(move.state == GameState.Play, $"the run ended at {move.totalDistance} m");
+                int d = move.totalDistance;
+                float front = rig.FrontZ(main.groundBox);
+                // The recycling pass runs once a second, so a piece may lag by a second of flight.
+                float lag = 100f + move.maxSpeed * move.multipleSpeed + 5f;
+                Assert.True(front >= d + 500f, $"at {d} m the ground ends at {front}");
+                for (int i = 0; i < main.groundBox.transform.childCount; i++)
+                {
+                    var piece = main.groundBox.transform.GetChild(i).sceneObject;
+                    if (piece.activeSelf) Assert.True(piece.transform.position.Z >= d - lag, $"at {d} m a piece at {piece.transform.position.Z} is still on");
+                }
+                if (warmSizes == null && warmer.isDone) warmSizes = PoolSizes(rig);
             }
-            Assert.True(move.state == GameState.Play, $"the run ended at {move.totalDistance} m");
-            int d = move.totalDistance;
-            float front = rig.FrontZ(main.groundBox);
-            // The recycling pass runs once a second, so a piece may lag by a second of flight.
-            float lag = 100f + move.maxSpeed * move.multipleSpeed + 5f;
-            Assert.True(front >= d + 500f, $"at {d} m the ground ends at {front}");
-            for (int i = 0; i < main.groundBox.transform.childCount; i++)
-            {
-                var piece = main.groundBox.transform.GetChild(i).sceneObject;
-                if (piece.activeSelf) Assert.True(piece.transform.position.Z >= d - lag, $"at {d} m a piece at {piece.transform.position.Z} is still on");
-            }
-            if (warmSizes == null && warmer.isDone) warmSizes = PoolSizes(rig);
+            Assert.True(warmSizes != null, "the pools were warm before the end");
+            foreach (var (pool, size) in PoolSizes(rig))
+                Assert.True(warmSizes.TryGetValue(pool, out var warm) && warm == size, $"{pool.template.name} grew from {warm} to {size} once warm");
+            Assert.True(ActiveSpawned(main) < warmSizes.Values.Sum(), "objects behind the bird went back to their pools");
+            Assert.True(garbage.Count == 0, "the frame loop allocated after 1000 m: " + string.Join(", ", garbage));
         }
-        Assert.True(warmSizes != null, "the pools were warm before the end");
-        foreach (var (pool, size) in PoolSizes(rig))
-            Assert.True(warmSizes.TryGetValue(pool, out var warm) && warm == size, $"{pool.template.name} grew from {warm} to {size} once warm");
-        Assert.True(ActiveSpawned(main) < warmSizes.Values.Sum(), "objects behind the bird went back to their pools");
-        Assert.True(garbage.Count == 0, "the frame loop allocated after 1000 m: " + string.Join(", ", garbage));
     }
 
     // The bytes one frame allocated, pickups and their point pop-ups included.

@@ -49,7 +49,6 @@ public class NoMousePlayTests
 
         public void Press(Key k)
         {
-            rig.Engine.MakeCurrent();
             rig.Host.KeyPress(k);
         }
 

@@ -11,6 +11,8 @@ public class PlayerPrefsExTests
     PrefsStore Store => host.Engine.Prefs;
     List<string> InfoLines => host.LogLines.FindAll(l => l.StartsWith("Info:", StringComparison.Ordinal));
 
+    public PlayerPrefsExTests() => host.Engine.MakeCurrent();
+
     [Fact]
     public void BoolsAreTheIntsOneAndZero()
     {

@@ -30,7 +30,7 @@ public class SingletonComponentTests
     [Fact]
     public void MissingManagerLogsOnEveryAccessUntilOneExists()
     {
-        var host = new HeadlessHost(scene => new SceneObject("Nothing here"));
+        var host = new HeadlessHost(scene => _ = new SceneObject("Nothing here"));
         Assert.Null(LevelManager.Instance);
         Assert.Null(LevelManager.Instance);
         Assert.Equal(2, host.LogLines.Count(l => l == "Error: LevelManageris nothing"));

@@ -17,7 +17,8 @@ public static class FrameBench
 
     sealed record Build(string name, string program, string[] prefix);
 
-    [Bench("frame", "frame time of the game window flown by the pilot (needs a display): median and p99 per window size; --against PATH alternates with another build")]
+    [Bench("frame", "frame time of the game window flown by the pilot (needs a display): median and p99 per window size; --against PATH alternates with another build",
+        Options = "--against --rounds --frames --window --passes")]
     public static int Run(string[] args)
     {
         int rounds = 3, frames = 1500;

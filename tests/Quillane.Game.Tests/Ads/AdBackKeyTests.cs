@@ -11,7 +11,7 @@ public class AdBackKeyTests
     [Fact]
     public void BackClosesTheAdvertAndNeverReachesTheGameBehind()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         var net = rig.Engine.Ads;
         Assert.True(rig.Until(() => AdManager.Instance.isLoadedReward, 5 * Second), "a rewarded video loads");
         AdManager.Instance.ShowVideoForPoint();

@@ -9,19 +9,19 @@ public class AdSceneFlowTests
 {
     const int Second = 60;
 
-    static GameSceneRig ReturningPlayer() => new(p =>
+    static GameKit ReturningPlayer() => new(p =>
     {
-        GameSceneRig.Returning(p);
+        GameKit.Returning(p);
         p.SetInt(DataManager.BEST_DISTANCE, 100);
         p.SetString(DataManager.LANGUAGE, "EN");
     });
 
-    static void Tap(GameSceneRig rig, SceneObject o)
+    static void Tap(GameKit rig, SceneObject o)
     {
         rig.Host.Tap(o.GetComponent<RectTransform>().GetScreenRect().center);
     }
 
-    static void HitShadowBird(GameSceneRig rig)
+    static void HitShadowBird(GameKit rig)
     {
         var main = rig.Main;
         var enemy = Pool.GetObjectPool(main.enemyBirdTemplate).GetInstance();

@@ -14,9 +14,9 @@ public class AdSceneRetryTests
     [InlineData(true)]
     public void ARetryAfterARunWithoutACompletedVideoCountsItAndShowsAnInterstitial(bool bonusVideoWatched)
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.BEST_DISTANCE, 100);
             p.SetInt(DataManager.NO_VIDEO_COUNT, 3);
         });
@@ -60,7 +60,7 @@ public class AdSceneRetryTests
         Assert.Same(ownInters, liveMob.interstitialAd);
     }
 
-    static void Tap(GameSceneRig rig, SceneObject o)
+    static void Tap(GameKit rig, SceneObject o)
     {
         rig.Host.Tap(o.GetComponent<RectTransform>().GetScreenRect().center);
     }

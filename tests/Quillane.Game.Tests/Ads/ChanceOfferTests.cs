@@ -10,9 +10,7 @@ public class ChanceOfferTests
     [InlineData(0f, true, false)]  // the network had nothing to serve
     public void TheChanceToContinueNeedsALoadedVideoAndARecord(float fill, bool hasBest, bool offered)
     {
-        var prefs = new PrefsStore();
-        if (hasBest) prefs.SetInt(DataManager.BEST_DISTANCE, 800);
-        var st = new AdsStage(fill: fill, prefs: prefs);
+        var st = new AdsStage(fill: fill, prefs: p => { if (hasBest) p.SetInt(DataManager.BEST_DISTANCE, 800); });
         st.WaitForLoads();
         Assert.Equal(fill > 0f, st.ads.isLoadedReward);
 
@@ -26,9 +24,7 @@ public class ChanceOfferTests
     [Fact]
     public void TheVideoOwedForARevivePlaysWhenTheContinuedRunEnds()
     {
-        var prefs = new PrefsStore();
-        prefs.SetInt(DataManager.BEST_DISTANCE, 800);
-        var st = new AdsStage(prefs: prefs);
+        var st = new AdsStage(prefs: p => p.SetInt(DataManager.BEST_DISTANCE, 800));
         st.WaitForLoads();
         st.flight.FinishRewardVideo();
         Assert.NotNull(st.net.showingAd);

@@ -9,10 +9,11 @@ public class ReviveVideoTests
     [InlineData(false)]
     public void AContinuedRunCountsOnlyIfItsVideoIsWatchedThrough(bool watched)
     {
-        var prefs = new PrefsStore();
-        prefs.SetInt(DataManager.BEST_DISTANCE, 800);
-        prefs.SetString(DataManager.LANGUAGE, "EN");
-        var st = new AdsStage(prefs: prefs, withMain: true);
+        var st = new AdsStage(prefs: p =>
+        {
+            p.SetInt(DataManager.BEST_DISTANCE, 800);
+            p.SetString(DataManager.LANGUAGE, "EN");
+        });
         st.WaitForLoads();
         var f = st.flight;
         // The first life ended at 400 M with 20 points; the continued one reached 900 M and 50.

@@ -12,9 +12,8 @@ public class RewardedFlowTests
     [InlineData(RewardType.Point, 0.1f, false)]
     public void AVideoWatchedToItsRewardIsConfirmedAndOneClosedEarlyOnlyPlaysTheFailureSound(RewardType type, float watched, bool completes)
     {
-        var prefs = new PrefsStore();
-        prefs.SetInt(DataManager.TOTAL_DISTANCE, 200); // 323 with the bonus: short of the first level-up at 500
-        var st = new AdsStage(prefs: prefs);
+        // 323 with the bonus: short of the first level-up at 500
+        var st = new AdsStage(prefs: p => p.SetInt(DataManager.TOTAL_DISTANCE, 200));
         st.ads.addVideoPoint = 123;
         st.WaitForLoads();
         Assert.True(st.ads.isLoadedReward, "a filled network has a video ready once the load answers");

@@ -34,7 +34,7 @@ public class DebugPanelTests
         d.Control("Threshold").slider.value = 1.5f;
         int inits = d.bloom.initVersion;
         d.Control("Softness").slider.value = 0.25f;
-        Assert.Equal(12f, d.s.flight.maxSpeed);
+        Assert.Equal(12f, d.kit.Move.maxSpeed);
         Assert.Equal(0.02f, RenderSettings.fogDensity);
         Assert.Equal((1.5f, 0.25f), (d.bloom.threshold, d.bloom.softness));
         Assert.Equal(inits + 1, d.bloom.initVersion);

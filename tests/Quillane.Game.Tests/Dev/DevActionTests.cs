@@ -12,9 +12,9 @@ public class DevActionTests
     public void LevelStepsStayInsideTheLevelRangeAndAreStored(int level, bool up, int expected)
     {
         var d = new DevStage();
-        d.s.flight.playerLevel = level;
+        d.kit.Move.playerLevel = level;
         d.dev.AddLevel(up);
-        Assert.Equal((expected, expected), (d.s.flight.playerLevel, d.s.prefs.GetInt("LEVEL")));
+        Assert.Equal((expected, expected), (d.kit.Move.playerLevel, d.kit.Prefs.GetInt("LEVEL")));
     }
 
     [Fact]
@@ -23,11 +23,11 @@ public class DevActionTests
         var d = new DevStage(p => p.SetInt("TOTAL_POINT", 250));
         d.dev.Add100000pt();
         d.dev.ChangeLocalize("JP");
-        Assert.Equal((100250, "JP"), (d.s.prefs.GetInt("TOTAL_POINT"), d.s.prefs.GetString("LANGUAGE")));
+        Assert.Equal((100250, "JP"), (d.kit.Prefs.GetInt("TOTAL_POINT"), d.kit.Prefs.GetString("LANGUAGE")));
 
-        d.s.prefs.SetInt("TOTAL_POINT", int.MaxValue - 5);
+        d.kit.Prefs.SetInt("TOTAL_POINT", int.MaxValue - 5);
         d.dev.Add100000pt();
-        Assert.Equal(int.MaxValue, d.s.prefs.GetInt("TOTAL_POINT"));
+        Assert.Equal(int.MaxValue, d.kit.Prefs.GetInt("TOTAL_POINT"));
     }
 
     [Fact]
@@ -38,13 +38,13 @@ public class DevActionTests
             p.SetInt("LEVEL", 6); p.SetInt("TOTAL_POINT", 5000); p.SetInt("TUTORIAL_FINISH", 1); p.SetString("LANGUAGE", "JP");
         });
         played.dev.DeleteAllData();
-        played.s.host.Engine.ReloadScene("Main");
-        played.s.host.RunFrames(3);
+        played.kit.Host.Engine.ReloadScene("Main");
+        played.kit.Host.RunFrames(3);
 
-        var fresh = new Flight.FlightScene(setPrefs: p => { p.DeleteKey("TUTORIAL_FINISH"); p.DeleteKey("CONTROL"); p.DeleteKey("BGM"); });
-        fresh.host.RunFrames(3);
-        Assert.Equal(Describe(fresh.prefs), Describe(played.s.prefs));
-        Assert.False(played.s.prefs.HasKey("TUTORIAL_FINISH"), "the tutorial comes back");
+        var fresh = new GameKit();
+        fresh.Frames(3);
+        Assert.Equal(Describe(fresh.Prefs), Describe(played.kit.Prefs));
+        Assert.False(played.kit.Prefs.HasKey("TUTORIAL_FINISH"), "the tutorial comes back");
     }
 
     static string Describe(PrefsStore p)
@@ -59,10 +59,11 @@ public class DevActionTests
     public void TheTimeEditorStepsRoundEveryPreset()
     {
         var d = new DevStage();
-        d.s.main.startStageNo = 1;
+        int last = d.colors.worldColorList.Length - 1;
+        d.kit.Main.startStageNo = last - 1;
         var seen = new List<int>();
-        for (int i = 0; i < 3; i++) { d.s.main.ChangeTimeEditor(); seen.Add(d.s.main.currentStageNo); }
-        Assert.Equal(new[] { 2, 0, 1 }, seen);
+        for (int i = 0; i < 3; i++) { d.kit.Main.ChangeTimeEditor(); seen.Add(d.kit.Main.currentStageNo); }
+        Assert.Equal(new[] { last, 0, 1 }, seen);
     }
 
     [Fact]
@@ -78,10 +79,10 @@ public class DevActionTests
         Assert.True(data.isDebugShield && data.isDebugTimeless);
         Assert.Equal(30, Application.targetFrameRate);
 
-        d.s.main.StopCamera();
-        Assert.False(d.s.flight.enabled, "the flight controller on the camera's parent stops");
-        d.s.main.StopCamera();
-        Assert.True(d.s.flight.enabled);
+        d.kit.Main.StopCamera();
+        Assert.False(d.kit.Move.enabled, "the flight controller on the camera's parent stops");
+        d.kit.Main.StopCamera();
+        Assert.True(d.kit.Move.enabled);
     }
 
     [Fact]
@@ -103,13 +104,13 @@ public class DevActionTests
     {
         var d = new DevStage(debugRequested: true);
         Assert.True(DataManager.Instance.isDebug);
-        d.s.host.KeyPress(Key.F1);
+        d.kit.Host.KeyPress(Key.F1);
         Assert.True(d.dev.isPanelOpen, "F1 opens the panel in a developer build");
 
         // The switch belongs to the engine it was set on: another engine is a player's build.
         var plain = new DevStage();
         Assert.False(DataManager.isDebugRequested);
-        plain.s.host.KeyPress(Key.F1);
+        plain.kit.Host.KeyPress(Key.F1);
         Assert.False(plain.dev.isPanelOpen, "F1 does nothing in a player's build");
     }
 }

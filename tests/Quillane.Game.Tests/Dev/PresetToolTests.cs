@@ -42,11 +42,12 @@ public class PresetToolTests
 
     [Theory]
     [InlineData(-1, 1)]
-    [InlineData(1, 3)]
+    [InlineData(1, int.MaxValue)] // one past the end of the stage presets
     public void AnIndexOutsideTheListChangesNothing(int a, int b)
     {
         var d = new DevStage();
         var list = d.colors.worldColorList;
+        if (b == int.MaxValue) b = list.Length;
         string before = Look(list[0]) + Look(list[1]) + Look(list[2]);
         d.colors.CopyrPasteColor(a, b);
         d.colors.ExchangeColor(a, b);

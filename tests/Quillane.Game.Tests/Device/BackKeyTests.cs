@@ -22,7 +22,7 @@ public class BackKeyTests
         Assert.Equal(0, d.DialogCount());
         Assert.Equal((GameState.Pause, 0f), (d.flight.state, Time.timeScale));
         Assert.True(d.flight.pausePanel.activeSelf && d.flight.resumeBtn.activeSelf, "the run waits on its pause screen");
-        Assert.False(d.s.host.Engine.quitRequested);
+        Assert.False(d.kit.Host.Engine.quitRequested);
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public class BackKeyTests
         Assert.Equal(GameState.Pause, d.flight.state);
 
         var h = new DeviceStage(flying: true);
-        h.s.host.Engine.Input.SetKey(Key.Backspace, true);
-        h.s.host.RunFrames(30);
-        h.s.host.Engine.Input.SetKey(Key.Backspace, false);
+        h.kit.Host.Engine.Input.SetKey(Key.Backspace, true);
+        h.kit.Host.RunFrames(30);
+        h.kit.Host.Engine.Input.SetKey(Key.Backspace, false);
         Assert.Equal(1, h.DialogCount());
         Assert.Equal(GameState.Pause, h.flight.state);
     }
@@ -46,9 +46,9 @@ public class BackKeyTests
     public void SteeringWithTheLeftArrowNeverPausesTheRun()
     {
         var d = new DeviceStage(flying: true);
-        d.s.host.Engine.Input.SetKey(Key.LeftArrow, true);
-        d.s.host.RunFrames(30);
-        d.s.host.Engine.Input.SetKey(Key.LeftArrow, false);
+        d.kit.Host.Engine.Input.SetKey(Key.LeftArrow, true);
+        d.kit.Host.RunFrames(30);
+        d.kit.Host.Engine.Input.SetKey(Key.LeftArrow, false);
         Assert.Equal(0, d.DialogCount());
         Assert.Equal(GameState.Play, d.flight.state);
     }
@@ -59,7 +59,7 @@ public class BackKeyTests
         var d = new DeviceStage(flying: true);
         d.Back();
         d.system.quitDialog.PressNegative();
-        d.s.host.RunFrames(1);
+        d.kit.Host.RunFrames(1);
         d.Back();
         Assert.Equal(1, d.DialogCount());
         Assert.True(d.system.isExistAlert);
@@ -69,9 +69,9 @@ public class BackKeyTests
     public void BackOnTheChancePanelDoesNothing()
     {
         var d = new DeviceStage(flying: true);
-        d.s.ads.isLoadedReward = true;
+        d.kit.Ads.isLoadedReward = true;
         d.flight.Crash();
-        d.s.host.RunSeconds(1.05f);
+        d.kit.Host.RunSeconds(1.05f);
         Assert.True(d.flight.chancePanel.activeSelf);
         float scale = Time.timeScale;
 
@@ -90,11 +90,11 @@ public class BackKeyTests
         d.flight.state = GameState.Finish;
         d.flight.resultReplayBtn = new SceneObject("Replay");
         d.flight.resultReplayBtn.SetActive(replayShown);
-        var before = d.s.host.Scene;
+        var before = d.kit.Host.Scene;
         d.Back();
         Assert.Equal(0, d.DialogCount());
         // With the replay button shown, back retries: the scene is loaded again.
-        if (replayShown) Assert.NotSame(before, d.s.host.Scene);
+        if (replayShown) Assert.NotSame(before, d.kit.Host.Scene);
         else Assert.Equal(GameState.Finish, d.flight.state);
     }
 

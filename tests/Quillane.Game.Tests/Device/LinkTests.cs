@@ -8,9 +8,9 @@ public class LinkTests
     public void OpeningTheStoreMarksTheReviewerBeforeOpening()
     {
         var d = new DeviceStage();
-        var app = d.s.host.Engine.Application;
+        var app = d.kit.Host.Engine.Application;
         int? storedWhenOpened = null;
-        app.urlOpener = _ => storedWhenOpened = d.s.prefs.GetInt("IS_REVIEWED_USER");
+        app.urlOpener = _ => storedWhenOpened = d.kit.Prefs.GetInt("IS_REVIEWED_USER");
 
         d.system.OpenStore(true);
         Assert.Equal(1, storedWhenOpened);
@@ -21,9 +21,9 @@ public class LinkTests
     public void AStoreThatCannotOpenStillMarksTheReviewer()
     {
         var d = new DeviceStage();
-        d.s.host.Engine.Application.urlOpener = _ => throw new InvalidOperationException("no browser");
+        d.kit.Host.Engine.Application.urlOpener = _ => throw new InvalidOperationException("no browser");
         d.system.OpenStore(false);
-        Assert.Equal(1, d.s.prefs.GetInt("IS_REVIEWED_USER"));
+        Assert.Equal(1, d.kit.Prefs.GetInt("IS_REVIEWED_USER"));
     }
 
     [Fact]
@@ -32,10 +32,10 @@ public class LinkTests
         var d = new DeviceStage();
         d.system.OpenPrivacyPolicy();
         d.system.OpenTrade();
-        var urls = d.s.host.Engine.Application.openedUrls;
+        var urls = d.kit.Host.Engine.Application.openedUrls;
         Assert.Equal(2, urls.Count);
         Assert.EndsWith("/info/privacy", urls[0]);
         Assert.EndsWith("/info/trade", urls[1]);
-        Assert.False(d.s.prefs.HasKey("IS_REVIEWED_USER"), "only the store marks a reviewer");
+        Assert.False(d.kit.Prefs.HasKey("IS_REVIEWED_USER"), "only the store marks a reviewer");
     }
 }

@@ -32,10 +32,10 @@ public class QuitDialogTests
     {
         var d = new DeviceStage();
         d.system.QuitAppDialog();
-        d.s.host.RunFrames(1);
+        d.kit.Host.RunFrames(1);
         var canvas = d.system.quitDialog.sceneObject.GetComponent<Canvas>();
         Assert.True(canvas.sortingOrder >= QuitDialogView.SortingOrder, "the dialog draws above every screen");
-        var host = d.s.host;
+        var host = d.kit.Host;
         switch (way)
         {
             case Way.Escape: host.KeyPress(Key.Escape); break;
@@ -56,7 +56,7 @@ public class QuitDialogTests
     {
         var d = new DeviceStage();
         d.system.QuitAppDialog();
-        var host = d.s.host;
+        var host = d.kit.Host;
         host.KeyPress(Key.RightArrow); // shows the focus where it starts
         Assert.Same(d.system.quitDialog.negativeButton, host.Engine.Ui.navigator.shownFocus);
         host.KeyPress(Key.RightArrow);
@@ -69,14 +69,14 @@ public class QuitDialogTests
     public void ExitStopsTheMusicAndEndsTheApp()
     {
         var d = new DeviceStage();
-        d.s.sound.audioBGM.clip = d.s.sound.BGM_main;
-        d.s.sound.audioBGM.Play();
+        d.kit.Sound.audioBGM.clip = d.kit.Sound.BGM_main;
+        d.kit.Sound.audioBGM.Play();
         d.system.QuitAppDialog();
-        d.s.host.RunFrames(1);
+        d.kit.Host.RunFrames(1);
 
         d.Tap(d.system.quitDialog.positiveButton);
         Assert.False(d.system.isExistAlert);
-        Assert.False(d.s.sound.audioBGM.isPlaying, "the music stops on the way out");
-        Assert.True(d.s.host.Engine.quitRequested);
+        Assert.False(d.kit.Sound.audioBGM.isPlaying, "the music stops on the way out");
+        Assert.True(d.kit.Host.Engine.quitRequested);
     }
 }

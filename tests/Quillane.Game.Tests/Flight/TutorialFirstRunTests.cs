@@ -17,7 +17,7 @@ public class TutorialFirstRunTests
     [Fact]
     public void AFreshInstallTapsThroughToTheTutorialAndFinishesIt()
     {
-        var rig = new GameSceneRig();
+        var rig = new GameKit();
         rig.Frames(2);
         var move = rig.Move;
         var main = rig.Main;

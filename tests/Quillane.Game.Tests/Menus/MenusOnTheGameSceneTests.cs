@@ -14,11 +14,11 @@ public class MenusOnTheGameSceneTests
         return new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
     }
 
-    static GameSceneRig OnStageSelect(int level)
+    static GameKit OnStageSelect(int level)
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.LEVEL, level);
         });
         rig.Frames(2);
@@ -59,7 +59,7 @@ public class MenusOnTheGameSceneTests
     [Fact]
     public void TheSettingsButtonOpensThePanelAndJapaneseSwitchesItsWordsAtOnce()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         rig.Frames(2);
         var main = rig.Main;
         rig.Host.Tap(CentreOf(FindButton(rig, "SettingBtn")));
@@ -77,7 +77,7 @@ public class MenusOnTheGameSceneTests
         Assert.Equal(main._offColor, main.settingLanguageBtn_EN.GetComponent<Image>().color);
     }
 
-    static SceneObject FindButton(GameSceneRig rig, string name)
+    static SceneObject FindButton(GameKit rig, string name)
     {
         var all = new List<Button>();
         rig.Scene.FindObjectsByType(all, true);

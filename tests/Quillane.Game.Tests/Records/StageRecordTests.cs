@@ -69,9 +69,9 @@ public class StageRecordTests
     public void A_run_that_beats_its_stage_record_is_stored_announced_and_shown_on_the_stage_select()
     {
         // Stage 2 has a modest record; stage 1's record must be left as it is.
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.LEVEL, 2);
             p.SetInt(DataManager.SPEED_LEVEL, 6);
             p.SetInt(DataManager.TIME_LEVEL, 4);
@@ -111,9 +111,9 @@ public class StageRecordTests
     [Fact]
     public void A_run_short_of_the_record_changes_nothing_and_the_badge_stays_hidden()
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(StageRecords.DISTANCE + 1, 99999);
             p.SetInt(StageRecords.POINT + 1, 7);
         }, pilot: true, seed: 2);

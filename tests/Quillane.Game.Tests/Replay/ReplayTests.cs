@@ -11,7 +11,7 @@ public class ReplayTests
 
     static void Upgraded(PrefsStore p)
     {
-        GameSceneRig.Returning(p);
+        GameKit.Returning(p);
         p.SetInt(DataManager.LEVEL, 3);
         p.SetInt(DataManager.SPEED_LEVEL, 6);
         p.SetInt(DataManager.TIME_LEVEL, 4);
@@ -20,7 +20,7 @@ public class ReplayTests
     /// <summary>Flies a pilot's run to its result screen and returns the recording the scene made of it.</summary>
     static RunReplay RecordPilotRun(Action<PrefsStore> prefs, int seed, bool attract, int extraFramesBeforeStart = 0)
     {
-        var rig = new GameSceneRig(prefs, pilot: true, seed: seed);
+        var rig = new GameKit(prefs, pilot: true, seed: seed);
         if (attract) rig.Pilot.autoStartFrames = 20;
         rig.Frames(extraFramesBeforeStart);
         if (!attract) rig.StartRun();
@@ -158,9 +158,9 @@ public class PlayerReplayTests
     [Fact]
     public void A_run_started_by_clicks_and_steered_by_tilt_replays_identically()
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.CONTROL, 0); // tilt steering
             p.SetInt(DataManager.SPEED_LEVEL, 5);
         }, seed: 21);

@@ -15,14 +15,14 @@ public class ResultSettlementTests
     [InlineData(400, 10, 0, 300, 5, 5)]
     public void Settling_a_run_stores_the_record_points_play_count_and_progress(int best, int level, int progress, int distance, int owned, int points)
     {
-        var stage = new ResultStage(p =>
+        var stage = GameKit.Title(p =>
         {
             if (best >= 0) p.SetInt(DataManager.BEST_DISTANCE, best);
             p.SetInt(DataManager.TOTAL_DISTANCE, progress);
             p.SetInt(DataManager.TOTAL_POINT, owned);
             p.SetInt(DataManager.PLAY_COUNT, 4);
         });
-        var f = stage.flight;
+        var f = stage.Move;
         f.playerLevel = level;
         f.totalDistance = distance;
         f.point = points;
@@ -45,12 +45,12 @@ public class ResultSettlementTests
         Assert.Equal((owned + points).ToString(), f.totalPointText_Result.text);
         if (level < 10)
         {
-            int up = ResultStage.LevelTable[level];
+            int up = stage.Find<LevelManager>().levelUpDistance[level];
             Assert.Equal("LV." + level, f.levelText_Result.text);
             Assert.Equal(progress + "M / " + up + "M", f.rateText_Result.text);
             Assert.Equal(progress / (float)up, f.rateMeter_Result.fillAmount, 4);
-            for (int i = 2; i < stage.animals.Length; i++)
-                Assert.True(stage.animals[i].activeSelf == (i == level + 1), $"animal picture {i} at level {level}");
+            for (int i = 2; i < f.animalImage_Result.Length; i++)
+                Assert.True(f.animalImage_Result[i].activeSelf == (i == level + 1), $"animal picture {i} at level {level}");
         }
         else
         {
@@ -59,11 +59,11 @@ public class ResultSettlementTests
             Assert.False(f.levelUpMeterGroup.activeSelf, "the meter is hidden at the top level");
         }
 
-        Assert.False(stage.main.player.activeSelf);
-        var box = stage.main.animalBox.transform;
+        Assert.False(stage.Main.player.activeSelf);
+        var box = stage.Main.animalBox.transform;
         for (int i = 0; i < box.childCount; i++) Assert.False(box.GetChild(i).sceneObject.activeSelf, "animals are put away");
-        Assert.Equal(0.2f, stage.sound.audioBGM.volume);
-        Assert.Equal(0f, stage.sound.audioWind.volume);
+        Assert.Equal(0.2f, stage.Sound.audioBGM.volume);
+        Assert.Equal(0f, stage.Sound.audioWind.volume);
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -73,10 +73,10 @@ public class ResultSettlementTests
     [InlineData(true, "EN")]
     public void A_continued_run_counts_only_its_first_life_unless_the_video_was_watched(bool watched, string language)
     {
-        var stage = new ResultStage(p => p.SetString(DataManager.LANGUAGE, language));
-        var f = stage.flight;
+        var stage = GameKit.Title(p => p.SetString(DataManager.LANGUAGE, language));
+        var f = stage.Move;
         f.chanceCount = 1;
-        stage.ads.isCompletedReward = watched;
+        stage.Ads.isCompletedReward = watched;
         f.tempPoint = 3; f.tempTotalDistance = 120;
         f.point = 9; f.totalDistance = 480;
 
@@ -84,10 +84,10 @@ public class ResultSettlementTests
 
         Assert.Equal(watched ? 9 : 3, f.point);
         Assert.Equal(watched ? 480 : 120, PlayerPrefs.GetInt(DataManager.TOTAL_DISTANCE));
-        var shownLabel = language == "JP" ? stage.main.notificationText_JP : stage.main.notificationText_EN;
+        var shownLabel = language == "JP" ? stage.Main.notificationText_JP : stage.Main.notificationText_EN;
         if (watched)
         {
-            Assert.False(stage.bannerShown, "no reset notice after a watched video");
+            Assert.False(stage.Main.notification.activeSelf, "no reset notice after a watched video");
             return;
         }
         string expected = language == "JP"
@@ -95,26 +95,26 @@ public class ResultSettlementTests
             : "The score was reset due to canceled the video.";
         Assert.Equal(expected, shownLabel.text);
         Assert.True(shownLabel.sceneObject.activeSelf);
-        stage.host.RunSeconds(10.2f);
-        Assert.True(stage.bannerShown, "the reset notice stays for its 10 s");
-        stage.host.RunSeconds(1f);
-        Assert.False(stage.bannerShown);
+        stage.Host.RunSeconds(10.2f);
+        Assert.True(stage.Main.notification.activeSelf, "the reset notice stays for its 10 s");
+        stage.Host.RunSeconds(1f);
+        Assert.False(stage.Main.notification.activeSelf);
     }
 
     [Fact]
     public void A_run_ending_during_a_banner_stops_it_and_slides_it_away()
     {
-        var stage = new ResultStage();
-        stage.main.NotificationText("500M", null, 3f, false);
-        stage.host.RunSeconds(1f);
-        Assert.Equal(325f, stage.bannerY, 1);
+        var stage = GameKit.Title();
+        stage.Main.NotificationText("500M", null, 3f, false);
+        stage.Host.RunSeconds(1f);
+        Assert.Equal(325f, stage.Main.notification.transform.localPosition.Y, 1);
 
-        stage.flight.totalDistance = 0;
-        stage.flight.FinishGame();
-        Assert.Null(stage.flight.notificationSequence);
-        stage.host.RunSeconds(0.6f);
-        Assert.Equal(425f, stage.bannerY, 1);
-        stage.host.RunSeconds(3f);
-        Assert.Equal(425f, stage.bannerY, 1);
+        stage.Move.totalDistance = 0;
+        stage.Move.FinishGame();
+        Assert.Null(stage.Move.notificationSequence);
+        stage.Host.RunSeconds(0.6f);
+        Assert.Equal(425f, stage.Main.notification.transform.localPosition.Y, 1);
+        stage.Host.RunSeconds(3f);
+        Assert.Equal(425f, stage.Main.notification.transform.localPosition.Y, 1);
     }
 }

@@ -11,22 +11,22 @@ public class GameSceneFlowTests
 
     static Vector2 CentreOf(SceneObject widget) => widget.GetComponent<RectTransform>().GetScreenRect().center;
 
-    static void Tap(GameSceneRig rig, SceneObject widget)
+    static void Tap(GameKit rig, SceneObject widget)
     {
         Assert.True(widget.activeInHierarchy, $"{widget.name} is not on screen to be tapped");
         rig.Host.Tap(CentreOf(widget));
     }
 
-    static GameSceneRig Player(int level, Action<PrefsStore> more = null) => new(p =>
+    static GameKit Player(int level, Action<PrefsStore> more = null) => new(p =>
     {
-        GameSceneRig.Returning(p);
+        GameKit.Returning(p);
         p.SetInt(DataManager.LEVEL, level);
         p.SetString(DataManager.LANGUAGE, "EN");
         more?.Invoke(p);
     });
 
     /// <summary>From the title to the stage select by a tap on the title.</summary>
-    static void ToStageSelect(GameSceneRig rig)
+    static void ToStageSelect(GameKit rig)
     {
         rig.Frames(2);
         Tap(rig, rig.Move.title);
@@ -35,14 +35,14 @@ public class GameSceneFlowTests
     }
 
     /// <summary>Title, stage select, a tap on the stage: the run begins.</summary>
-    static void StartRunByTaps(GameSceneRig rig)
+    static void StartRunByTaps(GameKit rig)
     {
         ToStageSelect(rig);
         Tap(rig, rig.Move.stageSelect);
         Assert.Equal(GameState.Play, rig.Move.state);
     }
 
-    static void HitShadowBird(GameSceneRig rig)
+    static void HitShadowBird(GameKit rig)
     {
         var main = rig.Main;
         var enemy = Pool.GetObjectPool(main.enemyBirdTemplate).GetInstance();
@@ -51,7 +51,7 @@ public class GameSceneFlowTests
         rig.Frames(1);
     }
 
-    static SceneObject ActiveButton(GameSceneRig rig, string name)
+    static SceneObject ActiveButton(GameKit rig, string name)
     {
         var all = new List<Button>();
         rig.Scene.FindObjectsByType(all, true);
@@ -60,7 +60,7 @@ public class GameSceneFlowTests
         return found.sceneObject;
     }
 
-    static int QuitDialogs(GameSceneRig rig)
+    static int QuitDialogs(GameKit rig)
     {
         var views = new List<QuitDialogView>();
         rig.Scene.FindObjectsByType(views, true);

@@ -9,7 +9,7 @@ namespace Quillane.Game.Tests.Scene;
 public class GameSceneGarbageTests
 {
     // Bytes allocated by one action and the frames after it.
-    static long Bytes(GameSceneRig rig, Action act, int frames)
+    static long Bytes(GameKit rig, Action act, int frames)
     {
         rig.Engine.MakeCurrent();
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -21,7 +21,7 @@ public class GameSceneGarbageTests
     [Fact]
     public void The_title_menus_opened_and_closed_again_make_no_garbage()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         rig.Frames(400);
         var main = rig.Main;
         var panels = new (string name, Action toggle)[] { ("settings", main.OpenSetting), ("status", main.OpenStatus), ("about", main.OpenAboutApp) };
@@ -35,7 +35,7 @@ public class GameSceneGarbageTests
     [Fact]
     public void The_result_meter_counts_up_without_garbage()
     {
-        var rig = new GameSceneRig(p => { GameSceneRig.Returning(p); p.SetInt(DataManager.LEVEL, 3); });
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.LEVEL, 3); });
         rig.StartRun();
         var move = rig.Move;
         DataManager.Instance.isDebugShield = true;

@@ -11,15 +11,15 @@ public class GameSceneLayoutTests
 
     static Rect ScreenRect(SceneObject o) => o.GetComponent<RectTransform>().GetScreenRect();
 
-    static GameSceneRig Player(int level, int points = 0) => new(p =>
+    static GameKit Player(int level, int points = 0) => new(p =>
     {
-        GameSceneRig.Returning(p);
+        GameKit.Returning(p);
         p.SetInt(DataManager.LEVEL, level);
         p.SetInt(DataManager.TOTAL_POINT, points);
         p.SetString(DataManager.LANGUAGE, "EN");
     });
 
-    static void ToStageSelect(GameSceneRig rig)
+    static void ToStageSelect(GameKit rig)
     {
         rig.Frames(2);
         rig.Tap(rig.Move.title);

@@ -13,16 +13,16 @@ public class GameSceneRunEndTests
     const int Second = 60;
 
     /// <summary>A returning player with a record, so the continue card is offered; grade 1 time: 10 s of energy.</summary>
-    static GameSceneRig Player(string language = "EN", Action<PrefsStore> more = null) => new(p =>
+    static GameKit Player(string language = "EN", Action<PrefsStore> more = null) => new(p =>
     {
-        GameSceneRig.Returning(p);
+        GameKit.Returning(p);
         p.SetInt(DataManager.BEST_DISTANCE, 100);
         p.SetString(DataManager.LANGUAGE, language);
         more?.Invoke(p);
     });
 
     /// <summary>Ends the run for the first time, by running out of energy or by a shadow bird, and waits for the card.</summary>
-    static void FirstEnd(GameSceneRig rig, bool byTimeOut, float energyLeft = 0.3f)
+    static void FirstEnd(GameKit rig, bool byTimeOut, float energyLeft = 0.3f)
     {
         var move = rig.Move;
         if (byTimeOut) Assert.True(rig.Until(() => move.state != GameState.Play, 12 * Second), "the energy ran out");
@@ -38,7 +38,7 @@ public class GameSceneRunEndTests
     }
 
     /// <summary>Continues from the card and flies on until the protection is over.</summary>
-    static void Continue(GameSceneRig rig)
+    static void Continue(GameKit rig)
     {
         var move = rig.Move;
         rig.Tap(move.chanceReviveBtn);
@@ -46,7 +46,7 @@ public class GameSceneRunEndTests
     }
 
     /// <summary>The second end: the video that pays for the continuation comes up.</summary>
-    static void SecondEnd(GameSceneRig rig, bool byTimeOut)
+    static void SecondEnd(GameKit rig, bool byTimeOut)
     {
         var move = rig.Move;
         if (byTimeOut) move.energy = 0.01f;
@@ -54,7 +54,7 @@ public class GameSceneRunEndTests
         Assert.True(rig.Until(() => rig.Engine.Ads.showingAd != null, 4 * Second), "the continuation's video is shown");
     }
 
-    static void CloseVideo(GameSceneRig rig, bool watchToTheEnd)
+    static void CloseVideo(GameKit rig, bool watchToTheEnd)
     {
         rig.Frames((int)((watchToTheEnd ? 5.2f : 1f) * Second));
         rig.Tap(rig.Engine.Ads.overlay.closeButton.sceneObject);
@@ -186,9 +186,9 @@ public class GameSceneRunEndTests
     public void Reaching_level_10_with_distance_left_over_ends_with_every_way_on()
     {
         int up = Balance.LevelUpDistance[9];
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.LEVEL, 9);
             p.SetInt(DataManager.TOTAL_DISTANCE, up - 10);
         });
@@ -210,7 +210,7 @@ public class GameSceneRunEndTests
     [Fact]
     public void A_practice_crash_in_the_tutorial_leaves_the_black_out_for_the_first_ordinary_run()
     {
-        var rig = new GameSceneRig(p => p.SetString(DataManager.LANGUAGE, "EN"));
+        var rig = new GameKit(p => p.SetString(DataManager.LANGUAGE, "EN"));
         rig.Frames(2);
         var move = rig.Move;
         var main = rig.Main;
@@ -266,7 +266,7 @@ public class GameSceneRunEndTests
         }
     }
 
-    static SceneObject ButtonOnScreen(GameSceneRig rig, string name)
+    static SceneObject ButtonOnScreen(GameKit rig, string name)
     {
         var all = new List<Button>();
         rig.Scene.FindObjectsByType(all, true);

@@ -11,7 +11,7 @@ public class GameSceneRunTests
     /// <summary>A returning player on stage 3 with both upgrades maxed, so a run covers ground quickly.</summary>
     static void Upgraded(PrefsStore p)
     {
-        GameSceneRig.Returning(p);
+        GameKit.Returning(p);
         p.SetInt(DataManager.LEVEL, 3);
         p.SetInt(DataManager.SPEED_LEVEL, 11);
         p.SetInt(DataManager.TIME_LEVEL, 11);
@@ -28,7 +28,7 @@ public class GameSceneRunTests
         [Fact]
         public void Flying_3000_m_keeps_ground_600_ahead_recycles_behind_and_the_pools_stop_growing_and_the_garbage_stops()
         {
-            var rig = new GameSceneRig(Upgraded, pilot: true);
+            var rig = new GameKit(Upgraded, pilot: true);
             rig.StartRun();
             DataManager.Instance.isDebugShield = true;
             DataManager.Instance.isDebugTimeless = true;
@@ -68,14 +68,14 @@ public class GameSceneRunTests
     }
 
     // The bytes one frame allocated, pickups and their point pop-ups included.
-    static long SteadyFrameBytes(GameSceneRig rig, MoveCamera move)
+    static long SteadyFrameBytes(GameKit rig, MoveCamera move)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         rig.Engine.Step(Quillane.Engine.Hosting.HeadlessHost.Frame);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    static Dictionary<Pool, int> PoolSizes(GameSceneRig rig)
+    static Dictionary<Pool, int> PoolSizes(GameKit rig)
     {
         var pools = new List<Pool>();
         rig.Scene.FindObjectsByType(pools, true);
@@ -100,7 +100,7 @@ public class GameSceneRunTests
     {
         // Grade 1 in both upgrades: the slowest bird with the shortest energy. The first shiny birds wait
         // beyond 100 m, so without the scene's speed multiplier a first run could never score at all.
-        var rig = new GameSceneRig(GameSceneRig.Returning, pilot: true, seed: seed);
+        var rig = new GameKit(GameKit.Returning, pilot: true, seed: seed);
         rig.StartRun();
         var move = rig.Move;
         Assert.Equal(5f, move.maxSpeed);
@@ -113,7 +113,7 @@ public class GameSceneRunTests
     [Fact]
     public void Touching_a_shiny_animal_scores_and_refills()
     {
-        var rig = new GameSceneRig(Upgraded);
+        var rig = new GameKit(Upgraded);
         rig.StartRun();
         var move = rig.Move;
         var main = rig.Main;
@@ -140,7 +140,7 @@ public class GameSceneRunTests
     [InlineData(true, false, false)]
     public void A_crash_offers_the_chance_only_with_a_best_distance_and_a_ready_video(bool best, bool video, bool chance)
     {
-        var rig = new GameSceneRig(p => { Upgraded(p); if (best) p.SetInt(DataManager.BEST_DISTANCE, 100); });
+        var rig = new GameKit(p => { Upgraded(p); if (best) p.SetInt(DataManager.BEST_DISTANCE, 100); });
         rig.StartRun();
         if (!video) rig.Engine.Ads.fillRate = 0f; // the video loading since the scene started finds no fill
         AdManager.Instance.isLoadedReward = video;
@@ -168,7 +168,7 @@ public class GameSceneRunTests
     [Fact]
     public void Running_out_of_time_blacks_out_and_hands_over()
     {
-        var rig = new GameSceneRig(p => { Upgraded(p); p.SetInt(DataManager.TIME_LEVEL, 1); });
+        var rig = new GameKit(p => { Upgraded(p); p.SetInt(DataManager.TIME_LEVEL, 1); });
         rig.StartRun();
         var move = rig.Move;
         Assert.True(rig.Until(() => move.state != GameState.Play, 12 * Second), "energy ran out");
@@ -183,7 +183,7 @@ public class GameSceneRunTests
     [Fact]
     public void The_chance_clock_runs_out_in_five_seconds_of_real_time()
     {
-        var rig = new GameSceneRig(p => { Upgraded(p); p.SetInt(DataManager.BEST_DISTANCE, 100); });
+        var rig = new GameKit(p => { Upgraded(p); p.SetInt(DataManager.BEST_DISTANCE, 100); });
         rig.StartRun();
         AdManager.Instance.isLoadedReward = true;
         var move = rig.Move;
@@ -199,7 +199,7 @@ public class GameSceneRunTests
     [Fact]
     public void A_revive_resumes_after_the_count_down_with_five_seconds_of_protection()
     {
-        var rig = new GameSceneRig(p => { Upgraded(p); p.SetInt(DataManager.BEST_DISTANCE, 100); });
+        var rig = new GameKit(p => { Upgraded(p); p.SetInt(DataManager.BEST_DISTANCE, 100); });
         rig.StartRun();
         AdManager.Instance.isLoadedReward = true;
         var move = rig.Move;
@@ -222,7 +222,7 @@ public class GameSceneRunTests
     [Fact]
     public void A_run_across_two_levels_plays_two_level_ups()
     {
-        var rig = new GameSceneRig(p => { Upgraded(p); p.SetInt(DataManager.LEVEL, 1); }, pilot: true);
+        var rig = new GameKit(p => { Upgraded(p); p.SetInt(DataManager.LEVEL, 1); }, pilot: true);
         rig.StartRun();
         var dev = DataManager.Instance;
         dev.isDebugShield = true;
@@ -245,7 +245,7 @@ public class GameSceneRunTests
     }
 
     /// <summary>A shadow bird taken from its pool and put where the bird is: the contact a player would make.</summary>
-    static void HitShadowBird(GameSceneRig rig)
+    static void HitShadowBird(GameKit rig)
     {
         var main = rig.Main;
         var enemy = Pool.GetObjectPool(main.enemyBirdTemplate).GetInstance();

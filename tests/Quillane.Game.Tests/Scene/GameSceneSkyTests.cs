@@ -11,7 +11,7 @@ public class GameSceneSkyTests
     [InlineData(1, false)]
     public void The_aurora_stage_hangs_a_drifting_aurora_in_the_sky(int level, bool aurora)
     {
-        var rig = new GameSceneRig(p => { GameSceneRig.Returning(p); p.SetInt(DataManager.LEVEL, level); });
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.LEVEL, level); });
         rig.Frames(2);
         var sky = rig.Main.gradientSkybox;
         Assert.Equal(level, rig.Main.startStageNo);

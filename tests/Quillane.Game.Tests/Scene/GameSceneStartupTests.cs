@@ -10,7 +10,7 @@ public class GameSceneStartupTests
     [Fact]
     public void The_scene_holds_exactly_one_of_each_manager_with_its_parts_wired()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         rig.Frames(1);
         void One<T>() where T : class
         {
@@ -52,7 +52,7 @@ public class GameSceneStartupTests
     [Fact]
     public void A_returning_player_lands_on_the_title_in_normal_play()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         rig.Frames(2);
         var move = rig.Move;
         Assert.False(rig.Main.isTutorialMode);
@@ -68,7 +68,7 @@ public class GameSceneStartupTests
     [Fact]
     public void First_launch_writes_the_defaults_and_starts_the_tutorial_on_stage_one()
     {
-        var rig = new GameSceneRig();
+        var rig = new GameKit();
         rig.Frames(1);
         var p = rig.Prefs;
         Assert.Equal("EN", p.GetString(DataManager.LANGUAGE));
@@ -102,7 +102,7 @@ public class GameSceneStartupTests
     [InlineData(1, true, true)]
     public void The_old_performance_switch_migrates_to_resolution(int performance, bool resolutionStored, bool expected)
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
             p.SetInt(DataManager.PERFORMANCE, performance);
             if (resolutionStored) p.SetInt(DataManager.RESOLUTION, 1);
@@ -114,7 +114,7 @@ public class GameSceneStartupTests
     [Fact]
     public void Level_ten_starts_on_stage_ten_and_shows_max()
     {
-        var rig = new GameSceneRig(p => { GameSceneRig.Returning(p); p.SetInt(DataManager.LEVEL, 10); });
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.LEVEL, 10); });
         rig.Frames(1);
         Assert.Equal(10, rig.Main.startStageNo);
         Assert.Equal("LV.MAX", rig.Move.levelText_stageSelect.text);
@@ -127,9 +127,9 @@ public class GameSceneStartupTests
     [InlineData(-3, 1)]
     public void A_retry_lands_on_the_stage_select_with_the_stored_stage_clamped_to_the_presets(int stored, int expected)
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.LEVEL, 5);
             p.SetInt(DataManager.IS_RETRY, 1);
             p.SetInt(DataManager.LAST_STAGE_NO, stored);
@@ -150,7 +150,7 @@ public class GameSceneStartupTests
         Assert.Equal(1f, name.GetComponent<Text>().color.a, 3);
 
         // The next cold launch is back on the title.
-        var again = new GameSceneRig(p => { foreach (var k in new[] { DataManager.TUTORIAL_FINISH, DataManager.LEVEL }) p.SetInt(k, rig.Prefs.GetInt(k)); p.SetInt(DataManager.IS_RETRY, 0); });
+        var again = new GameKit(p => { foreach (var k in new[] { DataManager.TUTORIAL_FINISH, DataManager.LEVEL }) p.SetInt(k, rig.Prefs.GetInt(k)); p.SetInt(DataManager.IS_RETRY, 0); });
         again.Frames(1);
         Assert.True(again.Move.title.activeSelf);
         Assert.False(again.Move.stageSelect.activeSelf);
@@ -159,7 +159,7 @@ public class GameSceneStartupTests
     [Fact]
     public void Resolution_and_bloom_settings_apply_at_start()
     {
-        var rig = new GameSceneRig(p => { GameSceneRig.Returning(p); p.SetInt(DataManager.RESOLUTION, 0); p.SetInt(DataManager.BLOOM, 0); });
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.RESOLUTION, 0); p.SetInt(DataManager.BLOOM, 0); });
         rig.Frames(1);
         Assert.Equal(0.5f, rig.Engine.Render.renderScale, 3);
         Assert.False(rig.Main.bloomEffect.enabled);
@@ -179,7 +179,7 @@ public class GameSceneStartupTests
     [InlineData(100, true)]
     public void The_status_badge_shows_when_an_upgrade_is_affordable(int points, bool shown)
     {
-        var rig = new GameSceneRig(p => { GameSceneRig.Returning(p); p.SetInt(DataManager.TOTAL_POINT, points); });
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.TOTAL_POINT, points); });
         rig.Frames(1);
         Assert.Equal(shown, rig.Move.stageSelectStatusBtnBadge.activeSelf);
         Assert.Equal(shown, rig.Move.resultStatusBtnBadge.activeSelf);

@@ -135,6 +135,33 @@ public class ModelsTests
         Assert.Contains(model.colliders, c => c.role == ModelCollider.Ground);
     }
 
+    // Far copies are made only of meshes up to 1000 triangles, and the sheet stays whole for the bend;
+    // what stands on it sits in small children at the piece's origin, whose coarsest copy must still be
+    // cut as finely along z as the sheet, or far fences would straighten against the bent ground.
+    [Theory]
+    [MemberData(nameof(GroundModels))]
+    public void Ground_details_are_small_children_whose_coarse_copies_still_follow_the_bend(string name)
+    {
+        var model = Entry(name).build();
+        Assert.NotEmpty(model.children);
+        foreach (var child in model.children)
+        {
+            Assert.Equal(Vector3.Zero, child.localPosition);
+            Assert.Empty(child.children);
+            var mesh = ModelObjects.Combine(child);
+            int tris = mesh.triangles.Length / 3;
+            Assert.InRange(tris, 40, 1000);
+            float radius = (mesh.boundsMax - mesh.boundsMin).Length() / 2;
+            var coarse = MeshSimplifier.Simplify(mesh, tris / 4, radius * 0.15f, out _) ?? mesh;
+            for (int t = 0; t < coarse.triangles.Length; t += 3)
+            {
+                float z0 = float.MaxValue, z1 = float.MinValue;
+                for (int k = 0; k < 3; k++) { float z = coarse.vertices[coarse.triangles[t + k]].Z; z0 = MathF.Min(z0, z); z1 = MathF.Max(z1, z); }
+                Assert.True(z1 - z0 <= 6f, $"{child.name}: coarse triangle {t / 3} spans {z1 - z0} along z");
+            }
+        }
+    }
+
     public static TheoryData<string, int, int> SlotCounts() => new()
     {
         { "town0", 2, 6 }, { "town1", 2, 6 }, { "town2", 2, 6 }, { "forest0", 0, 2 }, { "forest1", 0, 2 }, { "bridge", 0, 0 },

@@ -25,15 +25,15 @@ public class NoMousePlayTests
 
     sealed class Player
     {
-        public readonly GameSceneRig rig;
+        public readonly GameKit rig;
         readonly Device device;
 
         public Player(Device device)
         {
             this.device = device;
-            rig = new GameSceneRig(p =>
+            rig = new GameKit(p =>
             {
-                GameSceneRig.Returning(p);
+                GameKit.Returning(p);
                 p.SetInt(DataManager.LEVEL, 5);
                 p.SetInt(DataManager.BEST_DISTANCE, 100);
                 p.SetInt(DataManager.TOTAL_POINT, 5000);
@@ -212,7 +212,7 @@ public class NoMousePlayTests
     [Fact]
     public void A_new_player_backs_out_of_the_steering_choice_and_then_picks_the_keys_with_enter()
     {
-        var rig = new GameSceneRig(p => p.SetString(DataManager.LANGUAGE, "EN"));
+        var rig = new GameKit(p => p.SetString(DataManager.LANGUAGE, "EN"));
         rig.Frames(2);
         var move = rig.Move;
         rig.Host.KeyPress(Key.Return);

@@ -7,11 +7,11 @@ public class QuitDialogHoldTests
 {
     const int Second = 60;
 
-    static GameSceneRig Flying()
+    static GameKit Flying()
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.SPEED_LEVEL, 5);
             p.SetInt(DataManager.TIME_LEVEL, 5);
             p.SetInt(DataManager.BEST_DISTANCE, 100);

@@ -29,7 +29,7 @@ public class SceneWiringTests
     [Fact]
     public void No_reference_of_the_built_scene_is_left_unwired()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         var components = new List<Component>();
         rig.Scene.FindObjectsByType(components, includeInactive: true);
         Assert.True(components.Count > 100, $"only {components.Count} components found");

@@ -86,9 +86,9 @@ public class StoredValueRepairTests
     [Fact]
     public void The_screens_show_sane_values_after_a_damaged_store()
     {
-        var rig = new GameSceneRig(p =>
+        var rig = new GameKit(p =>
         {
-            GameSceneRig.Returning(p);
+            GameKit.Returning(p);
             p.SetInt(DataManager.LEVEL, -5);
             p.SetInt(DataManager.SPEED_LEVEL, int.MaxValue);
             p.SetString(DataManager.TIME_LEVEL, "4");
@@ -107,7 +107,7 @@ public class StoredValueRepairTests
     [Fact]
     public void The_speed_and_time_of_a_grade_never_overflow()
     {
-        var rig = new GameSceneRig(GameSceneRig.Returning);
+        var rig = new GameKit(GameKit.Returning);
         rig.Frames(1);
         var levels = LevelManager.Instance;
         Assert.Equal(levels.SpeedList(MainScript.LastGrade + 1), levels.SpeedList(int.MaxValue));

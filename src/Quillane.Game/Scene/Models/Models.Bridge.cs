@@ -28,10 +28,14 @@ public static partial class Models
                 : MathF.Abs(x) < 4.5f ? Palette.SnowPath : SnowCell(x, z, seed));
         k.Body.Grid(RiverColumns, -RiverHalf + 1f, RiverHalf - 1f, 10, (x, z) => WaterY + 0.6f, (x, z) =>
             ((int)MathF.Floor(x / 6f) + (int)MathF.Floor(z / 3f)) % 5 == 0 ? Palette.Ice : Palette.Water);
+        // The bridge is cut along z for the bend and stays with the sheet; the lamps get far copies.
         ArchBridge(k, colliders);
+        var details = new PieceDetails();
+        var lamps = details.Next();
         foreach (float z in new[] { -BridgeHalfSpan - 1f, BridgeHalfSpan + 1f })
-            for (int s = -1; s <= 1; s += 2) LampPost(k, new Vector3(s * (BridgeHalfWidth + 0.6f), 0, z), colliders);
+            for (int s = -1; s <= 1; s += 2) LampPost(lamps, new Vector3(s * (BridgeHalfWidth + 0.6f), 0, z), colliders);
         var m = k.ToModel("BridgeGround");
+        m.children = details.ToChildren(m.name);
         m.colliders = colliders.ToArray();
         m.placedYaw = TownPlacedYaw;
         return m;

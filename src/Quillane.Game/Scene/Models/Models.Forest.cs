@@ -25,6 +25,8 @@ public static partial class Models
             (x, z) => BankHeight(x, z, seed) + Drift(x, z, seed),
             (x, z) => ForestCell(variant, x, z, seed));
         Trail(k, variant == 0 ? 6f : -8f);
+        var details = new PieceDetails();
+        var d = details.Next();
         var rng = new ModelRandom(seed);
         int rocks = variant == 0 ? 5 : 4;
         for (int i = 0; i < rocks; i++)
@@ -32,13 +34,15 @@ public static partial class Models
             float side = (i & 1) == 0 ? -1f : 1f;
             var at = new Vector3(side * rng.Range(10f, 40f), 0.1f, rng.Range(-45f, 45f));
             float size = rng.Range(0.8f, 1.8f);
-            Rock(k, at, size, seed * 10 + i);
+            Rock(d, at, size, seed * 10 + i);
             colliders.Add(ModelCollider.Sphere(ModelCollider.Solid, at, size * 1.1f));
         }
-        Stump(k, new Vector3(-14f, 0, 18f), colliders);
-        Stump(k, new Vector3(17f, 0, -26f), colliders);
-        FallenLog(k, new Vector3(variant == 0 ? 24f : -30f, 0, variant == 0 ? 8f : 32f), variant == 0 ? 30f : -20f, colliders);
-        var m = k.ToModel("ForestGround" + variant.ToString("00"));
+        Stump(d, new Vector3(-14f, 0, 18f), colliders);
+        Stump(d, new Vector3(17f, 0, -26f), colliders);
+        FallenLog(d, new Vector3(variant == 0 ? 24f : -30f, 0, variant == 0 ? 8f : 32f), variant == 0 ? 30f : -20f, colliders);
+        string name = "ForestGround" + variant.ToString("00");
+        var m = k.ToModel(name);
+        m.children = details.ToChildren(name);
         m.colliders = colliders.ToArray();
         m.placedYaw = 0f;
         m.houseSlots = variant == 0 ? Array.Empty<(Vector3, Vector3)>() : PlaceSlots(0f, (-26f, 8f, 250f));

@@ -24,6 +24,9 @@ public sealed partial class DesktopHost : IDisposable
     InputMapper input;
     DevOverlay devOverlay;
     bool windowOpen;
+    readonly Task<(string problem, IDisposable greeting)> probe;
+    readonly FontAtlas font;
+    readonly Task<byte[]> icon;
 
     public GameEngine Engine { get; }
 
@@ -36,6 +39,12 @@ public sealed partial class DesktopHost : IDisposable
     public DesktopHost(HostOptions options)
     {
         this.options = options;
+        // Greeting the display server, the font and the icon need no window until they are handed to it
+        // (the font until its atlas goes to the GPU): they are made aside from here on, while the engine
+        // is made and the prefs are read.
+        probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
+        font = new FontAtlas();
+        icon = Icons.IconFiles.PaintForWindow();
         Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
         // The window's thread runs this engine and no other; the game's helpers answer for it from here on.
         Engine.MakeCurrent();
@@ -106,7 +115,7 @@ public sealed partial class DesktopHost : IDisposable
 
     bool OpenWindow(int width, int height)
     {
-        var problem = DisplayProbe.Problem(out var greeting);
+        var (problem, greeting) = probe.GetAwaiter().GetResult();
         if (problem != null)
         {
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
@@ -123,12 +132,12 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
-        Icons.IconFiles.ApplyToWindow();
+        Icons.IconFiles.ApplyToWindow(icon);
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
-        sceneRenderer = new SceneRenderer();
-        uiRenderer = new UiRenderer();
+        sceneRenderer = new SceneRenderer { waitForFarCopies = options.frames > 0 };
+        uiRenderer = new UiRenderer(font);
         devOverlay = new DevOverlay(options.debug);
         return true;
     }

@@ -88,9 +88,13 @@ public static class IconFiles
     }
 
     /// <summary>Gives the open window the game's icon (the title bar, the task bar, Alt+Tab).</summary>
-    public static void ApplyToWindow()
+    /// <summary>The window's icon, painted on a worker: it needs no window until it is handed to it.</summary>
+    public static Task<byte[]> PaintForWindow() => Task.Run(() => Png(64));
+
+    /// <summary>Gives the open window the icon <see cref="PaintForWindow"/> painted.</summary>
+    public static void ApplyToWindow(Task<byte[]> painted)
     {
-        var image = Raylib.LoadImageFromMemory(".png", Png(64));
+        var image = Raylib.LoadImageFromMemory(".png", painted.GetAwaiter().GetResult());
         if (!Raylib.IsImageValid(image)) return;
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);

@@ -48,9 +48,15 @@ sealed unsafe class GpuMesh : IDisposable
         return best;
     }
 
-    public void EnsureUploaded()
+    /// <summary>
+    /// Uploads the mesh if it changed since the last upload. Its far copies are simplified aside and join
+    /// on a later <paramref name="frame"/> than the upload's; with <paramref name="waitForCopies"/> the
+    /// first later frame waits for them, so a scripted run draws the same copies on the same frame every
+    /// time, while a played frame never waits and takes them up whenever they are ready.
+    /// </summary>
+    public void EnsureUploaded(int frame = 0, bool waitForCopies = false)
     {
-        if (version == source.version) { if (pendingLods != null) AttachLods(); return; }
+        if (version == source.version) { if (pendingLods != null) AttachLods(frame, waitForCopies); return; }
         Release();
         version = source.version;
         flat = false;
@@ -61,19 +67,18 @@ sealed unsafe class GpuMesh : IDisposable
         if (withLods && ++uploads == 1)
         {
             var mesh = source;
-            pendingLods = Task.Run(() => LodChain.Build(mesh));
+            pendingLods = new(Task.Run(() => LodChain.Build(mesh)), frame);
         }
     }
 
     readonly bool withLods = true;
     int uploads;
-    Task<List<(Mesh mesh, float error)>> pendingLods;
+    CopiesInWaiting<List<(Mesh mesh, float error)>> pendingLods;
     GpuMesh(Mesh mesh, bool withLods) { source = mesh; this.withLods = withLods; }
 
-    void AttachLods()
+    void AttachLods(int frame, bool wait)
     {
-        if (!pendingLods.IsCompleted) return;
-        var task = pendingLods;
+        if (!pendingLods.TryTake(frame, wait, out var task)) return;
         pendingLods = null;
         if (!task.IsCompletedSuccessfully)
         {

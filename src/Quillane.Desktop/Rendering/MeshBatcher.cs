@@ -40,6 +40,9 @@ sealed unsafe class MeshBatcher : IDisposable
     uint instanceVbo;
     int frame;
 
+    /// <summary>Scripted runs: a frame waits for the far copies it may use (see <see cref="GpuMesh.EnsureUploaded"/>).</summary>
+    public bool waitForCopies;
+
     public int drawCalls { get; private set; }
     public int drawnObjects { get; private set; }
     /// <summary>Triangles sent to the GPU in the last frame, back faces included.</summary>
@@ -77,7 +80,7 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             var mesh = list[i];
             if (!meshes.TryGetValue(mesh, out var gm)) meshes[mesh] = gm = new GpuMesh(mesh);
-            gm.EnsureUploaded();
+            gm.EnsureUploaded(frame, waitForCopies);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
         }
         if (n > 0) list.RemoveRange(0, n);
@@ -108,7 +111,7 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
             if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
-            gm.EnsureUploaded();
+            gm.EnsureUploaded(frame, waitForCopies);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
             var world4 = r.transform.localToWorldMatrix;
             var m = RaylibSpace.Matrix(world4);

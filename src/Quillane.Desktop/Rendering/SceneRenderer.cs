@@ -24,6 +24,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Made after the window exists.</summary>
     public SceneRenderer() { }
 
+    /// <summary>
+    /// Scripted runs set this: each frame waits for the far-away copies it may draw, so a seed's pictures
+    /// repeat exactly; played frames never wait for them.
+    /// </summary>
+    public bool waitForFarCopies { get => batcher.waitForCopies; set => batcher.waitForCopies = value; }
+
     /// <summary>Instanced draw calls of the last frame (for the benchmark and the developer panel).</summary>
     public int lastDrawCalls => batcher.drawCalls;
     /// <summary>Renderers that passed the view test in the last frame.</summary>

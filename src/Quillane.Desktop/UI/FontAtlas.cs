@@ -48,8 +48,8 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
 
     public FontAtlas()
     {
-        // Finding, reading and rasterising the face needs no GL: it runs beside the rest of start-up, and
-        // the first call that needs the font waits for it and uploads the atlas.
+        // Finding, reading and rasterising the face needs no GL: it runs beside the rest of start-up (it may
+        // start before the window opens), and the first call that needs the font waits for it and uploads the atlas.
         loading = Task.Run(Prepare);
     }
 
@@ -61,6 +61,8 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         public GlyphInfo* glyphs;
         public Rectangle* recs;
         public Image atlas;
+        /// <summary>The atlas with its smaller levels, to upload; no data when the GPU is to make them.</summary>
+        public Image levels;
     }
 
     Prepared Prepare()
@@ -76,18 +78,48 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         AddRange(first, 0x30A0, 0x30FF); // katakana
         AddRange(first, 0xFF01, 0xFF5E); // full-width forms
         first.Add(0x2026); first.Add(0x00D7); first.Add(0x00B0);
-        p.codepoints = Sorted(first);
-        // What raylib's font loader does before it touches the GPU, with the same size, padding and packing.
-        fixed (byte* data = face.data)
-        fixed (int* cps = p.codepoints)
-            p.glyphs = Raylib.LoadFontData(data, face.data.Length, BaseSize, cps, p.codepoints.Length, FontType.Default);
-        if (p.glyphs != null)
-        {
-            Rectangle* recs = null;
-            p.atlas = Raylib.GenImageFontAtlas(p.glyphs, &recs, p.codepoints.Length, BaseSize, AtlasPadding, 0);
-            p.recs = recs;
-        }
+        Rasterise(face, Sorted(first), p);
         return p;
+    }
+
+    /// <summary>
+    /// What raylib's font loader does before it touches the GPU, with the same size, padding and packing,
+    /// and the atlas's smaller levels besides (see <see cref="AtlasMipmaps"/>). Needs no GL.
+    /// </summary>
+    static void Rasterise(SfntFace face, int[] codepoints, Prepared p)
+    {
+        p.codepoints = codepoints;
+        fixed (byte* data = face.data)
+        fixed (int* cps = codepoints)
+            p.glyphs = Raylib.LoadFontData(data, face.data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (p.glyphs == null) return;
+        Rectangle* recs = null;
+        p.atlas = Raylib.GenImageFontAtlas(p.glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 0);
+        p.recs = recs;
+        if (p.atlas.Data != null && p.atlas.Format == PixelFormat.UncompressedGrayAlpha) p.levels = AtlasMipmaps.WithLevels(p.atlas);
+    }
+
+    /// <summary>Uploads what <see cref="Rasterise"/> made and draws with it from now on; false (and nothing kept) when it failed.</summary>
+    bool TryAdopt(Prepared p)
+    {
+        if (p.glyphs == null || p.atlas.Data == null)
+        {
+            if (p.glyphs != null) Raylib.UnloadFontData(p.glyphs, p.codepoints.Length);
+            return false;
+        }
+        var next = new Font { BaseSize = BaseSize, GlyphCount = p.codepoints.Length, GlyphPadding = AtlasPadding, Glyphs = p.glyphs, Recs = p.recs };
+        next.Texture = Raylib.LoadTextureFromImage(p.levels.Data != null ? p.levels : p.atlas);
+        if (p.levels.Data != null) Raylib.UnloadImage(p.levels);
+        // Glyph images keep the atlas's alpha, as raylib's loader leaves them.
+        for (int i = 0; i < next.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(next.Glyphs[i].Image);
+            next.Glyphs[i].Image = Raylib.ImageFromImage(p.atlas, next.Recs[i]);
+        }
+        Raylib.UnloadImage(p.atlas);
+        if (next.Texture.Id == 0) { Raylib.UnloadFont(next); return false; }
+        Adopt(next, p.codepoints);
+        return true;
     }
 
     /// <summary>Takes over what the worker made, once, on the thread that draws.</summary>
@@ -102,20 +134,7 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         if (face != null)
         {
             foreach (int c in p.codepoints) wanted.Add(c);
-            if (p.glyphs != null && p.atlas.Data != null)
-            {
-                var next = new Font { BaseSize = BaseSize, GlyphCount = p.codepoints.Length, GlyphPadding = AtlasPadding, Glyphs = p.glyphs, Recs = p.recs };
-                next.Texture = Raylib.LoadTextureFromImage(p.atlas);
-                // Glyph images keep the atlas's alpha, as raylib's loader leaves them.
-                for (int i = 0; i < next.GlyphCount; i++)
-                {
-                    Raylib.UnloadImage(next.Glyphs[i].Image);
-                    next.Glyphs[i].Image = Raylib.ImageFromImage(p.atlas, next.Recs[i]);
-                }
-                Raylib.UnloadImage(p.atlas);
-                Adopt(next, p.codepoints);
-            }
-            else Log.System("The UI font could not be rasterised; using the built-in font.");
+            if (!TryAdopt(p)) Log.System("The UI font could not be rasterised; using the built-in font.");
         }
         if (!ownsFont) UseDefault();
     }
@@ -145,21 +164,19 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         EnsureLoaded();
         if (!dirty || face == null || (!ownsFont && generation > 0)) return;
         dirty = false;
-        var codepoints = Sorted(wanted);
-        var next = Raylib.LoadFontFromMemory(face.fileType, face.data, BaseSize, codepoints, codepoints.Length);
-        // raylib hands back its built-in font when it cannot read the data.
-        if (next.GlyphCount == 0 || next.Texture.Id == 0 || next.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        // The same path as the first atlas, so the new one's smaller levels are made without the GPU too.
+        var p = new Prepared();
+        Rasterise(face, Sorted(wanted), p);
+        if (!TryAdopt(p))
         {
             Log.System("The UI font could not be rasterised; using the built-in font.");
             UseDefault();
-            return;
         }
-        Adopt(next, codepoints);
     }
 
     void Adopt(Font next, int[] codepoints)
     {
-        Raylib.GenTextureMipmaps(ref next.Texture);
+        if (next.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref next.Texture);
         Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
         if (ownsFont) Raylib.UnloadFont(font);
         font = next;

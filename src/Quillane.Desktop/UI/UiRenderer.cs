@@ -21,8 +21,8 @@ public sealed partial class UiRenderer : IDisposable
     readonly List<Text> staleLayouts = new();
     int frame;
 
-    /// <summary>Made after the window exists; finds and loads the Latin + Japanese font.</summary>
-    public UiRenderer() => font = new FontAtlas();
+    /// <summary>Made after the window exists, with the font whose atlas is being made (it may be started before the window).</summary>
+    public UiRenderer(FontAtlas font) => this.font = font;
 
     /// <summary>The font in use (for diagnostics).</summary>
     public FontAtlas Font => font;

@@ -8,7 +8,7 @@ public static class Program
     {
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
-        Game.RunReplay replay = null;
+        Game.RunReplay? replay = null;
         if (options.replayPath != null)
         {
             if (!Game.ReplayFile.TryLoad(options.replayPath, out replay, out var problem))
@@ -50,7 +50,7 @@ public static class Program
         var attractPrefs = InMemoryCopy(engine.Prefs);
         engine.Prefs = attractPrefs;
         var area = Engine.GameArea.Fit(options.windowWidth, options.windowHeight, false);
-        ReplayRunner runner = null;
+        ReplayRunner? runner = null;
         if (best != null && best.start.screenWidth == area.width && best.start.screenHeight == area.height)
         {
             runner = new ReplayRunner(best, e =>
@@ -76,7 +76,7 @@ public static class Program
         {
             if (e.kind == Engine.PrefsStore.Kind.Int) copy.SetInt(key, e.i);
             else if (e.kind == Engine.PrefsStore.Kind.Float) copy.SetFloat(key, e.f);
-            else copy.SetString(key, e.s);
+            else copy.SetString(key, e.s!); // a string entry always holds text
         }
         // A new player's world is laid out for the tutorial (no shiny birds before 600 m), where the pilot's
         // normal run would run dry before the first one: the copy has the tutorial behind it.

@@ -1,4 +1,3 @@
-#nullable enable
 using Quillane.Engine;
 using Raylib_cs;
 

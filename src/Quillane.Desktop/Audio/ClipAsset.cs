@@ -1,4 +1,3 @@
-#nullable enable
 using System.Runtime.InteropServices;
 using Quillane.Engine;
 using Raylib_cs;

@@ -1,4 +1,3 @@
-#nullable enable
 using Quillane.Desktop.Input;
 using Quillane.Engine;
 using Quillane.Game;

@@ -42,7 +42,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     /// Reads the options. Returns false when the program should exit now with <paramref name="exitCode"/>
     /// (0 after --help, 2 after a bad option); the message has been printed.
     /// </summary>
-    public static bool TryParse(string[] args, out HostOptions options, out int exitCode, TextWriter output = null, TextWriter error = null)
+    public static bool TryParse(string[] args, out HostOptions options, out int exitCode, TextWriter? output = null, TextWriter? error = null)
     {
         output ??= Console.Out;
         error ??= Console.Error;
@@ -52,7 +52,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
-            string value = null;
+            string? value = null;
             int eq = a.IndexOf('=');
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { value = a[(eq + 1)..]; a = a[..eq]; }
             switch (a)
@@ -75,7 +75,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 default:
                     return Fail(error, $"Unknown option '{a}'.", out exitCode);
             }
-            string problem = a switch
+            string? problem = a switch
             {
                 "--window" => ParseWindow(value, options),
                 "--seed" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out options.seed)
@@ -98,9 +98,9 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         return true;
     }
 
-    static string Set(ref bool flag) { flag = true; return null; }
+    static string? Set(ref bool flag) { flag = true; return null; }
 
-    static bool TrySwitch(string value, out bool on)
+    static bool TrySwitch(string? value, out bool on)
     {
         on = true;
         if (value == null) return true;
@@ -125,7 +125,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         }
     }
 
-    static string ParseWindow(string value, HostOptions o)
+    static string? ParseWindow(string value, HostOptions o)
     {
         var parts = value.ToLowerInvariant().Split('x', '×');
         if (parts.Length != 2
@@ -140,7 +140,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         return null;
     }
 
-    static string ParsePath(string value, string option, bool png, out string full)
+    static string? ParsePath(string value, string option, bool png, out string? full)
     {
         full = null;
         if (string.IsNullOrWhiteSpace(value)) return $"{option} wants a file path.";
@@ -164,7 +164,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     }
 
     /// <summary>Null when the file can be created or overwritten; a file made only to find out is removed again.</summary>
-    static string CannotWrite(string full)
+    static string? CannotWrite(string full)
     {
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return "its folder does not exist";

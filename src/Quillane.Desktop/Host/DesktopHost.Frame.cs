@@ -52,7 +52,7 @@ public sealed partial class DesktopHost
             bool last = scripted && framesRun + 1 >= options.frames;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (frameMs != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
+            if (frameMs != null && triangles != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
             {
                 frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
                 triangles[framesRun - WarmFrames] = sceneRenderer.lastDrawnTriangles;
@@ -62,7 +62,7 @@ public sealed partial class DesktopHost
             framesRun++;
             if (last)
             {
-                if (options.verbose && framesRun > WarmFrames)
+                if (options.verbose && framesRun > WarmFrames && frameMs != null && triangles != null)
                 {
                     Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
                     PrintFrameTimes(frameMs, triangles);
@@ -78,7 +78,7 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>Draws the world and the UI straight into the window's game area; only the bars around it are cleared.</summary>
-    bool DrawFrame(string screenshotPath, bool gameShot)
+    bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
         int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();

@@ -16,5 +16,5 @@ public interface IReplaySource
 public sealed partial class DesktopHost
 {
     /// <summary>Set before <see cref="Run"/> to play a recorded run instead of reading the player.</summary>
-    public IReplaySource replay;
+    public IReplaySource? replay;
 }

@@ -18,23 +18,24 @@ public sealed partial class DesktopHost : IDisposable
     public const string Title = "Quillane";
 
     readonly HostOptions options;
-    SceneRenderer sceneRenderer;
-    UiRenderer uiRenderer;
-    AudioPlayer audio;
-    InputMapper input;
-    DevOverlay devOverlay;
+    // Made when the window opens (OpenWindow, AttachToEngine); the loop, their only reader, runs after both.
+    SceneRenderer sceneRenderer = null!;
+    UiRenderer uiRenderer = null!;
+    AudioPlayer audio = null!;
+    InputMapper input = null!;
+    DevOverlay devOverlay = null!;
     bool windowOpen;
-    readonly Task<(string problem, IDisposable greeting)> probe;
+    readonly Task<(string? problem, IDisposable? greeting)> probe;
     readonly FontAtlas font;
     readonly Task<byte[]> icon;
 
     public GameEngine Engine { get; }
 
     /// <summary>Runs once, right after the first frame is on screen: for work the first frame did not need.</summary>
-    public event Action FirstFrameShown;
+    public event Action? FirstFrameShown;
 
     /// <summary>Runs once, when the first scene's objects are made and before its first steps.</summary>
-    public event Action SceneBuilt;
+    public event Action? SceneBuilt;
 
     public DesktopHost(HostOptions options)
     {
@@ -59,7 +60,7 @@ public sealed partial class DesktopHost : IDisposable
         Engine.Ads.isTestDevice = options.testAds;
     }
 
-    static PrefsStore OpenPrefs(string path)
+    static PrefsStore OpenPrefs(string? path)
     {
         // The store owns the default location: $QUILLANE_PREFS, else the per-user data folder.
         return FilePrefsStore.Open(path);
@@ -88,7 +89,7 @@ public sealed partial class DesktopHost : IDisposable
             AttachToEngine();
             if (building == null)
             {
-                replay.BeforeFirstScene(Engine);
+                replay!.BeforeFirstScene(Engine); // the scene is built here only when a replay is set
                 Engine.BuildScene(sceneName);
             }
             SceneBuilt?.Invoke();
@@ -107,7 +108,7 @@ public sealed partial class DesktopHost : IDisposable
         finally { Console.CancelKeyPress -= OnCancelKey; }
     }
 
-    void OnCancelKey(object sender, ConsoleCancelEventArgs e)
+    void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
     {
         e.Cancel = true;
         interrupted = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net.Sockets;
 
@@ -19,14 +20,14 @@ internal static class DisplayProbe
     /// Null when a window can be tried; otherwise why not. <paramref name="greeting"/> is the connection the
     /// server accepted: dispose it once the window is open, never before (see <see cref="XServerGreeting.Ask"/>).
     /// </summary>
-    public static string Problem(out IDisposable greeting)
+    public static string? Problem(out IDisposable? greeting)
     {
         greeting = null;
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "no X display (DISPLAY is not set); under a server, run it through xvfb-run";
-        if (!TryParse(display, out string host, out int number))
+        if (!TryParse(display, out string? host, out int number))
             return $"DISPLAY '{display}' is not of the form [host]:number";
         var problem = CannotConnect(host, number, out var accepted);
         greeting = accepted;
@@ -34,7 +35,7 @@ internal static class DisplayProbe
     }
 
     /// <summary>Splits "[host]:number[.screen]"; "unix" and an empty host mean this machine's socket.</summary>
-    internal static bool TryParse(string display, out string host, out int number)
+    internal static bool TryParse(string display, [NotNullWhen(true)] out string? host, out int number)
     {
         host = null;
         number = 0;
@@ -47,7 +48,7 @@ internal static class DisplayProbe
         return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < 60000 - 6000;
     }
 
-    static string CannotConnect(string host, int number, out Socket accepted)
+    static string? CannotConnect(string host, int number, out Socket? accepted)
     {
         accepted = null;
         var local = host.Length == 0 || host == "unix";
@@ -77,7 +78,7 @@ internal static class DisplayProbe
     }
 
     // A local socket answers at once or refuses, so no clock is needed (a busy thread pool only slowed it).
-    static Socket UnixSocket(string path)
+    static Socket? UnixSocket(string path)
     {
         var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
@@ -92,7 +93,7 @@ internal static class DisplayProbe
         }
     }
 
-    static Socket TcpSocket(string host, int port)
+    static Socket? TcpSocket(string host, int port)
     {
         var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
         if (s.ConnectAsync(host, port).Wait(TimeoutMs)) return s;
@@ -101,7 +102,7 @@ internal static class DisplayProbe
     }
 
     /// <summary>A connected socket, or null when nothing answers (or not in time).</summary>
-    static Socket Open(Func<Socket> connect)
+    static Socket? Open(Func<Socket?> connect)
     {
         try { return connect(); }
         catch (Exception e) when (e is SocketException or AggregateException or IOException or ArgumentException) { return null; }

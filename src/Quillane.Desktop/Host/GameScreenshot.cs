@@ -15,9 +15,9 @@ internal static class GameScreenshot
     /// Saves <paramref name="area"/> of the window's picture as drawn so far this frame; returns the file
     /// written, or null (the reason has been printed).
     /// </summary>
-    public static string Save(Quillane.Engine.GameArea area)
+    public static string? Save(Quillane.Engine.GameArea area)
     {
-        string folder = PicturesFolder.ForThisMachine();
+        string? folder = PicturesFolder.ForThisMachine();
         if (folder == null) { Console.Error.WriteLine("quillane: no home folder to save the screenshot in."); return null; }
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -10,15 +10,15 @@ public sealed class HostOptions
     public int seed = Environment.TickCount;
     public bool seedGiven;
     /// <summary>Full path of the PNG to write after <see cref="frames"/> frames, or null.</summary>
-    public string screenshotPath;
+    public string? screenshotPath;
     /// <summary>Frames to run before exiting (0: run until the window closes).</summary>
     public int frames;
     /// <summary>The prefs file, or null for the default location.</summary>
-    public string prefsPath;
+    public string? prefsPath;
     /// <summary>A recorded run to play back, or null.</summary>
-    public string replayPath;
+    public string? replayPath;
     /// <summary>Write the icon to this file and exit, or null.</summary>
-    public string writeIconPath;
+    public string? writeIconPath;
     /// <summary>Attract mode: a scripted pilot starts and flies runs by itself.</summary>
     public bool autopilot;
     public bool mute;

@@ -14,18 +14,18 @@ public static class PicturesFolder
 
     /// <param name="env">reads an environment variable (null when unset)</param>
     /// <param name="readLines">the lines of a file, or null when it cannot be read</param>
-    public static string ForLinux(Func<string, string> env, Func<string, IEnumerable<string>> readLines)
+    public static string? ForLinux(Func<string, string?> env, Func<string, IEnumerable<string>?> readLines)
     {
-        string home = env("HOME");
+        string? home = env("HOME");
         if (string.IsNullOrEmpty(home)) return null;
-        string config = env("XDG_CONFIG_HOME");
+        string? config = env("XDG_CONFIG_HOME");
         if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config)) config = Path.Combine(home, ".config");
-        string pictures = FromUserDirs(readLines(Path.Combine(config, "user-dirs.dirs")), home);
+        string? pictures = FromUserDirs(readLines(Path.Combine(config, "user-dirs.dirs")), home);
         return Path.Combine(pictures ?? Path.Combine(home, "Pictures"), AppFolder);
     }
 
     /// <summary>The folder for this machine, or null when there is no home to put it in.</summary>
-    public static string ForThisMachine()
+    public static string? ForThisMachine()
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) return ForLinux(Environment.GetEnvironmentVariable, ReadLines);
         string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
@@ -48,10 +48,10 @@ public static class PicturesFolder
     }
 
     /// <summary>XDG_PICTURES_DIR="$HOME/..." or an absolute path; a line that names the home itself means "not set".</summary>
-    static string FromUserDirs(IEnumerable<string> lines, string home)
+    static string? FromUserDirs(IEnumerable<string>? lines, string home)
     {
         if (lines == null) return null;
-        string found = null;
+        string? found = null;
         foreach (var raw in lines)
         {
             var line = raw.Trim();
@@ -67,7 +67,7 @@ public static class PicturesFolder
         return found;
     }
 
-    static IEnumerable<string> ReadLines(string path)
+    static IEnumerable<string>? ReadLines(string path)
     {
         try { return File.ReadAllLines(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }

@@ -12,12 +12,12 @@ public sealed class ReplayRunner : IReplaySource
 {
     const int LingerFrames = 4 * 60;
     readonly ReplayPlayback playback;
-    readonly Action<GameEngine> whenDone;
+    readonly Action<GameEngine>? whenDone;
     int lingered;
     bool reported;
 
     /// <param name="whenDone">called once the replay and its pause on the results are over; null ends the program</param>
-    public ReplayRunner(RunReplay run, Action<GameEngine> whenDone = null)
+    public ReplayRunner(RunReplay run, Action<GameEngine>? whenDone = null)
     {
         playback = new ReplayPlayback(run);
         this.whenDone = whenDone;

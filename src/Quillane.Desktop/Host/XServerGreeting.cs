@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using System.Text;
 
@@ -24,12 +25,12 @@ internal static class XServerGreeting
     /// window has its own: a server whose last client leaves starts over (Xvfb does, by default), and a
     /// client that connects while it does so crashes inside raylib.
     /// </remarks>
-    public static string Ask(Func<Socket> connect, int displayNumber, bool local, out Socket accepted, string authorityFile = null)
+    public static string? Ask(Func<Socket?> connect, int displayNumber, bool local, out Socket? accepted, string? authorityFile = null)
     {
         accepted = null;
-        var cookies = Cookies(displayNumber, local, authorityFile ?? DefaultAuthorityFile());
+        List<byte[]?> cookies = Cookies(displayNumber, local, authorityFile ?? DefaultAuthorityFile());
         cookies.Add(null); // and without one: servers that trust local users by their socket need none
-        string refusal = null;
+        string? refusal = null;
         foreach (var cookie in cookies)
         {
             var socket = connect();
@@ -43,7 +44,7 @@ internal static class XServerGreeting
     }
 
     /// <summary>One connection set-up; null when accepted, else the server's reason.</summary>
-    static string Greet(Socket socket, byte[] cookie)
+    static string? Greet(Socket socket, byte[]? cookie)
     {
         try
         {
@@ -92,7 +93,7 @@ internal static class XServerGreeting
     static int Pad(int n) => (n + 3) & ~3;
 
     /// <summary>The magic cookies for the display, those that fit this host best first.</summary>
-    static string DefaultAuthorityFile()
+    static string? DefaultAuthorityFile()
     {
         var file = Environment.GetEnvironmentVariable("XAUTHORITY");
         if (!string.IsNullOrEmpty(file)) return file;
@@ -100,19 +101,19 @@ internal static class XServerGreeting
         return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".Xauthority");
     }
 
-    static List<byte[]> Cookies(int displayNumber, bool local, string file)
+    static List<byte[]?> Cookies(int displayNumber, bool local, string? file)
     {
-        var found = new List<(int rank, byte[] data)>();
-        if (file == null) return new List<byte[]>();
+        var found = new List<(int rank, byte[]? data)>();
+        if (file == null) return new List<byte[]?>();
         byte[] bytes;
         try
         {
             // A few hundred bytes in practice; a FIFO or a huge file is not read at all.
             if (Engine.FileKind.Of(file, followLinks: true) != Engine.FileKind.Kind.RegularFile || new FileInfo(file).Length > 1 << 20)
-                return new List<byte[]>();
+                return new List<byte[]?>();
             bytes = File.ReadAllBytes(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new List<byte[]>(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new List<byte[]?>(); }
 
         var host = Environment.MachineName;
         var number = displayNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -134,7 +135,7 @@ internal static class XServerGreeting
         return found.ConvertAll(f => f.data);
     }
 
-    static bool Field(byte[] b, ref int at, out byte[] value)
+    static bool Field(byte[] b, ref int at, [NotNullWhen(true)] out byte[]? value)
     {
         value = null;
         if (at + 2 > b.Length) return false;

@@ -20,7 +20,7 @@ public sealed class InputMapper : IHeldInput
 
     public InputMapper(PlatformLog log, bool verbose)
     {
-        string why = GlfwInputHooks.Install();
+        string? why = GlfwInputHooks.Install();
         hooked = why == null;
         // Only worth a line when quick clicks can be lost, or when asked.
         if (!hooked) log.System($"Input: quick clicks inside one frame may be missed ({why}).");

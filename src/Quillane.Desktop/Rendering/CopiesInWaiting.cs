@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillane.Desktop.Rendering;
 
 /// <summary>
@@ -17,7 +19,7 @@ sealed class CopiesInWaiting<T>
     /// True once the work is over and <paramref name="frame"/> is a later one (waiting for it first when
     /// <paramref name="wait"/>); <paramref name="done"/> is then the finished task, failed or not.
     /// </summary>
-    public bool TryTake(int frame, bool wait, out Task<T> done)
+    public bool TryTake(int frame, bool wait, [NotNullWhen(true)] out Task<T>? done)
     {
         done = null;
         if (frame == madeOnFrame) return false;

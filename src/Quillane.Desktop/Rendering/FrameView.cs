@@ -17,7 +17,7 @@ struct FrameView
     public float focalPixels;
     public Vector4[] frustum;
 
-    public static FrameView Of(Camera cam, float aspect, WorldBendController bend, Vector4[] planes)
+    public static FrameView Of(Camera cam, float aspect, WorldBendController? bend, Vector4[] planes)
     {
         var t = cam.transform;
         var bendOffset = Vector3.Zero;

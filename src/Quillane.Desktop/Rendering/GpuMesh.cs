@@ -73,12 +73,13 @@ sealed unsafe class GpuMesh : IDisposable
 
     readonly bool withLods = true;
     int uploads;
-    CopiesInWaiting<List<(Mesh mesh, float error)>> pendingLods;
+    /// <summary>The far copies being made aside; null when none are on their way.</summary>
+    CopiesInWaiting<List<(Mesh mesh, float error)>>? pendingLods;
     GpuMesh(Mesh mesh, bool withLods) { source = mesh; this.withLods = withLods; }
 
     void AttachLods(int frame, bool wait)
     {
-        if (!pendingLods.TryTake(frame, wait, out var task)) return;
+        if (pendingLods == null || !pendingLods.TryTake(frame, wait, out var task)) return;
         pendingLods = null;
         if (!task.IsCompletedSuccessfully)
         {
@@ -214,7 +215,7 @@ sealed unsafe class GpuMesh : IDisposable
         return true;
     }
 
-    void UploadArrays(Vector3[] pos, Vector3[] nor, Color[] col, ushort[] idx)
+    void UploadArrays(Vector3[] pos, Vector3[] nor, Color[] col, ushort[]? idx)
     {
         int count = pos.Length;
         vao = Rlgl.LoadVertexArray();

@@ -90,7 +90,7 @@ sealed class LitShader : IDisposable
     }
 
     /// <summary>Colour, emission (only with the "_EMISSION" keyword) and lighting mode of a material.</summary>
-    public void SetMaterial(Material m)
+    public void SetMaterial(Material? m)
     {
         var c = m?.color ?? Rgba.white;
         Raylib.SetShaderValue(shader, matColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);

@@ -18,9 +18,10 @@ sealed unsafe class MeshBatcher : IDisposable
 
     sealed class Batch
     {
-        public GpuMesh mesh;
+        public required GpuMesh mesh;
         public int subMesh;
-        public Material material;
+        /// <summary>Null for a renderer without one: drawn in the plain default colour.</summary>
+        public Material? material;
         public Matrix4x4[] matrices = new Matrix4x4[8];
         public float[] depths = new float[8];
         public float nearest;
@@ -28,9 +29,9 @@ sealed unsafe class MeshBatcher : IDisposable
     }
 
     readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<(GpuMesh, int, Material), Batch> batches = new();
+    readonly Dictionary<(GpuMesh, int, Material?), Batch> batches = new();
     readonly List<Batch> frameBatches = new();
-    readonly List<(GpuMesh, int, Material)> staleKeys = new();
+    readonly List<(GpuMesh, int, Material?)> staleKeys = new();
     readonly List<Mesh> staleMeshes = new();
     Matrix4x4[] instances = new Matrix4x4[1024];
     // A ring of instance buffers: rewriting the one the previous frame still draws from would make a
@@ -52,7 +53,7 @@ sealed unsafe class MeshBatcher : IDisposable
     /// Collects and draws every active mesh renderer: flat-shaded meshes with <paramref name="litFlat"/>, the rest
     /// with <paramref name="lit"/>; both have their frame values set.
     /// </summary>
-    public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat, object scene = null)
+    public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat, object? scene = null)
     {
         frame++;
         if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; }
@@ -88,7 +89,7 @@ sealed unsafe class MeshBatcher : IDisposable
 
     void DrawWith(LitShader shader, bool flat)
     {
-        Material current = null; bool first = true;
+        Material? current = null; bool first = true;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
@@ -141,9 +142,9 @@ sealed unsafe class MeshBatcher : IDisposable
 
     // The far copies of a mesh get their groups along with it, so a steady scene stops allocating once
     // every material has been seen, not once every material has been seen at every distance.
-    Batch AddBatches(GpuMesh full, GpuMesh wanted, int subMesh, Material mat)
+    Batch AddBatches(GpuMesh full, GpuMesh wanted, int subMesh, Material? mat)
     {
-        Batch result = null;
+        Batch? result = null;
         for (int i = -1; i < full.lods.Length; i++)
         {
             var g = i < 0 ? full : full.lods[i];
@@ -151,7 +152,7 @@ sealed unsafe class MeshBatcher : IDisposable
                 batches[(g, subMesh, mat)] = b = new Batch { mesh = g, subMesh = subMesh, material = mat, lastUsed = frame, lastScene = sceneNumber };
             if (g == wanted) result = b;
         }
-        return result;
+        return result!; // wanted is the full mesh or one of its far copies, all of which were walked
     }
 
     // Near things first: a software rasteriser tests depth before it shades, so whatever hides behind
@@ -198,7 +199,7 @@ sealed unsafe class MeshBatcher : IDisposable
     // Pooled scenery may sit unused for minutes and must not be uploaded again when it comes back; what an
     // earlier scene drew is gone for good once a new scene has drawn for a couple of seconds.
     const int SceneGoneFrames = 120, LongIdleFrames = 60 * 60 * 10;
-    object lastSceneSeen;
+    object? lastSceneSeen;
     int sceneNumber;
 
     bool Stale(int lastFrame, int lastScene) =>

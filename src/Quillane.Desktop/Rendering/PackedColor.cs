@@ -12,6 +12,6 @@ readonly struct PackedColor : IEquatable<PackedColor>
     public PackedColor(Color c) => color = c;
     uint Bits => (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
     public bool Equals(PackedColor other) => Bits == other.Bits;
-    public override bool Equals(object obj) => obj is PackedColor p && Equals(p);
+    public override bool Equals(object? obj) => obj is PackedColor p && Equals(p);
     public override int GetHashCode() => (int)Bits;
 }

@@ -25,7 +25,8 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
 
     readonly Task<Prepared> loading;
     bool loaded;
-    SfntFace face;
+    /// <summary>Null when the system has no usable face: raylib's own font is drawn instead.</summary>
+    SfntFace? face;
     readonly HashSet<int> wanted = new();
     readonly Dictionary<int, Glyph> glyphs = new();
     Font font;
@@ -37,9 +38,10 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
     public Texture2D texture { get { EnsureLoaded(); return font.Texture; } }
     public int baseSize { get { EnsureLoaded(); return font.BaseSize; } }
     public int padding { get { EnsureLoaded(); return font.GlyphPadding; } }
+    // The font is ours only once a face was rasterised, so face is set whenever ownsFont is.
     /// <summary>Pixel height of a line per unit of font size (em).</summary>
-    public float lineHeightPerEm { get { EnsureLoaded(); return ownsFont ? face.lineHeightPerEm : 1f; } }
-    public float ascentFraction { get { EnsureLoaded(); return ownsFont ? face.ascentFraction : 0.8f; } }
+    public float lineHeightPerEm { get { EnsureLoaded(); return ownsFont ? face!.lineHeightPerEm : 1f; } }
+    public float ascentFraction { get { EnsureLoaded(); return ownsFont ? face!.ascentFraction : 0.8f; } }
     public bool isSystemFont { get { EnsureLoaded(); return ownsFont; } }
 
     /// <summary>True when the font has the glyphs the Japanese texts use; otherwise they are to be shown in English.</summary>
@@ -56,8 +58,9 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
     /// <summary>What the worker made: the face and its first atlas in CPU memory, and what to log.</summary>
     sealed class Prepared
     {
-        public FontChoice choice;
-        public int[] codepoints;
+        /// <summary>Set by the start-up worker; a later re-rasterisation has none.</summary>
+        public FontChoice? choice;
+        public int[] codepoints = Array.Empty<int>();
         public GlyphInfo* glyphs;
         public Rectangle* recs;
         public Image atlas;
@@ -128,9 +131,10 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         if (loaded) return;
         loaded = true;
         var p = loading.Result;
-        Log.System(p.choice.line);
-        face = p.choice.face;
-        japaneseGlyphs = p.choice.coversJapanese;
+        var choice = p.choice!; // the start-up worker always names its choice
+        Log.System(choice.line);
+        face = choice.face;
+        japaneseGlyphs = choice.coversJapanese;
         if (face != null)
         {
             foreach (int c in p.codepoints) wanted.Add(c);

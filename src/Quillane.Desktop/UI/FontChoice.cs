@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quillane.Desktop.UI;
 
 /// <summary>

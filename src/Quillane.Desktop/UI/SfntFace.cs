@@ -1,4 +1,3 @@
-#nullable enable
 using System.Buffers.Binary;
 
 namespace Quillane.Desktop.UI;

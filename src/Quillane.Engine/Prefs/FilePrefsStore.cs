@@ -30,7 +30,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
     bool folderSyncReported;
 
     /// <summary>Opens the store at <paramref name="path"/> (a file, or a folder to hold prefs.json) and loads it.</summary>
-    public FilePrefsStore(string path)
+    public FilePrefsStore(string? path)
     {
         this.path = ThroughLink(Resolve(path));
         backupPath = this.path + ".bak";
@@ -43,7 +43,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
     }
 
     /// <summary>Opens the store at the given path, or at <see cref="DefaultPath"/> when it is null or blank.</summary>
-    public static FilePrefsStore Open(string pathOrNull) => new(pathOrNull);
+    public static FilePrefsStore Open(string? pathOrNull) => new(pathOrNull);
 
     /// <summary>
     /// <c>$QUILLANE_PREFS</c> when set; otherwise on Windows and macOS the user's application-data folder
@@ -75,7 +75,7 @@ public sealed partial class FilePrefsStore : PrefsStore, IDisposable
         return Path.Combine(dataHome, "quillane", "prefs.json");
     }
 
-    static string Resolve(string requested)
+    static string Resolve(string? requested)
     {
         var chosen = string.IsNullOrWhiteSpace(requested) ? DefaultPath() : requested;
         try

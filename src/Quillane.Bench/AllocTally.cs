@@ -26,7 +26,7 @@ public sealed class AllocTally : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null || e.Payload == null) return;
         string type = "?";
         long amount = 0;
         for (int i = 0; i < e.PayloadNames.Count; i++)

@@ -21,7 +21,8 @@ public static class AudioBench
         if (args.Contains("--null-device")) return OnNullDevice(args.Where(a => a != "--null-device").ToArray());
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > Warm ? f : 1800;
-        AudioSource music = null, wind = null, effects = null;
+        // Set by the scene's builder, which the host runs before the first step.
+        AudioSource music = null!, wind = null!, effects = null!;
         var musicClip = Tone("music", 220f, 8f, 2);
         var windClip = Tone("wind", 90f, 3f, 1);
         var blip = Tone("blip", 880f, 0.15f, 1);
@@ -76,7 +77,7 @@ public static class AudioBench
             info.ArgumentList.Add("audio");
             foreach (var a in args) info.ArgumentList.Add(a);
             info.Environment["HOME"] = home.FullName;
-            using var child = Process.Start(info);
+            using var child = Process.Start(info)!; // a new process without the shell: started, or it threw
             child.WaitForExit();
             return child.ExitCode;
         }
@@ -100,7 +101,7 @@ public static class AudioBench
         }
     }
 
-    static AudioSource Source(string name, AudioClip clip, bool loop)
+    static AudioSource Source(string name, AudioClip? clip, bool loop)
     {
         var s = new SceneObject(name).AddComponent<AudioSource>();
         s.loop = loop;

@@ -11,7 +11,7 @@ public static class BenchCommand
             .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Select(m => (m, a: m.GetCustomAttribute<BenchAttribute>()))
             .Where(x => x.a != null)
-            .ToDictionary(x => x.a.Name, x => x);
+            .ToDictionary(x => x.a!.Name, x => (x.m, a: x.a!)); // only those with the attribute are kept
         if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))
         {
             Console.WriteLine("usage: dotnet run -c Release --project src/Quillane.Bench -- NAME [options]");
@@ -26,11 +26,11 @@ public static class BenchCommand
             Console.Error.WriteLine(bench.a.Options.Length > 0 ? $"Its options: {bench.a.Options}" : "It takes no options.");
             return Desktop.Host.CommandLine.UsageError;
         }
-        return (int)bench.m.Invoke(null, new object[] { rest });
+        return (int)bench.m.Invoke(null, new object[] { rest })!; // a bench returns its exit code
     }
 
     /// <summary>Null when every option in <paramref name="args"/> is one the bench declared; otherwise why not.</summary>
-    internal static string UnknownOption(string declared, string[] args)
+    internal static string? UnknownOption(string declared, string[] args)
     {
         var words = declared.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (int i = 0; i < args.Length; i++)

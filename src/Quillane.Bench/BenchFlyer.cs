@@ -13,9 +13,10 @@ internal sealed class BenchFlyer : Component
 
     // Yields are made once and reused every lap, as the game's own sequences do.
     readonly WaitForSeconds shortWait = new(0.05f);
-    RealtimeWait realWait;
-    Action pulse;
-    Action<float> setGlow;
+    // Made in Awake, before any lap runs.
+    RealtimeWait realWait = null!;
+    Action pulse = null!;
+    Action<float> setGlow = null!;
     public float glowValue;
 
     protected override void Awake()
@@ -53,7 +54,8 @@ internal sealed class BenchFlyer : Component
         var t = transform;
         t.localPosition += new Vector3(0f, 0f, Quillane.Engine.Time.deltaTime);
         if (!isGroupLead) return;
-        t.parent.localEulerAngles = new Vector3(0f, Quillane.Engine.Time.time * 10f % 360f, 0f);
+        // A group's lead always sits under its group.
+        t.parent!.localEulerAngles = new Vector3(0f, Quillane.Engine.Time.time * 10f % 360f, 0f);
         if (Quillane.Engine.Time.frameCount % 30 == 0)
         {
             var lamp = t.parent.GetChild(0).sceneObject;

@@ -20,9 +20,9 @@ public static partial class DrawBench
     static int Objects = 2000;
     static bool boxes;
     static double rendererBytesPerFrame;
-    static double[] stepTimes, submitTimes;
+    static double[] stepTimes = Array.Empty<double>(), submitTimes = Array.Empty<double>();
 
-    sealed class Kind { public Mesh mesh; public Material[] mats; public List<Matrix4x4> placed = new(); }
+    sealed class Kind { public required Mesh mesh; public required Material[] mats; public List<Matrix4x4> placed = new(); }
 
     [Bench("draw", "frame time of 2,000 meshes with bloom: engine + renderer vs a bare raylib loop", Options = "--objects N --scale N --no-bloom --boxes --passes")]
     public static int Run(string[] args)
@@ -50,7 +50,7 @@ public static partial class DrawBench
         engine.RegisterScene("bench", BuildScene);
         engine.LoadScene("bench");
         engine.Render.renderScale = scale;
-        engine.Render.mainCamera.GetComponent<BloomEffect>().enabled = bloomOn;
+        engine.Render.mainCamera!.GetComponent<BloomEffect>()!.enabled = bloomOn; // the bench scene's camera carries bloom
         var engineTimes = RunEngine(engine, target, frames, out int calls);
 
         PassClock.Print("engine passes");
@@ -145,7 +145,8 @@ public static partial class DrawBench
                 r.mesh = k.mesh; r.sharedMaterials = k.mats;
                 if (k.mesh.name == "Orb" && own++ < OwnMaterials)
                 {
-                    r.material.EnableKeyword("_EMISSION"); // a pulsing light of its own, as scenery lights do
+                    // Its materials were just set, so it has one to make its own.
+                    r.material!.EnableKeyword("_EMISSION"); // a pulsing light of its own, as scenery lights do
                     r.material.SetColor("_EmissionColor", new Rgba(0.3f + own % 7 * 0.2f, 1f, 2f));
                 }
             }
@@ -163,7 +164,7 @@ public static partial class DrawBench
     static double[] RunEngine(GameEngine engine, RenderTexture2D target, int frames, out int calls)
     {
         using var renderer = new SceneRenderer();
-        var cam = engine.Render.mainCamera.transform;
+        var cam = engine.Render.mainCamera!.transform; // the bench scene has its camera
         var times = new double[frames];
         var sw = new Stopwatch();
         long allocated = 0;

@@ -42,7 +42,7 @@ public static class EngineBench
                 var child = root.transform.GetChild(i).sceneObject;
                 var flyer = child.GetComponent<BenchFlyer>();
                 if (flyer != null) laps += flyer.laps;
-                else lampLives += child.GetComponent<BenchLamp>().lives;
+                else lampLives += child.GetComponent<BenchLamp>()!.lives; // a group's only other child is its lamp
             }
 
         Console.WriteLine($"engine bench: {count} components, {frames} frames after {warmup} warm-up frames");
@@ -56,7 +56,7 @@ public static class EngineBench
     static void Build(int count)
     {
         // Groups of flyers under moving parents, so world transforms refresh every frame.
-        SceneObject group = null;
+        SceneObject group = null!; // made on the first pass (i = 0)
         for (int i = 0; i < count; i++)
         {
             if (i % GroupSize == 0)

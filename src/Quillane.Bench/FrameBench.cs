@@ -23,11 +23,12 @@ public static class FrameBench
     {
         int rounds = 3, frames = 1500;
         bool passes = false;
-        string against = null;
+        string? against = null;
         var windows = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
-            string a = args[i], next = i + 1 < args.Length ? args[i + 1] : null;
+            string a = args[i];
+            string? next = i + 1 < args.Length ? args[i + 1] : null;
             if (a == "--rounds" && int.TryParse(next, out var r) && r > 0) { rounds = r; i++; }
             else if (a == "--frames" && int.TryParse(next, out var f) && f > 120) { frames = f; i++; }
             else if (a == "--window" && next != null) { windows.Add(next); i++; }
@@ -89,7 +90,7 @@ public static class FrameBench
         if (passes) start.ArgumentList.Add("--pass-times");
         try
         {
-            using var p = Process.Start(start);
+            using var p = Process.Start(start)!; // a new process without the shell: started, or it threw
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
             string output = p.StandardOutput.ReadToEnd();

@@ -46,7 +46,7 @@ public static partial class RunBench
         var frames = new FrameLog(maxFrames);
         using var tally = alloc ? new AllocTally() : null;
         int frame = 0, warmFrame = -1;
-        Dictionary<string, int> poolsAtWarm = null;
+        Dictionary<string, int>? poolsAtWarm = null;
         long shieldedFrames = 0;
         var bird = MainScript.Instance.player.transform;
         int crashMask = ~(move.groundLayer | move.playerLayer | move.allyLayer);
@@ -105,7 +105,7 @@ public static partial class RunBench
             }
         if (alloc)
         {
-            tally.Print(15);
+            tally!.Print(15); // made when alloc is on
             frames.Print(40);
         }
         if (move.totalDistance < goal) { Console.WriteLine("  the run did not reach its distance"); return 1; }

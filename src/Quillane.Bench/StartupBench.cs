@@ -22,7 +22,7 @@ public static class StartupBench
         if (args.Contains("--bare")) return BareWindow();
         bool sound = args.Contains("--sound");
         int vsAt = Array.IndexOf(args, "--vs");
-        string other = vsAt >= 0 && vsAt + 1 < args.Length ? Path.GetFullPath(args[vsAt + 1]) : null;
+        string? other = vsAt >= 0 && vsAt + 1 < args.Length ? Path.GetFullPath(args[vsAt + 1]) : null;
         var plain = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (vsAt < 0 || i != vsAt + 1)).ToArray();
         int rounds = plain.Length > 0 && int.TryParse(plain[0], out var r) && r > 0 ? r : 7;
 
@@ -117,7 +117,7 @@ public static class StartupBench
         var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         var watch = Stopwatch.StartNew();
-        using var p = Process.Start(info);
+        using var p = Process.Start(info)!; // a new process without the shell: started, or it threw
         var said = new System.Text.StringBuilder();
         p.OutputDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };
         p.ErrorDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };

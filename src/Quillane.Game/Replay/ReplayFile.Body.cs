@@ -14,6 +14,16 @@ public static partial class ReplayFile
 
     static void WriteBody(BinaryWriter w, RunReplay run)
     {
+        WriteStart(w, run);
+        WritePrefs(w, run);
+        WriteOutcome(w, run);
+        WriteEvents(w, run);
+        WriteFrames(w, run.frames);
+    }
+
+    /// <summary>What the run was, and the engine's state as the first frame began.</summary>
+    static void WriteStart(BinaryWriter w, RunReplay run)
+    {
         W7(w, run.stage); W7(w, run.level); W7(w, run.speedLevel); W7(w, run.timeLevel); W7(w, run.date);
         var s = run.start;
         w.Write(s.random0); w.Write(s.random1);
@@ -21,7 +31,10 @@ public static partial class ReplayFile
         w.Write(s.frameCount); W7(w, s.screenWidth); W7(w, s.screenHeight);
         w.Write(s.safeArea.x); w.Write(s.safeArea.y); w.Write(s.safeArea.width); w.Write(s.safeArea.height);
         w.Write(run.advertShownSeconds);
+    }
 
+    static void WritePrefs(BinaryWriter w, RunReplay run)
+    {
         W7(w, run.prefs.Count);
         foreach (var (key, e) in run.prefs)
         {
@@ -31,42 +44,65 @@ public static partial class ReplayFile
             else if (e.kind == PrefsStore.Kind.Float) w.Write(e.f);
             else w.Write(e.s ?? "");
         }
+    }
 
+    /// <summary>How the run ended, so playback can tell whether it ended the same way.</summary>
+    static void WriteOutcome(BinaryWriter w, RunReplay run)
+    {
         w.Write(run.finishFrame); W7(w, run.distance); W7(w, run.points); W7(w, run.chanceCount); w.Write((byte)run.end);
         w.Write(run.anchor.X); w.Write(run.anchor.Y); w.Write(run.anchor.Z);
+    }
 
+    static void WriteEvents(BinaryWriter w, RunReplay run)
+    {
         W7(w, run.events.Count);
         foreach (var e in run.events) { W7(w, e.frame); w.Write((byte)e.kind); }
+    }
 
-        W7(w, run.frames.Count);
+    /// <summary>Each frame as its changes from the one before; a stretch of unchanged frames is a zero and its length.</summary>
+    static void WriteFrames(BinaryWriter w, List<InputFrame> frames)
+    {
+        W7(w, frames.Count);
         var grid = new Grid();
         var prev = FirstPrevious;
-        for (int i = 0; i < run.frames.Count;)
+        for (int i = 0; i < frames.Count;)
         {
-            var f = run.frames[i];
+            var f = frames[i];
             byte flags = Changes(prev, f);
             if (flags == 0)
             {
-                int n = 1;
-                while (i + n < run.frames.Count && Changes(prev, run.frames[i + n]) == 0) n++;
+                int n = UnchangedRun(frames, i, prev);
                 w.Write((byte)0);
                 W7(w, n);
                 i += n;
                 continue;
             }
-            w.Write(flags);
-            if ((flags & FDelta) != 0) grid.Put(w, 0, f.realDelta, DeltaStep);
-            if ((flags & FPointer) != 0) { grid.Put(w, 1, f.pointer.X, PointerStep); grid.Put(w, 2, f.pointer.Y, PointerStep); }
-            if ((flags & FButtons) != 0) { w.Write(Buttons(f)); W7(w, f.pressCount); W7(w, f.releaseCount); }
-            if ((flags & FKeys) != 0) { W7(w, f.keys); W7(w, f.keysDown); W7(w, f.keysUp); }
-            if ((flags & FTilt) != 0)
-            {
-                grid.Put(w, 3, f.acceleration.X, TiltStep); grid.Put(w, 4, f.acceleration.Y, TiltStep); grid.Put(w, 5, f.acceleration.Z, TiltStep);
-            }
-            if ((flags & FScroll) != 0) grid.Put(w, 6, f.scroll, ScrollStep);
+            WriteFrame(w, grid, flags, f);
             prev = f;
             i++;
         }
+    }
+
+    /// <summary>How many frames from <paramref name="from"/> on are the same as <paramref name="prev"/>.</summary>
+    static int UnchangedRun(List<InputFrame> frames, int from, in InputFrame prev)
+    {
+        int n = 1;
+        while (from + n < frames.Count && Changes(prev, frames[from + n]) == 0) n++;
+        return n;
+    }
+
+    static void WriteFrame(BinaryWriter w, Grid grid, byte flags, in InputFrame f)
+    {
+        w.Write(flags);
+        if ((flags & FDelta) != 0) grid.Put(w, 0, f.realDelta, DeltaStep);
+        if ((flags & FPointer) != 0) { grid.Put(w, 1, f.pointer.X, PointerStep); grid.Put(w, 2, f.pointer.Y, PointerStep); }
+        if ((flags & FButtons) != 0) { w.Write(Buttons(f)); W7(w, f.pressCount); W7(w, f.releaseCount); }
+        if ((flags & FKeys) != 0) { W7(w, f.keys); W7(w, f.keysDown); W7(w, f.keysUp); }
+        if ((flags & FTilt) != 0)
+        {
+            grid.Put(w, 3, f.acceleration.X, TiltStep); grid.Put(w, 4, f.acceleration.Y, TiltStep); grid.Put(w, 5, f.acceleration.Z, TiltStep);
+        }
+        if ((flags & FScroll) != 0) grid.Put(w, 6, f.scroll, ScrollStep);
     }
 
     static RunReplay ReadBody(BinaryReader r, string version)

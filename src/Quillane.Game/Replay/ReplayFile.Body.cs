@@ -108,17 +108,31 @@ public static partial class ReplayFile
     static RunReplay ReadBody(BinaryReader r, string version)
     {
         var run = new RunReplay { gameVersion = version };
+        ReadStart(r, run);
+        ReadPrefs(r, run);
+        ReadOutcome(r, run);
+        ReadEvents(r, run);
+        ReadFrames(r, run.frames);
+        if (r.BaseStream.ReadByte() != -1) throw new InvalidDataException("bytes after the last frame");
+        if (run.finishFrame >= run.frames.Count) throw new InvalidDataException("the recorded end lies past the last frame");
+        return run;
+    }
+
+    static void ReadStart(BinaryReader r, RunReplay run)
+    {
         run.stage = R7(r); run.level = R7(r); run.speedLevel = R7(r); run.timeLevel = R7(r); run.date = R7(r);
-        var s = new EngineStartState
+        run.start = new EngineStartState
         {
             random0 = r.ReadUInt64(), random1 = r.ReadUInt64(),
             time = r.ReadSingle(), unscaledTime = r.ReadSingle(), realtimeSinceStartup = r.ReadSingle(), timeScale = r.ReadSingle(), fixedCarry = r.ReadSingle(),
             frameCount = r.ReadInt32(), screenWidth = R7(r), screenHeight = R7(r),
             safeArea = new Rect(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
         };
-        run.start = s;
         run.advertShownSeconds = r.ReadSingle();
+    }
 
+    static void ReadPrefs(BinaryReader r, RunReplay run)
+    {
         int prefs = Count(r, MaxPrefs, "stored values");
         for (int i = 0; i < prefs; i++)
         {
@@ -133,10 +147,16 @@ public static partial class ReplayFile
             };
             run.prefs.Add(new(key, entry));
         }
+    }
 
+    static void ReadOutcome(BinaryReader r, RunReplay run)
+    {
         run.finishFrame = r.ReadInt32(); run.distance = R7(r); run.points = R7(r); run.chanceCount = R7(r); run.end = (RunEnd)r.ReadByte();
         run.anchor = new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+    }
 
+    static void ReadEvents(BinaryReader r, RunReplay run)
+    {
         int events = Count(r, MaxEvents, "events");
         for (int i = 0; i < events; i++)
         {
@@ -146,42 +166,48 @@ public static partial class ReplayFile
                 throw new InvalidDataException($"an event of unknown kind {(int)kind}");
             run.events.Add(new ReplayEvent(frame, kind));
         }
+    }
 
-        int frames = Count(r, MaxFrames, "frames");
-        run.frames.Capacity = frames;
+    static void ReadFrames(BinaryReader r, List<InputFrame> frames)
+    {
+        int count = Count(r, MaxFrames, "frames");
+        frames.Capacity = count;
         var grid = new Grid();
         var prev = FirstPrevious;
-        while (run.frames.Count < frames)
+        while (frames.Count < count)
         {
             byte flags = r.ReadByte();
             if (flags == 0)
             {
                 int n = R7(r);
-                if (n <= 0 || run.frames.Count + n > frames) throw new InvalidDataException("a run of frames goes past the end");
-                for (int k = 0; k < n; k++) run.frames.Add(prev);
+                if (n <= 0 || frames.Count + n > count) throw new InvalidDataException("a run of frames goes past the end");
+                for (int k = 0; k < n; k++) frames.Add(prev);
                 continue;
             }
-            if ((flags & ~(FDelta | FPointer | FButtons | FKeys | FTilt | FScroll)) != 0) throw new InvalidDataException("a frame with unknown parts");
-            var f = prev;
-            if ((flags & FDelta) != 0) f.realDelta = grid.Take(r, 0, DeltaStep);
-            if ((flags & FPointer) != 0) f.pointer = new Vector2(grid.Take(r, 1, PointerStep), grid.Take(r, 2, PointerStep));
-            if ((flags & FButtons) != 0)
-            {
-                byte b = r.ReadByte();
-                f.held = (b & 1) != 0; f.gamepad = (b & 2) != 0;
-                f.pressCount = R7(r); f.releaseCount = R7(r);
-            }
-            if ((flags & FKeys) != 0) { f.keys = R7u(r); f.keysDown = R7u(r); f.keysUp = R7u(r); }
-            if ((flags & FTilt) != 0)
-                f.acceleration = new Vector3(grid.Take(r, 3, TiltStep), grid.Take(r, 4, TiltStep), grid.Take(r, 5, TiltStep));
-            if ((flags & FScroll) != 0) f.scroll = grid.Take(r, 6, ScrollStep);
-            if (!float.IsFinite(f.realDelta) || f.realDelta < 0f) throw new InvalidDataException("a frame of impossible length");
-            run.frames.Add(f);
-            prev = f;
+            prev = ReadFrame(r, grid, flags, prev);
+            frames.Add(prev);
         }
-        if (r.BaseStream.ReadByte() != -1) throw new InvalidDataException("bytes after the last frame");
-        if (run.finishFrame >= frames) throw new InvalidDataException("the recorded end lies past the last frame");
-        return run;
+    }
+
+    /// <summary>The frame after <paramref name="prev"/>, with the parts <paramref name="flags"/> names read over it.</summary>
+    static InputFrame ReadFrame(BinaryReader r, Grid grid, byte flags, InputFrame prev)
+    {
+        if ((flags & ~(FDelta | FPointer | FButtons | FKeys | FTilt | FScroll)) != 0) throw new InvalidDataException("a frame with unknown parts");
+        var f = prev;
+        if ((flags & FDelta) != 0) f.realDelta = grid.Take(r, 0, DeltaStep);
+        if ((flags & FPointer) != 0) f.pointer = new Vector2(grid.Take(r, 1, PointerStep), grid.Take(r, 2, PointerStep));
+        if ((flags & FButtons) != 0)
+        {
+            byte b = r.ReadByte();
+            f.held = (b & 1) != 0; f.gamepad = (b & 2) != 0;
+            f.pressCount = R7(r); f.releaseCount = R7(r);
+        }
+        if ((flags & FKeys) != 0) { f.keys = R7u(r); f.keysDown = R7u(r); f.keysUp = R7u(r); }
+        if ((flags & FTilt) != 0)
+            f.acceleration = new Vector3(grid.Take(r, 3, TiltStep), grid.Take(r, 4, TiltStep), grid.Take(r, 5, TiltStep));
+        if ((flags & FScroll) != 0) f.scroll = grid.Take(r, 6, ScrollStep);
+        if (!float.IsFinite(f.realDelta) || f.realDelta < 0f) throw new InvalidDataException("a frame of impossible length");
+        return f;
     }
 
     static readonly InputFrame FirstPrevious = new() { realDelta = 1f / 60f, acceleration = new Vector3(0f, 0f, -1f) };

@@ -42,40 +42,51 @@ public sealed class BirdAnimation : Component
         if (flyTrigger != null && animator.ConsumeTrigger(flyTrigger)) isFlying = true;
         if (restTrigger != null && animator.ConsumeTrigger(restTrigger)) isFlying = false;
 
-        float dt = Time.deltaTime * animator.speed;
+        MoveWings(Time.deltaTime * animator.speed);
+        if (body != null && isFlying) LeanBody();
+        ShowWingsWithBody();
+    }
+
+    void MoveWings(float dt)
+    {
         float wing, fold;
         if (isFlying)
         {
             float rate = beatRate + beatPerSpeed * animator.GetFloat("Speed");
-            phase += dt * rate * MathF.Tau;
-            if (phase > MathF.Tau) phase -= MathF.Tau;
+            AdvancePhase(dt * rate * MathF.Tau);
             wing = MathF.Sin(phase) * flapAngle;
             fold = 0f;
         }
         else
         {
             // Folded, with a slow breath so a resting bird is still alive.
-            phase += dt * 0.8f;
-            if (phase > MathF.Tau) phase -= MathF.Tau;
+            AdvancePhase(dt * 0.8f);
             wing = -10f + MathF.Sin(phase) * 3f;
             fold = 75f;
         }
         // The beat turns about the shoulder's z; folding sweeps the wing back along the body.
         if (wingLeft != null) wingLeft.localEulerAngles = new Vector3(0f, -fold, -wing);
         if (wingRight != null) wingRight.localEulerAngles = new Vector3(0f, fold, wing);
+    }
 
-        if (body != null && isFlying)
-        {
-            float bank = -animator.GetFloat("Turn") * bankAngle;
-            float pitch = -animator.GetFloat("UpDown") * pitchAngle;
-            body.localEulerAngles = new Vector3(pitch, 0f, bank);
-        }
+    void AdvancePhase(float step)
+    {
+        phase += step;
+        if (phase > MathF.Tau) phase -= MathF.Tau;
+    }
 
-        if (bodyRenderer != null)
-        {
-            bool shown = bodyRenderer.enabled;
-            if (leftRenderer != null && leftRenderer.enabled != shown) leftRenderer.enabled = shown;
-            if (rightRenderer != null && rightRenderer.enabled != shown) rightRenderer.enabled = shown;
-        }
+    void LeanBody()
+    {
+        float bank = -animator.GetFloat("Turn") * bankAngle;
+        float pitch = -animator.GetFloat("UpDown") * pitchAngle;
+        body.localEulerAngles = new Vector3(pitch, 0f, bank);
+    }
+
+    void ShowWingsWithBody()
+    {
+        if (bodyRenderer == null) return;
+        bool shown = bodyRenderer.enabled;
+        if (leftRenderer != null && leftRenderer.enabled != shown) leftRenderer.enabled = shown;
+        if (rightRenderer != null && rightRenderer.enabled != shown) rightRenderer.enabled = shown;
     }
 }

@@ -5,14 +5,14 @@ static class LitShaderSource
 {
     public const int MaxDirLights = 2, MaxPointLights = 4;
 
-    // Ambient plus the directional lights on the unit normal n, into light.
+    // Ambient plus the directional lights on the unit normal n, into light. Every slot is added: an unused one
+    // has no colour and adds exactly nothing, and a loop of fixed length unrolls into plain code.
     const string DirLightUniforms = @"uniform vec3 ambient;
-uniform int dirCount;
 uniform vec3 dirDir[2];
 uniform vec3 dirColor[2];
 ";
     const string DirLight = @"    vec3 light = ambient;
-    for (int i = 0; i < dirCount; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
+    for (int i = 0; i < 2; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
 ";
     static string Indent(string lines) => lines.Replace("    ", "        ");
 

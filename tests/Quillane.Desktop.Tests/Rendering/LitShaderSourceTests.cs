@@ -20,7 +20,7 @@ public class LitShaderSourceTests
         Assert.Contains("vec3 light = fragLight;", fs);
         Assert.DoesNotContain("dirDir", fs);
         Assert.DoesNotContain("normalize(fragNormal)", fs);
-        foreach (var name in new[] { "ambient", "dirCount", "dirDir", "dirColor" })
+        foreach (var name in new[] { "ambient", "dirDir", "dirColor" })
         {
             Assert.Matches(new Regex($@"uniform \w+ {name}\b"), vs);
             Assert.Contains(name, Body(vs));

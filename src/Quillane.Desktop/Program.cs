@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
         Game.RunReplay? replay = null;

@@ -46,6 +46,7 @@ public sealed partial class DesktopHost : IDisposable
         probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
         font = new FontAtlas();
         icon = Icons.IconFiles.PaintForWindow();
+        StartupTimeline.Mark("host: font, icon started");
         Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
         // The window's thread runs this engine and no other; the game's helpers answer for it from here on.
         Engine.MakeCurrent();
@@ -58,6 +59,7 @@ public sealed partial class DesktopHost : IDisposable
         Engine.Ads.loadLatency = options.adLatency;
         Engine.Ads.fillRate = options.adFillPercent / 100f;
         Engine.Ads.isTestDevice = options.testAds;
+        StartupTimeline.Mark("engine made");
     }
 
     static PrefsStore OpenPrefs(string? path)
@@ -80,13 +82,16 @@ public sealed partial class DesktopHost : IDisposable
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
         var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
         bool opened = OpenWindow(width, height);
+        StartupTimeline.Mark("window and renderer");
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
         {
             building?.GetAwaiter().GetResult();
+            StartupTimeline.Mark("scene built (worker)");
             if (!opened) return 1;
             AttachToEngine();
+            StartupTimeline.Mark("engine attached");
             if (building == null)
             {
                 replay!.BeforeFirstScene(Engine); // the scene is built here only when a replay is set
@@ -94,6 +99,7 @@ public sealed partial class DesktopHost : IDisposable
             }
             SceneBuilt?.Invoke();
             Engine.WakeScene();
+            StartupTimeline.Mark("scene awake");
             int code = Loop();
             SaveWindowState();
             return code;
@@ -125,7 +131,9 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Hidden until it stands where it was last closed, so it does not jump there in sight.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        StartupTimeline.Mark("display greeted");
         Raylib.InitWindow(width, height, Title);
+        StartupTimeline.Mark("window open");
         greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {
@@ -137,6 +145,7 @@ public sealed partial class DesktopHost : IDisposable
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
+        StartupTimeline.Mark("window placed");
         sceneRenderer = new SceneRenderer { waitForFarCopies = options.frames > 0 };
         uiRenderer = new UiRenderer(font);
         devOverlay = new DevOverlay(options.debug);

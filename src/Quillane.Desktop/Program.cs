@@ -21,7 +21,15 @@ public static class Program
             options.windowWidth = Math.Clamp(replay.start.screenWidth, CommandLine.MinWindow, CommandLine.MaxWindow);
             options.windowHeight = Math.Clamp(replay.start.screenHeight, CommandLine.MinWindow, CommandLine.MaxWindow);
         }
-        using var host = new DesktopHost(options);
+        int code;
+        using (var host = new DesktopHost(options)) code = Run(host, options, replay);
+        StartupTimeline.Mark("window closed");
+        if (options.verbose) StartupTimeline.Print();
+        return code;
+    }
+
+    static int Run(DesktopHost host, HostOptions options, Game.RunReplay? replay)
+    {
         Game.DataManager.isDebugRequested = options.debug;
         // What the title does not need is made beside it: the panels' pictures are painted on worker threads
         // as soon as the scene's objects exist, and the sounds while the player looks at the title, when

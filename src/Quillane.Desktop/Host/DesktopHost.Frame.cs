@@ -52,7 +52,6 @@ public sealed partial class DesktopHost
             audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
-            if (framesRun == 0 && Environment.GetEnvironmentVariable("TMP_PASS0") != null) PassClock.on = true;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (frameMs != null && triangles != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
@@ -64,9 +63,7 @@ public sealed partial class DesktopHost
             if (framesRun == 0)
             {
                 StartupTimeline.Mark("first frame shown");
-                if (Environment.GetEnvironmentVariable("TMP_PASS0") != null) { PassClock.Print("first"); PassClock.on = false; }
                 FirstFrameShown?.Invoke();
-                if (options.verbose) StartupTimeline.Print();
             }
             framesRun++;
             if (last)
@@ -83,6 +80,7 @@ public sealed partial class DesktopHost
                 break;
             }
         }
+        StartupTimeline.Mark("loop ended");
         return exitCode;
     }
 

@@ -43,11 +43,13 @@ public sealed partial class DesktopHost : IDisposable
         // Greeting the display server, the font and the icon need no window until they are handed to it
         // (the font until its atlas goes to the GPU): they are made aside from here on, while the engine
         // is made and the prefs are read.
-        probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
+        probe = Task.Run(() => { var r = (problem: DisplayProbe.Problem(out var greeting), greeting); StartupTimeline.Mark("display answered (worker)"); return r; });
         font = new FontAtlas();
         icon = Icons.IconFiles.PaintForWindow();
         StartupTimeline.Mark("host: font, icon started");
-        Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
+        var prefs = OpenPrefs(options.prefsPath);
+        StartupTimeline.Mark("prefs read");
+        Engine = new GameEngine(prefs, options.seed);
         // The window's thread runs this engine and no other; the game's helpers answer for it from here on.
         Engine.MakeCurrent();
         Engine.Render.collectNewMeshes = true; // the renderer prepares pooled scenery before it is first seen
@@ -80,7 +82,7 @@ public sealed partial class DesktopHost : IDisposable
         // from the prefs, so it is read before the scene starts using them.
         var (width, height) = OpeningSize();
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
-        var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
+        var building = replay == null ? Task.Run(() => { Engine.BuildScene(sceneName); StartupTimeline.Mark("scene made (worker)"); }) : null;
         bool opened = OpenWindow(width, height);
         StartupTimeline.Mark("window and renderer");
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
@@ -88,7 +90,7 @@ public sealed partial class DesktopHost : IDisposable
         try
         {
             building?.GetAwaiter().GetResult();
-            StartupTimeline.Mark("scene built (worker)");
+            StartupTimeline.Mark("scene made, joined");
             if (!opened) return 1;
             AttachToEngine();
             StartupTimeline.Mark("engine attached");
@@ -102,6 +104,7 @@ public sealed partial class DesktopHost : IDisposable
             StartupTimeline.Mark("scene awake");
             int code = Loop();
             SaveWindowState();
+            StartupTimeline.Mark("window state saved");
             return code;
         }
         catch (Exception e)

@@ -11,25 +11,33 @@ static class StartupTimeline
     static readonly (string step, long at)[] marks = new (string, long)[24];
     static int count;
 
+    /// <summary>Notes that <paramref name="step"/> is done; any thread may mark (the list is in the order of the marks).</summary>
     public static void Mark(string step)
     {
-        if (count < marks.Length) marks[count++] = (step, Stopwatch.GetTimestamp());
+        long at = Stopwatch.GetTimestamp();
+        int slot = Interlocked.Increment(ref count) - 1;
+        if (slot < marks.Length) marks[slot] = (step, at);
+        else Interlocked.Decrement(ref count);
     }
 
     /// <summary>Each step's time since the process started and since the step before it.</summary>
     public static void Print()
     {
-        if (count == 0) return;
+        int n = Math.Min(Volatile.Read(ref count), marks.Length);
+        if (n == 0) return;
+        // Marks from other threads may land in a slot before their moment: they are shown in time order.
+        var sorted = marks.AsSpan(0, n).ToArray();
+        Array.Sort(sorted, (a, b) => a.at.CompareTo(b.at));
         // The process's own start, as the kernel counted it: what runs before Main (the runtime loading) is in the first step.
         double startMs;
-        try { startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - Stopwatch.GetElapsedTime(marks[0].at).TotalMilliseconds; }
+        try { startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - Stopwatch.GetElapsedTime(sorted[0].at).TotalMilliseconds; }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException) { startMs = 0; }
         Console.WriteLine("Start-up (ms since the process started, and the step's own time):");
         double before = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < n; i++)
         {
-            double at = startMs + Stopwatch.GetElapsedTime(marks[0].at, marks[i].at).TotalMilliseconds;
-            Console.WriteLine($"  {marks[i].step,-26} {at,7:F1} {at - before,7:F1}");
+            double at = startMs + Stopwatch.GetElapsedTime(sorted[0].at, sorted[i].at).TotalMilliseconds;
+            Console.WriteLine($"  {sorted[i].step,-26} {at,7:F1} {at - before,7:F1}");
             before = at;
         }
     }

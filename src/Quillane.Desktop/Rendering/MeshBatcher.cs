@@ -56,7 +56,7 @@ sealed unsafe class MeshBatcher : IDisposable
     public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat, object? scene = null)
     {
         frame++;
-        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; }
+        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; WeldAside(world); }
         PrepareNew(world);
         Gather(world, view);
         FrontToBack();
@@ -85,6 +85,19 @@ sealed unsafe class MeshBatcher : IDisposable
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
         }
         if (n > 0) list.RemoveRange(0, n);
+    }
+
+    // A new scene's first frame uploads all its meshes: they are welded side by side on workers first, and
+    // the uploads below take each one as it is ready.
+    void WeldAside(RenderWorld world)
+    {
+        var list = world.activeRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
+            if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
+            gm.PrepareAside();
+        }
     }
 
     void DrawWith(LitShader shader, bool flat)

@@ -290,4 +290,46 @@ public class StageSelectTests
         Assert.Equal(Rgba.white, label.color);
         Assert.Equal(0.78f, name.transform.localScale.X, 3);
     }
+    [Fact]
+    public void ANameThatHasLeftComesBackForALaterStageAsANewOneWouldAndQuickSwipesEachGetTheirOwn()
+    {
+        var st = new MenuStage();
+        st.OnStage(3, 5);
+        Swipe(st, -40f); // to 4: from here on every name is the stage select's own
+        st.host.RunSeconds(1f);
+        var first = st.swipe.textObj;
+        Swipe(st, 40f); // to 3: the first name leaves
+        var second = st.swipe.textObj;
+        Assert.NotSame(first, second);
+        st.host.RunSeconds(0.2f);
+        Swipe(st, -40f); // to 4 while the first is still on its way out
+        var third = st.swipe.textObj;
+        Assert.NotSame(first, third);
+        Assert.NotSame(second, third);
+        st.host.RunSeconds(1f);
+
+        Swipe(st, 40f); // to 3, long after the first name left: it shows this one
+        var back = st.swipe.textObj;
+        Assert.Same(first, back);
+        var label = back.GetComponent<Text>();
+        Assert.Equal("Stage 3", label.text);
+        Assert.False(back.activeSelf, "hidden until its fade begins");
+        Assert.Equal(Vector3.Zero, back.transform.localPosition);
+        Assert.Equal(new Vector3(0.78f), back.transform.localScale);
+        Assert.Equal(back.transform.parent.childCount - 1, back.transform.GetSiblingIndex());
+        st.host.RunSeconds(0.45f);
+        Assert.True(back.activeSelf);
+        Assert.InRange(label.color.a, 0f, 0.5f);
+        st.host.RunSeconds(0.6f);
+        Assert.Equal(Rgba.white, label.color);
+        Assert.Equal(3, NamesUnder(st.flight.stageSelect)); // the three that were ever needed at once, no more
+    }
+
+    static int NamesUnder(SceneObject stageSelect)
+    {
+        int n = 0;
+        var t = stageSelect.transform;
+        for (int i = 0; i < t.childCount; i++) if (t.GetChild(i).sceneObject.GetComponent<Text>() is { } label && label.text.StartsWith("Stage ")) n++;
+        return n;
+    }
 }

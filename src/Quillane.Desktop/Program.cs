@@ -30,7 +30,7 @@ public static class Program
 
     static int Run(DesktopHost host, HostOptions options, Game.RunReplay? replay)
     {
-        Game.DataManager.isDebugRequested = options.debug;
+        host.BeforeFirstScene += () => Game.DataManager.isDebugRequested = options.debug;
         // What the title does not need is made beside it: the panels' pictures are painted on worker threads
         // as soon as the scene's objects exist, and the sounds while the player looks at the title, when
         // they can be heard at all.

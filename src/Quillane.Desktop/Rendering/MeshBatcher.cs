@@ -87,10 +87,16 @@ sealed unsafe class MeshBatcher : IDisposable
         if (n > 0) list.RemoveRange(0, n);
     }
 
-    // A new scene's first frame uploads all its meshes: they are welded side by side on workers first, and
-    // the uploads below take each one as it is ready.
+    // A new scene's first frame uploads all its meshes, and the first pooled ones: they are welded side by side
+    // on workers first, and the uploads below take each one as it is ready.
     void WeldAside(RenderWorld world)
     {
+        var pooled = world.newMeshes;
+        for (int i = 0; i < Math.Min(PreparedPerFrame, pooled.Count); i++)
+        {
+            if (!meshes.TryGetValue(pooled[i], out var pm)) meshes[pooled[i]] = pm = new GpuMesh(pooled[i]);
+            pm.PrepareAside();
+        }
         var list = world.activeRenderers;
         for (int i = 0; i < list.Count; i++)
         {

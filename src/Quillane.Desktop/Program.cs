@@ -7,6 +7,8 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        // The window's first wait is for the display's answer: the question goes out before anything else.
+        DisplayProbe.Start();
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
         Game.RunReplay? replay = null;

@@ -66,7 +66,7 @@ public sealed partial class DesktopHost : IDisposable
         // Greeting the display server, the font and the icon need no window until they are handed to it
         // (the font until its atlas goes to the GPU): they are made aside from here on, while the engine
         // is made and the prefs are read.
-        probe = Task.Run(() => { var r = (problem: DisplayProbe.Problem(out var greeting), greeting); StartupTimeline.Mark("display answered (worker)"); return r; });
+        probe = DisplayProbe.Answer();
         font = new FontAtlas();
         icon = Icons.IconFiles.PaintForWindow();
         StartupTimeline.Mark("host: font, icon started");

@@ -13,7 +13,7 @@ public class TutorialTests
         {
             p.DeleteKey(DataManager.TUTORIAL_FINISH);
             p.SetInt(DataManager.CONTROL, control);
-        });
+        }, driven: true);
     }
 
     /// <summary>Flies until the step is reached; the bird "hits" the shiny animal when it gets there.</summary>

@@ -6,10 +6,9 @@ using Quillane.Engine.UI;
 namespace Quillane.Game.Tests.Menus;
 
 /// <summary>
-/// The real scene's menus under a test's hand: title, stage select, status, settings, about and review, the
-/// tutorial's pictures and the banner, with the sounds they play. The flight controller and the start-up
-/// manager keep their fields but not their frame steps, so what changes on screen is what the test asked
-/// for; a <see cref="FlightDriver"/> flies the anchor the way a run would.
+/// The real scene's menus for a returning player, after the set-up frame: title, stage select, status,
+/// settings, about and review, the tutorial's pictures and the banner, with every effect they play noted.
+/// A driven stage flies the anchor with a <see cref="FlightDriver"/> instead of the flight controller.
 /// </summary>
 internal sealed class MenuStage
 {
@@ -72,8 +71,9 @@ internal sealed class MenuStage
 
     /// <param name="prefs">changes to the menu player's stored values</param>
     /// <param name="scene">changes to the built scene, as the kit's</param>
+    /// <param name="driven">a <see cref="FlightDriver"/> flies the anchor, in place of the start-up and flight steps</param>
     public MenuStage(Action<PrefsStore> prefs = null, int seed = 1, int screenWidth = 540, int screenHeight = 960,
-        Action<Quillane.Engine.Scene> scene = null)
+        Action<Quillane.Engine.Scene> scene = null, bool driven = false)
     {
         kit = new GameKit(p =>
         {
@@ -83,10 +83,14 @@ internal sealed class MenuStage
             engine: e => e.Screen.Resize(screenWidth, screenHeight),
             scene: s =>
             {
-                s.FindFirstObjectByType<MainScript>()!.enabled = false;
-                var move = s.FindFirstObjectByType<MoveCamera>()!;
-                move.enabled = false;
-                new SceneObject("Driver").AddComponent<FlightDriver>().flight = move;
+                if (driven)
+                {
+                    // The driver does the flight controller's part, so the start-up and flight steps stay out of its way.
+                    var move = s.FindFirstObjectByType<MoveCamera>()!;
+                    s.FindFirstObjectByType<MainScript>()!.enabled = false;
+                    move.enabled = false;
+                    new SceneObject("Driver").AddComponent<FlightDriver>().flight = move;
+                }
                 new SceneObject("EffectLog").AddComponent<EffectLog>().source = s.FindFirstObjectByType<SoundManager>()!.audioSE;
                 scene?.Invoke(s);
             });
@@ -121,36 +125,17 @@ internal sealed class MenuStage
     static Vector2 Centre(SceneObject widget) => widget.GetComponent<RectTransform>().GetScreenRect().center;
 
     /// <summary>
-    /// Puts a stage name in the middle of the stage select from the game's own template, shown at once, as the
-    /// stage-select text leaves it once faded in.
+    /// The stage select on stage <paramref name="stage"/> for a player of <paramref name="level"/>, opened as a
+    /// click on the title opens it, once the stage's name has faded in; returns the name.
     /// </summary>
-    public SceneObject ShowName(string text = "Stage")
-    {
-        var name = SceneObject.Instantiate(main.stageNameTextTemplate);
-        name.transform.SetParent(stageSelect.transform, false);
-        name.transform.localPosition = Vector3.Zero;
-        name.transform.localScale = new Vector3(0.78f);
-        (name.GetComponent<Text>() ?? name.GetComponentInChildren<Text>(true)).text = text;
-        swipe.textObj = name;
-        return name;
-    }
-
-    /// <summary>The stage select on stage <paramref name="stage"/> for a player of <paramref name="level"/>, with a name shown.</summary>
     public SceneObject OnStage(int stage, int level)
     {
         flight.playerLevel = level;
         main.startStageNo = main.currentStageNo = stage;
-        // The stage select lies in the title panel, under the title's words, which step aside for it.
-        titlePanel.SetActive(true);
-        title.SetActive(false);
-        stageSelect.SetActive(true);
-        stageSelect.GetComponent<Image>().enabled = true;
-        nextBtn.SetActive(stage < level);
-        nextBtnLock.SetActive(stage >= level && stage != MoveCamera.MAXLEVEL);
-        backBtn.SetActive(stage >= 2);
-        var name = swipe.textObj;
-        if (!SceneObject.IsAlive(name)) name = ShowName("Stage " + stage);
-        return name;
+        flight.DisplayStageSelect();
+        flight.UpdateStageSelectText();
+        host.RunSeconds(1f);
+        return swipe.textObj;
     }
 
     /// <summary>The first run under way: tutorial mode on, the anchor at the start, flying.</summary>

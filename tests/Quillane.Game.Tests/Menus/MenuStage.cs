@@ -134,7 +134,7 @@ internal sealed class MenuStage
         main.startStageNo = main.currentStageNo = stage;
         flight.DisplayStageSelect();
         flight.UpdateStageSelectText();
-        host.RunSeconds(1f);
+        host.RunFrames(4, 0.25f); // long frames: the fade counts its time, whatever the frame
         return swipe.textObj;
     }
 

@@ -10,9 +10,9 @@ public class FollowStepTests
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     /// <summary>The real scene with a run under way, after the set-up frame.</summary>
-    static GameKit Flying(Action<Quillane.Engine.Scene> scene = null)
+    static GameKit Flying()
     {
-        var s = GameKit.Flyer(scene: scene);
+        var s = GameKit.Flyer();
         s.Move.StartGame();
         return s;
     }

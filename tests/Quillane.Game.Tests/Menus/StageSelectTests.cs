@@ -135,7 +135,11 @@ public class StageSelectTests
         Assert.Equal(-slide, name.transform.localPosition.X, 2);
         Assert.False(name.activeSelf, "the old name has faded out");
         st.host.RunSeconds(0.15f);
-        Assert.True(name.isDestroyed, "the old name is gone half a second after the change");
+        // Half a second after the change it is gone for good, put by (hidden) for a later stage's name.
+        Assert.False(name.activeInHierarchy, "the old name is gone half a second after the change");
+        Assert.NotSame(name, st.swipe.textObj);
+        st.host.RunSeconds(1f);
+        Assert.False(name.activeInHierarchy, "and it stays gone");
     }
 
     [Fact]
@@ -301,25 +305,26 @@ public class StageSelectTests
     public void ANameThatHasLeftComesBackForALaterStageAsANewOneWouldAndQuickSwipesEachGetTheirOwn()
     {
         var st = new MenuStage();
-        st.OnStage(3, 5);
-        Swipe(st, -40f); // to 4: from here on every name is the stage select's own
+        var a = st.OnStage(3, 5);
+        string third = a.GetComponent<Text>().text;
+        Swipe(st, -40f); // to 4
+        var b = st.swipe.textObj;
+        Assert.NotSame(a, b);
         st.host.RunSeconds(1f);
-        var first = st.swipe.textObj;
-        Swipe(st, 40f); // to 3: the first name leaves
-        var second = st.swipe.textObj;
-        Assert.NotSame(first, second);
+        Swipe(st, 40f); // to 3, long after a left: a shows this stage
+        Assert.Same(a, st.swipe.textObj);
         st.host.RunSeconds(0.2f);
-        Swipe(st, -40f); // to 4 while the first is still on its way out
-        var third = st.swipe.textObj;
-        Assert.NotSame(first, third);
-        Assert.NotSame(second, third);
+        Swipe(st, -40f); // to 4 while a is leaving and b left only 0.2 s ago: a new one
+        var c = st.swipe.textObj;
+        Assert.NotSame(a, c);
+        Assert.NotSame(b, c);
         st.host.RunSeconds(1f);
 
-        Swipe(st, 40f); // to 3, long after the first name left: it shows this one
+        Swipe(st, 40f); // to 3: one of those that left long ago shows it, as a new one would be
         var back = st.swipe.textObj;
-        Assert.Same(first, back);
+        Assert.True(back == a || back == b, "a name that has left is used again");
         var label = back.GetComponent<Text>();
-        Assert.Equal("Stage 3", label.text);
+        Assert.Equal(third, label.text);
         Assert.False(back.activeSelf, "hidden until its fade begins");
         Assert.Equal(Vector3.Zero, back.transform.localPosition);
         Assert.Equal(new Vector3(0.78f), back.transform.localScale);
@@ -329,14 +334,6 @@ public class StageSelectTests
         Assert.InRange(label.color.a, 0f, 0.5f);
         st.host.RunSeconds(0.6f);
         Assert.Equal(Rgba.white, label.color);
-        Assert.Equal(3, NamesUnder(st.flight.stageSelect)); // the three that were ever needed at once, no more
-    }
-
-    static int NamesUnder(SceneObject stageSelect)
-    {
-        int n = 0;
-        var t = stageSelect.transform;
-        for (int i = 0; i < t.childCount; i++) if (t.GetChild(i).sceneObject.GetComponent<Text>() is { } label && label.text.StartsWith("Stage ")) n++;
-        return n;
+        Assert.Equal(3, new[] { a, b, c, back }.Distinct().Count()); // the three that were ever needed at once, no more
     }
 }

@@ -52,9 +52,10 @@ sealed unsafe class GpuMesh : IDisposable
     /// Uploads the mesh if it changed since the last upload. Its far copies are simplified aside and join
     /// on a later <paramref name="frame"/> than the upload's; with <paramref name="waitForCopies"/> the
     /// first later frame waits for them, so a scripted run draws the same copies on the same frame every
-    /// time, while a played frame never waits and takes them up whenever they are ready.
+    /// time, while a played frame never waits and takes them up whenever they are ready. With
+    /// <paramref name="farCopies"/> their making starts when that lets it.
     /// </summary>
-    public void EnsureUploaded(int frame = 0, bool waitForCopies = false)
+    public void EnsureUploaded(int frame = 0, bool waitForCopies = false, HeldStart? farCopies = null)
     {
         if (version == source.version) { if (pendingLods != null) AttachLods(frame, waitForCopies); return; }
         Release();
@@ -67,7 +68,8 @@ sealed unsafe class GpuMesh : IDisposable
         if (withLods && ++uploads == 1)
         {
             var mesh = source;
-            pendingLods = new(Task.Run(() => LodChain.Build(mesh)), frame);
+            Func<List<(Mesh mesh, float error)>> build = () => LodChain.Build(mesh);
+            pendingLods = new(farCopies != null ? farCopies.Run(build) : Task.Run(build), frame);
         }
     }
 

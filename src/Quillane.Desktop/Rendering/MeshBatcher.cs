@@ -40,6 +40,7 @@ sealed unsafe class MeshBatcher : IDisposable
     readonly int[] capacities = new int[3];
     uint instanceVbo;
     int frame;
+    readonly HeldStart farCopies = new();
 
     /// <summary>Scripted runs: a frame waits for the far copies it may use (see <see cref="GpuMesh.EnsureUploaded"/>).</summary>
     public bool waitForCopies;
@@ -56,7 +57,9 @@ sealed unsafe class MeshBatcher : IDisposable
     public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat, object? scene = null)
     {
         frame++;
-        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; WeldAside(world); }
+        // The far copies a new scene's first frame held back start now, before anything below can wait for them.
+        farCopies.Release();
+        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; WeldAside(world); farCopies.Hold(); }
         PrepareNew(world);
         Gather(world, view);
         FrontToBack();
@@ -81,7 +84,7 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             var mesh = list[i];
             if (!meshes.TryGetValue(mesh, out var gm)) meshes[mesh] = gm = new GpuMesh(mesh);
-            gm.EnsureUploaded(frame, waitForCopies);
+            gm.EnsureUploaded(frame, waitForCopies, farCopies);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
         }
         if (n > 0) list.RemoveRange(0, n);
@@ -131,7 +134,7 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
             if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
-            gm.EnsureUploaded(frame, waitForCopies);
+            gm.EnsureUploaded(frame, waitForCopies, farCopies);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
             var world4 = r.transform.localToWorldMatrix;
             var m = RaylibSpace.Matrix(world4);

@@ -1,32 +1,38 @@
 namespace Quillane.Desktop.Rendering;
 
 /// <summary>
-/// Starts work on the thread pool at once or, while held, only when released: a new scene's first frame holds
-/// the far copies it asks for, so their simplifying does not take the cores that frame's own welding, shading
-/// and rasterising need; they start with the next frame, before anything there can wait for them.
+/// Runs background work a few at a time and, while held, not at all until released. The far copies are made
+/// this way: a new scene's first frame holds the ones it asks for, so their simplifying does not take the
+/// cores that frame's own welding, shading and rasterising need, and afterwards no more than a quarter of the
+/// cores simplify at once, so the frames they overlap keep the rest. They start with the next frame, before
+/// anything there can wait for them.
 /// </summary>
 sealed class HeldStart
 {
+    readonly TaskScheduler few;
     readonly List<Task> held = new();
     bool holding;
 
+    public HeldStart(int atOnce = 0) =>
+        few = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, atOnce > 0 ? atOnce : Math.Max(1, Environment.ProcessorCount / 4)).ConcurrentScheduler;
+
     public void Hold() => holding = true;
 
-    /// <summary>The work's task: running, or made and started by the next <see cref="Release"/>.</summary>
+    /// <summary>The work's task: queued, or made and queued by the next <see cref="Release"/>.</summary>
     public Task<T> Run<T>(Func<T> work)
     {
-        if (!holding) return Task.Run(work);
         var task = new Task<T>(work, TaskCreationOptions.DenyChildAttach);
-        held.Add(task);
+        if (holding) held.Add(task);
+        else task.Start(few);
         return task;
     }
 
-    /// <summary>Starts what was held and stops holding.</summary>
+    /// <summary>Queues what was held and stops holding.</summary>
     public void Release()
     {
         holding = false;
         if (held.Count == 0) return;
-        foreach (var task in held) task.Start(TaskScheduler.Default);
+        foreach (var task in held) task.Start(few);
         held.Clear();
     }
 }

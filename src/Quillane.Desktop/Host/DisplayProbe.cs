@@ -85,8 +85,10 @@ internal static class DisplayProbe
                 if (endPoint == socketPath && !File.Exists(socketPath)) continue;
                 if (Open(() => UnixSocket(endPoint)) is { } s)
                 {
-                    s.Dispose();
-                    return XServerGreeting.Ask(() => Open(() => UnixSocket(endPoint)), number, local: true, out accepted);
+                    // The connection that found the server makes the first greeting; a refused one is followed by fresh ones.
+                    Socket? first = s;
+                    return XServerGreeting.Ask(() => { var c = first ?? Open(() => UnixSocket(endPoint)); first = null; return c; },
+                        number, local: true, out accepted);
                 }
             }
             if (host.Length > 0) return "nothing listens on its socket";

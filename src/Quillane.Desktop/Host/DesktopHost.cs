@@ -115,21 +115,8 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string sceneName)
     {
-        // Making the scene's objects needs no window: they are made on a worker thread (as soon as the engine
-        // is) while the window opens, and nothing on this thread touches the engine until they are done. The
-        // scene wakes here afterwards, when its first steps can see the window and the graphics. The stored
-        // window comes from the prefs, so it is read there before the scene starts using them.
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
-        var building = replay == null ? Task.Run(() =>
-        {
-            var e = making.GetAwaiter().GetResult();
-            TakePendingScenes(e);
-            ReadStoredWindow(e);
-            e.MakeCurrent();
-            BeforeFirstScene?.Invoke();
-            e.BuildScene(sceneName);
-            StartupTimeline.Mark("scene made (worker)");
-        }) : null;
+        var building = replay == null ? Task.Run(() => BuildOnWorker(sceneName)) : null;
         bool opened = OpenWindow();
         StartupTimeline.Mark("window open");
         if (opened) MakeRenderers();
@@ -141,20 +128,7 @@ public sealed partial class DesktopHost : IDisposable
             building?.GetAwaiter().GetResult();
             StartupTimeline.Mark("scene made, joined");
             if (!opened) return 1;
-            if (building == null) ReadStoredWindow(Engine);
-            PlaceWindow();
-            StartupTimeline.Mark("window placed");
-            AttachToEngine();
-            StartupTimeline.Mark("engine attached");
-            if (building == null)
-            {
-                replay!.BeforeFirstScene(Engine); // the scene is built here only when a replay is set
-                BeforeFirstScene?.Invoke();
-                Engine.BuildScene(sceneName);
-            }
-            SceneBuilt?.Invoke();
-            Engine.WakeScene();
-            StartupTimeline.Mark("scene awake");
+            StartScene(sceneName, builtAside: building != null);
             int code = Loop();
             SaveWindowState();
             StartupTimeline.Mark("window state saved");
@@ -168,6 +142,40 @@ public sealed partial class DesktopHost : IDisposable
             return 1;
         }
         finally { Console.CancelKeyPress -= OnCancelKey; }
+    }
+
+    // Making the scene's objects needs no window: they are made on a worker thread (as soon as the engine
+    // is) while the window opens, and nothing on the window's thread touches the engine until they are done.
+    // The scene wakes there afterwards, when its first steps can see the window and the graphics. The stored
+    // window comes from the prefs, so it is read here before the scene starts using them.
+    void BuildOnWorker(string sceneName)
+    {
+        var e = making.GetAwaiter().GetResult();
+        TakePendingScenes(e);
+        ReadStoredWindow(e);
+        e.MakeCurrent();
+        BeforeFirstScene?.Invoke();
+        e.BuildScene(sceneName);
+        StartupTimeline.Mark("scene made (worker)");
+    }
+
+    // With the window open: places it, hands the engine its devices and wakes the scene (made here for a replay).
+    void StartScene(string sceneName, bool builtAside)
+    {
+        if (!builtAside) ReadStoredWindow(Engine);
+        PlaceWindow();
+        StartupTimeline.Mark("window placed");
+        AttachToEngine();
+        StartupTimeline.Mark("engine attached");
+        if (!builtAside)
+        {
+            replay!.BeforeFirstScene(Engine); // the scene is built here only when a replay is set
+            BeforeFirstScene?.Invoke();
+            Engine.BuildScene(sceneName);
+        }
+        SceneBuilt?.Invoke();
+        Engine.WakeScene();
+        StartupTimeline.Mark("scene awake");
     }
 
     void OnCancelKey(object? sender, ConsoleCancelEventArgs e)

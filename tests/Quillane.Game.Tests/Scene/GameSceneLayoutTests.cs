@@ -47,6 +47,25 @@ public class GameSceneLayoutTests
             $"the name's box {box.xMin:F0}..{box.xMax:F0} leaves no room inside the arrows {left:F0}..{right:F0}");
     }
 
+    // The keyboard's ring round the stage name is drawn a little outside its frame; it used to cut through
+    // the record line under the name and run over both arrows.
+    [Fact]
+    public void The_focus_ring_and_the_record_line_keep_off_each_other_and_the_arrows()
+    {
+        var rig = Player(5);
+        ToStageSelect(rig);
+        var move = rig.Move;
+        var frame = ScreenRect(move.stageSelect.GetComponent<Focusable>().focusFrame.sceneObject);
+        const float ring = 16f; // the ring's padding and line, in canvas units at 1080 wide
+        float pad = ring / 1080f * rig.Engine.Screen.width;
+        var plate = ScreenRect(move.stageSelect.transform.Find("StageRecordPlate").sceneObject);
+        Assert.True(frame.yMin - pad >= plate.yMax, $"the ring reaches down to {frame.yMin - pad:F0}, the record line up to {plate.yMax:F0}");
+        float left = ScreenRect(move.backBtn).xMax, right = ScreenRect(move.nextBtn).xMin;
+        Assert.True(frame.xMin - pad >= left && frame.xMax + pad <= right,
+            $"the ring {frame.xMin - pad:F0}..{frame.xMax + pad:F0} runs over the arrows {left:F0}..{right:F0}");
+        Assert.True(plate.xMin >= left && plate.xMax <= right, $"the record line {plate.xMin:F0}..{plate.xMax:F0} runs under the arrows");
+    }
+
     [Fact]
     public void At_level_1_the_lock_sits_on_the_next_arrow_not_beside_the_open_stage()
     {

@@ -66,6 +66,47 @@ public class GameSceneLayoutTests
         Assert.True(plate.xMin >= left && plate.xMax <= right, $"the record line {plate.xMin:F0}..{plate.xMax:F0} runs under the arrows");
     }
 
+    // The ring is drawn a little outside a control's focus frame; it used to run across the settings'
+    // section captions and across the captions under the round buttons (RESUME, SETTINGS...).
+    [Fact]
+    public void The_focus_ring_leaves_the_captions_round_a_control_readable()
+    {
+        var rig = Player(5);
+        rig.Frames(2);
+        var move = rig.Move;
+        float pad = 16f / 1080f * rig.Engine.Screen.width;
+        Rect Ring(Selectable b) => ScreenRect((b.focusFrame ?? b.GetComponent<RectTransform>()).sceneObject);
+
+        foreach (var panel in new[] { move.titlePanel, move.pausePanel, move.resultPanel })
+        {
+            panel.SetActive(true);
+            foreach (var b in panel.GetComponentsInChildren<Button>(true))
+            {
+                var caption = b.transform.Find("CaptionPlate");
+                if (caption == null) continue;
+                Rect ring = Ring(b), plate = ScreenRect(caption.sceneObject);
+                Assert.True(ring.yMin <= plate.yMin && ring.xMin <= plate.xMin && ring.xMax >= plate.xMax,
+                    $"{b.name}: the ring {ring.yMin:F0}..{ring.yMax:F0} cuts across its caption {plate.yMin:F0}..{plate.yMax:F0}");
+            }
+        }
+
+        move.settingPanel.SetActive(true);
+        rig.Frames(1);
+        var buttons = move.settingPanel.GetComponentsInChildren<Button>(true);
+        foreach (var text in move.settingPanel.GetComponentsInChildren<Text>(true))
+        {
+            if (!text.sceneObject.activeInHierarchy || !text.transform.parent.sceneObject.name.StartsWith("Caption_")) continue;
+            var box = ScreenRect(text.sceneObject);
+            float half = text.fontSize / 2f * rig.Engine.Screen.width / 1080f, words = box.center.Y - half;
+            foreach (var b in buttons)
+            {
+                var ring = Ring(b);
+                bool under = ring.xMax > box.xMin && ring.yMax < box.center.Y;
+                Assert.False(under && ring.yMax + pad > words, $"the ring round {b.name} reaches {ring.yMax + pad:F0}, over the words of {text.transform.parent.sceneObject.name} from {words:F0}");
+            }
+        }
+    }
+
     [Fact]
     public void At_level_1_the_lock_sits_on_the_next_arrow_not_beside_the_open_stage()
     {

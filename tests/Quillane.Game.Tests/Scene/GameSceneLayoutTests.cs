@@ -107,6 +107,31 @@ public class GameSceneLayoutTests
         }
     }
 
+    // The badge of a new stage record sits between the best distance and the points' caption; it used to
+    // touch both, and read as part of the points.
+    [Fact]
+    public void The_new_stage_record_badge_has_air_between_the_best_distance_and_the_points()
+    {
+        var rig = Player(5);
+        rig.Frames(2);
+        var move = rig.Move;
+        move.resultPanel.SetActive(true);
+        move.stageRecordText_Result.SetActive(true);
+        float scale = rig.Engine.Screen.width / 1080f;
+        (float low, float high) Words(SceneObject o)
+        {
+            var t = o.GetComponent<Text>();
+            float y = ScreenRect(o).center.Y, half = t.fontSize / 2f * scale;
+            return (y - half, y + half);
+        }
+        var best = Words(move.bestDistanceText_Result.sceneObject);
+        var badge = Words(move.stageRecordText_Result);
+        var points = Words(move.resultScoreGroup.transform.Find("Caption").sceneObject);
+        float air = 15f * scale;
+        Assert.True(best.low - badge.high >= air, $"best {best.low:F0}..{best.high:F0}, badge {badge.low:F0}..{badge.high:F0}");
+        Assert.True(badge.low - points.high >= air, $"badge {badge.low:F0}..{badge.high:F0}, points {points.low:F0}..{points.high:F0}");
+    }
+
     [Fact]
     public void At_level_1_the_lock_sits_on_the_next_arrow_not_beside_the_open_stage()
     {

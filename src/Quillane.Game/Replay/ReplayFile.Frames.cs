@@ -13,32 +13,43 @@ public static partial class ReplayFile
     static void WriteFrames(BinaryWriter w, List<InputFrame> frames)
     {
         W7(w, frames.Count);
-        var grid = new Grid();
-        var prev = FirstPrevious;
-        for (int i = 0; i < frames.Count;)
-        {
-            var f = frames[i];
-            byte flags = Changes(prev, f);
-            if (flags == 0)
-            {
-                int n = UnchangedRun(frames, i, prev);
-                w.Write((byte)0);
-                W7(w, n);
-                i += n;
-                continue;
-            }
-            WriteFrame(w, grid, flags, f);
-            prev = f;
-            i++;
-        }
+        var packer = new FramePacker(w);
+        foreach (var f in frames) packer.Add(f);
+        packer.EndRun();
     }
 
-    /// <summary>How many frames from <paramref name="from"/> on are the same as <paramref name="prev"/>.</summary>
-    static int UnchangedRun(List<InputFrame> frames, int from, in InputFrame prev)
+    /// <summary>
+    /// Packs frames one at a time as they come: a changed frame is written at once, a stretch of unchanged
+    /// ones is counted and written when it ends. It writes nothing but bytes, so over a stream that
+    /// allocates nothing it allocates nothing either.
+    /// </summary>
+    internal sealed class FramePacker(BinaryWriter w)
     {
-        int n = 1;
-        while (from + n < frames.Count && Changes(prev, frames[from + n]) == 0) n++;
-        return n;
+        readonly Grid grid = new();
+        InputFrame prev = FirstPrevious;
+
+        /// <summary>Frames after the last one written that are the same as it, not written yet.</summary>
+        public int unchanged { get; private set; }
+        /// <summary>The last frame that differed from the one before it.</summary>
+        public InputFrame last => prev;
+
+        public void Add(in InputFrame f)
+        {
+            byte flags = Changes(prev, f);
+            if (flags == 0) { unchanged++; return; }
+            EndRun();
+            WriteFrame(w, grid, flags, f);
+            prev = f;
+        }
+
+        /// <summary>Writes the stretch of unchanged frames counted so far.</summary>
+        public void EndRun()
+        {
+            if (unchanged == 0) return;
+            w.Write((byte)0);
+            W7(w, unchanged);
+            unchanged = 0;
+        }
     }
 
     static void WriteFrame(BinaryWriter w, Grid grid, byte flags, in InputFrame f)
@@ -59,15 +70,22 @@ public static partial class ReplayFile
     {
         int count = Count(r, MaxFrames, "frames");
         frames.Capacity = count;
+        ReadPacked(r, frames, count);
+    }
+
+    /// <summary>Adds <paramref name="count"/> frames packed as <see cref="FramePacker"/> packs them, read from their first.</summary>
+    internal static void ReadPacked(BinaryReader r, List<InputFrame> frames, int count)
+    {
+        int end = frames.Count + count;
         var grid = new Grid();
         var prev = FirstPrevious;
-        while (frames.Count < count)
+        while (frames.Count < end)
         {
             byte flags = r.ReadByte();
             if (flags == 0)
             {
                 int n = R7(r);
-                if (n <= 0 || frames.Count + n > count) throw new InvalidDataException("a run of frames goes past the end");
+                if (n <= 0 || n > end - frames.Count) throw new InvalidDataException("a run of frames goes past the end");
                 for (int k = 0; k < n; k++) frames.Add(prev);
                 continue;
             }

@@ -136,6 +136,24 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_stretch_of_unchanged_frames_longer_than_any_file_is_refused_at_once()
+    {
+        // Twenty unchanged frames, then a stretch so long that added to them it passes the largest whole number.
+        var packed = new MemoryStream();
+        packed.Write([0, 20, 0]);
+        for (ulong v = int.MaxValue - 5; ; v >>= 7)
+        {
+            if (v < 0x80) { packed.WriteByte((byte)v); break; }
+            packed.WriteByte((byte)(v | 0x80));
+        }
+        packed.Position = 0;
+        var frames = new List<InputFrame>();
+        var e = Assert.Throws<InvalidDataException>(() => ReplayFile.ReadPacked(new BinaryReader(packed), frames, 1000));
+        Assert.Contains("goes past the end", e.Message);
+        Assert.Equal(20, frames.Count);
+    }
+
+    [Fact]
     public void A_file_recorded_by_another_version_of_the_game_is_refused()
     {
         var other = ReplayFile.Encode(SmallRun(RunReplay.CurrentGameVersion + "-older"));

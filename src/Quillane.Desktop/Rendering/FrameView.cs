@@ -67,6 +67,13 @@ struct FrameView
     /// <summary>Pixels per mesh unit for something at <paramref name="centre"/> drawn at <paramref name="scale"/>.</summary>
     public float PixelsPerUnit(Vector3 centre, float scale) => focalPixels * scale / MathF.Max(Vector3.Distance(centre, eye), 0.01f);
 
+    /// <summary>
+    /// Pixels per mesh unit where a mesh of bounding <paramref name="radius"/> around <paramref name="centre"/> may
+    /// come nearest: a ground piece is as big as the distance it is seen at, and its near end must keep the rule.
+    /// </summary>
+    public float PixelsPerUnitNearest(Vector3 centre, float scale, float radius) =>
+        focalPixels * scale / MathF.Max(Vector3.Distance(centre, eye) - radius * scale, 0.01f);
+
     /// <summary>True when a sphere is at least partly inside the view.</summary>
     public bool Visible(Vector3 centre, float radius)
     {

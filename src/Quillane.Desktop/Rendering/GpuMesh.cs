@@ -34,17 +34,22 @@ sealed unsafe class GpuMesh : IDisposable
     /// <summary>Coarser copies for far away, finest first, each with how far it strays from this one (mesh units).</summary>
     public GpuMesh[] lods = Array.Empty<GpuMesh>();
     public float[] lodErrors = Array.Empty<float>();
+    /// <summary>Per far copy: a quarter of its longest edge squared, what the bend adds to its error per unit of bend.</summary>
+    public float[] lodBendSpans = Array.Empty<float>();
+    /// <summary>The colours of the faces marked for their mesh's cell pattern; null without one.</summary>
+    public CellTexture? cells { get; private set; }
 
     public GpuMesh(Mesh mesh) => source = mesh;
 
     /// <summary>
     /// The coarsest copy whose error stays within <paramref name="maxPixels"/> on screen, where one mesh unit
-    /// covers <paramref name="pixelsPerUnit"/> pixels.
+    /// covers <paramref name="pixelsPerUnit"/> pixels and the world bends by <paramref name="bend"/> mesh units
+    /// per squared mesh unit ahead (a straight edge between bent corners leaves the curve by bend × length² / 4).
     /// </summary>
-    public GpuMesh Pick(float pixelsPerUnit, float maxPixels)
+    public GpuMesh Pick(float pixelsPerUnit, float maxPixels, float bend = 0f)
     {
         var best = this;
-        for (int i = 0; i < lods.Length && lodErrors[i] * pixelsPerUnit <= maxPixels; i++) best = lods[i];
+        for (int i = 0; i < lods.Length && (lodErrors[i] + bend * lodBendSpans[i]) * pixelsPerUnit <= maxPixels; i++) best = lods[i];
         return best;
     }
 
@@ -89,11 +94,14 @@ sealed unsafe class GpuMesh : IDisposable
         var chain = task.Result;
         lods = new GpuMesh[chain.Count];
         lodErrors = new float[chain.Count];
+        lodBendSpans = new float[chain.Count];
         for (int i = 0; i < chain.Count; i++)
         {
             lods[i] = new GpuMesh(chain[i].mesh, false);
             lods[i].EnsureUploaded();
             lodErrors[i] = chain[i].error;
+            float edge = LodChain.LongestEdge(chain[i].mesh);
+            lodBendSpans[i] = edge * edge / 4f;
         }
     }
 
@@ -138,6 +146,7 @@ sealed unsafe class GpuMesh : IDisposable
             }
         }
         UploadArrays(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null);
+        if (m.cellPattern != null) cells = new CellTexture(m.cellPattern);
 
         ranges = new (int, int)[m.subMeshCount];
         for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
@@ -272,7 +281,8 @@ sealed unsafe class GpuMesh : IDisposable
     {
         pendingLods = null; // a mesh rewritten meanwhile keeps no copies of its old shape
         foreach (var l in lods) l.Dispose();
-        lods = Array.Empty<GpuMesh>(); lodErrors = Array.Empty<float>();
+        lods = Array.Empty<GpuMesh>(); lodErrors = Array.Empty<float>(); lodBendSpans = Array.Empty<float>();
+        cells?.Dispose(); cells = null;
         if (vao == 0) return;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vboPos);

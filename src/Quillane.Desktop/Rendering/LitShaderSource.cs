@@ -23,10 +23,12 @@ uniform vec3 camPos;
 uniform vec3 camFwdFlat;
 uniform vec3 bendOffset;
 uniform float bendScale;
+uniform vec4 cellMap;
 out vec3 fragWorld;
 out vec3 fragNormal;
 out vec4 fragColor;
 out float fragDist;
+out vec2 fragCell;
 void main()
 {
     vec4 w = instanceTransform * vec4(vertexPosition, 1.0);
@@ -35,6 +37,7 @@ void main()
     fragWorld = w.xyz;
     fragNormal = mat3(instanceTransform) * vertexNormal;
     fragColor = vertexColor;
+    fragCell = vertexPosition.xz * cellMap.xy + cellMap.zw;
     // The world curves away from the camera: the shift grows with the square of the distance ahead.
     float ahead = max(dot(rel, camFwdFlat), 0.0);
     w.xyz += bendOffset * (ahead * ahead * bendScale);
@@ -46,6 +49,7 @@ in vec3 fragWorld;
 in vec3 fragNormal;
 in vec4 fragColor;
 in float fragDist;
+in vec2 fragCell;
 uniform vec4 matColor;
 uniform vec3 emission;
 uniform int unlit;
@@ -60,10 +64,13 @@ uniform float pointRange[4];
 uniform vec3 fogColor;
 uniform float fogDensity;
 uniform float glowScale;
+uniform sampler2D cellColors;
 out vec4 finalColor;
 void main()
 {
     vec4 base = matColor * fragColor;
+    // A corner colour without alpha marks a face coloured by the cell under it (a ground sheet's pattern).
+    if (fragColor.a < 0.5) base.rgb = matColor.rgb * textureLod(cellColors, fragCell, 0.0).rgb;
     vec3 c = base.rgb;
     if (unlit == 0)
     {

@@ -26,7 +26,7 @@ public static partial class MeshSimplifier
                     v.Add(points[corner[f * 3 + k]]); n.Add(normal); c.Add(colour[f * 3 + k]);
                 }
             }
-            var m = new Mesh(source.name) { vertices = v.ToArray(), normals = n.ToArray(), colors = c.ToArray() };
+            var m = new Mesh(source.name) { vertices = v.ToArray(), normals = n.ToArray(), colors = c.ToArray(), cellPattern = source.cellPattern };
             var arrays = new int[lists.Length][];
             for (int i = 0; i < lists.Length; i++) arrays[i] = lists[i].ToArray();
             m.SetSubMeshes(arrays);

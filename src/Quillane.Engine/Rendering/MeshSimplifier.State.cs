@@ -19,6 +19,7 @@ public static partial class MeshSimplifier
         int[] corner = Array.Empty<int>(); Rgba[] colour = Array.Empty<Rgba>(); int[] sub = Array.Empty<int>();
         Vector3[] facing = Array.Empty<Vector3>(); bool[] dead = Array.Empty<bool>();
         public int faceCount;
+        public float maxEdgeSquared = float.PositiveInfinity;
         public readonly PriorityQueue<Candidate, double> heap = new();
         readonly HashSet<int> ring = new(), seen = new();
 
@@ -173,6 +174,8 @@ public static partial class MeshSimplifier
                 var after = Normal(f);
                 corner[f * 3 + k] = from;
                 if (after == Vector3.Zero || Vector3.Dot(before, after) < 0.25f) return false;
+                if (Vector3.DistanceSquared(points[to], points[corner[f * 3 + (k + 1) % 3]]) > maxEdgeSquared
+                    || Vector3.DistanceSquared(points[to], points[corner[f * 3 + (k + 2) % 3]]) > maxEdgeSquared) return false;
             }
             return true;
         }

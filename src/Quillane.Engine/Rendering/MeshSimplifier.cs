@@ -18,12 +18,15 @@ public static partial class MeshSimplifier
     /// stopping early where going on would move the surface more than <paramref name="maxError"/>.
     /// <paramref name="error"/> is the largest distance of an original corner from the new surface.
     /// Returns null when nothing could be taken away, or the mesh is not usable (bad indices, no faces).
+    /// No collapse leaves an edge longer than <paramref name="maxEdge"/>: a surface the renderer bends per
+    /// vertex strays from its curve by the square of its faces' size.
     /// </summary>
-    public static Mesh? Simplify(Mesh source, int targetTriangles, float maxError, out float error)
+    public static Mesh? Simplify(Mesh source, int targetTriangles, float maxError, out float error, float maxEdge = float.PositiveInfinity)
     {
         error = 0f;
         var s = State.From(source);
         if (s == null) return null;
+        s.maxEdgeSquared = maxEdge * maxEdge;
         int alive = s.faceCount;
         if (targetTriangles >= alive) return null;
         double maxCost = (double)maxError * maxError * 4.0;

@@ -69,7 +69,8 @@ struct FrameView
 
     /// <summary>
     /// Pixels per mesh unit where a mesh of bounding <paramref name="radius"/> around <paramref name="centre"/> may
-    /// come nearest: a ground piece is as big as the distance it is seen at, and its near end must keep the rule.
+    /// come nearest: a ground piece is as big as the distance it is seen at, and its near end must keep the rule
+    /// (small things are measured at their centre, which is as good at the distances their far copies serve).
     /// </summary>
     public float PixelsPerUnitNearest(Vector3 centre, float scale, float radius) =>
         focalPixels * scale / MathF.Max(Vector3.Distance(centre, eye) - radius * scale, 0.01f);

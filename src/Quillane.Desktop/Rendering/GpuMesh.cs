@@ -100,7 +100,9 @@ sealed unsafe class GpuMesh : IDisposable
             lods[i] = new GpuMesh(chain[i].mesh, false);
             lods[i].EnsureUploaded();
             lodErrors[i] = chain[i].error;
-            float edge = LodChain.LongestEdge(chain[i].mesh);
+            // Ground sheets merge their faces far beyond the size they were cut to for the bend; other meshes'
+            // copies keep faces of about their own size, and their choice stays with the shape alone.
+            float edge = source.cellPattern != null ? LodChain.LongestEdge(chain[i].mesh) : 0f;
             lodBendSpans[i] = edge * edge / 4f;
         }
     }

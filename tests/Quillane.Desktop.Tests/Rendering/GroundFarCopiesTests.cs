@@ -6,11 +6,12 @@ namespace Quillane.Desktop.Tests.Rendering;
 
 public class GroundFarCopiesTests
 {
-    public static TheoryData<string> Pieces() => new() { "town0", "town1", "town2", "forest0", "forest1", "bridge" };
+    public static TheoryData<string> Pieces() => new() { "town0", "town1", "town2", "forest0", "forest1", "bridge", "hills0", "hills1" };
 
     static Model Piece(string name) => name switch
     {
         "bridge" => Models.BridgeGround(),
+        _ when name.StartsWith("hills") => Models.Mountains(0).children[name[^1] - '0'],
         _ when name.StartsWith("town") => Models.TownGround(name[^1] - '0'),
         _ => Models.ForestGround(name[^1] - '0'),
     };
@@ -27,7 +28,8 @@ public class GroundFarCopiesTests
         {
             int n = lod.triangles.Length / 3;
             Assert.True(n <= last * 0.8f, $"{name}: a copy of {n} triangles after {last}");
-            Assert.InRange(error, 0f, 1.5f); // the coarsest step may stray as far as a strong bend makes its faces stray
+            // A step may stray as far as a strong bend makes its faces stray: a little for the pieces, more for the wide foothills.
+            Assert.InRange(error, 0f, name.StartsWith("hills") ? 2.5f : 1.5f);
             Assert.Same(mesh.cellPattern, lod.cellPattern);
             Assert.Contains(CellPattern.Marker, lod.colors);
             // The open edges hold, so neighbouring pieces drawn at other distances still meet.

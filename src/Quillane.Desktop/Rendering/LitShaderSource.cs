@@ -51,6 +51,7 @@ in vec4 fragColor;
 in float fragDist;
 in vec2 fragCell;
 uniform vec4 matColor;
+uniform vec3 camPos;
 uniform vec3 emission;
 uniform int unlit;
 uniform vec3 ambient;
@@ -69,8 +70,14 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = matColor * fragColor;
-    // A corner colour without alpha marks a face coloured by the cell under it (a ground sheet's pattern).
-    if (fragColor.a < 0.5) base.rgb = matColor.rgb * textureLod(cellColors, fragCell, 0.0).rgb;
+    float dist = fragDist;
+    // A corner colour without alpha marks a face coloured by the cell under it (a ground sheet's pattern). Such
+    // faces may span the whole flat ground, too far for the distance to the eye to be drawn straight across.
+    if (fragColor.a < 0.5)
+    {
+        base.rgb = matColor.rgb * textureLod(cellColors, fragCell, 0.0).rgb;
+        dist = length(fragWorld - camPos);
+    }
     vec3 c = base.rgb;
     if (unlit == 0)
     {
@@ -90,7 +97,7 @@ void main()
     // Keep the hue of anything brighter than white; the bloom brings back the brightness.
     float peak = max(c.r, max(c.g, c.b));
     if (peak > 1.0) c /= peak;
-    float fog = unlit == 0 ? exp(-fogDensity * fragDist) : 1.0; // glow sprites and the sun shine through
+    float fog = unlit == 0 ? exp(-fogDensity * dist) : 1.0; // glow sprites and the sun shine through
     c = mix(fogColor, c, fog);
     // Alpha carries how strongly this pixel glows: only emission feeds the bloom.
     float glow = max(emission.r, max(emission.g, emission.b)) * fog;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillane.Engine;
 using Mesh = Quillane.Engine.Mesh;
 
@@ -37,46 +38,50 @@ public static class LodChain
         return chain;
     }
 
-    // A strong bend of the world (shift per squared unit ahead): the longest edge a step allows strays by about
-    // this times its square over four, so each step may stray as far in shape as it does in bend.
+    // A strong bend of the world (shift per squared unit ahead): a face reaching this far along the way ahead
+    // strays by about this times its reach squared over four, so each step may stray as far in shape as in bend.
     const float StrongBend = 0.002f;
-    const int SheetSteps = 5;
+    // How many of the sheet's rows a face of each step may reach over along z, the way the course runs.
+    static readonly int[] SheetRows = { 2, 3, 4, 6, 8, 12 };
 
     /// <summary>
-    /// Copies of a ground sheet whose longest edge grows by √2 a step from the sheet's own: its faces merge
-    /// wherever the ground is flat, and the renderer adds how far the bend makes each copy stray.
+    /// Copies of a ground sheet whose faces reach over more and more of its rows: they merge wherever the ground
+    /// is flat (across the course they may already be as wide as the flat ground), and the renderer adds how far
+    /// the bend makes each copy stray beyond the sheet for the way the camera looks.
     /// </summary>
     static List<(Mesh, float)> SheetChain(Mesh source, int tris)
     {
         var chain = new List<(Mesh, float)>();
-        float edge = LongestEdge(source);
         int last = tris;
-        for (int step = 1; step <= SheetSteps; step++)
+        void Step(float allowed, Vector3 reach)
         {
-            edge *= MathF.Sqrt(2f);
-            float allowed = StrongBend * edge * edge / 4f;
-            var lod = MeshSimplifier.Simplify(source, 1, allowed, out var error, edge);
-            if (lod == null) continue;
+            var lod = MeshSimplifier.Simplify(source, 1, allowed, out var error, reach);
+            if (lod == null) return;
             int n = lod.triangles.Length / 3;
-            if (n > last * 0.8f) continue; // not worth a step of its own
+            if (n > last * 0.8f) return; // not worth a step of its own
             chain.Add((lod, error));
             last = n;
+        }
+        float row = source.cellPattern!.cellDepth; // only sheets come here
+        foreach (int rows in SheetRows)
+        {
+            float reach = rows * row * 1.01f;
+            Step(StrongBend * reach * reach / 4f, new Vector3(float.PositiveInfinity, float.PositiveInfinity, reach));
         }
         return chain;
     }
 
-    /// <summary>The longest edge of any triangle, in the mesh's own units.</summary>
-    public static float LongestEdge(Mesh m)
+    /// <summary>How far the faces reach along each axis at most (the largest box side of any triangle, per axis).</summary>
+    public static Vector3 Reach(Mesh m)
     {
-        float worst = 0f;
+        var worst = Vector3.Zero;
         var t = m.triangles; var v = m.vertices;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
             if ((uint)t[i] >= (uint)v.Length || (uint)t[i + 1] >= (uint)v.Length || (uint)t[i + 2] >= (uint)v.Length) continue;
             var a = v[t[i]]; var b = v[t[i + 1]]; var c = v[t[i + 2]];
-            worst = MathF.Max(worst, MathF.Max(System.Numerics.Vector3.DistanceSquared(a, b),
-                MathF.Max(System.Numerics.Vector3.DistanceSquared(b, c), System.Numerics.Vector3.DistanceSquared(c, a))));
+            worst = Vector3.Max(worst, Vector3.Max(a, Vector3.Max(b, c)) - Vector3.Min(a, Vector3.Min(b, c)));
         }
-        return MathF.Sqrt(worst);
+        return worst;
     }
 }

@@ -127,8 +127,8 @@ sealed unsafe class MeshBatcher : IDisposable
             if (!view.Visible(seen, gm.radius * size + 0.5f)) continue;
             drawnObjects++;
             var full = gm;
-            if (gm.lods.Length > 0) gm = gm.Pick(gm.cells != null ? view.PixelsPerUnitNearest(seen, size, gm.radius) : view.PixelsPerUnit(seen, size),
-                LodPixels, view.bendOffset.Length() * size);
+            if (gm.lods.Length > 0) gm = gm.cells == null ? gm.Pick(view.PixelsPerUnit(seen, size), LodPixels)
+                : gm.Pick(view.PixelsPerUnitNearest(seen, size, gm.radius), LodPixels, view.bendOffset.Length() * size, view.AheadIn(world4));
             for (int s = 0; s < gm.subMeshCount; s++)
             {
                 var mat = r.GetSharedMaterial(s);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillane.Desktop.Rendering;
 using Quillane.Engine;
 using Quillane.Game;
@@ -38,18 +39,20 @@ public class GroundFarCopiesTests
         }
     }
 
-    [Fact]
-    public void A_strong_bend_keeps_a_copy_of_long_faces_for_further_away()
+    // A sheet cut in rows 3 deep; its copy joins faces 30 long, across the rows or along them.
+    [Theory]
+    [InlineData(false, 0f, 4f, true)]       // no bend: the shape alone decides
+    [InlineData(true, 0.002f, 4f, false)]   // long faces along the way ahead stray under a strong bend...
+    [InlineData(true, 0.002f, 1f, true)]    // ...which is fine four times further away
+    [InlineData(false, 0.002f, 4f, true)]   // faces joined across the view bend exactly like the rows they came from
+    public void The_bend_holds_back_a_copy_only_where_its_faces_reach_along_the_way_ahead(bool alongView, float bend, float pixelsPerUnit, bool coarsePicked)
     {
-        var full = new GpuMesh(new Mesh("sheet"));
+        var full = new GpuMesh(new Mesh("sheet")) { reach = new Vector3(8, 0, 3) };
         var coarse = new GpuMesh(new Mesh("coarse"));
         full.lods = new[] { coarse };
         full.lodErrors = new[] { 0.05f };
-        full.lodBendSpans = new[] { 30f * 30f / 4f }; // faces 30 long
-        const float pixelsPerUnit = 4f; // about 190 units away in a 960-row view
-        Assert.Same(coarse, full.Pick(pixelsPerUnit, 1f));
-        Assert.Same(coarse, full.Pick(pixelsPerUnit, 1f, 0.0001f));
-        Assert.Same(full, full.Pick(pixelsPerUnit, 1f, 0.002f));
-        Assert.Same(coarse, full.Pick(pixelsPerUnit / 4f, 1f, 0.002f));
+        full.lodReach = new[] { alongView ? new Vector3(8, 0, 30) : new Vector3(30, 0, 3) };
+        var picked = full.Pick(pixelsPerUnit, 1f, bend, new Vector3(0, 0, -1)); // a piece turned half round, seen from behind
+        Assert.Same(coarsePicked ? coarse : full, picked);
     }
 }

@@ -87,7 +87,7 @@ public class MeshBuilderTests
     // whatever the columns and even under a mirroring transform (the far foothills are built that way).
     [Theory]
     [MemberData(nameof(PatternedSheets))]
-    public void A_patterned_sheet_keeps_every_cell_colour_and_the_same_faces(string columns, bool mirrored)
+    public void A_patterned_sheet_keeps_every_cell_colour_and_the_same_ground(string columns, bool mirrored)
     {
         float[] xs = columns == "uneven" ? new float[] { -55, -50, -45, -36, -27, -18, -10, -4, 0, 4, 10, 18, 27, 36, 45, 50, 55 }
             : new float[] { -7, -4.5f, -2, 0, 2, 4.5f, 7, 10 };
@@ -101,13 +101,16 @@ public class MeshBuilderTests
         patterned.Grid(xs, -50, 50, 34, Height, Colour, cells);
         Mesh a = plain.ToMesh("plain"), b = patterned.ToMesh("patterned");
         Assert.Same(cells, b.cellPattern);
-        Assert.Equal(a.vertices, b.vertices);
-        Assert.Equal(a.triangles, b.triangles);
-        for (int t = 0; t < b.triangles.Length; t += 3)
+        Assert.All(b.colors, c => Assert.Equal(CellPattern.Marker, c));
+        for (int t = 0; t < a.triangles.Length; t += 3)
         {
-            var centre = (b.vertices[b.triangles[t]] + b.vertices[b.triangles[t + 1]] + b.vertices[b.triangles[t + 2]]) / 3f;
-            Assert.Equal(CellPattern.Marker, b.colors[b.triangles[t]]);
+            var centre = (a.vertices[a.triangles[t]] + a.vertices[a.triangles[t + 1]] + a.vertices[a.triangles[t + 2]]) / 3f;
             Assert.Equal(a.colors[a.triangles[t]], cells.ColorAt(centre.X, centre.Z));
         }
+        // Level columns are laid as one face: fewer faces, no corner that was not there, the banks cut as before.
+        var corners = a.vertices.ToHashSet();
+        Assert.All(b.vertices, v => Assert.Contains(v, corners));
+        Assert.True(b.triangles.Length < a.triangles.Length);
+        Assert.Equal(a.vertices.Count(v => MathF.Abs(v.X) > 40f), b.vertices.Count(v => MathF.Abs(v.X) > 40f));
     }
 }

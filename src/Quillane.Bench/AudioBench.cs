@@ -36,28 +36,39 @@ public static class AudioBench
         using var player = new AudioPlayer(host.Engine, mute: false);
         if (!player.isAvailable) { Console.WriteLine("audio bench: no audio device, nothing to measure (try --null-device)."); return 0; }
 
-        long allocated = 0;
+        var ms = Play(host, player, frames, i => Script(i, music, wind, effects, blip, bell), out long allocated);
+        Array.Sort(ms);
+        double At(double q) => ms[Math.Clamp((int)Math.Ceiling(q * ms.Length) - 1, 0, ms.Length - 1)];
+        Console.WriteLine($"audio bench: {ms.Length} frames at 60 per second; player update per frame: median {At(0.5):F3} ms, p95 {At(0.95):F3} ms, " +
+                          $"p99 {At(0.99):F3} ms, worst {ms[^1]:F3} ms; {allocated} bytes allocated; music at {music.time:0.00} s, playing={music.isPlaying}");
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays the frames at 60 a second, the game's script for the sources before each, and times the player's
+    /// update alone once the first <see cref="Warm"/> frames are over; <paramref name="allocated"/> is what those updates allocated.
+    /// </summary>
+    static double[] Play(HeadlessHost host, AudioPlayer player, int frames, Action<int> script, out long allocated)
+    {
+        long bytes = 0;
         var ms = new double[frames - Warm];
         var pace = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            Script(i, music, wind, effects, blip, bell);
+            script(i);
             host.Engine.Step(HeadlessHost.Frame);
             bool steady = i >= Warm;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             player.Update(host.Engine);
             double took = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (steady) { ms[i - Warm] = took; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+            if (steady) { ms[i - Warm] = took; bytes += GC.GetAllocatedBytesForCurrentThread() - before; }
             // Frames come at 60 a second, as in the game, so the device drains the streams at its real pace.
             double due = (i + 1) * 1000.0 / 60.0;
             while (pace.Elapsed.TotalMilliseconds < due) Thread.Sleep(1);
         }
-        Array.Sort(ms);
-        double At(double q) => ms[Math.Clamp((int)Math.Ceiling(q * ms.Length) - 1, 0, ms.Length - 1)];
-        Console.WriteLine($"audio bench: {ms.Length} frames at 60 per second; player update per frame: median {At(0.5):F3} ms, p95 {At(0.95):F3} ms, " +
-                          $"p99 {At(0.99):F3} ms, worst {ms[^1]:F3} ms; {allocated} bytes allocated; music at {music.time:0.00} s, playing={music.isPlaying}");
-        return 0;
+        allocated = bytes;
+        return ms;
     }
 
     /// <summary>

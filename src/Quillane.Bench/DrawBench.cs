@@ -27,19 +27,7 @@ public static partial class DrawBench
     [Bench("draw", "frame time of 2,000 meshes with bloom: engine + renderer vs a bare raylib loop", Options = "--objects N --scale N --no-bloom --boxes --passes")]
     public static int Run(string[] args)
     {
-        // bench draw [FRAMES] [--objects N] [--scale S] [--no-bloom] [--boxes] [--passes]
-        int frames = 600; float scale = 1f; bool bloomOn = true;
-        for (int i = 0; i < args.Length; i++)
-        {
-            var a = args[i];
-            if (a == "--objects" && i + 1 < args.Length && int.TryParse(args[++i], out var n)) Objects = Math.Max(0, n);
-            else if (a == "--scale" && i + 1 < args.Length && float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var sc)) scale = sc;
-            else if (a == "--no-bloom") bloomOn = false;
-            else if (a == "--boxes") boxes = true;
-            else if (a == "--passes") PassClock.on = true; // slows both loops: each pass waits for the rasteriser
-            else if (int.TryParse(a, out var f)) frames = Math.Max(10, f);
-            else { Console.WriteLine($"bench draw: unknown option '{a}'"); return 2; }
-        }
+        if (!TryReadOptions(args, out int frames, out float scale, out bool bloomOn)) return 2;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "bench draw");
         if (!Raylib.IsWindowReady()) { Console.WriteLine("bench draw: no window (is a display or Xvfb running?)"); return 1; }
@@ -59,9 +47,33 @@ public static partial class DrawBench
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
 
+        Report(engineTimes, bareTimes, frames, calls, bloomOn, engine.Render.renderScale);
+        return 0;
+    }
+
+    // bench draw [FRAMES] [--objects N] [--scale S] [--no-bloom] [--boxes] [--passes]; false after an unknown option, which is said.
+    static bool TryReadOptions(string[] args, out int frames, out float scale, out bool bloomOn)
+    {
+        frames = 600; scale = 1f; bloomOn = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            if (a == "--objects" && i + 1 < args.Length && int.TryParse(args[++i], out var n)) Objects = Math.Max(0, n);
+            else if (a == "--scale" && i + 1 < args.Length && float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var sc)) scale = sc;
+            else if (a == "--no-bloom") bloomOn = false;
+            else if (a == "--boxes") boxes = true;
+            else if (a == "--passes") PassClock.on = true; // slows both loops: each pass waits for the rasteriser
+            else if (int.TryParse(a, out var f)) frames = Math.Max(10, f);
+            else { Console.WriteLine($"bench draw: unknown option '{a}'"); return false; }
+        }
+        return true;
+    }
+
+    static void Report(double[] engineTimes, double[] bareTimes, int frames, int calls, bool bloomOn, float renderScale)
+    {
         Array.Sort(engineTimes); Array.Sort(bareTimes);
         double eMed = Pct(engineTimes, 0.5), eP99 = Pct(engineTimes, 0.99), bMed = Pct(bareTimes, 0.5), bP99 = Pct(bareTimes, 0.99);
-        Console.WriteLine($"draw: {Objects} meshes{(boxes ? " (boxes)" : "")}, bloom {(bloomOn ? "on" : "off")}, {Width}x{Height} at render scale {engine.Render.renderScale}, {frames} frames, {calls} instanced calls per frame");
+        Console.WriteLine($"draw: {Objects} meshes{(boxes ? " (boxes)" : "")}, bloom {(bloomOn ? "on" : "off")}, {Width}x{Height} at render scale {renderScale}, {frames} frames, {calls} instanced calls per frame");
         Console.WriteLine($"  engine + renderer : median {eMed:F2} ms, p99 {eP99:F2} ms");
         Console.WriteLine($"  bare raylib loop  : median {bMed:F2} ms, p99 {bP99:F2} ms");
         Array.Sort(stepTimes); Array.Sort(submitTimes);
@@ -69,7 +81,6 @@ public static partial class DrawBench
         Console.WriteLine($"  renderer allocations: {rendererBytesPerFrame:F0} bytes per frame");
         Console.WriteLine($"  ratio engine/bare : median {eMed / bMed:F2}, p99 {eP99 / bP99:F2}  (targets: p99 <= 16.7 ms, ratio <= 1.2)");
         PassClock.Print("bare loop passes");
-        return 0;
     }
 
     static double Pct(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];

@@ -27,68 +27,103 @@ public static class PhysicsBench
         bird.isTrigger = true;
         Console.WriteLine($"course: {world.colliderCount} colliders over {courseLength:0} units; {frames} frames, 30 spawn attempts a frame");
 
-        int ground = 1 << GroundLayer, notGround = ~ground, notGroundAlly = ~(ground | (1 << AllyLayer));
-        var buffer = new Collider[16];
-        var down = -Vector3.UnitY;
-        float Z(int f) => f * (courseLength - 200f) / frames + 100f;
-        var draw = new Random(11);
-        float X() => (float)(draw.NextDouble() * 80.0 - 40.0);
-        float Near(float z) => z + (float)(draw.NextDouble() * 98.0 - 49.0);
-        int sink = 0;
+        var probe = new Probe(world, frames, courseLength);
+        MeasureQueries(probe);
+        MeasureSteps(probe, bird, props);
+        Console.WriteLine($"(checksum {probe.sink})");
+        return 0;
+    }
 
-        Measure("ray down (ground mask)", frames, 30, f =>
+    const int Ground = 1 << GroundLayer, NotGround = ~Ground, NotGroundAlly = ~(Ground | (1 << AllyLayer));
+
+    /// <summary>
+    /// Where a frame's probes go: the bird's z at that frame, and places drawn around it as the spawner picks
+    /// them. What the queries find is summed into <see cref="sink"/>, so none of them can be optimised away.
+    /// </summary>
+    sealed class Probe
+    {
+        public readonly PhysicsWorld world;
+        public readonly int frames;
+        public readonly float courseLength;
+        public readonly Collider[] buffer = new Collider[16];
+        readonly Random draw = new(11);
+        public int sink;
+
+        public Probe(PhysicsWorld world, int frames, float courseLength)
         {
-            for (int i = 0; i < 30; i++) if (world.Raycast(new Vector3(X(), 20f, Near(Z(f))), down, out var h, 50f, ground)) sink += (int)h.point.Y;
-        });
-        Measure("sphere overlap r=2 (not ground)", frames, 30, f =>
+            this.world = world;
+            this.frames = frames;
+            this.courseLength = courseLength;
+        }
+
+        public float Z(int f) => f * (courseLength - 200f) / frames + 100f;
+        public float X() => (float)(draw.NextDouble() * 80.0 - 40.0);
+        public float Near(float z) => z + (float)(draw.NextDouble() * 98.0 - 49.0);
+    }
+
+    // The spawner's and the flight's queries, one kind at a time.
+    static void MeasureQueries(Probe q)
+    {
+        var world = q.world;
+        var down = -Vector3.UnitY;
+        Measure("ray down (ground mask)", q.frames, 30, f =>
         {
-            for (int i = 0; i < 30; i++) sink += world.OverlapSphere(new Vector3(X(), 0.5f, Near(Z(f))), 2f, buffer, notGround);
+            for (int i = 0; i < 30; i++) if (world.Raycast(new Vector3(q.X(), 20f, q.Near(q.Z(f))), down, out var h, 50f, Ground)) q.sink += (int)h.point.Y;
         });
-        Measure("line cast anchor->bird", frames, 1, f =>
+        Measure("sphere overlap r=2 (not ground)", q.frames, 30, f =>
         {
-            float z = Z(f);
-            if (world.Linecast(new Vector3(0f, 4f, z), new Vector3(0.3f, 3.6f, z + 1.2f), notGroundAlly)) sink++;
+            for (int i = 0; i < 30; i++) q.sink += world.OverlapSphere(new Vector3(q.X(), 0.5f, q.Near(q.Z(f))), 2f, q.buffer, NotGround);
         });
-        Measure("sphere cast down r=1 (not ground)", frames, 30, f =>
+        Measure("line cast anchor->bird", q.frames, 1, f =>
         {
-            for (int i = 0; i < 30; i++) if (world.SphereCast(new Vector3(X(), 20f, Near(Z(f))), 1f, down, out _, 50f, notGround)) sink++;
+            float z = q.Z(f);
+            if (world.Linecast(new Vector3(0f, 4f, z), new Vector3(0.3f, 3.6f, z + 1.2f), NotGroundAlly)) q.sink++;
         });
-        Measure("capsule check 20 long r=0.5", frames, 30, f =>
+        Measure("sphere cast down r=1 (not ground)", q.frames, 30, f =>
+        {
+            for (int i = 0; i < 30; i++) if (world.SphereCast(new Vector3(q.X(), 20f, q.Near(q.Z(f))), 1f, down, out _, 50f, NotGround)) q.sink++;
+        });
+        Measure("capsule check 20 long r=0.5", q.frames, 30, f =>
         {
             for (int i = 0; i < 30; i++)
             {
-                var p = new Vector3(X(), 0.5f, Near(Z(f)));
-                if (world.CheckCapsule(p - new Vector3(0f, 0f, 10f), p + new Vector3(0f, 0f, 10f), 0.5f, notGroundAlly)) sink++;
+                var p = new Vector3(q.X(), 0.5f, q.Near(q.Z(f)));
+                if (world.CheckCapsule(p - new Vector3(0f, 0f, 10f), p + new Vector3(0f, 0f, 10f), 0.5f, NotGroundAlly)) q.sink++;
             }
         });
-        Measure("trigger step (bird vs course)", frames, 1, f =>
+    }
+
+    // The physics step with the bird's trigger, alone and in a frame's mix with the pool's moves and the queries.
+    static void MeasureSteps(Probe q, SphereCollider bird, List<Collider> props)
+    {
+        var world = q.world;
+        var down = -Vector3.UnitY;
+        Measure("trigger step (bird vs course)", q.frames, 1, f =>
         {
-            bird.transform.position = new Vector3(0f, 1f, Z(f));
+            bird.transform.position = new Vector3(0f, 1f, q.Z(f));
             world.Step();
         });
         // The pool recycles what lies behind the bird: move 10 colliders far each frame, then query.
         int next = 0;
-        Measure("frame mix: 10 moved + 30x(ray+overlap) + line + step", frames, 1, f =>
+        Measure("frame mix: 10 moved + 30x(ray+overlap) + line + step", q.frames, 1, f =>
         {
-            float z = Z(f);
+            float z = q.Z(f);
             for (int i = 0; i < 10; i++, next = (next + 1) % props.Count)
             {
                 // Half a course further on: the props change slices while the course keeps its density.
                 var t = props[next].transform;
                 var p = t.position;
-                t.position = new Vector3(p.X, p.Y, (p.Z + courseLength * 0.5f) % courseLength);
+                t.position = new Vector3(p.X, p.Y, (p.Z + q.courseLength * 0.5f) % q.courseLength);
             }
             for (int i = 0; i < 30; i++)
             {
-                var at = new Vector3(X(), 20f, Near(z));
-                if (world.Raycast(at, down, out var h, 50f, ground)) sink += world.OverlapSphere(h.point, 2f, buffer, notGround);
+                var at = new Vector3(q.X(), 20f, q.Near(z));
+                if (world.Raycast(at, down, out var h, 50f, Ground)) q.sink += world.OverlapSphere(h.point, 2f, q.buffer, NotGround);
             }
-            if (world.Linecast(new Vector3(0f, 4f, z), new Vector3(0.3f, 3.6f, z + 1.2f), notGroundAlly)) sink++;
+            if (world.Linecast(new Vector3(0f, 4f, z), new Vector3(0.3f, 3.6f, z + 1.2f), NotGroundAlly)) q.sink++;
             bird.transform.position = new Vector3(0f, 1f, z);
             world.Step();
         });
-        Console.WriteLine($"(checksum {sink})");
-        return 0;
     }
 
     static List<Collider> BuildCourse(Random rng, int count, float length)

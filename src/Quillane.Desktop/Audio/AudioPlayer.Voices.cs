@@ -12,21 +12,7 @@ public sealed partial class AudioPlayer
         bool stopped = s.stopSerial != v.stopSerial;
         v.stopSerial = s.stopSerial;
         if (stopped) v.StopOneShots();
-        if (!ReferenceEquals(s.clip, v.streamClip))
-        {
-            v.CloseStream();
-            // A clip still being made is taken up the first frame it is ready, and starts where the model is.
-            s.clip?.Request();
-            if (s.clip == null || s.clip.isReady) v.streamClip = s.clip;
-            if (v.streamClip != null && v.streamClip.samples > 0)
-            {
-                var asset = v.streamAsset = Asset(v.streamClip);
-                v.stream = asset.OpenStream();
-                v.hasStream = Raylib.IsMusicValid(v.stream);
-                if (!v.hasStream) v.streamAsset = null;
-            }
-            v.playSerial = int.MinValue;
-        }
+        if (!ReferenceEquals(s.clip, v.streamClip)) OpenStream(v, s.clip);
         if (!v.hasStream || v.streamAsset == null) return; // a stream is only ever open with its asset
         v.streamAsset.lastUsedFrame = frame;
 
@@ -39,32 +25,61 @@ public sealed partial class AudioPlayer
         var want = s.state;
         if (want == AudioPlayState.Playing && (listenerPaused || s.pitch < MinPitch)) want = AudioPlayState.Paused;
 
-        if (s.playSerial != v.playSerial)
-        {
-            v.playSerial = s.playSerial;
-            Raylib.StopMusicStream(v.stream);
-            v.heard = AudioPlayState.Stopped;
-            if (want != AudioPlayState.Stopped)
-            {
-                Raylib.PlayMusicStream(v.stream);
-                if (s.time > 0.005f) Raylib.SeekMusicStream(v.stream, s.time);
-                v.heard = AudioPlayState.Playing;
-            }
-        }
-        if (want != v.heard)
-        {
-            switch (want)
-            {
-                case AudioPlayState.Stopped: if (stopped) Raylib.StopMusicStream(v.stream); break;
-                case AudioPlayState.Paused: if (v.heard == AudioPlayState.Playing) Raylib.PauseMusicStream(v.stream); break;
-                case AudioPlayState.Playing:
-                    if (v.heard == AudioPlayState.Paused) Raylib.ResumeMusicStream(v.stream);
-                    else { Raylib.PlayMusicStream(v.stream); if (s.time > 0.005f) Raylib.SeekMusicStream(v.stream, s.time); }
-                    break;
-            }
-            v.heard = want == AudioPlayState.Paused && v.heard == AudioPlayState.Stopped ? AudioPlayState.Stopped : want;
-        }
+        if (s.playSerial != v.playSerial) RestartStream(v, s, want);
+        if (want != v.heard) TurnStreamTo(v, s, want, stopped);
         v.ringsOut = want == AudioPlayState.Stopped && Raylib.IsMusicStreamPlaying(v.stream);
+    }
+
+    /// <summary>Closes the voice's stream and opens one on <paramref name="clip"/>, if it is ready and not empty.</summary>
+    void OpenStream(SourceVoice v, AudioClip? clip)
+    {
+        v.CloseStream();
+        // A clip still being made is taken up the first frame it is ready, and starts where the model is.
+        clip?.Request();
+        if (clip == null || clip.isReady) v.streamClip = clip;
+        if (v.streamClip != null && v.streamClip.samples > 0)
+        {
+            var asset = v.streamAsset = Asset(v.streamClip);
+            v.stream = asset.OpenStream();
+            v.hasStream = Raylib.IsMusicValid(v.stream);
+            if (!v.hasStream) v.streamAsset = null;
+        }
+        v.playSerial = int.MinValue;
+    }
+
+    /// <summary>A new play of the source: the stream starts again from the model's time, unless it should now be silent.</summary>
+    static void RestartStream(SourceVoice v, in SourceState s, AudioPlayState want)
+    {
+        v.playSerial = s.playSerial;
+        Raylib.StopMusicStream(v.stream);
+        v.heard = AudioPlayState.Stopped;
+        if (want != AudioPlayState.Stopped)
+        {
+            PlayFrom(v.stream, s.time);
+            v.heard = AudioPlayState.Playing;
+        }
+    }
+
+    /// <summary>Brings what is heard to <paramref name="want"/>: a pause holds the place, a play resumes or starts at the model's time.</summary>
+    static void TurnStreamTo(SourceVoice v, in SourceState s, AudioPlayState want, bool stopped)
+    {
+        switch (want)
+        {
+            case AudioPlayState.Stopped: if (stopped) Raylib.StopMusicStream(v.stream); break;
+            case AudioPlayState.Paused: if (v.heard == AudioPlayState.Playing) Raylib.PauseMusicStream(v.stream); break;
+            case AudioPlayState.Playing:
+                if (v.heard == AudioPlayState.Paused) Raylib.ResumeMusicStream(v.stream);
+                else PlayFrom(v.stream, s.time);
+                break;
+        }
+        v.heard = want == AudioPlayState.Paused && v.heard == AudioPlayState.Stopped ? AudioPlayState.Stopped : want;
+    }
+
+    // A start at the very beginning needs no seek.
+    static void PlayFrom(Music stream, float time)
+    {
+        Raylib.PlayMusicStream(stream);
+        if (time > 0.005f) Raylib.SeekMusicStream(stream, time);
     }
 
     void UpdateOneShots(SourceVoice v, in SourceState s, ReadOnlySpan<AudioOneShot> model, bool listenerPaused)

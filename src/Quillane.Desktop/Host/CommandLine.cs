@@ -51,10 +51,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         bool framesGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
-            string a = args[i];
-            string? value = null;
-            int eq = a.IndexOf('=');
-            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { value = a[(eq + 1)..]; a = a[..eq]; }
+            SplitValue(args[i], out string a, out string? value);
             switch (a)
             {
                 case "--help": case "-h": case "-?":
@@ -75,28 +72,41 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 default:
                     return Fail(error, $"Unknown option '{a}'.", out exitCode);
             }
-            string? problem = a switch
-            {
-                "--window" => ParseWindow(value, options),
-                "--seed" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out options.seed)
-                    ? Set(ref options.seedGiven) : $"--seed wants a whole number, not '{value}'.",
-                "--frames" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out options.frames) && options.frames > 0
-                    ? Set(ref framesGiven) : $"--frames wants a positive whole number, not '{value}'.",
-                "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
-                "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
-                "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
-                "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
-                "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
-                    && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
-                "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)
-                    && options.adFillPercent >= 0f && options.adFillPercent <= 100f ? null : $"--ad-fill wants a percentage from 0 to 100, not '{value}'.",
-                _ => null,
-            };
+            string? problem = ParseValue(a, value, options, ref framesGiven);
             if (problem != null) return Fail(error, problem, out exitCode);
         }
         if (options.screenshotPath != null && !framesGiven) options.frames = 120;
         return true;
     }
+
+    /// <summary>"--name=value": the value after the first '=' of an option, given in the same word.</summary>
+    static void SplitValue(string word, out string option, out string? value)
+    {
+        option = word;
+        value = null;
+        int eq = word.IndexOf('=');
+        if (word.StartsWith("--", StringComparison.Ordinal) && eq > 2) { value = word[(eq + 1)..]; option = word[..eq]; }
+    }
+
+    /// <summary>Reads the value of an option that takes one into <paramref name="options"/>; what is wrong with it, or null.</summary>
+    static string? ParseValue(string option, string value, HostOptions options, ref bool framesGiven) =>
+        option switch
+        {
+            "--window" => ParseWindow(value, options),
+            "--seed" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out options.seed)
+                ? Set(ref options.seedGiven) : $"--seed wants a whole number, not '{value}'.",
+            "--frames" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out options.frames) && options.frames > 0
+                ? Set(ref framesGiven) : $"--frames wants a positive whole number, not '{value}'.",
+            "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
+            "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
+            "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
+            "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
+            "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
+                && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
+            "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)
+                && options.adFillPercent >= 0f && options.adFillPercent <= 100f ? null : $"--ad-fill wants a percentage from 0 to 100, not '{value}'.",
+            _ => null,
+        };
 
     static string? Set(ref bool flag) { flag = true; return null; }
 

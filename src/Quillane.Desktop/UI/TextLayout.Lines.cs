@@ -78,45 +78,57 @@ public sealed partial class TextLayout
     {
         glyphs.Clear();
         float perEm = atlas.lineHeightPerEm;
-        float total = 0f;
-        int shown = lines.Count;
-        for (int l = 0; l < lines.Count; l++)
-        {
-            float lh = lines[l].em * perEm * spacing;
-            if (vertical == VerticalWrapMode.Truncate && l > 0 && total + lh > height + 0.01f) { shown = l; break; }
-            total += lh;
-        }
+        int shown = ShownLines(perEm, out float total);
         int col = (int)alignment % 3, row = (int)alignment / 3;
         float y = row == 0 ? 0f : row == 1 ? (height - total) * 0.5f : height - total;
-        float pad = atlas.padding;
         for (int l = 0; l < shown; l++)
         {
             var line = lines[l];
             float lineH = line.em * perEm;
             float x = col == 0 ? 0f : col == 1 ? (width - line.width) * 0.5f : width - line.width;
             float baseline = y + atlas.ascentFraction * lineH + (spacing - 1f) * lineH * 0.5f;
-            for (int k = line.start; k < line.end; k++)
-            {
-                var it = items[k];
-                if (it.hasGlyph)
-                {
-                    float scale = it.em * perEm / atlas.baseSize;
-                    float top = baseline - atlas.ascentFraction * it.em * perEm;
-                    var src = it.glyph.source;
-                    glyphs.Add(new Placed
-                    {
-                        x = x + (it.glyph.offsetX - pad) * scale,
-                        y = top + (it.glyph.offsetY - pad) * scale,
-                        w = (src.Width + 2 * pad) * scale,
-                        h = (src.Height + 2 * pad) * scale,
-                        source = new Raylib_cs.Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad),
-                        hasColor = it.hasColor,
-                        color = it.color,
-                    });
-                }
-                x += it.advance;
-            }
+            PlaceGlyphs(line, x, baseline, atlas);
             y += lineH * spacing;
+        }
+    }
+
+    /// <summary>How many lines are shown (all, unless truncated to the height; the first always) and their height together.</summary>
+    int ShownLines(float perEm, out float total)
+    {
+        total = 0f;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            float lh = lines[l].em * perEm * spacing;
+            if (vertical == VerticalWrapMode.Truncate && l > 0 && total + lh > height + 0.01f) return l;
+            total += lh;
+        }
+        return lines.Count;
+    }
+
+    /// <summary>The glyphs of one line from <paramref name="x"/> on, each scaled to its own size and standing on the baseline.</summary>
+    void PlaceGlyphs(in Line line, float x, float baseline, IGlyphAtlas atlas)
+    {
+        float perEm = atlas.lineHeightPerEm, pad = atlas.padding;
+        for (int k = line.start; k < line.end; k++)
+        {
+            var it = items[k];
+            if (it.hasGlyph)
+            {
+                float scale = it.em * perEm / atlas.baseSize;
+                float top = baseline - atlas.ascentFraction * it.em * perEm;
+                var src = it.glyph.source;
+                glyphs.Add(new Placed
+                {
+                    x = x + (it.glyph.offsetX - pad) * scale,
+                    y = top + (it.glyph.offsetY - pad) * scale,
+                    w = (src.Width + 2 * pad) * scale,
+                    h = (src.Height + 2 * pad) * scale,
+                    source = new Raylib_cs.Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad),
+                    hasColor = it.hasColor,
+                    color = it.color,
+                });
+            }
+            x += it.advance;
         }
     }
 }

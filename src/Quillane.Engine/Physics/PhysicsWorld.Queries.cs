@@ -54,6 +54,17 @@ public sealed partial class PhysicsWorld
     bool Accepts(Collider c, int layerMask) =>
         (layerMask & (1 << (c.sceneObject.layer & 31))) != 0 && (queriesHitTriggers || !c.isTrigger) && c.isActiveAndEnabled;
 
+    /// <summary>A cast under way: the ray and the sphere's radius it moves, and the nearest hit found so far.</summary>
+    struct CastQuery
+    {
+        public Vector3 origin, dir;
+        public float radius;
+        public int layerMask, stamp;
+        public float best;
+        public int bestId;
+        public Vector3 bestNormal;
+    }
+
     bool Cast(Vector3 origin, Vector3 direction, float maxDistance, float radius, int layerMask, out RaycastHit hit)
     {
         hit = default;
@@ -61,63 +72,66 @@ public sealed partial class PhysicsWorld
         if (!(len > 1e-12f) || !float.IsFinite(len) || !(maxDistance >= 0f) || !IsFinite(origin) || !float.IsFinite(radius)) return false;
         var dir = direction / len;
         Sync();
-        int stamp = NextStamp();
-        float best = maxDistance;
-        int bestId = -1;
-        Vector3 bestNormal = default;
+        var q = new CastQuery { origin = origin, dir = dir, radius = radius, layerMask = layerMask, stamp = NextStamp(), best = maxDistance, bestId = -1 };
 
         var large = index.Large;
-        for (int i = 0; i < large.Length; i++) TryCast(large[i], stamp, origin, dir, radius, layerMask, ref best, ref bestId, ref bestNormal);
+        for (int i = 0; i < large.Length; i++) TryCast(large[i], ref q);
 
-        // Walk the slices from the origin onward and stop once a slice starts beyond the best hit so far.
-        float L = index.sliceLength;
         float endZ = float.IsFinite(maxDistance) ? origin.Z + dir.Z * maxDistance : dir.Z > 0f ? float.PositiveInfinity : dir.Z < 0f ? float.NegativeInfinity : origin.Z;
-        if (dir.Z >= 0f)
-        {
-            int s = Math.Max(index.SliceOf(origin.Z - radius), index.usedLow);
-            int last = Math.Min(Math.Min(index.SliceOf(endZ + radius), index.usedHigh), s + ZBucketIndex.RingSize - 1);
-            for (; s <= last; s++)
-            {
-                if (dir.Z > 1e-6f && (s * L - radius - origin.Z) / dir.Z > best) break;
-                var ids = index.Slice(s);
-                for (int i = 0; i < ids.Length; i++) TryCast(ids[i], stamp, origin, dir, radius, layerMask, ref best, ref bestId, ref bestNormal);
-            }
-        }
-        else
-        {
-            int s = Math.Min(index.SliceOf(origin.Z + radius), index.usedHigh);
-            int last = Math.Max(Math.Max(index.SliceOf(endZ - radius), index.usedLow), s - ZBucketIndex.RingSize + 1);
-            for (; s >= last; s--)
-            {
-                if (dir.Z < -1e-6f && (origin.Z - radius - (s + 1) * L) / -dir.Z > best) break;
-                var ids = index.Slice(s);
-                for (int i = 0; i < ids.Length; i++) TryCast(ids[i], stamp, origin, dir, radius, layerMask, ref best, ref bestId, ref bestNormal);
-            }
-        }
-        if (bestId < 0) return false;
-        var centre = origin + dir * best;
+        if (dir.Z >= 0f) CastAlongSlicesForward(ref q, endZ);
+        else CastAlongSlicesBack(ref q, endZ);
+        if (q.bestId < 0) return false;
+        var centre = origin + dir * q.best;
         hit = new RaycastHit
         {
-            collider = proxies[bestId].collider,
-            distance = best,
-            normal = bestNormal,
-            point = best == 0f && radius > 0f ? origin : centre - bestNormal * radius,
+            collider = proxies[q.bestId].collider,
+            distance = q.best,
+            normal = q.bestNormal,
+            point = q.best == 0f && radius > 0f ? origin : centre - q.bestNormal * radius,
         };
         return true;
     }
 
-    void TryCast(int id, int stamp, Vector3 origin, Vector3 dir, float radius, int layerMask, ref float best, ref int bestId, ref Vector3 bestNormal)
+    // Walk the slices from the origin onward and stop once a slice starts beyond the best hit so far.
+    void CastAlongSlicesForward(ref CastQuery q, float endZ)
+    {
+        float L = index.sliceLength;
+        int s = Math.Max(index.SliceOf(q.origin.Z - q.radius), index.usedLow);
+        int last = Math.Min(Math.Min(index.SliceOf(endZ + q.radius), index.usedHigh), s + ZBucketIndex.RingSize - 1);
+        for (; s <= last; s++)
+        {
+            if (q.dir.Z > 1e-6f && (s * L - q.radius - q.origin.Z) / q.dir.Z > q.best) break;
+            var ids = index.Slice(s);
+            for (int i = 0; i < ids.Length; i++) TryCast(ids[i], ref q);
+        }
+    }
+
+    // The same walk toward -z, for a ray that goes back.
+    void CastAlongSlicesBack(ref CastQuery q, float endZ)
+    {
+        float L = index.sliceLength;
+        int s = Math.Min(index.SliceOf(q.origin.Z + q.radius), index.usedHigh);
+        int last = Math.Max(Math.Max(index.SliceOf(endZ - q.radius), index.usedLow), s - ZBucketIndex.RingSize + 1);
+        for (; s >= last; s--)
+        {
+            if (q.dir.Z < -1e-6f && (q.origin.Z - q.radius - (s + 1) * L) / -q.dir.Z > q.best) break;
+            var ids = index.Slice(s);
+            for (int i = 0; i < ids.Length; i++) TryCast(ids[i], ref q);
+        }
+    }
+
+    void TryCast(int id, ref CastQuery q)
     {
         ref var p = ref proxies[id];
-        if (p.stamp == stamp) return;
-        p.stamp = stamp;
-        if (!RayTouchesBox(origin, dir, best, p.shape.min - new Vector3(radius), p.shape.max + new Vector3(radius))) return;
-        if (!Accepts(p.collider, layerMask)) return;
-        if (!ShapeMath.Cast(p.shape, origin, dir, radius, out float t, out var n) || t > best) return;
-        if (t == best && bestId >= 0) return;
-        best = t;
-        bestId = id;
-        bestNormal = n;
+        if (p.stamp == q.stamp) return;
+        p.stamp = q.stamp;
+        if (!RayTouchesBox(q.origin, q.dir, q.best, p.shape.min - new Vector3(q.radius), p.shape.max + new Vector3(q.radius))) return;
+        if (!Accepts(p.collider, q.layerMask)) return;
+        if (!ShapeMath.Cast(p.shape, q.origin, q.dir, q.radius, out float t, out var n) || t > q.best) return;
+        if (t == q.best && q.bestId >= 0) return;
+        q.best = t;
+        q.bestId = id;
+        q.bestNormal = n;
     }
 
     int Overlap(Vector3 a, Vector3 b, float radius, int layerMask, Collider[]? results)

@@ -42,33 +42,35 @@ sealed class PrefsFileFormat : IDisposable
         writer.WriteStartObject();
         writer.WriteNumber("version", Version);
         writer.WriteStartObject("entries");
-        foreach (var key in keys)
-        {
-            var e = entries[key];
-            writer.WriteStartObject(key);
-            switch (e.kind)
-            {
-                case PrefsStore.Kind.Int:
-                    writer.WriteString("type", "int");
-                    writer.WriteNumber("value", e.i);
-                    break;
-                case PrefsStore.Kind.Float:
-                    writer.WriteString("type", "float");
-                    if (float.IsFinite(e.f)) writer.WriteNumber("value", e.f);
-                    else writer.WriteString("value", float.IsNaN(e.f) ? "NaN" : e.f > 0 ? "Infinity" : "-Infinity");
-                    break;
-                default:
-                    writer.WriteString("type", "string");
-                    writer.WriteString("value", e.s);
-                    break;
-            }
-            writer.WriteEndObject();
-        }
+        foreach (var key in keys) WriteEntry(writer, key, entries[key]);
         writer.WriteEndObject();
         writer.WriteEndObject();
         writer.Flush();
         buffer.Write("\n"u8);
         return buffer.WrittenSpan;
+    }
+
+    /// <summary>One entry as <c>"KEY": { "type": ..., "value": ... }</c>.</summary>
+    static void WriteEntry(Utf8JsonWriter writer, string key, in PrefsStore.Entry e)
+    {
+        writer.WriteStartObject(key);
+        switch (e.kind)
+        {
+            case PrefsStore.Kind.Int:
+                writer.WriteString("type", "int");
+                writer.WriteNumber("value", e.i);
+                break;
+            case PrefsStore.Kind.Float:
+                writer.WriteString("type", "float");
+                if (float.IsFinite(e.f)) writer.WriteNumber("value", e.f);
+                else writer.WriteString("value", float.IsNaN(e.f) ? "NaN" : e.f > 0 ? "Infinity" : "-Infinity");
+                break;
+            default:
+                writer.WriteString("type", "string");
+                writer.WriteString("value", e.s);
+                break;
+        }
+        writer.WriteEndObject();
     }
 
     /// <summary>Lets the reused writer go; a later <see cref="Encode"/> makes a fresh one.</summary>

@@ -29,9 +29,7 @@ public static partial class MeshSimplifier
             if (tris.Length < 3 || verts.Length == 0) return null;
             foreach (var t in tris) if ((uint)t >= (uint)verts.Length) return null;
             var s = new State();
-            int faces = tris.Length / 3;
-            s.corner = new int[faces * 3]; s.colour = new Rgba[faces * 3]; s.sub = new int[faces];
-            s.facing = new Vector3[faces]; s.dead = new bool[faces];
+            s.Allocate(tris.Length / 3);
             // Corners closer than this are one corner: a ring closed by sin and cos ends a hair off its start.
             float grain = Math.Max(1e-6f, (MaxAbs(verts)) * 1e-5f);
             var weld = new Dictionary<(int, int, int), int>();
@@ -46,32 +44,59 @@ public static partial class MeshSimplifier
                     for (int k = 0; k < 3; k++)
                     {
                         int v = tris[i + k];
-                        var key = ((int)MathF.Round(verts[v].X / grain), (int)MathF.Round(verts[v].Y / grain), (int)MathF.Round(verts[v].Z / grain));
-                        if (!weld.TryGetValue(key, out var at))
-                        {
-                            at = s.points.Count; weld[key] = at;
-                            s.points.Add(verts[v]); s.quadrics.Add(default); s.facesOf.Add(new List<int>());
-                            s.stamps.Add(0); s.removed.Add(false);
-                        }
-                        s.corner[f * 3 + k] = at;
+                        s.corner[f * 3 + k] = s.Weld(verts[v], grain, weld);
                         s.colour[f * 3 + k] = hasColours ? m.colors[v] : Rgba.white;
                     }
-                    var n = s.Normal(f);
-                    s.facing[f] = hasNormals ? m.normals[tris[i + 2]] : n;
-                    if (s.corner[f * 3] == s.corner[f * 3 + 1] || s.corner[f * 3 + 1] == s.corner[f * 3 + 2] || s.corner[f * 3] == s.corner[f * 3 + 2]
-                        || n == Vector3.Zero) { s.dead[f] = true; continue; }
-                    s.faceCount++;
-                    for (int k = 0; k < 3; k++) s.facesOf[s.corner[f * 3 + k]].Add(f);
-                    var q = Quadric.Plane(n, -Vector3.Dot(n, s.points[s.corner[f * 3]]), 1.0);
-                    for (int k = 0; k < 3; k++) s.AddQuadric(s.corner[f * 3 + k], q);
+                    s.TakeFace(f, hasNormals ? m.normals[tris[i + 2]] : null);
                 }
             }
             if (s.faceCount == 0) return null;
-            for (int f = 0; f < s.dead.Length; f++)
-                if (!s.dead[f]) s.originalFaces.Add(new Face(s.points[s.corner[f * 3]], s.points[s.corner[f * 3 + 1]], s.points[s.corner[f * 3 + 2]], s.FaceColour(f), s.sub[f]));
-            s.HoldBorders();
-            for (int v = 0; v < s.points.Count; v++) s.PushEdges(v);
+            s.Ready();
             return s;
+        }
+
+        void Allocate(int faces)
+        {
+            corner = new int[faces * 3]; colour = new Rgba[faces * 3]; sub = new int[faces];
+            facing = new Vector3[faces]; dead = new bool[faces];
+        }
+
+        /// <summary>The corner at <paramref name="p"/>, made the first time a position within the grain of it comes up.</summary>
+        int Weld(Vector3 p, float grain, Dictionary<(int, int, int), int> weld)
+        {
+            var key = ((int)MathF.Round(p.X / grain), (int)MathF.Round(p.Y / grain), (int)MathF.Round(p.Z / grain));
+            if (!weld.TryGetValue(key, out var at))
+            {
+                at = points.Count; weld[key] = at;
+                points.Add(p); quadrics.Add(default); facesOf.Add(new List<int>());
+                stamps.Add(0); removed.Add(false);
+            }
+            return at;
+        }
+
+        /// <summary>
+        /// Face <paramref name="f"/>, its corners welded: the side it shows (<paramref name="meant"/> when the mesh
+        /// has normals), and unless it has folded to a line, its place among its corners' faces and their error.
+        /// </summary>
+        void TakeFace(int f, Vector3? meant)
+        {
+            var n = Normal(f);
+            facing[f] = meant ?? n;
+            if (corner[f * 3] == corner[f * 3 + 1] || corner[f * 3 + 1] == corner[f * 3 + 2] || corner[f * 3] == corner[f * 3 + 2]
+                || n == Vector3.Zero) { dead[f] = true; return; }
+            faceCount++;
+            for (int k = 0; k < 3; k++) facesOf[corner[f * 3 + k]].Add(f);
+            var q = Quadric.Plane(n, -Vector3.Dot(n, points[corner[f * 3]]), 1.0);
+            for (int k = 0; k < 3; k++) AddQuadric(corner[f * 3 + k], q);
+        }
+
+        // Every face read: the faces as they were, for measuring the error later, and the first candidates.
+        void Ready()
+        {
+            for (int f = 0; f < dead.Length; f++)
+                if (!dead[f]) originalFaces.Add(new Face(points[corner[f * 3]], points[corner[f * 3 + 1]], points[corner[f * 3 + 2]], FaceColour(f), sub[f]));
+            HoldBorders();
+            for (int v = 0; v < points.Count; v++) PushEdges(v);
         }
 
         static float MaxAbs(Vector3[] verts)

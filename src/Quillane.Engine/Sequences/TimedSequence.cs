@@ -92,31 +92,35 @@ public sealed class TimedSequence
             }
             if (!isRunning) return; // stopped from inside
             if (!more) { stack.Pop(); continue; }
-            switch (top.Current)
-            {
-                case null:
-                    resumeAfterFrame = clock.frameCount;
-                    return;
-                case WaitForSeconds w:
-                    resumeAfterFrame = clock.frameCount;
-                    resumeAtScaled = clock.time + w.seconds;
-                    return;
-                case CustomWait c:
-                    resumeAfterFrame = clock.frameCount;
-                    customWait = c;
-                    return;
-                case TimedSequence other:
-                    resumeAfterFrame = clock.frameCount;
-                    waitFor = other;
-                    return;
-                case IEnumerator nested:
-                    stack.Push(nested);
-                    continue;
-                default:
-                    resumeAfterFrame = clock.frameCount;
-                    return;
-            }
+            if (WaitOn(top.Current, clock)) return;
         }
         if (isRunning) Stop();
+    }
+
+    /// <summary>
+    /// Sets up the wait for what the routine yielded (anything unknown waits a frame); false for a nested
+    /// routine, which is pushed to run in place at once.
+    /// </summary>
+    bool WaitOn(object? yielded, GameClock clock)
+    {
+        switch (yielded)
+        {
+            case null:
+                break;
+            case WaitForSeconds w:
+                resumeAtScaled = clock.time + w.seconds;
+                break;
+            case CustomWait c:
+                customWait = c;
+                break;
+            case TimedSequence other:
+                waitFor = other;
+                break;
+            case IEnumerator nested:
+                stack.Push(nested);
+                return false;
+        }
+        resumeAfterFrame = clock.frameCount;
+        return true;
     }
 }

@@ -39,8 +39,10 @@ public sealed class BirdAnimation : Component
     protected override void LateUpdate()
     {
         if (animator == null) return;
-        if (flyTrigger != null && animator.ConsumeTrigger(flyTrigger)) isFlying = true;
+        // A new life's rest comes before anything the life then does: a bird that appears and takes off in
+        // one frame flies.
         if (restTrigger != null && animator.ConsumeTrigger(restTrigger)) isFlying = false;
+        if (flyTrigger != null && animator.ConsumeTrigger(flyTrigger)) isFlying = true;
 
         MoveWings(Time.deltaTime * animator.speed);
         if (body != null && isFlying) LeanBody();

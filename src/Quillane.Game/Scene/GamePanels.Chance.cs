@@ -10,6 +10,21 @@ public static partial class GamePanels
         mc.chanceHeading = Label(card, "Heading", new Box(0, 520, 860, 140), 104, new Bilingual("CONTINUE?", "コンティニュー？"), Snow, jpSize: 90).sceneObject;
 
         var clock = new Vector2(0, 240);
+        BuildChanceClock(card, mc, clock);
+
+        mc.chanceReviveBtn = TextButton(card, "ReviveBtn", new Box(0, -60, 700, 170), Gold, new Bilingual("CONTINUE", "つづける"), Ink,
+            mc.Revive, 72, UiSprites.Play).sceneObject;
+        mc.chanceReviveBtn.GetComponent<Button>().focusFirst = true;
+
+        BuildChanceCaption(card, mc);
+        BuildChanceWayOut(card, mc);
+        BuildChancePaid(card, mc, clock);
+    }
+
+    // The five seconds to decide: a clock face that empties as its hand goes round, and the play sign
+    // that sits on it, hidden.
+    static void BuildChanceClock(SceneObject card, MoveCamera mc, Vector2 clock)
+    {
         Picture(card, "TimerBack", new Box(clock, new Vector2(380, 380)), UiSprites.Disc, new Rgba(0f, 0f, 0.05f, 0.45f));
         var face = Picture(card, "TimerBase", new Box(clock, new Vector2(340, 340)), UiSprites.Disc, Gold);
         face.type = ImageType.Filled;
@@ -24,14 +39,13 @@ public static partial class GamePanels
         var continueImage = Picture(card, "ContinueImage", new Box(0, 240, 150, 150), UiSprites.Play, Snow);
         continueImage.sceneObject.SetActive(false);
         mc.chanceContinueImage = continueImage.sceneObject;
+    }
 
-        mc.chanceReviveBtn = TextButton(card, "ReviveBtn", new Box(0, -60, 700, 170), Gold, new Bilingual("CONTINUE", "つづける"), Ink,
-            mc.Revive, 72, UiSprites.Play).sceneObject;
-        mc.chanceReviveBtn.GetComponent<Button>().focusFirst = true;
-
+    // Both captions are shown by the game; only the one of the stored language has its words switched on.
+    // The caption keeps clear of the button above and the one below it, three lines at most.
+    static void BuildChanceCaption(SceneObject card, MoveCamera mc)
+    {
         mc.chanceVideoImage = Picture(card, "VideoImage", new Box(-370, CaptionAt.Y, 84, 84), UiSprites.Video, Frost).sceneObject;
-        // Both captions are shown by the game; only the one of the stored language has its words switched on.
-        // The caption keeps clear of the button above and the one below it, three lines at most.
         var captions = Group(card, "Captions", new Box(CaptionAt, CaptionSize));
         var pair = captions.AddComponent<LocalizeObj>();
         mc.chanceSubText_EN = Group(captions, "SubText_EN", new Box(Vector2.Zero, CaptionSize));
@@ -43,7 +57,11 @@ public static partial class GamePanels
         jp.fontFace = UiFontFace.Japanese;
         pair.JP_Obj = jp.sceneObject;
         pair.JP_Obj.SetActive(false);
+    }
 
+    // Declining while the clock runs, and going on to the results once the offer is over: the two share a place.
+    static void BuildChanceWayOut(SceneObject card, MoveCamera mc)
+    {
         mc.chanceSkipBtn = TextButton(card, "SkipBtn", new Box(0, -440, 480, 130), GlassLight, new Bilingual("NO THANKS", "スキップ"), Snow,
             mc.SkipTimer, 56).sceneObject;
         var next = TextButton(card, "NextBtn", new Box(0, -440, 560, 150), Frost, new Bilingual("NEXT", "次へ"), Ink,
@@ -52,8 +70,6 @@ public static partial class GamePanels
         next.sceneObject.AddComponent<CanvasGroup>();
         next.sceneObject.SetActive(false);
         mc.chanceNextBtn = next.sceneObject;
-
-        BuildChancePaid(card, mc, clock);
     }
 
     static readonly Vector2 CaptionAt = new(40, -262), CaptionSize = new(700, 150);

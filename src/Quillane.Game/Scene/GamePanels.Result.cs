@@ -7,30 +7,47 @@ public static partial class GamePanels
     static void BuildResult(SceneObject safe, MoveCamera mc, MainScript ms)
     {
         var panel = mc.resultPanel = Screen(safe, "ResultPanel");
+        BuildResultTopBar(panel, mc, ms);
 
+        var info = mc.resultInfoGroup = Group(panel, "InfoGroup", new Box(0, 0, 1080, 1920), canvasGroup: true);
+        Plate(info, "Card", new Box(0, 285, 980, 760), Glass);
+        BuildResultDistance(info, mc);
+        BuildResultScore(info, mc);
+        BuildLevelMeter(info, mc);
+
+        BuildResultButtons(panel, mc, ms);
+    }
+
+    static void BuildResultTopBar(SceneObject panel, MoveCamera mc, MainScript ms)
+    {
         var top = mc.topBar_Result = Group(panel, "TopBar", new Box(0, 780, 1040, 150), canvasGroup: true);
         Plate(top, "Plate", new Box(0, 0, 1040, 150), Glass);
         IconButton(top, "HomeBtn", new Vector2(-430, 0), 116, Snow.WithAlpha(0.92f), UiSprites.Home, Ink, ms.GoHome);
         Label(top, "Title", new Box(0, 0, 600, 120), 84, new Bilingual("RESULT", "リザルト"), Snow);
+    }
 
-        var info = mc.resultInfoGroup = Group(panel, "InfoGroup", new Box(0, 0, 1080, 1920), canvasGroup: true);
-        Plate(info, "Card", new Box(0, 285, 980, 760), Glass);
-
+    static void BuildResultDistance(SceneObject info, MoveCamera mc)
+    {
         var dist = mc.resultDistanceGroup = Group(info, "DistanceGroup", new Box(0, 515, 960, 360), canvasGroup: true);
         Label(dist, "Caption", new Box(0, 115, 700, 70), 52, new Bilingual("DISTANCE", "きょり"), Frost);
         mc.distanceText_Result = Value(dist, "DistanceText", new Box(0, 10, 920, 160), 150, "0M", Snow);
         mc.bestDistanceText_Result = Value(dist, "BestDistanceText", new Box(0, -100, 800, 80), 60, "BEST 0M", Snow);
         BuildStageRecordBadge(dist, mc);
+    }
 
+    static void BuildResultScore(SceneObject info, MoveCamera mc)
+    {
         var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Box(0, 200, 960, 300), canvasGroup: true);
         Label(score, "Caption", new Box(0, 95, 700, 70), 52, new Bilingual("POINTS", "ポイント"), Frost);
         Picture(score, "Star", new Box(-230, 5, 84, 84), UiSprites.Star, Gold);
         mc.currentPointText_Result = Value(score, "CurrentPointText", new Box(0, 5, 360, 120), 110, "0", Gold);
         Label(score, "TotalCaption", new Box(-90, -95, 300, 70), 48, new Bilingual("TOTAL", "合計"), Frost, TextAnchor.MiddleRight);
         mc.totalPointText_Result = Value(score, "TotalPointText", new Box(230, -95, 300, 80), 60, "0", Snow, TextAnchor.MiddleLeft);
+    }
 
-        BuildLevelMeter(info, mc);
-
+    // The buttons come last, each faded in by its own canvas group.
+    static void BuildResultButtons(SceneObject panel, MoveCamera mc, MainScript ms)
+    {
         var status = CaptionedIcon(panel, "StatusBtn", new Vector2(-380, ButtonRowY), 150, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus);
         status.sceneObject.AddComponent<CanvasGroup>();
         mc.resultStatusBtn = status.sceneObject;
@@ -59,13 +76,7 @@ public static partial class GamePanels
         Plate(meter, "Plate", new Box(0, -10, 980, 340), Glass);
         mc.levelText_Result = Value(meter, "LevelText", new Box(-250, 80, 420, 110), 90, "LV.1", Gold, TextAnchor.MiddleLeft);
         Label(meter, "NextCaption", new Box(120, 80, 300, 64), 44, new Bilingual("NEXT", "つぎ"), Frost, TextAnchor.MiddleRight);
-        mc.animalImage_Result = new SceneObject[11];
-        for (int i = 2; i < mc.animalImage_Result.Length; i++)
-        {
-            var pic = Picture(meter, "AnimalImage" + i, new Box(360, 80, 170, 170), UiSprites.Animal(i), Rgba.white);
-            pic.sceneObject.SetActive(false);
-            mc.animalImage_Result[i] = pic.sceneObject;
-        }
+        mc.animalImage_Result = AnimalPictures(meter, 11, new Box(360, 80, 170, 170));
         Plate(meter, "Track", new Box(0, -40, 880, 56), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
         var bar = Picture(meter, "RateMeter", new Box(0, -40, 868, 44), UiSprites.Pill, Gold);
         bar.preserveAspect = false;

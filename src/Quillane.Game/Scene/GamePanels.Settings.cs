@@ -13,6 +13,21 @@ public static partial class GamePanels
         pairs.Add(Pair(card, "Heading", new Box(0, 710, 760, 120), 90, new Bilingual("SETTINGS", "設定"), Ink).sceneObject);
         CloseButton(card, size, ms.OpenSetting);
 
+        BuildLanguageChoice(card, ms, pairs);
+        BuildControlChoice(card, ms, pairs);
+        BuildPerformanceChoices(card, ms, pairs);
+        BuildSoundChoices(card, ms, pairs);
+
+        var notice = Pair(card, "SharedSaveNotice", new Box(0, -665, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
+        notice.sceneObject.AddComponent<SharedSaveNotice>();
+        pairs.Add(notice.sceneObject);
+
+        ms.settingLocalizeObj = pairs.ToArray();
+    }
+
+    // Each language is named in its own words on a button of its own, whichever language the card is in.
+    static void BuildLanguageChoice(SceneObject card, MainScript ms, List<SceneObject> pairs)
+    {
         pairs.Add(Caption(card, 575, new Bilingual("LANGUAGE", "言語")));
         ms.settingLanguageBtn_EN = TextButton(card, "LanguageBtn_EN", new Box(-200, 480, 380, 120), ms._onColor, new Bilingual("English", "English"),
             ms._onColor, () => ms.SetLanguage("EN"), 56);
@@ -20,7 +35,10 @@ public static partial class GamePanels
         ms.settingLanguageBtn_JP = TextButton(card, "LanguageBtn_JP", new Box(200, 480, 380, 120), ms._offColor, new Bilingual("日本語", "日本語"),
             ms._offColor, () => ms.SetLanguage("JP"), 56);
         Outline(ms.settingLanguageBtn_EN, ms.settingLanguageBtn_JP);
+    }
 
+    static void BuildControlChoice(SceneObject card, MainScript ms, List<SceneObject> pairs)
+    {
         pairs.Add(Caption(card, 350, new Bilingual("CONTROL", "操作")));
         ms.settingControlBtn_Drag = Choice(card, "ControlBtn_Drag", new Box(-260, 255, 340, 120), new Bilingual("DRAG", "ドラッグ"), () => ms.SetControl(true), pairs);
         ms.settingControlBtn_Tilt = Choice(card, "ControlBtn_Tilt", new Box(95, 255, 340, 120), new Bilingual("KEYS", "キー操作"), () => ms.SetControl(false), pairs);
@@ -29,8 +47,11 @@ public static partial class GamePanels
         ms.settingControlMobileImage = Picture(demo, "MobileImage", new Box(0, 0, 170, 119), UiSprites.ArrowKeys, Rgba.white);
         ms.settingControlFingerImage = Picture(demo, "FingerImage", new Box(20, -25, 84, 119), UiSprites.Mouse, Rgba.white);
         ms.settingControlFingerImage.sceneObject.SetActive(false);
+    }
 
-        // Resolution and bloom are the costly settings; small devices hide them as one group.
+    // Resolution and bloom are the costly settings; small devices hide them as one group.
+    static void BuildPerformanceChoices(SceneObject card, MainScript ms, List<SceneObject> pairs)
+    {
         var perf = ms.PerfomranceUnit = Group(card, "PerfomranceUnit", new Box(0, -60, 940, 460));
         pairs.Add(Caption(perf, 180, new Bilingual("RESOLUTION", "解像度")));
         ms.settingHighResolutionBtn = Choice(perf, "HighResolutionBtn", new Box(-200, 85, 380, 120), new Bilingual("HIGH", "高画質"), () => ms.SetResolutionSetting(true), pairs);
@@ -40,16 +61,13 @@ public static partial class GamePanels
         ms.bloomImg = UiSprites.BloomOn;
         ms.noBloomImg = UiSprites.BloomOff;
         ms.settingBloomImage = Picture(perf, "BloomImage", new Box(200, -150, 200, 200), ms.bloomImg, Rgba.white);
+    }
 
+    static void BuildSoundChoices(SceneObject card, MainScript ms, List<SceneObject> pairs)
+    {
         pairs.Add(Caption(card, -365, new Bilingual("SOUND", "サウンド")));
         ms.settingBGMBtn = Choice(card, "BGMBtn", new Box(-200, -475, 380, 140), new Bilingual("MUSIC", "音楽"), ms.SetBGMSetting, pairs, UiSprites.Music);
         ms.settingSEBtn = Choice(card, "SEBtn", new Box(200, -475, 380, 140), new Bilingual("EFFECTS", "効果音"), ms.SetSESetting, pairs, UiSprites.Speaker);
-
-        var notice = Pair(card, "SharedSaveNotice", new Box(0, -665, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
-        notice.sceneObject.AddComponent<SharedSaveNotice>();
-        pairs.Add(notice.sceneObject);
-
-        ms.settingLocalizeObj = pairs.ToArray();
     }
 
     static SceneObject Caption(SceneObject parent, float y, Bilingual words) =>

@@ -7,7 +7,7 @@ public static partial class GamePanels
     {
         var panel = Screen(safe, "TitlePanel");
         mc.titlePanel = ms.titlePanel = panel;
-        BuildStageSelect(panel, mc, ms);
+        BuildStageSelect(panel, mc);
 
         var title = UiBuilder.Stretched(panel, "Title").sceneObject;
         title.layer = UiLayer;
@@ -43,30 +43,13 @@ public static partial class GamePanels
         ms.debugBtn = debug.sceneObject;
     }
 
-    static void BuildStageSelect(SceneObject panel, MoveCamera mc, MainScript ms)
+    static void BuildStageSelect(SceneObject panel, MoveCamera mc)
     {
-        // Its see-through image is the area that takes the swipes and the click on the stage name. The
-        // keyboard's focus rests on it too (Left / Right change the stage, Enter flies), ringed round the name.
-        var select = UiBuilder.Image(panel, "StageSelect", Vector2.Zero, Vector2.Zero, Rgba.clear);
-        select.rectTransform.Stretch();
-        select.sceneObject.layer = UiLayer;
-        select.sceneObject.AddComponent<SwipeSelectStage>();
-        var s = mc.stageSelect = select.sceneObject;
-        var focus = s.AddComponent<Focusable>();
-        focus.focusFirst = true;
-        focus.focusFrame = UiBuilder.Rect(s, "NameFocus", Vector2.Zero, new Vector2(700, 200));
-
+        var s = mc.stageSelect = StageSelectArea(panel);
         Plate(s, "LevelPlate", new Box(0, 700, 640, 210), Glass);
         mc.levelText_stageSelect = Value(s, "LevelText", new Box(0, 745, 600, 100), 84, "LV.1", Gold);
         mc.rateText_stageSelect = Value(s, "RateText", new Box(0, 650, 600, 70), 52, "0M / 0M", Snow);
-
-        mc.animalImage = new SceneObject[10];
-        for (int i = 2; i < mc.animalImage.Length; i++)
-        {
-            var pic = Picture(s, "AnimalImage" + i, new Box(0, 350, 320, 320), UiSprites.Animal(i), Rgba.white);
-            pic.sceneObject.SetActive(false);
-            mc.animalImage[i] = pic.sceneObject;
-        }
+        mc.animalImage = AnimalPictures(s, 10, new Box(0, 350, 320, 320));
 
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", new Box(0, 0, 1080, 260), GlassLight, UiSprites.Solid);
@@ -74,7 +57,43 @@ public static partial class GamePanels
         Plate(s, "HintPlate", new Box(0, -225, 820, 90), Glass);
         var hint = Label(s, "Hint", new Box(0, -225, 800, 80), 48, new Bilingual("Click the name to fly", "ステージ名をクリックしてスタート"), Snow);
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
+        BuildStageArrows(s, mc);
+    }
 
+    // Its see-through image is the area that takes the swipes and the click on the stage name. The
+    // keyboard's focus rests on it too (Left / Right change the stage, Enter flies), ringed round the name.
+    static SceneObject StageSelectArea(SceneObject panel)
+    {
+        var select = UiBuilder.Image(panel, "StageSelect", Vector2.Zero, Vector2.Zero, Rgba.clear);
+        select.rectTransform.Stretch();
+        select.sceneObject.layer = UiLayer;
+        select.sceneObject.AddComponent<SwipeSelectStage>();
+        var s = select.sceneObject;
+        var focus = s.AddComponent<Focusable>();
+        focus.focusFirst = true;
+        focus.focusFrame = UiBuilder.Rect(s, "NameFocus", Vector2.Zero, new Vector2(700, 200));
+        return s;
+    }
+
+    /// <summary>
+    /// The hidden pictures of the animals unlocked at each level, all in one place, indexed by level; levels 0
+    /// and 1 unlock none, so their entries stay empty.
+    /// </summary>
+    static SceneObject[] AnimalPictures(SceneObject parent, int levels, Box box)
+    {
+        var pictures = new SceneObject[levels];
+        for (int i = 2; i < pictures.Length; i++)
+        {
+            var pic = Picture(parent, "AnimalImage" + i, box, UiSprites.Animal(i), Rgba.white);
+            pic.sceneObject.SetActive(false);
+            pictures[i] = pic.sceneObject;
+        }
+        return pictures;
+    }
+
+    // The arrows beside the stage name.
+    static void BuildStageArrows(SceneObject s, MoveCamera mc)
+    {
         // The arrow keys on the name do what these arrows do, so the focus passes them by.
         var back = IconButton(s, "BackBtn", new Vector2(-430, 0), 150, Glass, UiSprites.ArrowLeft, Snow, () => mc.SelectStage(false));
         var nextB = IconButton(s, "NextBtn", new Vector2(430, 0), 150, Glass, UiSprites.ArrowRight, Snow, () => mc.SelectStage(true));

@@ -10,6 +10,14 @@ public static partial class GameScene
         var anchor = p.anchor = new SceneObject("FlightAnchor");
         anchor.transform.position = SceneValues.AnchorStart;
         var move = p.move = anchor.AddComponent<MoveCamera>();
+        SetFlightValues(move);
+        move.mainCamera = BuildMainCamera(p, anchor);
+        move.subCamera = BuildSubCamera(p, move.mainCamera);
+        BuildUiCamera(p);
+    }
+
+    static void SetFlightValues(MoveCamera move)
+    {
         move.multipleSpeed = SceneValues.MultipleSpeed;
         move.minSpeed = SceneValues.MinSpeed;
         move.clampHeight = SceneValues.ClampHeight;
@@ -19,7 +27,10 @@ public static partial class GameScene
         move.groundLayer = SceneLayers.GroundMask;
         move.playerLayer = SceneLayers.PlayerMask;
         move.allyLayer = SceneLayers.AllyMask;
+    }
 
+    static SceneObject BuildMainCamera(GameSceneParts p, SceneObject anchor)
+    {
         var cam = p.mainCamera = anchor.CreateChild("Main Camera", SceneValues.CameraOffset);
         cam.tag = Camera.MainCameraTag;
         cam.transform.localEulerAngles = new Vector3(SceneValues.CameraPitch, 0f, 0f);
@@ -36,15 +47,21 @@ public static partial class GameScene
         blur.spread = SceneValues.BlurSpread;
         blur.enabled = false;
         cam.AddComponent<MotionBlurEffect>().enabled = false;
-        move.mainCamera = cam;
+        return cam;
+    }
 
-        // The second camera stands in for the low-energy look; it draws nothing itself, so toggling it is harmless.
-        var sub = p.subCamera = cam.CreateChild("SubCamera");
+    // The second camera stands in for the low-energy look; it draws nothing itself, so toggling it is harmless.
+    static SceneObject BuildSubCamera(GameSceneParts p, SceneObject mainCamera)
+    {
+        var sub = p.subCamera = mainCamera.CreateChild("SubCamera");
         sub.AddComponent<Camera>().enabled = false;
         sub.SetActive(false);
-        move.subCamera = sub;
+        return sub;
+    }
 
-        // The UI camera maps screen pixels one to one onto world units, which is the canvas's own space.
+    // The UI camera maps screen pixels one to one onto world units, which is the canvas's own space.
+    static void BuildUiCamera(GameSceneParts p)
+    {
         var ui = new SceneObject("UICamera");
         var uiCamera = p.uiCamera = ui.AddComponent<Camera>();
         uiCamera.orthographicPixels = true;

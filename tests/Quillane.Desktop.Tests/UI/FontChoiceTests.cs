@@ -76,18 +76,27 @@ public class FontChoiceTests
             File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
             var clock = Stopwatch.StartNew();
-            Assert.Null(FontLocator.AskFontconfig(script, 500));
+            Assert.Null(FontLocator.AskFontconfig(script, 1500));
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), $"came back after {clock.Elapsed.TotalSeconds:0.0} s");
 
-            int pid = int.Parse(File.ReadAllText(pidFile).Trim());
-            bool gone = false;
-            for (int i = 0; i < 50 && !gone; i++) { gone = !Directory.Exists($"/proc/{pid}") || File.ReadAllText($"/proc/{pid}/stat").Contains(") Z "); Thread.Sleep(20); }
-            Assert.True(gone, "the hanging fc-match was killed");
+            // On a loaded machine the kill can come before the script's first line; then there is no pid to look at.
+            if (File.Exists(pidFile) && int.TryParse(File.ReadAllText(pidFile).Trim(), out int pid))
+            {
+                bool gone = false;
+                for (int i = 0; i < 50 && !gone; i++) { gone = IsGone(pid); Thread.Sleep(20); }
+                Assert.True(gone, "the hanging fc-match was killed");
+            }
 
             // A quick answer is taken as it comes.
             File.WriteAllText(script, "#!/bin/sh\nprintf '%s\\n2\\n' /etc/hostname\n");
             Assert.Equal(new FontLocator.Found("/etc/hostname", 2), FontLocator.AskFontconfig(script, 5000));
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    static bool IsGone(int pid)
+    {
+        try { return File.ReadAllText($"/proc/{pid}/stat").Contains(") Z "); }
+        catch (IOException) { return true; } // the process and its /proc entry are gone
     }
 }

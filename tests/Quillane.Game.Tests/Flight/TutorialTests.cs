@@ -9,10 +9,11 @@ public class TutorialTests
 {
     static MenuStage Stage(int control = 1)
     {
-        var prefs = MenuStage.DefaultPrefs();
-        prefs.DeleteKey(DataManager.TUTORIAL_FINISH);
-        prefs.SetInt(DataManager.CONTROL, control);
-        return new MenuStage(prefs);
+        return new MenuStage(p =>
+        {
+            p.DeleteKey(DataManager.TUTORIAL_FINISH);
+            p.SetInt(DataManager.CONTROL, control);
+        }, driven: true);
     }
 
     /// <summary>Flies until the step is reached; the bird "hits" the shiny animal when it gets there.</summary>
@@ -82,7 +83,7 @@ public class TutorialTests
             (steer, language), (hit, language), ("Good!", "EN"), (avoid, language), ("Good!", "EN"), ("Ready...", "EN"), ("Start!", "EN"),
         }, shown);
         // The hints come without a sound of their own.
-        Assert.DoesNotContain(st.sound.audioSE.activeOneShots, s => s.clip != st.seGet && s.clip != st.seBell);
+        Assert.DoesNotContain(st.Heard(), c => !st.sound.SE_get.Contains(c) && c != st.seBell);
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class TutorialTests
         var enemy = st.flight.tutorialTarget;
         Assert.Equal("EnemyBird", enemy.name);
         Assert.InRange(enemy.transform.position.Z - 300f, 199f, 203f);
-        Assert.Same(st.seGet, st.LastEffect());
+        Assert.Contains(st.LastEffect(), st.sound.SE_get);
 
         FlyTo(st, 6);
         Assert.Equal(Rgba.red, st.ring.GetComponent<Image>().color);

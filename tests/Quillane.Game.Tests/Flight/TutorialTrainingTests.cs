@@ -12,7 +12,7 @@ public class TutorialTrainingTests
     [InlineData(GameState.Pause)] // the label blinks in every state
     public void TheTrainingLabelBlinksEveryThreeQuartersOfASecondAndTheDistanceIsTracked(GameState state)
     {
-        var st = new MenuStage();
+        var st = new MenuStage(driven: true);
         st.main.isTrainingMode = true;
         st.driver.training = true;
         st.flight.transform.position = new Vector3(0f, 20f, 123.7f);

@@ -22,7 +22,7 @@ public class CameraHelperTests
     public void SetBlurFollowsTheDeviceAndEmissionColoursEveryMaterial()
     {
         var st = new FadeStage();
-        var manager = new SceneObject("SystemManager").AddComponent<SystemManager>();
+        var manager = st.kit.System;
         manager.SetBlur(true);
         Assert.True(st.blur.enabled);
         st.host.Engine.SystemInfo.supportsImageEffects = false;

@@ -8,50 +8,42 @@ namespace Quillane.Game.Tests.Look;
 internal sealed class SequenceHost : Component { }
 
 /// <summary>
-/// A small stage for the fades: a main camera with its blur, a light, a sky material, a canvas with a
-/// panel (canvas group), a label and an image, and a component to run the sequences on.
+/// The real scene's parts the fades work on: the main camera with its blur, the sun light, the sky, the chance
+/// card's next button (a canvas group), the pause screen's distance label, the flash image, the sun's glow and
+/// the music, with a component to run the sequences on. The scene is left before its first frame, so a test's
+/// first frame is the set-up step.
 /// </summary>
 internal sealed class FadeStage
 {
-    public HeadlessHost host;
-    public SequenceHost runner;
-    public Camera camera;
-    public BlurEffect blur;
-    public Light light;
-    public Material sky;
-    public CanvasGroup panel;
-    public Text label;
-    public Image image;
-    public MeshRenderer glow;
-    public AudioSource music;
+    public readonly GameKit kit;
+    public HeadlessHost host => kit.Host;
+    public readonly SequenceHost runner;
+    public readonly Camera camera;
+    public readonly BlurEffect blur;
+    public readonly Light light;
+    public readonly Material sky;
+    public readonly CanvasGroup panel;
+    public readonly Text label;
+    public readonly Image image;
+    public readonly MeshRenderer glow;
+    public readonly AudioSource music;
 
     public FadeStage()
     {
-        host = new HeadlessHost(s =>
-        {
-            runner = new SceneObject("Runner").AddComponent<SequenceHost>();
-            var camObj = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-            camera = camObj.AddComponent<Camera>();
-            blur = camObj.AddComponent<BlurEffect>();
-            blur.enabled = false;
-            light = new SceneObject("Sun").AddComponent<Light>();
-
-            // The sky material belongs to the start-up manager; only its field is used here.
-            var main = new SceneObject("MainScript").AddComponent<MainScript>();
-            main.enabled = false;
-            sky = main.gradientSkybox = new Material("Sky");
-
-            var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-            music = sound.audioBGM = sound.sceneObject.AddComponent<AudioSource>();
-
-            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-            panel = canvas.sceneObject.CreateChild("Panel", default).AddComponent<CanvasGroup>();
-            label = canvas.sceneObject.CreateChild("Label", default).AddComponent<Text>();
-            image = canvas.sceneObject.CreateChild("Flash", default).AddComponent<Image>();
-
-            glow = new SceneObject("Window").AddComponent<MeshRenderer>();
-            glow.sharedMaterial = new Material("Window");
-        });
+        kit = new GameKit(GameKit.Quiet, log: true, scene: _ => new SceneObject("Runner").AddComponent<SequenceHost>());
+        runner = kit.Find<SequenceHost>();
+        var flight = kit.Move;
+        camera = flight.mainCamera.GetComponent<Camera>();
+        blur = flight.mainCamera.GetComponent<BlurEffect>();
+        var lights = new List<Light>();
+        kit.Scene.FindObjectsByType(lights);
+        light = lights.Find(l => l.type == LightType.Directional)!;
+        sky = kit.Main.gradientSkybox;
+        panel = flight.chanceNextBtn.GetComponent<CanvasGroup>();
+        label = flight.distanceText_Pause;
+        image = flight.flashPanel.GetComponent<Image>();
+        glow = kit.Main.sun.GetComponentInChildren<MeshRenderer>(true);
+        music = kit.Sound.audioBGM;
     }
 
     /// <summary>A frame of <paramref name="dt"/> real seconds; the fades started after it count this frame's time.</summary>

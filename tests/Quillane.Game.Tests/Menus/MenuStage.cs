@@ -2,59 +2,112 @@ using System.Numerics;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
 using Quillane.Engine.UI;
-using Quillane.Game.Tests.Look;
 
 namespace Quillane.Game.Tests.Menus;
 
 /// <summary>
-/// The managers and the menu screens the menus drive: title, stage select with its buttons and lock,
-/// the status, settings, about and review panels, the tutorial pictures, and a flight anchor with a
-/// camera. The flight controller and the start-up manager only hold fields here; their own steps stay
-/// out of the way, and a test moves the anchor itself.
+/// The real scene's menus for a returning player, after the set-up frame: title, stage select, status,
+/// settings, about and review, the tutorial's pictures and the banner, with every effect they play noted.
+/// A driven stage flies the anchor with a <see cref="FlightDriver"/> instead of the flight controller.
 /// </summary>
-internal sealed partial class MenuStage
+internal sealed class MenuStage
 {
-    // Where the canvas (1080 x 1920 units on the 540 x 960 headless screen) puts things.
+    // Where the canvas (1080 x 1920 units on the 540 x 960 headless screen) puts its middle.
     public static readonly Vector2 ScreenCentre = new(270f, 480f);
-    public static readonly Vector2 NextButtonAt = new(470f, 480f);   // canvas (400, 0)
-    public static readonly Vector2 BackButtonAt = new(70f, 480f);    // canvas (-400, 0)
-    public static readonly Vector2 SpeedButtonAt = new(170f, 280f);  // canvas (-200, -400)
-    public static readonly Vector2 TimeButtonAt = new(370f, 280f);   // canvas (200, -400)
 
-    public HeadlessHost host;
-    public MainScript main;
-    public MoveCamera flight;
-    public LevelManager levels;
-    public ColorManager colors;
-    public SoundManager sound;
-    public SystemManager system;
-    public DataManager data;
-    public AdManager ads;
-    public SequenceHost runner;
-    public Canvas canvas;
+    public readonly GameKit kit;
+    public HeadlessHost host => kit.Host;
+    public readonly MainScript main;
+    public readonly MoveCamera flight;
+    public readonly ColorManager colors;
+    public readonly SoundManager sound;
+    public readonly DataManager data;
+    public readonly AdManager ads;
+    public readonly FlightDriver driver;
+    readonly EffectLog effects;
 
-    public SceneObject titlePanel, title, stageSelect, letterBox, nextBtn, backBtn, nextBtnLock;
-    public SwipeSelectStage swipe;
-    public AudioClip seTitle, seStageSelect, seLock, seLockAd, seSwitch, seLevelUp, seBell, seGet;
+    public SceneObject titlePanel => flight.titlePanel;
+    public SceneObject title => flight.title;
+    public SceneObject stageSelect => flight.stageSelect;
+    public SceneObject letterBox => flight.letterBox;
+    public SceneObject nextBtn => flight.nextBtn;
+    public SceneObject backBtn => flight.backBtn;
+    public SceneObject nextBtnLock => flight.nextBtnLockImage;
+    public SwipeSelectStage swipe => stageSelect.GetComponent<SwipeSelectStage>();
+    public SceneObject statusPanel => flight.statusPanel;
+    public SceneObject speedLock => LockOf(flight.speedBtn);
+    public SceneObject timeLock => LockOf(flight.timeBtn);
+    public SceneObject settingPanel => flight.settingPanel;
+    public SceneObject aboutPanel => flight.aboutAppPanel;
+    public SceneObject reviewPanel => flight.reviewPanel;
+    public SceneObject performanceUnit => main.PerfomranceUnit;
+    public SceneObject[] localizedPairs => main.settingLocalizeObj;
+    public Sprite checkOn => main.checkOn;
+    public Sprite checkOff => main.checkOff;
+    public SceneObject tutorialPanel => flight.tutorialPanel;
+    public SceneObject tutorialPhone => flight.tutorialPhone;
+    public SceneObject tutorialFinger => flight.tutorialFinger;
+    public SceneObject tutorialBird => flight.tutorialBird;
+    public SceneObject ring => flight.tutorialTargetCircle;
+    public SceneObject blackOut => flight.blackOutCanvasGroup.sceneObject;
+    public SceneObject selectControlPanel => flight.selectControlPanel;
+    public SceneObject selectControlFinger => flight.selectControlFinger;
+    public SceneObject selectControlPhone => flight.selectControlPhone;
+    public SceneObject trainingLabel => flight.trainingModeTextObj;
 
-    readonly int presetCount;
+    public AudioClip seTitle => sound.SE_title;
+    public AudioClip seStageSelect => sound.SE_stageSelect;
+    public AudioClip seLock => sound.SE_lock;
+    public AudioClip seLockAd => sound.SE_lockAd;
+    public AudioClip seSwitch => sound.SE_switch;
+    public AudioClip seLevelUp => sound.SE_LevelUp;
+    public AudioClip seBell => sound.SE_Bell;
 
-    public MenuStage(PrefsStore prefs = null, int presets = 11, int seed = 1, int screenWidth = 540, int screenHeight = 960)
+    // Where a player taps the buttons: the middle of each on screen.
+    public Vector2 NextButtonAt => Centre(nextBtn);
+    public Vector2 BackButtonAt => Centre(backBtn);
+    public Vector2 SpeedButtonAt => Centre(flight.speedBtn);
+    public Vector2 TimeButtonAt => Centre(flight.timeBtn);
+
+    /// <param name="prefs">changes to the menu player's stored values</param>
+    /// <param name="scene">changes to the built scene, as the kit's</param>
+    /// <param name="driven">a <see cref="FlightDriver"/> flies the anchor, in place of the start-up and flight steps</param>
+    public MenuStage(Action<PrefsStore> prefs = null, int seed = 1, int screenWidth = 540, int screenHeight = 960,
+        Action<Quillane.Engine.Scene> scene = null, bool driven = false)
     {
-        presetCount = presets;
-        prefs ??= DefaultPrefs();
-        host = new HeadlessHost(Build, prefs, seed);
-        if (screenWidth != 540 || screenHeight != 960)
+        kit = new GameKit(p =>
         {
-            host.Engine.Screen.Resize(screenWidth, screenHeight);
-            host.Engine.Ui.RefreshCanvases(host.Engine.Screen);
-        }
+            Defaults(p);
+            prefs?.Invoke(p);
+        }, seed: seed, log: true,
+            engine: e => e.Screen.Resize(screenWidth, screenHeight),
+            scene: s =>
+            {
+                if (driven)
+                {
+                    // The driver does the flight controller's part, so the start-up and flight steps stay out of its way.
+                    var move = s.FindFirstObjectByType<MoveCamera>()!;
+                    s.FindFirstObjectByType<MainScript>()!.enabled = false;
+                    move.enabled = false;
+                    new SceneObject("Driver").AddComponent<FlightDriver>().flight = move;
+                }
+                new SceneObject("EffectLog").AddComponent<EffectLog>().source = s.FindFirstObjectByType<SoundManager>()!.audioSE;
+                scene?.Invoke(s);
+            });
+        main = kit.Main;
+        flight = kit.Move;
+        colors = kit.Find<ColorManager>();
+        sound = kit.Sound;
+        data = kit.Find<DataManager>();
+        ads = kit.Ads;
+        driver = kit.Find<FlightDriver>();
+        effects = kit.Find<EffectLog>();
         host.RunFrames(1);
     }
 
-    public static PrefsStore DefaultPrefs()
+    /// <summary>A returning player on grade 1 with no points, English, drag steering, sound, music and bloom on.</summary>
+    public static void Defaults(PrefsStore p)
     {
-        var p = new PrefsStore();
         p.SetString(DataManager.LANGUAGE, "EN");
         p.SetInt(DataManager.SE, 1);
         p.SetInt(DataManager.BGM, 1);
@@ -65,133 +118,75 @@ internal sealed partial class MenuStage
         p.SetInt(DataManager.TIME_LEVEL, 1);
         p.SetInt(DataManager.TOTAL_POINT, 0);
         p.SetInt(DataManager.TUTORIAL_FINISH, 1);
-        return p;
     }
 
-    void Build(Quillane.Engine.Scene s)
-    {
-        var managers = new SceneObject("Managers");
-        main = managers.CreateChild("MainScript").AddComponent<MainScript>();
-        main.enabled = false;
-        levels = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
-        colors = managers.CreateChild("ColorManager").AddComponent<ColorManager>();
-        colors.worldColorList = new ColorList[presetCount];
-        for (int i = 0; i < presetCount; i++) colors.worldColorList[i] = new ColorList { colorName = "Stage " + i };
-        system = managers.CreateChild("SystemManager").AddComponent<SystemManager>();
-        data = managers.CreateChild("DataManager").AddComponent<DataManager>();
-        ads = managers.CreateChild("AdManager").AddComponent<AdManager>();
-        runner = managers.CreateChild("Runner").AddComponent<SequenceHost>();
-        BuildSound(managers);
+    static SceneObject LockOf(SceneObject button) => button.transform.Find("Lock").sceneObject;
 
-        // The flight anchor with the camera behind the bird.
-        var anchor = new SceneObject("MoveCamera");
-        flight = anchor.AddComponent<MoveCamera>();
-        flight.enabled = false;
-        var cam = anchor.CreateChild("Main Camera");
-        cam.tag = Camera.MainCameraTag;
-        cam.AddComponent<Camera>();
-        flight.mainCamera = cam;
-
-        canvas = UiBuilder.Canvas(s, "Canvas");
-        BuildStageSelect();
-        BuildStatus();
-        BuildSettings();
-        BuildTutorial();
-    }
-
-    void BuildSound(SceneObject managers)
-    {
-        sound = managers.CreateChild("SoundManager").AddComponent<SoundManager>();
-        sound.audioSE = sound.sceneObject.CreateChild("SE").AddComponent<AudioSource>();
-        sound.audioBGM = sound.sceneObject.CreateChild("BGM").AddComponent<AudioSource>();
-        sound.SE_title = seTitle = Clip("title");
-        sound.SE_stageSelect = seStageSelect = Clip("stageSelect");
-        sound.SE_lock = seLock = Clip("lock");
-        sound.SE_lockAd = seLockAd = Clip("lockAd");
-        sound.SE_switch = seSwitch = Clip("switch");
-        sound.SE_LevelUp = seLevelUp = Clip("levelUp");
-        sound.SE_Bell = seBell = Clip("bell");
-        seGet = Clip("get");
-        sound.SE_get = new List<AudioClip> { seGet };
-    }
-
-    // Long enough to stay among the source's one-shots for the whole of a test.
-    static AudioClip Clip(string name) => AudioClip.Create(name, new float[1000 * 60], 1, 1000);
-
-    void BuildStageSelect()
-    {
-        var root = canvas.sceneObject;
-        titlePanel = UiBuilder.Rect(root, "TitlePanel", Vector2.Zero, new Vector2(1080f, 1920f)).sceneObject;
-        title = titlePanel.CreateChild("Title");
-        letterBox = UiBuilder.Rect(root, "LetterBox", Vector2.Zero, Vector2.Zero).sceneObject;
-        letterBox.SetActive(false);
-
-        stageSelect = UiBuilder.Stretched(root, "StageSelect").sceneObject;
-        stageSelect.AddComponent<Image>();
-        swipe = stageSelect.AddComponent<SwipeSelectStage>();
-        nextBtn = UiBuilder.Button(stageSelect, "NextBtn", new Vector2(400f, 0f), new Vector2(120f, 120f), Rgba.white,
-            () => flight.SelectStage(true)).sceneObject;
-        backBtn = UiBuilder.Button(stageSelect, "BackBtn", new Vector2(-400f, 0f), new Vector2(120f, 120f), Rgba.white,
-            () => flight.SelectStage(false)).sceneObject;
-        nextBtnLock = UiBuilder.Button(stageSelect, "NextBtnLock", new Vector2(400f, 0f), new Vector2(120f, 120f), Rgba.white,
-            () => flight.SelectStage(true)).sceneObject;
-        nextBtnLock.SetActive(false);
-
-        flight.titlePanel = titlePanel;
-        flight.title = title;
-        flight.stageSelect = stageSelect;
-        flight.letterBox = letterBox;
-        flight.nextBtn = nextBtn;
-        flight.backBtn = backBtn;
-        flight.nextBtnLockImage = nextBtnLock;
-        main.stageNameTextTemplate = ObjectTemplate.Create("StageName", o =>
-        {
-            o.AddComponent<RectTransform>().sizeDelta = new Vector2(600f, 120f);
-            o.AddComponent<Text>().raycastTarget = false;
-        });
-        flight.animalImage = new SceneObject[presetCount];
-        for (int i = 0; i < presetCount; i++)
-        {
-            var img = UiBuilder.Image(stageSelect, "Animal" + i, new Vector2(0f, 400f), new Vector2(200f, 200f), Rgba.white);
-            img.raycastTarget = false;
-            img.sceneObject.SetActive(false);
-            flight.animalImage[i] = img.sceneObject;
-        }
-    }
+    static Vector2 Centre(SceneObject widget) => widget.GetComponent<RectTransform>().GetScreenRect().center;
 
     /// <summary>
-    /// Puts a stage name in the middle of the stage select, as the stage-select text does when it shows a stage.
+    /// The stage select on stage <paramref name="stage"/> for a player of <paramref name="level"/>, opened as a
+    /// click on the title opens it, once the stage's name has faded in; returns the name.
     /// </summary>
-    public SceneObject ShowName(string text = "Stage")
-    {
-        var label = UiBuilder.Text(stageSelect, "StageName", Vector2.Zero, new Vector2(600f, 120f), text, 80);
-        label.transform.localScale = new Vector3(0.78f);
-        swipe.textObj = label.sceneObject;
-        return label.sceneObject;
-    }
-
-    /// <summary>The stage select on stage <paramref name="stage"/> for a player of <paramref name="level"/>, with a name shown.</summary>
     public SceneObject OnStage(int stage, int level)
     {
         flight.playerLevel = level;
         main.startStageNo = main.currentStageNo = stage;
-        titlePanel.SetActive(false);
-        stageSelect.SetActive(true);
-        stageSelect.GetComponent<Image>().enabled = true;
-        nextBtn.SetActive(stage < level);
-        nextBtnLock.SetActive(stage >= level && stage != 10);
-        backBtn.SetActive(stage >= 2);
-        var name = swipe.textObj;
-        if (!SceneObject.IsAlive(name)) name = ShowName("Stage " + stage);
-        return name;
+        flight.DisplayStageSelect();
+        flight.UpdateStageSelectText();
+        host.RunFrames(4, 0.25f); // long frames: the fade counts its time, whatever the frame
+        return swipe.textObj;
+    }
+
+    /// <summary>The first run under way: tutorial mode on, the anchor at the start, flying.</summary>
+    public void StartTutorialRun()
+    {
+        main.isTutorialMode = true;
+        main.tutorialNo = 0;
+        tutorialPanel.SetActive(true);
+        flight.transform.position = new Vector3(0f, 20f, 0f);
+        flight.state = GameState.Play;
+    }
+
+    public float Z => flight.transform.position.Z;
+
+    /// <summary>What the banner shows now, and on which label ("EN" or "JP"); null while it is hidden.</summary>
+    public (string text, string label)? Banner()
+    {
+        if (!main.notification.activeSelf) return null;
+        if (main.notificationText_JP.sceneObject.activeSelf) return (main.notificationText_JP.text, "JP");
+        if (main.notificationText_EN.sceneObject.activeSelf) return (main.notificationText_EN.text, "EN");
+        return null;
     }
 
     /// <summary>The clip of the effect played last, or null.</summary>
     public AudioClip LastEffect()
     {
-        var shots = sound.audioSE.activeOneShots;
-        return shots.Count == 0 ? null : shots[^1].clip;
+        effects.Note();
+        return effects.heard.Count == 0 ? null : effects.heard[^1];
     }
 
-    public int EffectCount => sound.audioSE.activeOneShots.Count;
+    /// <summary>Every effect played so far, oldest first.</summary>
+    public IReadOnlyList<AudioClip> Heard()
+    {
+        effects.Note();
+        return effects.heard;
+    }
+
+    /// <summary>How many effects have been played so far.</summary>
+    public int EffectCount
+    {
+        get
+        {
+            effects.Note();
+            return effects.heard.Count;
+        }
+    }
+
+    public static Text LabelOf(Button b, string variant = null)
+    {
+        if (variant == null) return b.sceneObject.GetComponentInChildren<Text>(true);
+        var pair = b.GetComponent<LocalizeObj>();
+        return (variant == "JP" ? pair.JP_Obj : pair.EN_Obj).GetComponentInChildren<Text>(true);
+    }
 }

@@ -10,9 +10,7 @@ public class NavigationTests
     [InlineData(false, true, 4, 3)]  // a watched video spares the interstitial and the count
     public void RetryHandsTheStageToTheNextSceneAndReloadsIt(bool levelUp, bool watchedVideo, int expectedStage, int expectedNoVideo)
     {
-        var prefs = MenuStage.DefaultPrefs();
-        prefs.SetInt(DataManager.NO_VIDEO_COUNT, 3);
-        var st = new MenuStage(prefs);
+        var st = new MenuStage(p => p.SetInt(DataManager.NO_VIDEO_COUNT, 3));
         var before = st.host.Scene;
         st.flight.playerLevel = 6;
         st.main.startStageNo = 4;
@@ -59,9 +57,7 @@ public class NavigationTests
     [InlineData("EN", false)]
     public void TheTradeTermsButtonShowsOnlyInJapanese(string language, bool shown)
     {
-        var prefs = MenuStage.DefaultPrefs();
-        prefs.SetString(DataManager.LANGUAGE, language);
-        var st = new MenuStage(prefs);
+        var st = new MenuStage(p => p.SetString(DataManager.LANGUAGE, language));
         st.titlePanel.SetActive(false);
         st.main.OpenAboutApp();
         Assert.True(st.aboutPanel.activeSelf);

@@ -11,10 +11,11 @@ public class SettingsTests
 
     static MenuStage Open(string language = "EN", int control = 1)
     {
-        var prefs = MenuStage.DefaultPrefs();
-        prefs.SetString(DataManager.LANGUAGE, language);
-        prefs.SetInt(DataManager.CONTROL, control);
-        var st = new MenuStage(prefs);
+        var st = new MenuStage(p =>
+        {
+            p.SetString(DataManager.LANGUAGE, language);
+            p.SetInt(DataManager.CONTROL, control);
+        });
         st.main.OpenSetting();
         return st;
     }

@@ -28,7 +28,7 @@ public class StageSelectTests
     public void DisplayStageSelectLeavesTheTitleWithTheLetterBoxAndNoBlur()
     {
         var st = new MenuStage();
-        var blur = st.flight.mainCamera.AddComponent<BlurEffect>();
+        var blur = st.flight.mainCamera.GetComponent<BlurEffect>();
         blur.enabled = true;
         st.stageSelect.SetActive(false);
         st.stageSelect.GetComponent<Image>().enabled = false;
@@ -74,7 +74,7 @@ public class StageSelectTests
         var sounds = new List<AudioClip>();
         for (int i = 0; i < 12; i++)
         {
-            st.host.Tap(MenuStage.NextButtonAt);
+            st.host.Tap(st.NextButtonAt);
             sounds.Add(st.LastEffect());
             st.host.RunFrames(3);
         }
@@ -154,10 +154,10 @@ public class StageSelectTests
     {
         var st = new MenuStage();
         st.OnStage(3, 5);
-        st.host.Tap(MenuStage.NextButtonAt);
+        st.host.Tap(st.NextButtonAt);
         Assert.Equal(4, st.main.startStageNo);
-        st.host.Tap(MenuStage.BackButtonAt);
-        st.host.Tap(MenuStage.BackButtonAt);
+        st.host.Tap(st.BackButtonAt);
+        st.host.Tap(st.BackButtonAt);
         Assert.Equal(2, st.main.startStageNo);
 
         st.main.startStageNo = 5;
@@ -172,17 +172,24 @@ public class StageSelectTests
     }
 
     [Theory]
-    [InlineData(false, 10, 10)] // the last stage a player can reach
-    [InlineData(true, 12, 12)]  // the developer flag goes on to the last preset, and no further
-    public void TheStageNeverPassesItsLimit(bool developer, int expectedTop, int expectedAfterMore)
+    [InlineData(false, 0, 10)] // the last stage a player can reach
+    [InlineData(false, 2, 10)]
+    [InlineData(true, 0, 10)]  // the developer flag goes on to the last preset, and no further
+    [InlineData(true, 2, 12)]
+    public void TheStageNeverPassesItsLimit(bool developer, int morePresets, int expectedTop)
     {
-        var st = new MenuStage(presets: 13);
+        // The game's presets end with the last stage; more of them stand for looks still being made.
+        var st = new MenuStage(scene: s =>
+        {
+            var colors = s.FindFirstObjectByType<ColorManager>()!;
+            for (int i = 0; i < morePresets; i++) colors.worldColorList = [.. colors.worldColorList, new ColorList { colorName = "Draft " + i }];
+        });
         st.data.isDebug = developer;
         st.OnStage(9, 10);
         for (int i = 0; i < 3; i++) st.flight.SelectStage(true);
         Assert.Equal(expectedTop, st.main.startStageNo);
         st.flight.SelectStage(true);
-        Assert.Equal(expectedAfterMore, st.main.startStageNo);
+        Assert.Equal(expectedTop, st.main.startStageNo);
         Assert.Equal(0, st.flight.lockAdCount);
     }
 

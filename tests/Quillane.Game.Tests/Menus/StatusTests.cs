@@ -7,11 +7,12 @@ public class StatusTests
 {
     static MenuStage Shop(int points, int speedGrade = 1, int timeGrade = 1)
     {
-        var prefs = MenuStage.DefaultPrefs();
-        prefs.SetInt(DataManager.TOTAL_POINT, points);
-        prefs.SetInt(DataManager.SPEED_LEVEL, speedGrade);
-        prefs.SetInt(DataManager.TIME_LEVEL, timeGrade);
-        var st = new MenuStage(prefs);
+        var st = new MenuStage(p =>
+        {
+            p.SetInt(DataManager.TOTAL_POINT, points);
+            p.SetInt(DataManager.SPEED_LEVEL, speedGrade);
+            p.SetInt(DataManager.TIME_LEVEL, timeGrade);
+        });
         st.flight.state = GameState.Ready;
         st.main.OpenStatus();
         st.host.RunSeconds(0.5f); // the panel has risen into place
@@ -25,7 +26,7 @@ public class StatusTests
     {
         var price = speed ? Balance.SpeedPrice[1] : Balance.TimePrice[1];
         var st = Shop(price);
-        st.host.Tap(speed ? MenuStage.SpeedButtonAt : MenuStage.TimeButtonAt);
+        st.host.Tap(speed ? st.SpeedButtonAt : st.TimeButtonAt);
 
         Assert.Equal(0, PlayerPrefs.GetInt(DataManager.TOTAL_POINT));
         Assert.Equal(2, PlayerPrefs.GetInt(speed ? DataManager.SPEED_LEVEL : DataManager.TIME_LEVEL));
@@ -60,14 +61,14 @@ public class StatusTests
     {
         int price = Balance.SpeedPrice[10];
         var st = Shop(price + 5, speedGrade: 10);
-        st.host.Tap(MenuStage.SpeedButtonAt);
+        st.host.Tap(st.SpeedButtonAt);
         Assert.Equal(11, PlayerPrefs.GetInt(DataManager.SPEED_LEVEL));
         Assert.Equal("MAX", st.flight.speedUp_NextText.text);
         Assert.Equal("-", st.flight.speedUp_PriceText.text);
         Assert.Equal("Grade MAX", st.flight.speedUp_GradeText.text);
 
         int effects = st.EffectCount;
-        st.host.Tap(MenuStage.SpeedButtonAt);
+        st.host.Tap(st.SpeedButtonAt);
         st.host.RunFrames(5);
         Assert.Equal(11, PlayerPrefs.GetInt(DataManager.SPEED_LEVEL));
         Assert.Equal(5, PlayerPrefs.GetInt(DataManager.TOTAL_POINT));
@@ -80,7 +81,7 @@ public class StatusTests
     {
         var st = Shop(Balance.TimePrice[3] - 1, timeGrade: 3);
         Assert.True(st.timeLock.activeSelf);
-        st.host.Tap(MenuStage.TimeButtonAt);
+        st.host.Tap(st.TimeButtonAt);
         Assert.Same(st.seLock, st.LastEffect());
         Assert.Equal(3, PlayerPrefs.GetInt(DataManager.TIME_LEVEL));
         st.host.RunSeconds(0.2f);

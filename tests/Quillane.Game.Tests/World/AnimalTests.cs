@@ -6,7 +6,7 @@ namespace Quillane.Game.Tests.World;
 /// <summary>Shadow birds taking off and chasing; shiny birds following the player's height.</summary>
 public class AnimalTests
 {
-    readonly WorldFixture f = new();
+    readonly WorldStage f = new();
 
     public AnimalTests()
     {
@@ -34,17 +34,18 @@ public class AnimalTests
     public void AShadowBirdTakesOffOnlyWithinRangeDuringPlay(GameState state, float ahead, int expected)
     {
         f.flight.state = state;
-        var (_, enemy) = Spawn<EnemyScript>(WorldTemplates.EnemyBird, new Vector3(0f, 10f, ahead));
+        var (_, enemy) = Spawn<EnemyScript>(f.main.enemyBirdTemplate, new Vector3(0f, 10f, ahead));
         f.host.RunFrames(1);
         Assert.Equal(expected, enemy.isAttack);
-        Assert.Equal(expected == 1, enemy.GetComponent<Animator>().IsTriggerSet("Attack"));
+        // The bird's wing motion takes the take-off trigger in the same frame and spreads the wings.
+        Assert.Equal(expected == 1, enemy.GetComponent<BirdAnimation>().isFlying);
     }
 
     [Fact]
     public void ShadowBirdChasesOneSecondAfterTakeOffAndHoldsWhileTheFingerIsDown()
     {
         f.main.isTutorialMode = true; // no wobble
-        var (obj, enemy) = Spawn<EnemyScript>(WorldTemplates.EnemyBird, new Vector3(5f, 0f, 100f));
+        var (obj, enemy) = Spawn<EnemyScript>(f.main.enemyBirdTemplate, new Vector3(5f, 0f, 100f));
         Assert.True(enemy.GetComponent<Animator>().IsTriggerSet("Init"), "a new life starts with Init");
         Assert.Equal(0f, enemy.amplitude);
         enemy.isStraight = false;
@@ -76,7 +77,7 @@ public class AnimalTests
     public void AStraightShadowBirdKeepsItsSide()
     {
         f.main.isTutorialMode = true;
-        var (obj, enemy) = Spawn<EnemyScript>(WorldTemplates.EnemyBird, new Vector3(12f, 0f, 100f));
+        var (obj, enemy) = Spawn<EnemyScript>(f.main.enemyBirdTemplate, new Vector3(12f, 0f, 100f));
         enemy.isStraight = true;
         enemy.Attack();
         f.host.RunSeconds(3f);
@@ -87,11 +88,11 @@ public class AnimalTests
     [Fact]
     public void ReuseFromThePoolStartsAFreshLife()
     {
-        var (obj, enemy) = Spawn<EnemyScript>(WorldTemplates.EnemyBird, new Vector3(0f, 10f, 100f));
+        var (obj, enemy) = Spawn<EnemyScript>(f.main.enemyBirdTemplate, new Vector3(0f, 10f, 100f));
         f.host.RunFrames(1);
         Assert.Equal(1, enemy.isAttack);
         obj.SetActive(false); // recycled during take-off
-        var (again, reused) = Spawn<EnemyScript>(WorldTemplates.EnemyBird, new Vector3(0f, 10f, 1000f));
+        var (again, reused) = Spawn<EnemyScript>(f.main.enemyBirdTemplate, new Vector3(0f, 10f, 1000f));
         Assert.Same(obj, again);
         Assert.Equal((0, 0f), (reused.isAttack, reused.speed));
         f.host.RunSeconds(1.5f);
@@ -106,7 +107,7 @@ public class AnimalTests
     public void AShinyBirdNearThePlayerFollowsItsHeightWithinItsBand(bool tutorial, float min, float max, float playerY, float expected)
     {
         f.main.isTutorialMode = tutorial;
-        var (obj, ally) = Spawn<AllyScript>(WorldTemplates.AllyBird, new Vector3(3f, 10f, 60f));
+        var (obj, ally) = Spawn<AllyScript>(f.main.allyBirdTemplate, new Vector3(3f, 10f, 60f));
         Assert.True(ally.GetComponent<Animator>().IsTriggerSet("Attack"));
         ally.minHeight = min;
         ally.maxHeight = max;
@@ -120,7 +121,7 @@ public class AnimalTests
     [Fact]
     public void AFarShinyBirdStaysPut()
     {
-        var (obj, ally) = Spawn<AllyScript>(WorldTemplates.AllyBird, new Vector3(0f, 10f, 120f));
+        var (obj, ally) = Spawn<AllyScript>(f.main.allyBirdTemplate, new Vector3(0f, 10f, 120f));
         ally.minHeight = 0f;
         ally.maxHeight = 30f;
         f.player.transform.position = new Vector3(0f, 25f, 0f);

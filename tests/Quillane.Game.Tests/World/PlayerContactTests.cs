@@ -7,7 +7,7 @@ namespace Quillane.Game.Tests.World;
 /// <summary>The bird's trigger contacts, made by placing things on the bird and letting the physics step find them.</summary>
 public class PlayerContactTests
 {
-    readonly WorldFixture f = new();
+    readonly WorldStage f = new();
 
     public PlayerContactTests()
     {
@@ -25,7 +25,7 @@ public class PlayerContactTests
         return o;
     }
 
-    SceneObject PopUp() => WorldFixture.Children(f.playPanel).SingleOrDefault(o => o.name.StartsWith("PointText"));
+    SceneObject PopUp() => WorldStage.Children(f.playPanel).SingleOrDefault(o => o.name.StartsWith("PointText"));
 
     [Theory]
     [InlineData(GameState.Ready, false)]
@@ -37,8 +37,8 @@ public class PlayerContactTests
     {
         f.flight.state = state;
         f.flight.isBoost = boost;
-        var animal = Put(WorldTemplates.AllyBird);
-        var enemy = Put(WorldTemplates.EnemyBird, new Vector3(0.5f, 0f, 0f));
+        var animal = Put(f.main.allyBirdTemplate);
+        var enemy = Put(f.main.enemyBirdTemplate, new Vector3(0.5f, 0f, 0f));
         f.main.isTrainingMode = true;
         f.host.RunFrames(2);
         Assert.True(animal.activeSelf && enemy.activeSelf, "contacts must be ignored");
@@ -51,7 +51,7 @@ public class PlayerContactTests
     public void AShinyAnimalScoresRefillsAndShowsItsPointsForAMoment()
     {
         f.flight.point = 30;
-        var animal = Put(WorldTemplates.AllyBird);
+        var animal = Put(f.main.allyBirdTemplate);
         var screen = Camera.main.WorldToScreenPoint(f.player.transform.position);
         f.host.RunFrames(1);
 
@@ -81,12 +81,12 @@ public class PlayerContactTests
     [Fact]
     public void TheNextPickupShowsTheSamePopUpAgainRatherThanANewOne()
     {
-        Put(WorldTemplates.AllyBird);
+        Put(f.main.allyBirdTemplate);
         f.host.RunFrames(1);
         var first = PopUp();
         ShownForItsTimeThenGone();
 
-        int worth = Put(WorldTemplates.Animals[3]).GetComponent<AllyScript>().myPoint;
+        int worth = Put(f.main.allyTemplate[3]).GetComponent<AllyScript>().myPoint;
         long made = f.host.Scene.createdObjectCount;
         f.host.RunFrames(1);
         var again = PopUp();
@@ -100,18 +100,18 @@ public class PlayerContactTests
     [Fact]
     public void TwoAnimalsInOneStepBothScore()
     {
-        Put(WorldTemplates.AllyBird);
-        Put(WorldTemplates.Animals[3], new Vector3(0.3f, 0f, 0f));
+        int worth = Put(f.main.allyBirdTemplate).GetComponent<AllyScript>().myPoint
+            + Put(f.main.allyTemplate[3], new Vector3(0.3f, 0f, 0f)).GetComponent<AllyScript>().myPoint;
         f.host.RunFrames(1);
-        Assert.Equal(15, f.flight.point);
-        Assert.Equal(2, WorldFixture.Children(f.playPanel).Count(o => o.name.StartsWith("PointText")));
+        Assert.Equal(worth, f.flight.point);
+        Assert.Equal(2, WorldStage.Children(f.playPanel).Count(o => o.name.StartsWith("PointText")));
     }
 
     [Fact]
     public void TrainingGivesSpeedButNoPointsNorTime()
     {
         f.main.isTrainingMode = true;
-        var animal = Put(WorldTemplates.AllyBird);
+        var animal = Put(f.main.allyBirdTemplate);
         f.host.RunFrames(1);
         Assert.False(animal.activeSelf);
         Assert.Equal((0, 15f, 2f), (f.flight.point, f.flight.speed, f.flight.energy));
@@ -123,7 +123,7 @@ public class PlayerContactTests
     {
         f.main.isTutorialMode = true;
         f.main.tutorialNo = 3;
-        Put(WorldTemplates.AllyBird);
+        Put(f.main.allyBirdTemplate);
         f.host.RunFrames(1);
         Assert.Equal(4, f.main.tutorialNo);
         Assert.Equal((10, 10f), (f.flight.point, f.flight.energy));
@@ -132,10 +132,11 @@ public class PlayerContactTests
     [Fact]
     public void GroundIsOnlyNoted()
     {
-        var ground = Pool.GetObjectPool(WorldTemplates.Town[0]).GetInstance();
+        var ground = Pool.GetObjectPool(f.main.groundTemplate[0]).GetInstance();
         ground.transform.position = f.player.transform.position + new Vector3(0f, 0.6f, 0f);
         f.host.RunFrames(1);
-        Assert.True(f.Logged("TownAGroundに接触"), "the ground contact is logged");
+        // The piece's ground collider sits on a child of its own, which is the name the contact notes.
+        Assert.True(f.Logged("GroundColliderGroundに接触"), "the ground contact is logged");
         Assert.False(f.Logged("タグの"), "the ground never crashes the bird");
     }
 
@@ -145,7 +146,7 @@ public class PlayerContactTests
     public void AShadowBirdCrashesAndInTrainingDisappears(bool training)
     {
         f.main.isTrainingMode = training;
-        var enemy = Put(WorldTemplates.EnemyBird);
+        var enemy = Put(f.main.enemyBirdTemplate);
         f.host.RunFrames(1);
         Assert.True(f.Logged("EnemyタグのEnemyBirdに接触"), "the crash is logged as tag, name");
         Assert.Equal(!training, enemy.activeSelf);

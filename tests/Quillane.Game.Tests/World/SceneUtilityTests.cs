@@ -20,9 +20,9 @@ public class SceneUtilityTests
         slots.Setup();
         Assert.Equal(new[] { new Vector3(1f, 0f, 2f), new Vector3(-3f, 0f, 4f) }, slots.childPosition);
         Assert.Equal(90f, slots.childRotation[0].Y, 3);
-        Assert.All(WorldFixture.Children(piece, activeOnly: false), c => Assert.False(c.activeSelf));
+        Assert.All(WorldStage.Children(piece, activeOnly: false), c => Assert.False(c.activeSelf));
         slots.Active();
-        Assert.All(WorldFixture.Children(piece, activeOnly: false), c => Assert.True(c.activeSelf));
+        Assert.All(WorldStage.Children(piece, activeOnly: false), c => Assert.True(c.activeSelf));
     }
 
     [Fact]

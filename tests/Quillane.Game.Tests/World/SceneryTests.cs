@@ -6,7 +6,7 @@ namespace Quillane.Game.Tests.World;
 /// <summary>Scenery that recycles itself, blinks or faces the camera.</summary>
 public class SceneryTests
 {
-    readonly WorldFixture f = new();
+    readonly WorldStage f = new();
 
     SceneObject At(string name, float z)
     {
@@ -49,14 +49,14 @@ public class SceneryTests
     public void APassedPropBushIsReplacedFurtherOn()
     {
         f.host.RunFrames(1);
-        var ground = Pool.GetObjectPool(WorldTemplates.Town[0]).GetInstance();
+        var ground = Pool.GetObjectPool(f.main.groundTemplate[0]).GetInstance();
         ground.transform.position = new Vector3(0f, 0f, 300f);
         var bush = At("PropBush", 100f);
         bush.AddComponent<PropsScript>();
         f.FlyTo(101f);
         f.host.RunFrames(1);
         Assert.False(bush.activeSelf);
-        var replaced = WorldFixture.Children(f.main.bushBox).Single();
+        var replaced = WorldStage.Children(f.main.bushBox).Single();
         Assert.InRange(replaced.transform.position.Z, 300f - 49f, 300f + 49f);
     }
 

@@ -9,7 +9,7 @@ public class SpawnerCourseTests
     const float Step = 5f; // units per frame: 300 a second, so the once-a-second pass trails by up to 300
 
     /// <summary>Flies from the current distance to <paramref name="to"/>, calling <paramref name="afterFrame"/> after each frame.</summary>
-    static void Fly(WorldFixture f, float to, Action afterFrame = null)
+    static void Fly(WorldStage f, float to, Action afterFrame = null)
     {
         for (float z = f.flight.totalDistance + Step; z <= to; z += Step)
         {
@@ -22,10 +22,10 @@ public class SpawnerCourseTests
     [Fact]
     public void PiecesEveryHundredUnitsWithBridgesAndStretchesByTheDrawnLengths()
     {
-        var f = new WorldFixture(seed: 11);
+        var f = new WorldStage(seed: 11);
         f.Begin();
         Assert.Equal(7, f.main.groundValue);
-        var firstPieces = WorldFixture.Children(f.main.groundBox).Select(o => (o.name, o.transform.position.Z)).ToList();
+        var firstPieces = WorldStage.Children(f.main.groundBox).Select(o => (o.name, o.transform.position.Z)).ToList();
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i * 100f), firstPieces.Select(p => p.Z));
         Assert.All(firstPieces, p => Assert.StartsWith("Town", p.name));
 
@@ -38,13 +38,13 @@ public class SpawnerCourseTests
             if (f.main.groundValue == seen) { typeBefore = f.main.groundType; return; }
             Assert.Equal(seen + 1, f.main.groundValue);
             int n = seen;
-            var placed = WorldFixture.Children(f.main.groundBox).Where(o => o.transform.position.Z == n * 100f).ToList();
+            var placed = WorldStage.Children(f.main.groundBox).Where(o => o.transform.position.Z == n * 100f).ToList();
             Assert.True(placed.Count == 1, $"piece {n}: {placed.Count} active pieces at z = {n * 100}");
             var piece = placed[0];
             Assert.Equal(new Vector3(0f, 0f, n * 100f), piece.transform.position);
             if (n % 10 == 0)
             {
-                Assert.Equal("Bridge", piece.name);
+                Assert.Equal(f.main.bridgeGroundTemplate.name, piece.name);
                 Assert.Equal(typeBefore, f.main.groundType);
             }
             else
@@ -80,7 +80,7 @@ public class SpawnerCourseTests
     [Fact]
     public void WhatTheBirdLeftBehindIsSwitchedOffPerContainer()
     {
-        var f = new WorldFixture(seed: 5);
+        var f = new WorldStage(seed: 5);
         f.main.startStageNo = 3;
         f.flight.playerLevel = 3;
         f.Begin();
@@ -92,29 +92,29 @@ public class SpawnerCourseTests
         foreach (var (box, dist) in new[] { (f.main.mountainBox, -100f), (f.main.groundBox, -100f), (f.main.houseBox, -50f),
                      (f.main.treeBox, 0f), (f.main.bushBox, 0f), (f.main.animalBox, 0f) })
         {
-            var late = WorldFixture.Children(box).Where(o => o.transform.position.Z < d + dist).Select(o => $"{o.name}@{o.transform.position.Z}").ToList();
+            var late = WorldStage.Children(box).Where(o => o.transform.position.Z < d + dist).Select(o => $"{o.name}@{o.transform.position.Z}").ToList();
             Assert.True(late.Count == 0, $"{box.name}: still active behind {d + dist}: {string.Join(", ", late)}");
-            Assert.True(WorldFixture.Children(box, activeOnly: false).Any(o => !o.activeSelf), $"{box.name}: nothing was recycled");
+            Assert.True(WorldStage.Children(box, activeOnly: false).Any(o => !o.activeSelf), $"{box.name}: nothing was recycled");
         }
         // Mountains and ground go 100 behind, houses 50: the ones just inside the margin stay.
-        Assert.Contains(WorldFixture.Children(f.main.groundBox), o => o.transform.position.Z == 1400f);
-        Assert.Contains(WorldFixture.Children(f.main.mountainBox), o => o.transform.position.Z == 1400f);
+        Assert.Contains(WorldStage.Children(f.main.groundBox), o => o.transform.position.Z == 1400f);
+        Assert.Contains(WorldStage.Children(f.main.mountainBox), o => o.transform.position.Z == 1400f);
     }
 
     [Fact]
     public void PoolsStopGrowingOnceWarm()
     {
-        var single = WorldTemplates.Town[0];
-        var f = new WorldFixture(seed: 3);
+        var f = new WorldStage(seed: 3);
+        var single = f.main.groundTemplate[0];
         // One template per kind, so each pool's peak is set by the course alone and not by luck.
         f.main.groundTemplate = new[] { single };
         f.main.forestGroundTemplate = new[] { single };
-        f.main.houseTemplate = new[] { WorldTemplates.Houses[0] };
-        f.main.bushTemplate = new[] { WorldTemplates.Bushes[0] };
+        f.main.houseTemplate = new[] { f.main.houseTemplate[0] };
+        f.main.bushTemplate = new[] { f.main.bushTemplate[0] };
         f.Begin();
 
-        var steady = new[] { single, WorldTemplates.Bridge, WorldTemplates.Mountains[0], WorldTemplates.Mountains[1],
-            WorldTemplates.Houses[0], WorldTemplates.Bushes[0] };
+        var steady = new[] { single, f.main.bridgeGroundTemplate, f.main.mountainTemplate[0], f.main.mountainTemplate[1],
+            f.main.houseTemplate[0], f.main.bushTemplate[0] };
         Fly(f, 1500f);
         var warm = steady.Select(f.PoolSize).ToArray();
         int placedBefore = f.main.groundValue;

@@ -9,9 +9,27 @@ public static partial class Models
     public static Model Barn()
     {
         var k = new ModelKit();
-        float w = 8f, h = 3.6f, d = 10f, oh = 0.5f;
+        float w = 8f, h = 3.6f, d = 10f;
         Walls(k, w, h, d, Palette.FaluRed);
-        // Gambrel: a steep lower slope to the knee, a gentle upper slope to the ridge.
+        float ridgeY = GambrelRoof(k, w, h, d);
+        BarnDoors(k, d);
+        Window(k, new Vector3(0, h + 1.2f, -d / 2), 0, 1.1f, 1f, Palette.Trim, cross: false);
+        for (int s = -1; s <= 1; s += 2)
+            for (int i = -1; i <= 1; i += 2)
+                Window(k, new Vector3(s * w / 2, 2.1f, i * 2.6f), -s * 90, 0.8f, 0.7f, Palette.Trim);
+        k.Snow.Box(new Vector3(0, 0.15f, -d / 2 - 0.9f), new Vector3(4f, 0.3f, 1.4f), Palette.SnowShade, bottom: false);
+        var m = k.ToModel("House06");
+        m.colliders = new[] { ModelCollider.Box(ModelCollider.Solid, new Vector3(0, (ridgeY + 0.5f) / 2, 0), new Vector3(w + 1.2f, ridgeY + 0.5f, d + 1f)) };
+        return m;
+    }
+
+    /// <summary>
+    /// Gambrel: a steep lower slope to the knee, a gentle upper slope to the ridge, both snow-covered, over
+    /// walls <paramref name="w"/> wide and <paramref name="h"/> high. Returns the ridge's height.
+    /// </summary>
+    static float GambrelRoof(ModelKit k, float w, float h, float d)
+    {
+        float oh = 0.5f;
         float kneeX = w * 0.3f, kneeY = h + 2.4f, ridgeY = h + 3.6f;
         Span<Vector2> gable = stackalloc Vector2[] { new(-w / 2, h), new(-kneeX, kneeY), new(0, ridgeY), new(kneeX, kneeY), new(w / 2, h) };
         k.Body.Prism(gable, -d / 2, d / 2, Palette.FaluRed);
@@ -29,7 +47,12 @@ public static partial class Models
             RoofSlab(c, s, eaveX - 0.05f, eaveY + 0.2f, kneeX, kneeY + 0.2f, z0 + 0.1f, z1 - 0.1f, SnowDepth * 0.6f);
             k.Snow.Hexahedron(c, Palette.Snow, bottom: false);
         }
-        // Big doors with the white cross bracing barns wear.
+        return ridgeY;
+    }
+
+    /// <summary>Big doors on the front wall with the white cross bracing barns wear.</summary>
+    static void BarnDoors(ModelKit k, float d)
+    {
         k.Push(new Vector3(0, 0.4f, -d / 2));
         k.Body.Panel(new Vector3(0, 1.4f, -0.03f), new Vector2(3.2f, 2.9f), Palette.Trim);
         k.Body.Panel(new Vector3(0, 1.4f, -0.05f), new Vector2(2.9f, 2.6f), Palette.Shade(Palette.FaluRed, 0.8f));
@@ -41,14 +64,6 @@ public static partial class Models
         }
         k.Body.Panel(new Vector3(0, 1.4f, -0.08f), new Vector2(0.1f, 2.6f), Palette.Trim);
         k.Pop();
-        Window(k, new Vector3(0, h + 1.2f, -d / 2), 0, 1.1f, 1f, Palette.Trim, cross: false);
-        for (int s = -1; s <= 1; s += 2)
-            for (int i = -1; i <= 1; i += 2)
-                Window(k, new Vector3(s * w / 2, 2.1f, i * 2.6f), -s * 90, 0.8f, 0.7f, Palette.Trim);
-        k.Snow.Box(new Vector3(0, 0.15f, -d / 2 - 0.9f), new Vector3(4f, 0.3f, 1.4f), Palette.SnowShade, bottom: false);
-        var m = k.ToModel("House06");
-        m.colliders = new[] { ModelCollider.Box(ModelCollider.Solid, new Vector3(0, (ridgeY + 0.5f) / 2, 0), new Vector3(w + 1.2f, ridgeY + 0.5f, d + 1f)) };
-        return m;
     }
 
     /// <summary>Corners of a roof slab on side <paramref name="side"/> from an outer edge (x0, y0) up to an inner edge (x1, y1).</summary>

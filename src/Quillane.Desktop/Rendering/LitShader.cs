@@ -18,7 +18,8 @@ sealed class LitShader : IDisposable
         cellMap, cellColors;
     /// <summary>The texture unit of the cell patterns, above the four raylib binds for a shader's own textures (1 to 4).</summary>
     const int CellUnit = 7;
-    CellTexture? boundCells;
+    /// <summary>The pattern whose map this shader's uniform holds.</summary>
+    CellTexture? mapOf;
     readonly Vector3[] dirDirs = new Vector3[LitShaderSource.MaxDirLights], dirColors = new Vector3[LitShaderSource.MaxDirLights];
     readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights], pointColors = new Vector3[LitShaderSource.MaxPointLights];
     readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -72,15 +73,14 @@ sealed class LitShader : IDisposable
         Set(fogColor, Rgb(fog));
         Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, density), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, glowScale, 1f / GlowRange, ShaderUniformDataType.Float);
-        boundCells = null; // other passes may have used the unit since
+        mapOf = null;
     }
 
     /// <summary>The cell pattern the next draws read; only meshes with one need it set.</summary>
     public void SetCells(CellTexture cells)
     {
-        if (ReferenceEquals(cells, boundCells)) return;
-        boundCells = cells;
-        Raylib.SetShaderValue(shader, cellMap, cells.map, ShaderUniformDataType.Vec4);
+        if (!ReferenceEquals(cells, mapOf)) { mapOf = cells; Raylib.SetShaderValue(shader, cellMap, cells.map, ShaderUniformDataType.Vec4); }
+        // The unit is the context's, shared by both variants and any pass between: bound every time, a few times a frame.
         Rlgl.ActiveTextureSlot(CellUnit);
         Rlgl.EnableTexture(cells.id);
         Rlgl.ActiveTextureSlot(0);

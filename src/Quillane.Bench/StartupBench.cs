@@ -29,57 +29,73 @@ public static class StartupBench
         var dir = Directory.CreateTempSubdirectory("quillane-startup-");
         try
         {
-            var self = SelfCommand();
-            var (gameFile, gamePrefix) = GameBuild.Beside();
-            var game = new Command(gameFile, gamePrefix);
-            string[] GameArgs(string prefs) => sound
-                ? new[] { "--frames", "1", "--seed", "1", "--prefs", prefs }
-                : new[] { "--frames", "1", "--seed", "1", "--prefs", prefs, "--mute" };
-            var commands = new List<(string label, string file, string[] args)>
-            {
-                ("bare window", self.file, self.Prefix(new[] { "startup", "--bare" })),
-                ("game", game.file, game.Prefix(GameArgs(Path.Combine(dir.FullName, "a.json")))),
-            };
-            if (other != null)
-            {
-                var o = CommandFor(other);
-                commands.Add(("other build", o.file, o.Prefix(GameArgs(Path.Combine(dir.FullName, "b.json")))));
-            }
-
-            // One round unmeasured: files come into the cache and the progress files are made.
-            foreach (var c in commands) Time(c.file, c.args, out _);
-            // A round in which any command failed is left out, and the failures are counted.
-            var seconds = new List<double[]>();
-            var failures = new List<string>();
-            for (int round = 0; round < rounds; round++)
-            {
-                var times = new double[commands.Count];
-                bool ok = true;
-                for (int i = 0; i < commands.Count; i++)
-                {
-                    int code = Time(commands[i].file, commands[i].args, out times[i]);
-                    if (code != 0) { ok = false; failures.Add($"{commands[i].label} exited with {code}"); }
-                }
-                if (ok) seconds.Add(times);
-            }
-
+            var commands = Commands(dir.FullName, sound, other);
+            var seconds = TimeRounds(commands, rounds, out var failures);
             Console.WriteLine($"startup bench: {seconds.Count} of {rounds} rounds, sound {(sound ? "on" : "off (--mute)")}, load average {LoadAverage()}");
             if (failures.Count > 0) Console.WriteLine($"  left out: {string.Join("; ", failures)}");
             if (seconds.Count == 0) return 1;
-            Console.WriteLine("  whole process, start to exit (min / median / max):");
-            for (int i = 0; i < commands.Count; i++)
-            {
-                var column = seconds.Select(t => t[i]).ToArray();
-                Console.WriteLine($"    {commands[i].label,-12} {column.Min():F3} / {Median(column):F3} / {column.Max():F3} s");
-            }
-            for (int i = 1; i < commands.Count; i++)
-            {
-                var ratio = seconds.Select(t => t[i] / t[0]).ToArray();
-                Console.WriteLine($"  {commands[i].label} / bare window, round by round: median {Median(ratio):F2}x (min {ratio.Min():F2}x, max {ratio.Max():F2}x)");
-            }
+            Report(commands, seconds);
             return 0;
         }
         finally { dir.Delete(true); }
+    }
+
+    // The bare window, this build's game and, when asked, the other build, each with its own progress file.
+    static List<(string label, string file, string[] args)> Commands(string dir, bool sound, string? other)
+    {
+        var self = SelfCommand();
+        var (gameFile, gamePrefix) = GameBuild.Beside();
+        var game = new Command(gameFile, gamePrefix);
+        string[] GameArgs(string prefs) => sound
+            ? new[] { "--frames", "1", "--seed", "1", "--prefs", prefs }
+            : new[] { "--frames", "1", "--seed", "1", "--prefs", prefs, "--mute" };
+        var commands = new List<(string label, string file, string[] args)>
+        {
+            ("bare window", self.file, self.Prefix(new[] { "startup", "--bare" })),
+            ("game", game.file, game.Prefix(GameArgs(Path.Combine(dir, "a.json")))),
+        };
+        if (other != null)
+        {
+            var o = CommandFor(other);
+            commands.Add(("other build", o.file, o.Prefix(GameArgs(Path.Combine(dir, "b.json")))));
+        }
+        return commands;
+    }
+
+    // Seconds per command, round by round, after one unmeasured round (files come into the cache and the
+    // progress files are made). A round in which any command failed is left out, and the failures are counted.
+    static List<double[]> TimeRounds(List<(string label, string file, string[] args)> commands, int rounds, out List<string> failures)
+    {
+        foreach (var c in commands) Time(c.file, c.args, out _);
+        var seconds = new List<double[]>();
+        failures = new List<string>();
+        for (int round = 0; round < rounds; round++)
+        {
+            var times = new double[commands.Count];
+            bool ok = true;
+            for (int i = 0; i < commands.Count; i++)
+            {
+                int code = Time(commands[i].file, commands[i].args, out times[i]);
+                if (code != 0) { ok = false; failures.Add($"{commands[i].label} exited with {code}"); }
+            }
+            if (ok) seconds.Add(times);
+        }
+        return seconds;
+    }
+
+    static void Report(List<(string label, string file, string[] args)> commands, List<double[]> seconds)
+    {
+        Console.WriteLine("  whole process, start to exit (min / median / max):");
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var column = seconds.Select(t => t[i]).ToArray();
+            Console.WriteLine($"    {commands[i].label,-12} {column.Min():F3} / {Median(column):F3} / {column.Max():F3} s");
+        }
+        for (int i = 1; i < commands.Count; i++)
+        {
+            var ratio = seconds.Select(t => t[i] / t[0]).ToArray();
+            Console.WriteLine($"  {commands[i].label} / bare window, round by round: median {Median(ratio):F2}x (min {ratio.Min():F2}x, max {ratio.Max():F2}x)");
+        }
     }
 
     /// <summary>The yardstick: a window that opens, shows one cleared frame and closes.</summary>

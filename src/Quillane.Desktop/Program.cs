@@ -6,6 +6,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
+        // The window's first wait is for the display's answer: the question goes out before anything else.
+        DisplayProbe.Start();
         if (!CommandLine.TryParse(args, out var options, out int exitCode)) return exitCode;
         if (options.writeIconPath != null) return Icons.IconFiles.Write(options.writeIconPath);
         Game.RunReplay? replay = null;
@@ -20,8 +23,16 @@ public static class Program
             options.windowWidth = Math.Clamp(replay.start.screenWidth, CommandLine.MinWindow, CommandLine.MaxWindow);
             options.windowHeight = Math.Clamp(replay.start.screenHeight, CommandLine.MinWindow, CommandLine.MaxWindow);
         }
-        using var host = new DesktopHost(options);
-        Game.DataManager.isDebugRequested = options.debug;
+        int code;
+        using (var host = new DesktopHost(options)) code = Run(host, options, replay);
+        StartupTimeline.Mark("window closed");
+        if (options.verbose) StartupTimeline.Print();
+        return code;
+    }
+
+    static int Run(DesktopHost host, HostOptions options, Game.RunReplay? replay)
+    {
+        host.BeforeFirstScene += () => Game.DataManager.isDebugRequested = options.debug;
         // What the title does not need is made beside it: the panels' pictures are painted on worker threads
         // as soon as the scene's objects exist, and the sounds while the player looks at the title, when
         // they can be heard at all.

@@ -44,8 +44,8 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     /// </summary>
     public static bool TryParse(string[] args, out HostOptions options, out int exitCode, TextWriter? output = null, TextWriter? error = null)
     {
-        output ??= Console.Out;
-        error ??= Console.Error;
+        // The console is only reached for when there is something to say: setting it up costs a start
+        // that prints nothing some milliseconds.
         options = new HostOptions();
         exitCode = 0;
         bool framesGiven = false;
@@ -55,7 +55,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             switch (a)
             {
                 case "--help": case "-h": case "-?":
-                    output.WriteLine(Help);
+                    (output ?? Console.Out).WriteLine(Help);
                     return false;
                 case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
                     if (!TrySwitch(value, out bool on)) return Fail(error, $"{a} is a switch: give no value, or one of 1/0, true/false, yes/no, on/off, not '{value}'.", out exitCode);
@@ -194,8 +194,9 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         }
     }
 
-    static bool Fail(TextWriter error, string message, out int exitCode)
+    static bool Fail(TextWriter? error, string message, out int exitCode)
     {
+        error ??= Console.Error;
         error.WriteLine("quillane: " + message);
         error.WriteLine("Try --help for the options.");
         exitCode = UsageError;

@@ -15,6 +15,7 @@ public sealed partial class DesktopHost
     int appliedFrameRate = int.MinValue;
     bool everFocused;
     volatile bool interrupted;
+    bool firstFrameDrawn;
 
     int Loop()
     {
@@ -46,6 +47,7 @@ public sealed partial class DesktopHost
             if (requests.toggleFullScreen) ToggleFullScreen();
             if (replay != null && !replay.Feed(Engine, ref dt)) { exitCode = replay.exitCode; Engine.Quit(); break; }
             Engine.Step(dt);
+            if (framesRun == 0) StartupTimeline.Mark("first step");
             replay?.AfterStep(Engine);
             audio.Update(Engine);
 
@@ -58,7 +60,11 @@ public sealed partial class DesktopHost
                 triangles[framesRun - WarmFrames] = sceneRenderer.lastDrawnTriangles;
             }
             frameStart = now;
-            if (framesRun == 0) FirstFrameShown?.Invoke();
+            if (framesRun == 0)
+            {
+                StartupTimeline.Mark("first frame shown");
+                FirstFrameShown?.Invoke();
+            }
             framesRun++;
             if (last)
             {
@@ -74,6 +80,7 @@ public sealed partial class DesktopHost
                 break;
             }
         }
+        StartupTimeline.Mark("loop ended");
         return exitCode;
     }
 
@@ -85,7 +92,9 @@ public sealed partial class DesktopHost
         ClearBars(fw, fh);
         var rect = new FrameRect(area.x, area.y, area.width, area.height);
         sceneRenderer.Render(Engine, rect, fw, fh);
+        if (!firstFrameDrawn) StartupTimeline.Mark("first world drawn");
         uiRenderer.Draw(Engine, area.width, area.height);
+        if (!firstFrameDrawn) StartupTimeline.Mark("first UI drawn");
         PassClock.Mark("ui");
         FrameRect.Leave(fw, fh);
         // F12 takes the game area as the player sees it: before the developer panels go on top.
@@ -94,6 +103,7 @@ public sealed partial class DesktopHost
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         PassClock.Mark("present");
+        firstFrameDrawn = true;
         return ok;
     }
 

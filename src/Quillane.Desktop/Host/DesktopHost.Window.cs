@@ -13,16 +13,22 @@ public sealed partial class DesktopHost
 
     bool KeepsWindowState => options.frames <= 0;
 
-    /// <summary>The size to open the window at, before the monitors can be asked.</summary>
+    /// <summary>
+    /// The size to open the (hidden) window at: the one asked for, before the prefs are read or the monitors can
+    /// be asked. <see cref="PlaceWindow"/> gives it its stored or resolved size before it is shown.
+    /// </summary>
     (int width, int height) OpeningSize()
     {
-        storedWindow = KeepsWindowState && !options.windowGiven ? WindowStatePrefs.Read(Engine.Prefs) : null;
-        var (w, h) = storedWindow is WindowState s ? (s.windowed.width, s.windowed.height) : (options.windowWidth, options.windowHeight);
+        var (w, h) = (options.windowWidth, options.windowHeight);
         if (options.windowGiven && (w < WindowPlacement.MinWidth || h < WindowPlacement.MinHeight))
             Console.Error.WriteLine($"quillane: --window {w}x{h} is below the smallest window that shows the game readably; " +
                 $"opening at least {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}.");
         return (Math.Max(w, WindowPlacement.MinWidth), Math.Max(h, WindowPlacement.MinHeight));
     }
+
+    /// <summary>The window as it was last closed, for a played session not given a size; read before the scene uses the prefs.</summary>
+    void ReadStoredWindow(Engine.GameEngine e) =>
+        storedWindow = KeepsWindowState && !options.windowGiven ? WindowStatePrefs.Read(e.Prefs) : null;
 
     /// <summary>Moves the (still hidden) window to where it belongs on this desktop, then shows it.</summary>
     void PlaceWindow()

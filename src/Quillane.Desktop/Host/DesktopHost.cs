@@ -29,10 +29,33 @@ public sealed partial class DesktopHost : IDisposable
     readonly FontAtlas font;
     readonly Task<byte[]> icon;
 
-    public GameEngine Engine { get; }
+    readonly Task<GameEngine> making;
+    GameEngine? engine;
+    /// <summary>Scene builders registered before the engine was there to take them.</summary>
+    readonly List<(string name, Action<Scene> build)> pendingScenes = new();
+
+    /// <summary>The engine, made on a worker from the host's start; the first call on this thread waits for it and makes it current here.</summary>
+    public GameEngine Engine
+    {
+        get
+        {
+            if (engine != null) return engine;
+            engine = making.GetAwaiter().GetResult();
+            TakePendingScenes(engine);
+            // The window's thread runs this engine and no other; the game's helpers answer for it from here on.
+            engine.MakeCurrent();
+            return engine;
+        }
+    }
 
     /// <summary>Runs once, right after the first frame is on screen: for work the first frame did not need.</summary>
     public event Action? FirstFrameShown;
+
+    /// <summary>
+    /// Runs once, just before the first scene is made, on the thread that makes it with the engine current there:
+    /// for the switches the scene reads as it is made.
+    /// </summary>
+    public event Action? BeforeFirstScene;
 
     /// <summary>Runs once, when the first scene's objects are made and before its first steps.</summary>
     public event Action? SceneBuilt;
@@ -43,21 +66,30 @@ public sealed partial class DesktopHost : IDisposable
         // Greeting the display server, the font and the icon need no window until they are handed to it
         // (the font until its atlas goes to the GPU): they are made aside from here on, while the engine
         // is made and the prefs are read.
-        probe = Task.Run(() => (problem: DisplayProbe.Problem(out var greeting), greeting));
+        probe = DisplayProbe.Answer();
         font = new FontAtlas();
         icon = Icons.IconFiles.PaintForWindow();
-        Engine = new GameEngine(OpenPrefs(options.prefsPath), options.seed);
-        // The window's thread runs this engine and no other; the game's helpers answer for it from here on.
-        Engine.MakeCurrent();
-        Engine.Render.collectNewMeshes = true; // the renderer prepares pooled scenery before it is first seen
-        var app = Engine.Application;
+        StartupTimeline.Mark("host: font, icon started");
+        // The prefs and the engine need no window either: the window opens as soon as the display answers.
+        making = Task.Run(() => MakeEngine(options));
+    }
+
+    static GameEngine MakeEngine(HostOptions options)
+    {
+        var prefs = OpenPrefs(options.prefsPath);
+        StartupTimeline.Mark("prefs read (worker)");
+        var e = new GameEngine(prefs, options.seed);
+        e.Render.collectNewMeshes = true; // the renderer prepares pooled scenery before it is first seen
+        var app = e.Application;
         app.systemLanguage = SystemLanguages.FromEnvironment();
         app.platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
         app.urlOpener = SystemBrowser.Open;
-        Engine.Ads.loadLatency = options.adLatency;
-        Engine.Ads.fillRate = options.adFillPercent / 100f;
-        Engine.Ads.isTestDevice = options.testAds;
+        e.Ads.loadLatency = options.adLatency;
+        e.Ads.fillRate = options.adFillPercent / 100f;
+        e.Ads.isTestDevice = options.testAds;
+        StartupTimeline.Mark("engine made (worker)");
+        return e;
     }
 
     static PrefsStore OpenPrefs(string? path)
@@ -66,36 +98,40 @@ public sealed partial class DesktopHost : IDisposable
         return FilePrefsStore.Open(path);
     }
 
-    /// <summary>Registers a scene builder with the engine.</summary>
-    public void RegisterScene(string sceneName, Action<Scene> build) => Engine.RegisterScene(sceneName, build);
+    /// <summary>Registers a scene builder with the engine (once it is made, if it is still being made).</summary>
+    public void RegisterScene(string sceneName, Action<Scene> build)
+    {
+        if (engine != null) engine.RegisterScene(sceneName, build);
+        else pendingScenes.Add((sceneName, build));
+    }
+
+    // Called once, by the one thread that first takes the engine up: the worker that builds the scene, or this one.
+    void TakePendingScenes(GameEngine e)
+    {
+        foreach (var (name, build) in pendingScenes) e.RegisterScene(name, build);
+        pendingScenes.Clear();
+    }
 
     /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string sceneName)
     {
-        // Making the scene's objects needs no window: they are made on a worker thread while the window
-        // opens, and nothing on this thread touches the engine until they are done. The scene wakes here
-        // afterwards, when its first steps can see the window and the graphics. The opening size comes
-        // from the prefs, so it is read before the scene starts using them.
-        var (width, height) = OpeningSize();
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
-        var building = replay == null ? Task.Run(() => Engine.BuildScene(sceneName)) : null;
-        bool opened = OpenWindow(width, height);
+        var building = replay == null ? Task.Run(() => BuildOnWorker(sceneName)) : null;
+        bool opened = OpenWindow();
+        StartupTimeline.Mark("window open");
+        if (opened) MakeRenderers();
+        StartupTimeline.Mark("renderers made");
         // Ctrl+C in the terminal ends the game like the close button, with progress saved.
         Console.CancelKeyPress += OnCancelKey;
         try
         {
             building?.GetAwaiter().GetResult();
+            StartupTimeline.Mark("scene made, joined");
             if (!opened) return 1;
-            AttachToEngine();
-            if (building == null)
-            {
-                replay!.BeforeFirstScene(Engine); // the scene is built here only when a replay is set
-                Engine.BuildScene(sceneName);
-            }
-            SceneBuilt?.Invoke();
-            Engine.WakeScene();
+            StartScene(sceneName, builtAside: building != null);
             int code = Loop();
             SaveWindowState();
+            StartupTimeline.Mark("window state saved");
             return code;
         }
         catch (Exception e)
@@ -108,13 +144,47 @@ public sealed partial class DesktopHost : IDisposable
         finally { Console.CancelKeyPress -= OnCancelKey; }
     }
 
+    // Making the scene's objects needs no window: they are made on a worker thread (as soon as the engine
+    // is) while the window opens, and nothing on the window's thread touches the engine until they are done.
+    // The scene wakes there afterwards, when its first steps can see the window and the graphics. The stored
+    // window comes from the prefs, so it is read here before the scene starts using them.
+    void BuildOnWorker(string sceneName)
+    {
+        var e = making.GetAwaiter().GetResult();
+        TakePendingScenes(e);
+        ReadStoredWindow(e);
+        e.MakeCurrent();
+        BeforeFirstScene?.Invoke();
+        e.BuildScene(sceneName);
+        StartupTimeline.Mark("scene made (worker)");
+    }
+
+    // With the window open: places it, hands the engine its devices and wakes the scene (made here for a replay).
+    void StartScene(string sceneName, bool builtAside)
+    {
+        if (!builtAside) ReadStoredWindow(Engine);
+        PlaceWindow();
+        StartupTimeline.Mark("window placed");
+        AttachToEngine();
+        StartupTimeline.Mark("engine attached");
+        if (!builtAside)
+        {
+            replay!.BeforeFirstScene(Engine); // the scene is built here only when a replay is set
+            BeforeFirstScene?.Invoke();
+            Engine.BuildScene(sceneName);
+        }
+        SceneBuilt?.Invoke();
+        Engine.WakeScene();
+        StartupTimeline.Mark("scene awake");
+    }
+
     void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
     {
         e.Cancel = true;
         interrupted = true;
     }
 
-    bool OpenWindow(int width, int height)
+    bool OpenWindow()
     {
         var (problem, greeting) = probe.GetAwaiter().GetResult();
         if (problem != null)
@@ -122,9 +192,11 @@ public sealed partial class DesktopHost : IDisposable
             Console.Error.WriteLine($"quillane: cannot open a window: {problem}.");
             return false;
         }
+        StartupTimeline.Mark("display greeted");
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Hidden until it stands where it was last closed, so it does not jump there in sight.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var (width, height) = OpeningSize();
         Raylib.InitWindow(width, height, Title);
         greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
@@ -133,14 +205,18 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
+        return true;
+    }
+
+    /// <summary>The open (still hidden) window gets its icon, and the renderers are made for it.</summary>
+    void MakeRenderers()
+    {
         Icons.IconFiles.ApplyToWindow(icon);
         // Esc is the game's back button, never a way out; the close button is.
         Raylib.SetExitKey(KeyboardKey.Null);
-        PlaceWindow();
         sceneRenderer = new SceneRenderer { waitForFarCopies = options.frames > 0 };
         uiRenderer = new UiRenderer(font);
         devOverlay = new DevOverlay(options.debug);
-        return true;
     }
 
     /// <summary>Tells the built scene's engine about the window, the graphics, the input and the sound device.</summary>

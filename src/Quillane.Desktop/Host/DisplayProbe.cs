@@ -16,6 +16,30 @@ internal static class DisplayProbe
 {
     const int TimeoutMs = 5000;
 
+    static Task<(string? problem, IDisposable? greeting)>? started;
+
+    /// <summary>
+    /// Starts asking on a worker, from the program's first line, since the window waits for the answer; the
+    /// first <see cref="Answer"/> takes it up. A program that opens no window after all only leaves a
+    /// connection that its exit closes.
+    /// </summary>
+    public static void Start() => started ??= Task.Run(Ask);
+
+    /// <summary>The answer of <see cref="Problem"/>, asked on a worker: the one <see cref="Start"/> began, or a new one.</summary>
+    public static Task<(string? problem, IDisposable? greeting)> Answer()
+    {
+        var answer = started ?? Task.Run(Ask);
+        started = null;
+        return answer;
+    }
+
+    static (string? problem, IDisposable? greeting) Ask()
+    {
+        var problem = Problem(out var greeting);
+        StartupTimeline.Mark("display answered (worker)");
+        return (problem, greeting);
+    }
+
     /// <summary>
     /// Null when a window can be tried; otherwise why not. <paramref name="greeting"/> is the connection the
     /// server accepted: dispose it once the window is open, never before (see <see cref="XServerGreeting.Ask"/>).
@@ -61,8 +85,10 @@ internal static class DisplayProbe
                 if (endPoint == socketPath && !File.Exists(socketPath)) continue;
                 if (Open(() => UnixSocket(endPoint)) is { } s)
                 {
-                    s.Dispose();
-                    return XServerGreeting.Ask(() => Open(() => UnixSocket(endPoint)), number, local: true, out accepted);
+                    // The connection that found the server makes the first greeting; a refused one is followed by fresh ones.
+                    Socket? first = s;
+                    return XServerGreeting.Ask(() => { var c = first ?? Open(() => UnixSocket(endPoint)); first = null; return c; },
+                        number, local: true, out accepted);
                 }
             }
             if (host.Length > 0) return "nothing listens on its socket";

@@ -71,9 +71,10 @@ sealed unsafe class GpuMesh : IDisposable
     /// Uploads the mesh if it changed since the last upload. Its far copies are simplified aside and join
     /// on a later <paramref name="frame"/> than the upload's; with <paramref name="waitForCopies"/> the
     /// first later frame waits for them, so a scripted run draws the same copies on the same frame every
-    /// time, while a played frame never waits and takes them up whenever they are ready.
+    /// time, while a played frame never waits and takes them up whenever they are ready. With
+    /// <paramref name="farCopies"/> their making starts when that lets it.
     /// </summary>
-    public void EnsureUploaded(int frame = 0, bool waitForCopies = false)
+    public void EnsureUploaded(int frame = 0, bool waitForCopies = false, HeldStart? farCopies = null)
     {
         if (version == source.version) { if (pendingLods != null) AttachLods(frame, waitForCopies); return; }
         Release();
@@ -86,7 +87,8 @@ sealed unsafe class GpuMesh : IDisposable
         if (withLods && ++uploads == 1)
         {
             var mesh = source;
-            pendingLods = new(Task.Run(() => LodChain.Build(mesh)), frame);
+            Func<List<(Mesh mesh, float error)>> build = () => LodChain.Build(mesh);
+            pendingLods = new(farCopies != null ? farCopies.Run(build) : Task.Run(build), frame);
         }
     }
 
@@ -120,9 +122,44 @@ sealed unsafe class GpuMesh : IDisposable
         }
     }
 
+    /// <summary>The mesh as the GPU takes it: welded arrays, its sub-meshes' index ranges and its bounding sphere.</summary>
+    sealed record Welded(Vector3[] pos, Vector3[] nor, Color[] col, ushort[]? idx, bool flat,
+        (int start, int count)[] ranges, Vector3 centre, float radius);
+
+    /// <summary>A weld made on a worker for the mesh at <see cref="preparedVersion"/>; null when none is on its way.</summary>
+    Task<Welded>? prepared;
+    int preparedVersion;
+
+    /// <summary>
+    /// Starts welding the mesh on a worker, when it will need uploading: a new scene's first frame then welds
+    /// its meshes side by side instead of one after the other on the window's thread. The mesh must not change
+    /// until it is drawn (the engine steps no further before the frame that draws it).
+    /// </summary>
+    public void PrepareAside()
+    {
+        if (version == source.version || (prepared != null && preparedVersion == source.version)) return;
+        if (source.vertices.Length == 0 || source.triangles.Length < 3) return;
+        var mesh = source;
+        preparedVersion = mesh.version;
+        prepared = Task.Run(() => Weld(mesh));
+    }
+
     void Upload()
     {
-        var m = source;
+        Welded w;
+        if (prepared != null && preparedVersion == source.version) w = prepared.GetAwaiter().GetResult();
+        else w = Weld(source);
+        prepared = null;
+        indexed = w.idx != null;
+        flat = w.flat;
+        UploadArrays(w.pos, w.nor, w.col, w.idx);
+        ranges = w.ranges;
+        (centre, radius) = (w.centre, w.radius);
+        if (source.cellPattern != null) { cells = new CellTexture(source.cellPattern); reach = LodChain.Reach(source); }
+    }
+
+    static Welded Weld(Mesh m)
+    {
         int n = m.vertices.Length;
         var tris = m.triangles;
         bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
@@ -131,7 +168,7 @@ sealed unsafe class GpuMesh : IDisposable
         var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
         var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
         var idx = new ushort[tris.Length];
-        indexed = true;
+        bool indexed = true, flat = false;
         if (hasNormals && IsFlat(m)) { indexed = WeldFlat(m, hasColors, pos, nor, col, idx); flat = indexed; }
         for (int i = 0; i < tris.Length && indexed && !flat; i++)
         {
@@ -160,12 +197,10 @@ sealed unsafe class GpuMesh : IDisposable
                 col.Add(hasColors ? ToColor(m.colors[v]) : Color.White);
             }
         }
-        UploadArrays(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null);
-        if (m.cellPattern != null) { cells = new CellTexture(m.cellPattern); reach = LodChain.Reach(m); }
-
-        ranges = new (int, int)[m.subMeshCount];
+        var ranges = new (int, int)[m.subMeshCount];
         for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
-        (centre, radius) = BoundsOf(m);
+        var (centre, radius) = BoundsOf(m);
+        return new Welded(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null, flat, ranges, centre, radius);
     }
 
     /// <summary>

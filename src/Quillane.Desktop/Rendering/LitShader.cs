@@ -14,7 +14,7 @@ sealed class LitShader : IDisposable
 
     public readonly Shader shader;
     readonly int viewProj, camPos, camFwdFlat, bendOffset, matColor, emission, unlit, ambient,
-        dirCount, dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale, bendScale,
+        dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale, bendScale,
         cellMap, cellColors;
     /// <summary>The texture unit of the cell patterns, above the four raylib binds for a shader's own textures (1 to 4).</summary>
     const int CellUnit = 7;
@@ -32,7 +32,7 @@ sealed class LitShader : IDisposable
         int L(string n) => Raylib.GetShaderLocation(shader, n);
         viewProj = L("viewProj"); camPos = L("camPos"); camFwdFlat = L("camFwdFlat"); bendOffset = L("bendOffset");
         matColor = L("matColor"); emission = L("emission"); unlit = L("unlit"); ambient = L("ambient");
-        dirCount = L("dirCount"); dirDir = L("dirDir"); dirColor = L("dirColor");
+        dirDir = L("dirDir"); dirColor = L("dirColor");
         pointCount = L("pointCount"); pointPos = L("pointPos"); pointColor = L("pointColor"); pointRange = L("pointRange");
         fogColor = L("fogColor"); fogDensity = L("fogDensity"); glowScale = L("glowScale"); bendScale = L("bendScale");
         cellMap = L("cellMap"); cellColors = L("cellColors");
@@ -96,9 +96,11 @@ sealed class LitShader : IDisposable
 
     void SetLights(int nd, int np)
     {
-        Raylib.SetShaderValue(shader, dirCount, nd, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, pointCount, np, ShaderUniformDataType.Int);
-        if (nd > 0) { Raylib.SetShaderValueV(shader, dirDir, dirDirs, ShaderUniformDataType.Vec3, nd); Raylib.SetShaderValueV(shader, dirColor, dirColors, ShaderUniformDataType.Vec3, nd); }
+        // The shader adds every directional slot, so the unused ones go up dark.
+        for (int i = nd; i < dirDirs.Length; i++) { dirDirs[i] = Vector3.Zero; dirColors[i] = Vector3.Zero; }
+        Raylib.SetShaderValueV(shader, dirDir, dirDirs, ShaderUniformDataType.Vec3, dirDirs.Length);
+        Raylib.SetShaderValueV(shader, dirColor, dirColors, ShaderUniformDataType.Vec3, dirColors.Length);
         if (np > 0)
         {
             Raylib.SetShaderValueV(shader, pointPos, pointPositions, ShaderUniformDataType.Vec3, np);

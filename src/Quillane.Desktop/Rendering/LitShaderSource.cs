@@ -5,12 +5,16 @@ static class LitShaderSource
 {
     public const int MaxDirLights = 2, MaxPointLights = 4;
 
-    /// <summary>
-    /// The variant for flat-shaded meshes: the normal is not interpolated but taken from each triangle's last
-    /// corner, so such meshes can share corners between faces (see GpuMesh). Same picture, fewer vertices.
-    /// </summary>
-    public static readonly string FlatVertex = Vertex.Replace("out vec3 fragNormal;", "flat out vec3 fragNormal;");
-    public static readonly string FlatFragment = Fragment.Replace("in vec3 fragNormal;", "flat in vec3 fragNormal;");
+    // Ambient plus the directional lights on the unit normal n, into light. Every slot is added: an unused one
+    // has no colour and adds exactly nothing, and a loop of fixed length unrolls into plain code.
+    const string DirLightUniforms = @"uniform vec3 ambient;
+uniform vec3 dirDir[2];
+uniform vec3 dirColor[2];
+";
+    const string DirLight = @"    vec3 light = ambient;
+    for (int i = 0; i < 2; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
+";
+    static string Indent(string lines) => lines.Replace("    ", "        ");
 
     // Attribute slots are fixed here and in GpuMesh; the instance matrix takes 3 to 6.
     public const string Vertex = @"#version 330
@@ -44,7 +48,7 @@ void main()
     gl_Position = viewProj * w;
 }";
 
-    public const string Fragment = @"#version 330
+    public static readonly string Fragment = @"#version 330
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec4 fragColor;
@@ -54,11 +58,7 @@ uniform vec4 matColor;
 uniform vec3 camPos;
 uniform vec3 emission;
 uniform int unlit;
-uniform vec3 ambient;
-uniform int dirCount;
-uniform vec3 dirDir[2];
-uniform vec3 dirColor[2];
-uniform int pointCount;
+" + DirLightUniforms + @"uniform int pointCount;
 uniform vec3 pointPos[4];
 uniform vec3 pointColor[4];
 uniform float pointRange[4];
@@ -82,9 +82,7 @@ void main()
     if (unlit == 0)
     {
         vec3 n = normalize(fragNormal);
-        vec3 light = ambient;
-        for (int i = 0; i < dirCount; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
-        for (int i = 0; i < pointCount; i++)
+" + Indent(DirLight) + @"        for (int i = 0; i < pointCount; i++)
         {
             vec3 l = pointPos[i] - fragWorld;
             float d = length(l);
@@ -103,4 +101,19 @@ void main()
     float glow = max(emission.r, max(emission.g, emission.b)) * fog;
     finalColor = vec4(c, clamp(glow * glowScale, 0.0, 1.0));
 }";
+
+    /// <summary>
+    /// The variant for flat-shaded meshes: the normal is not interpolated but taken from each triangle's last
+    /// corner, so such meshes can share corners between faces (see GpuMesh). Same picture, fewer vertices.
+    /// The normal being one per triangle, so is the light of the sun and the sky on it: the corner that carries
+    /// the normal works it out once, where the smooth variant does it for every pixel.
+    /// </summary>
+    public static readonly string FlatVertex = Vertex
+        .Replace("out vec3 fragNormal;", "flat out vec3 fragNormal;\nflat out vec3 fragLight;\n" + DirLightUniforms)
+        .Replace("    fragNormal = mat3(instanceTransform) * vertexNormal;\n",
+                 "    vec3 n = normalize(mat3(instanceTransform) * vertexNormal);\n    fragNormal = n;\n" + DirLight + "    fragLight = light;\n");
+    public static readonly string FlatFragment = Fragment
+        .Replace("in vec3 fragNormal;", "flat in vec3 fragNormal;\nflat in vec3 fragLight;")
+        .Replace(DirLightUniforms, "")
+        .Replace("        vec3 n = normalize(fragNormal);\n" + Indent(DirLight), "        vec3 n = fragNormal;\n        vec3 light = fragLight;\n");
 }

@@ -40,6 +40,7 @@ sealed unsafe class MeshBatcher : IDisposable
     readonly int[] capacities = new int[3];
     uint instanceVbo;
     int frame;
+    readonly HeldStart farCopies = new();
 
     /// <summary>Scripted runs: a frame waits for the far copies it may use (see <see cref="GpuMesh.EnsureUploaded"/>).</summary>
     public bool waitForCopies;
@@ -56,7 +57,9 @@ sealed unsafe class MeshBatcher : IDisposable
     public void Draw(RenderWorld world, in FrameView view, LitShader lit, LitShader litFlat, object? scene = null)
     {
         frame++;
-        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; }
+        // The far copies a new scene's first frame held back start now, before anything below can wait for them.
+        farCopies.Release();
+        if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; WeldAside(world); farCopies.Hold(); }
         PrepareNew(world);
         Gather(world, view);
         FrontToBack();
@@ -81,10 +84,29 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             var mesh = list[i];
             if (!meshes.TryGetValue(mesh, out var gm)) meshes[mesh] = gm = new GpuMesh(mesh);
-            gm.EnsureUploaded(frame, waitForCopies);
+            gm.EnsureUploaded(frame, waitForCopies, farCopies);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
         }
         if (n > 0) list.RemoveRange(0, n);
+    }
+
+    // A new scene's first frame uploads all its meshes, and the first pooled ones: they are welded side by side
+    // on workers first, and the uploads below take each one as it is ready.
+    void WeldAside(RenderWorld world)
+    {
+        var pooled = world.newMeshes;
+        for (int i = 0; i < Math.Min(PreparedPerFrame, pooled.Count); i++)
+        {
+            if (!meshes.TryGetValue(pooled[i], out var pm)) meshes[pooled[i]] = pm = new GpuMesh(pooled[i]);
+            pm.PrepareAside();
+        }
+        var list = world.activeRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
+            if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
+            gm.PrepareAside();
+        }
     }
 
     void DrawWith(LitShader shader, bool flat)
@@ -113,7 +135,7 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
             if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
-            gm.EnsureUploaded(frame, waitForCopies);
+            gm.EnsureUploaded(frame, waitForCopies, farCopies);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
             var world4 = r.transform.localToWorldMatrix;
             var m = RaylibSpace.Matrix(world4);

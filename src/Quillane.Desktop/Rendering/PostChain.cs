@@ -31,10 +31,29 @@ sealed class PostChain : IDisposable
         }
     }
 
-    readonly Shader prefilter, kawase, composite;
+    // Both branches of a shader's if run on a software rasteriser, the losing one masked off, so the camera blur
+    // and the motion blur would be read for every pixel even while off: a flight without them gets a composite
+    // without them.
+    sealed class CompositeShader
+    {
+        public readonly Shader shader;
+        public readonly int bloom, blur, history, tint, gain, blurMix, motionMix, curve;
+        public readonly bool blurAndMotion;
+        public CompositeShader(string source, bool blurAndMotion)
+        {
+            shader = Raylib.LoadShaderFromMemory(null, source);
+            this.blurAndMotion = blurAndMotion;
+            int L(string n) => Raylib.GetShaderLocation(shader, n);
+            bloom = L("bloomTex"); tint = L("bloomTint"); gain = L("bloomGain"); curve = L("curve");
+            blur = history = blurMix = motionMix = -1; // no place in the plain one: raylib skips a value sent to -1
+            if (blurAndMotion) { blur = L("blurTex"); history = L("historyTex"); blurMix = L("blurMix"); motionMix = L("motionMix"); }
+        }
+    }
+
+    readonly Shader prefilter, kawase;
+    readonly CompositeShader fullComposite = new(PostShaderSource.Composite, true), plainComposite = new(PostShaderSource.PlainComposite, false);
     readonly BlurShader nearBlur = new(NearTaps), farBlur = new(FarTaps);
     readonly int preThreshold, preKnee, preRange, kawaseOffset;
-    readonly int cBloom, cBlur, cHistory, cTint, cGain, cBlurMix, cMotionMix, cCurve;
     RenderTexture2D scene, quarter, nearGlow, glow, blurA, blurB, picture, history;
     bool historyValid;
 
@@ -42,13 +61,9 @@ sealed class PostChain : IDisposable
     {
         prefilter = Raylib.LoadShaderFromMemory(null, PostShaderSource.BloomPrefilter);
         kawase = Raylib.LoadShaderFromMemory(null, PostShaderSource.Kawase);
-        composite = Raylib.LoadShaderFromMemory(null, PostShaderSource.Composite);
         preThreshold = Raylib.GetShaderLocation(prefilter, "threshold");
         preKnee = Raylib.GetShaderLocation(prefilter, "knee"); preRange = Raylib.GetShaderLocation(prefilter, "glowRange");
         kawaseOffset = Raylib.GetShaderLocation(kawase, "offset");
-        int L(string n) => Raylib.GetShaderLocation(composite, n);
-        cBloom = L("bloomTex"); cBlur = L("blurTex"); cHistory = L("historyTex");
-        cTint = L("bloomTint"); cGain = L("bloomGain"); cBlurMix = L("blurMix"); cMotionMix = L("motionMix"); cCurve = L("curve");
     }
 
     /// <summary>The 3D pass's target at the render scale (with depth); alpha is the glow mask.</summary>
@@ -93,16 +108,21 @@ sealed class PostChain : IDisposable
 
     void Composite(in PostSettings p, int w, int h, bool bloomOn, bool blurOn, bool motionMix)
     {
+        var c = blurOn || motionMix ? fullComposite : plainComposite;
+        var composite = c.shader;
         Raylib.BeginShaderMode(composite);
         // Texture bindings only stick once the shader is active.
-        Raylib.SetShaderValueTexture(composite, cBloom, bloomOn ? glow.Texture : scene.Texture);
-        Raylib.SetShaderValueTexture(composite, cBlur, blurOn ? blurA.Texture : scene.Texture);
-        Raylib.SetShaderValueTexture(composite, cHistory, motionMix ? history.Texture : scene.Texture);
-        Raylib.SetShaderValue(composite, cTint, new Vector3(p.tint.r, p.tint.g, p.tint.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(composite, cGain, bloomOn ? p.intensity * 4f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, cBlurMix, blurOn ? p.blurSpread : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, cMotionMix, motionMix ? p.motionAmount : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, cCurve, Math.Clamp(p.curve, 0f, 2f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValueTexture(composite, c.bloom, bloomOn ? glow.Texture : scene.Texture);
+        Raylib.SetShaderValue(composite, c.tint, new Vector3(p.tint.r, p.tint.g, p.tint.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(composite, c.gain, bloomOn ? p.intensity * 4f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(composite, c.curve, Math.Clamp(p.curve, 0f, 2f), ShaderUniformDataType.Float);
+        if (c.blurAndMotion)
+        {
+            Raylib.SetShaderValueTexture(composite, c.blur, blurOn ? blurA.Texture : scene.Texture);
+            Raylib.SetShaderValueTexture(composite, c.history, motionMix ? history.Texture : scene.Texture);
+            Raylib.SetShaderValue(composite, c.blurMix, blurOn ? p.blurSpread : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(composite, c.motionMix, motionMix ? p.motionAmount : 0f, ShaderUniformDataType.Float);
+        }
         Draw(scene, w, h);
         Raylib.EndShaderMode();
     }
@@ -184,6 +204,7 @@ sealed class PostChain : IDisposable
     {
         foreach (var rt in new[] { scene, quarter, nearGlow, glow, blurA, blurB, picture, history })
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
-        Raylib.UnloadShader(prefilter); Raylib.UnloadShader(nearBlur.shader); Raylib.UnloadShader(farBlur.shader); Raylib.UnloadShader(kawase); Raylib.UnloadShader(composite);
+        Raylib.UnloadShader(prefilter); Raylib.UnloadShader(nearBlur.shader); Raylib.UnloadShader(farBlur.shader); Raylib.UnloadShader(kawase);
+        Raylib.UnloadShader(fullComposite.shader); Raylib.UnloadShader(plainComposite.shader);
     }
 }

@@ -105,4 +105,9 @@ void main()
     if (motionMix > 0.0) col = mix(col, texture(historyTex, fragTexCoord).rgb, motionMix);
     finalColor = vec4(col, 1.0);
 }";
+
+    /// <summary>The composite without the camera blur and the motion blur: scene + bloom through the lens curvature.</summary>
+    public static readonly string PlainComposite = Composite.Replace(BlurLine, "").Replace(MotionLine, "");
+    const string BlurLine = "    if (blurMix > 0.0) col = mix(col, texture(blurTex, uv).rgb, blurMix);\n";
+    const string MotionLine = "    if (motionMix > 0.0) col = mix(col, texture(historyTex, fragTexCoord).rgb, motionMix);\n";
 }

@@ -8,6 +8,17 @@ static class RenderStates
     const int GlOne = 1, GlZero = 0, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     const int CullFront = 0, CullBack = 1;
 
+    /// <summary>
+    /// Clears the depth of the bound target and leaves its colours: for a frame whose sky is drawn over every
+    /// pixel the meshes leave, where clearing the colours would be work nobody sees.
+    /// </summary>
+    public static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     /// <summary>Plain writes: in the scene target alpha is the glow mask, not coverage.</summary>
     public static void BeginOpaque()
     {

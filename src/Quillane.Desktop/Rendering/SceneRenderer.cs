@@ -63,7 +63,10 @@ public sealed class SceneRenderer : IDisposable
 
         PassClock.Start();
         Raylib.BeginTextureMode(sceneRt);
-        Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
+        // A sky is drawn over every pixel the meshes leave, so only depth needs clearing under it.
+        var skybox = cam.clearFlags == CameraClearFlags.Skybox ? world.skybox : null;
+        if (skybox != null) RenderStates.ClearDepthOnly();
+        else Raylib.ClearBackground(ToColor(cam.backgroundColor, 0));
         PassClock.Mark("clear");
         RenderStates.BeginOpaque();
         RenderStates.BeginMeshes();
@@ -72,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         batcher.Draw(world, view, lit, litFlat, engine.Scene);
         RenderStates.EndMeshes();
         PassClock.Mark("meshes");
-        if (world.skybox != null && cam.clearFlags == CameraClearFlags.Skybox) sky.Draw(world.skybox, view, rw, rh);
+        if (skybox != null) sky.Draw(skybox, view, rw, rh);
         PassClock.Mark("sky");
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);

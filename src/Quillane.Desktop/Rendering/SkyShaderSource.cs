@@ -63,4 +63,8 @@ void main()
     if (aurora > 0.0) c += Aurora(dir) * aurora;
     finalColor = vec4(c, 0.0);
 }";
+
+    /// <summary>The gradient alone, for the stages without an aurora.</summary>
+    public static readonly string PlainFragment = Fragment.Replace(AuroraLine, "");
+    const string AuroraLine = "    if (aurora > 0.0) c += Aurora(dir) * aurora;\n";
 }

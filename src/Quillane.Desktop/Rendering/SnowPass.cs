@@ -6,7 +6,7 @@ using Material = Quillane.Engine.Material;
 
 namespace Quillane.Desktop.Rendering;
 
-/// <summary>Draws every active particle field as instanced camera-facing quads, one call per field.</summary>
+/// <summary>Draws every active particle field as instanced camera-facing flakes (one triangle each), one call per field.</summary>
 sealed unsafe class SnowPass : IDisposable
 {
     readonly Shader shader;
@@ -48,7 +48,7 @@ sealed unsafe class SnowPass : IDisposable
             Raylib.SetShaderValue(shader, seed, f.seed & 0xFFFF, ShaderUniformDataType.Int);
             var c = f.color;
             Raylib.SetShaderValue(shader, flakeColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
-            Rlgl.DrawVertexArrayInstanced(0, 6, f.particleCount);
+            Rlgl.DrawVertexArrayInstanced(0, 3, f.particleCount);
         }
         Rlgl.DisableVertexArray();
     }

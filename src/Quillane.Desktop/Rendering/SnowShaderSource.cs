@@ -23,7 +23,9 @@ out float fade;
 out float dist;
 uint mixBits(uint x) { x ^= x >> 16; x *= 0x7feb352dU; x ^= x >> 15; x *= 0x846ca68bU; x ^= x >> 16; return x; }
 float rnd(uint x) { return float(mixBits(x) & 0xffffffU) / 16777216.0; }
-const vec2 corners[6] = vec2[6](vec2(-1, -1), vec2(1, -1), vec2(1, 1), vec2(-1, -1), vec2(1, 1), vec2(-1, 1));
+// One triangle around the round flake (the unit circle is its inscribed circle) rather than a quad of two:
+// half the corners to place and half the triangles to set up, for the same disc.
+const vec2 corners[3] = vec2[3](vec2(-1.7320508, -1.0), vec2(1.7320508, -1.0), vec2(0.0, 2.0));
 void main()
 {
     uint id = uint(gl_InstanceID) * 3U + uint(seed) * 7919U;
@@ -40,7 +42,7 @@ void main()
     dist = length(rel);
     float ahead = max(dot(rel, camFwdFlat), 0.0);
     p += bendOffset * (ahead * ahead);
-    corner = corners[gl_VertexID % 6];
+    corner = corners[gl_VertexID % 3];
     p += (camRight * corner.x + camUp * corner.y) * flakeSize * (0.7 + 0.6 * r.z);
     gl_Position = viewProj * vec4(p, 1.0);
 }";

@@ -99,7 +99,15 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         Rectangle* recs = null;
         p.atlas = Raylib.GenImageFontAtlas(p.glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 0);
         p.recs = recs;
-        if (p.atlas.Data != null && p.atlas.Format == PixelFormat.UncompressedGrayAlpha) p.levels = AtlasMipmaps.WithLevels(p.atlas);
+        if (p.atlas.Data == null) return;
+        // Glyph images keep the atlas's alpha, as raylib's loader leaves them; cut here, beside the rest, so the
+        // thread that draws only uploads.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(p.glyphs[i].Image);
+            p.glyphs[i].Image = Raylib.ImageFromImage(p.atlas, recs[i]);
+        }
+        if (p.atlas.Format == PixelFormat.UncompressedGrayAlpha) p.levels = AtlasMipmaps.WithLevels(p.atlas);
     }
 
     /// <summary>Uploads what <see cref="Rasterise"/> made and draws with it from now on; false (and nothing kept) when it failed.</summary>
@@ -113,12 +121,6 @@ public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
         var next = new Font { BaseSize = BaseSize, GlyphCount = p.codepoints.Length, GlyphPadding = AtlasPadding, Glyphs = p.glyphs, Recs = p.recs };
         next.Texture = Raylib.LoadTextureFromImage(p.levels.Data != null ? p.levels : p.atlas);
         if (p.levels.Data != null) Raylib.UnloadImage(p.levels);
-        // Glyph images keep the atlas's alpha, as raylib's loader leaves them.
-        for (int i = 0; i < next.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(next.Glyphs[i].Image);
-            next.Glyphs[i].Image = Raylib.ImageFromImage(p.atlas, next.Recs[i]);
-        }
         Raylib.UnloadImage(p.atlas);
         if (next.Texture.Id == 0) { Raylib.UnloadFont(next); return false; }
         Adopt(next, p.codepoints);

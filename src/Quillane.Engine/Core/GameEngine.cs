@@ -153,7 +153,8 @@ public sealed partial class GameEngine
     /// <summary>Ends the app: prefs are written and the host closes at the end of its frame.</summary>
     public void Quit()
     {
-        Prefs.Save();
+        // Every frame ends by writing what changed in it: only what changed since is left to write.
+        Prefs.SaveIfChanged();
         quitRequested = true;
     }
 

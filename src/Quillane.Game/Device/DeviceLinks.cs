@@ -9,8 +9,11 @@ public static class DeviceLinks
     /// <summary>The maker's site; the privacy and trade pages live under it.</summary>
     public static readonly string makerSite = "https://quillane.app";
 
-    /// <summary>The game's page in the Android app store.</summary>
-    public static readonly string storeListing = "https://play.google.com/store/apps/details?id=app.quillane.snowflight";
+    /// <summary>
+    /// Where a player rates the game: its review page on the maker's site, since a desktop player has no
+    /// phone app store to be sent to.
+    /// </summary>
+    public static string storeListing => makerSite + "/review";
 
     public static string PrivacyPolicy => makerSite + "/info/privacy";
 

@@ -14,6 +14,9 @@ public sealed class LocalizeImage : Component
     Vector2 sceneSize;
     bool sceneKept;
 
+    // Like the labels: at wake, so a screen first shown mid-run never draws the scene's picture for a frame.
+    protected override void Awake() => Apply();
+
     protected override void Start() => Apply();
 
     /// <summary>Shows the stored language's picture now.</summary>

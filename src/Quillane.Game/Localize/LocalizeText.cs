@@ -19,6 +19,11 @@ public sealed class LocalizeText : Component
     int sceneFontSize;
     bool sceneSizeKept;
 
+    // A label on a screen hidden at scene start wakes the moment that screen is shown, but starts only on
+    // the next frame: applying at wake too keeps the scene's English off its first drawn frame. Start
+    // applies again, after every component has made its own creation step (the stored defaults among them).
+    protected override void Awake() => Apply();
+
     protected override void Start() => Apply();
 
     /// <summary>Shows the stored language's text now.</summary>

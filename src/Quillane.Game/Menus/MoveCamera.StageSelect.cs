@@ -83,18 +83,21 @@ public sealed partial class MoveCamera
         }
     }
 
-    // The old name fades and slides out the way the finger went, behind the new one, and is gone soon after.
+    // The old name fades and slides out the way the finger went, behind the new one, and is gone soon after:
+    // put by for a later stage's name, or destroyed when it was not one of the stage select's own.
     void SlideAway(SceneObject leaving, bool next)
     {
-        var label = leaving.GetComponentInChildren<Text>(true);
+        var own = stageNames.Release(leaving, Time.time);
+        var label = own != null ? own.text : leaving.GetComponentInChildren<Text>(true);
         if (label != null)
         {
             label.color = Rgba.white;
-            StartSequence(SystemManager.FadeText(label, 0f, 0.3f, false));
+            if (own != null) own.fadingOut = RestartSequence(own.fadingOut, own.fadeOut.Begin(label, 0f, 0.3f, false));
+            else StartSequence(SystemManager.FadeText(label, 0f, 0.3f, false));
         }
         int quarter = Screen.width / 4;
         TweenRequest.MoveTo(leaving, 0.4f, x: next ? -quarter : quarter).Local().Ease(TweenEase.Linear).Start();
         leaving.transform.SetAsFirstSibling();
-        SceneObject.Destroy(leaving, 0.5f);
+        if (own == null) SceneObject.Destroy(leaving, StageNameLabels.LeavingSeconds);
     }
 }

@@ -30,32 +30,38 @@ public sealed partial class MoveCamera
         }
 
         ShowStageSelectAnimal(stage);
-        Log.Info("startStageNo" + stage);
+        Log.Info($"startStageNo{stage}");
         if (stage < 2) Shown.Set(backBtn, false);
         else if (stage >= lastIndex) Shown.Set(nextBtnLockImage, false);
     }
 
-    // Each stage gets a fresh name that fades in; the swipe drags that one.
+    /// <summary>The name labels, used again from one stage to the next (see <see cref="StageNameLabels"/>).</summary>
+    readonly StageNameLabels stageNames = new();
+
+    // Each stage gets its name on a label of its own that fades in; the swipe drags that one.
     void ShowStageName(MainScript main, int stage, ColorList[] presets)
     {
         if (textFadeSequence != null) textFadeSequence.Stop();
         var swipe = stageSelect != null ? stageSelect.GetComponent<SwipeSelectStage>() : null;
         if (main.stageNameTextTemplate == null || stageSelect == null) return;
-        var nameObj = SceneObject.Instantiate(main.stageNameTextTemplate);
+        var name = stageNames.Take(main.stageNameTextTemplate, stageSelect.transform, Time.time);
+        var nameObj = name.obj;
         if (swipe != null) swipe.textObj = nameObj;
-        var label = nameObj.GetComponent<Text>() ?? nameObj.GetComponentInChildren<Text>(true);
+        var label = name.text;
         if (label != null && presets != null && stage >= 0 && stage < presets.Length) label.text = presets[stage].colorName;
-        nameObj.transform.SetParent(stageSelect.transform, false);
         nameObj.SetActive(false);
         nameObj.transform.localScale = new Vector3(0.78f);
         nameObj.transform.localPosition = Vector3.Zero;
-        if (label != null) textFadeSequence = StartSequence(SystemManager.FadeText(label, 0.4f, 0.5f, true));
+        if (label != null) textFadeSequence = name.fadingIn = RestartSequence(name.fadingIn, name.fadeIn.Begin(label, 0.4f, 0.5f, true));
         else nameObj.SetActive(true);
     }
+
+    ImageColorFade animalFade;
 
     // The animal of the stage fades in beside its name; the first and the last stage have none.
     void ShowStageSelectAnimal(int stage)
     {
+        var last = animalFadeSequence;
         if (animalFadeSequence != null) { animalFadeSequence.Stop(); animalFadeSequence = null; }
         for (int i = 2; i < animalImage.Length; i++)
         {
@@ -63,7 +69,8 @@ public sealed partial class MoveCamera
             if (animal == null) continue;
             if (stage == 1 || stage == MAXLEVEL || i != stage) { animal.SetActive(false); continue; }
             var image = animal.GetComponent<Image>();
-            if (image != null) animalFadeSequence = StartSequence(SystemManager.FadeImageColor(image, AnimalHidden, Rgba.white, 0.4f, 0.5f, true));
+            // One fade and one handle serve every stage's animal: only one is shown at a time.
+            if (image != null) animalFadeSequence = RestartSequence(last, (animalFade ??= new ImageColorFade()).Begin(image, AnimalHidden, Rgba.white, 0.4f, 0.5f, true));
             else animal.SetActive(true);
         }
     }

@@ -37,7 +37,8 @@ public static partial class GamePanels
 
     static void BuildResultScore(SceneObject info, MoveCamera mc)
     {
-        var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Box(0, 200, 960, 300), canvasGroup: true);
+        // Low enough in the card that the stage record's badge, when it shows, has air on both sides.
+        var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Box(0, 165, 960, 300), canvasGroup: true);
         Label(score, "Caption", new Box(0, 95, 700, 70), 52, new Bilingual("POINTS", "ポイント"), Frost);
         Picture(score, "Star", new Box(-230, 5, 84, 84), UiSprites.Star, Gold);
         mc.currentPointText_Result = Value(score, "CurrentPointText", new Box(0, 5, 360, 120), 110, "0", Gold);

@@ -28,7 +28,7 @@ public static partial class GamePanels
     // Each language is named in its own words on a button of its own, whichever language the card is in.
     static void BuildLanguageChoice(SceneObject card, MainScript ms, List<SceneObject> pairs)
     {
-        pairs.Add(Caption(card, 575, new Bilingual("LANGUAGE", "言語")));
+        pairs.Add(Caption(card, 595, new Bilingual("LANGUAGE", "言語")));
         ms.settingLanguageBtn_EN = TextButton(card, "LanguageBtn_EN", new Box(-200, 480, 380, 120), ms._onColor, new Bilingual("English", "English"),
             ms._onColor, () => ms.SetLanguage("EN"), 56);
         ms.settingLanguageBtn_EN.focusFirst = true;
@@ -39,7 +39,7 @@ public static partial class GamePanels
 
     static void BuildControlChoice(SceneObject card, MainScript ms, List<SceneObject> pairs)
     {
-        pairs.Add(Caption(card, 350, new Bilingual("CONTROL", "操作")));
+        pairs.Add(Caption(card, 370, new Bilingual("CONTROL", "操作")));
         ms.settingControlBtn_Drag = Choice(card, "ControlBtn_Drag", new Box(-260, 255, 340, 120), new Bilingual("DRAG", "ドラッグ"), () => ms.SetControl(true), pairs);
         ms.settingControlBtn_Tilt = Choice(card, "ControlBtn_Tilt", new Box(95, 255, 340, 120), new Bilingual("KEYS", "キー操作"), () => ms.SetControl(false), pairs);
         // The keys rock like the tilt they make; for drag steering the mouse slides across in front of them.
@@ -53,10 +53,10 @@ public static partial class GamePanels
     static void BuildPerformanceChoices(SceneObject card, MainScript ms, List<SceneObject> pairs)
     {
         var perf = ms.PerfomranceUnit = Group(card, "PerfomranceUnit", new Box(0, -60, 940, 460));
-        pairs.Add(Caption(perf, 180, new Bilingual("RESOLUTION", "解像度")));
+        pairs.Add(Caption(perf, 200, new Bilingual("RESOLUTION", "解像度")));
         ms.settingHighResolutionBtn = Choice(perf, "HighResolutionBtn", new Box(-200, 85, 380, 120), new Bilingual("HIGH", "高画質"), () => ms.SetResolutionSetting(true), pairs);
         ms.settingLowResolutionBtn = Choice(perf, "LowResolutionBtn", new Box(200, 85, 380, 120), new Bilingual("LOW", "低画質"), () => ms.SetResolutionSetting(false), pairs);
-        pairs.Add(Caption(perf, -45, new Bilingual("BLOOM", "ブルーム")));
+        pairs.Add(Caption(perf, -25, new Bilingual("BLOOM", "ブルーム")));
         ms.settingBloomBtn = Choice(perf, "BloomBtn", new Box(-200, -150, 380, 120), new Bilingual("GLOW", "光の効果"), ms.SwitchBloomSetting, pairs);
         ms.bloomImg = UiSprites.BloomOn;
         ms.noBloomImg = UiSprites.BloomOff;
@@ -65,11 +65,12 @@ public static partial class GamePanels
 
     static void BuildSoundChoices(SceneObject card, MainScript ms, List<SceneObject> pairs)
     {
-        pairs.Add(Caption(card, -365, new Bilingual("SOUND", "サウンド")));
+        pairs.Add(Caption(card, -345, new Bilingual("SOUND", "サウンド")));
         ms.settingBGMBtn = Choice(card, "BGMBtn", new Box(-200, -475, 380, 140), new Bilingual("MUSIC", "音楽"), ms.SetBGMSetting, pairs, UiSprites.Music);
         ms.settingSEBtn = Choice(card, "SEBtn", new Box(200, -475, 380, 140), new Bilingual("EFFECTS", "効果音"), ms.SetSESetting, pairs, UiSprites.Speaker);
     }
 
+    // A caption sits a little above its buttons, so the keyboard's ring round one of them leaves its words clear.
     static SceneObject Caption(SceneObject parent, float y, Bilingual words) =>
         Pair(parent, "Caption_" + words.en, new Box(0, y, 860, 70), 50, words, Muted, TextAnchor.MiddleLeft).sceneObject;
 

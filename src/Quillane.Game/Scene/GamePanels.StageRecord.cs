@@ -5,9 +5,10 @@ public static partial class GamePanels
 {
     static void BuildStageRecordLine(SceneObject stageSelect, MoveCamera mc)
     {
-        // Its own dark pill, so the small line reads over the bright band of the name and over snow.
-        Plate(stageSelect, "StageRecordPlate", new Box(0, -104, 760, 60), Glass, UiSprites.Pill);
-        var line = Value(stageSelect, "StageRecordText", new Box(0, -104, 740, 56), 38, "", Snow);
+        // Its own dark pill, so the small line reads over the bright band of the name and over snow; it
+        // stays between the arrows, whose discs reach down to its top.
+        Plate(stageSelect, "StageRecordPlate", new Box(0, -104, 700, 60), Glass, UiSprites.Pill);
+        var line = Value(stageSelect, "StageRecordText", new Box(0, -104, 680, 56), 38, "", Snow);
         line.raycastTarget = false;
         // A long record (or the Japanese line) shrinks to stay on one line inside its pill.
         line.resizeTextForBestFit = true;
@@ -18,7 +19,7 @@ public static partial class GamePanels
 
     static void BuildStageRecordBadge(SceneObject distanceGroup, MoveCamera mc)
     {
-        var badge = Label(distanceGroup, "StageRecordText", new Box(0, -160, 800, 60), 48, new Bilingual("NEW STAGE RECORD!", "ステージ新記録！"), Gold);
+        var badge = Label(distanceGroup, "StageRecordText", new Box(0, -175, 800, 60), 48, new Bilingual("NEW STAGE RECORD!", "ステージ新記録！"), Gold);
         badge.raycastTarget = false;
         Blink(badge.sceneObject, Gold, Snow, 0.6f);
         badge.sceneObject.SetActive(false);

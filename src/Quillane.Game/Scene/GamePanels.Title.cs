@@ -61,7 +61,8 @@ public static partial class GamePanels
     }
 
     // Its see-through image is the area that takes the swipes and the click on the stage name. The
-    // keyboard's focus rests on it too (Left / Right change the stage, Enter flies), ringed round the name.
+    // keyboard's focus rests on it too (Left / Right change the stage, Enter flies), ringed round the name:
+    // the ring hugs the words, clear of the record line under them and of the arrows beside them.
     static SceneObject StageSelectArea(SceneObject panel)
     {
         var select = UiBuilder.Image(panel, "StageSelect", Vector2.Zero, Vector2.Zero, Rgba.clear);
@@ -71,7 +72,7 @@ public static partial class GamePanels
         var s = select.sceneObject;
         var focus = s.AddComponent<Focusable>();
         focus.focusFirst = true;
-        focus.focusFrame = UiBuilder.Rect(s, "NameFocus", Vector2.Zero, new Vector2(700, 200));
+        focus.focusFrame = UiBuilder.Rect(s, "NameFocus", Vector2.Zero, new Vector2(660, 110));
         return s;
     }
 

@@ -132,6 +132,10 @@ public static partial class GamePanels
         var cap = Label(b.sceneObject, "Caption", new Box(0, -diameter / 2 - 40, 300, 64), 44, words, Snow);
         Plate(b.sceneObject, "CaptionPlate", new Box(cap.transform.localPosition.AsVector2(), new Vector2(260, 64)), GlassLight)
             .transform.SetSiblingIndex(0);
+        // The keyboard's ring goes round the disc and its caption together, rather than across the caption.
+        float bottom = -diameter / 2 - 72;
+        b.focusFrame = UiBuilder.Rect(b.sceneObject, "FocusFrame", new Vector2(0, (diameter / 2 + bottom) / 2),
+            new Vector2(MathF.Max(diameter, 260), diameter / 2 - bottom));
         return b;
     }
 

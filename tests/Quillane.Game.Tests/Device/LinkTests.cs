@@ -27,7 +27,7 @@ public class LinkTests
     }
 
     [Fact]
-    public void ThePrivacyAndTradePagesLiveUnderTheMakersSite()
+    public void EveryPageTheGameOpensLivesUnderTheMakersSite()
     {
         var d = new DeviceStage();
         d.system.OpenPrivacyPolicy();
@@ -37,5 +37,10 @@ public class LinkTests
         Assert.EndsWith("/info/privacy", urls[0]);
         Assert.EndsWith("/info/trade", urls[1]);
         Assert.False(d.kit.Prefs.HasKey("IS_REVIEWED_USER"), "only the store marks a reviewer");
+
+        // Rating the game sends the player to its page on the same site, not to a phone's app store.
+        d.system.OpenStore(true);
+        Assert.All(urls, u => Assert.StartsWith(DeviceLinks.makerSite + "/", u));
+        Assert.Equal(3, urls.Distinct().Count());
     }
 }

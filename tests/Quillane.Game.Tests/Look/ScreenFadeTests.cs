@@ -1,4 +1,5 @@
 using Quillane.Engine;
+using Quillane.Engine.UI;
 
 namespace Quillane.Game.Tests.Look;
 
@@ -51,6 +52,43 @@ public class ScreenFadeTests
         }
         Assert.Equal(display, st.label.sceneObject.activeSelf);
         Assert.Equal(new Rgba(0.2f, 0.4f, 0.6f, 1f), st.label.color);
+    }
+
+    // The stage names and animals use fades that are begun again instead of made anew: side by side with the
+    // iterators they stand for, on twins of the same label and image, every frame looks the same, twice over.
+    [Theory]
+    [InlineData(0f, 0.3f, false)]
+    [InlineData(0.4f, 0.5f, true)]
+    public void ReusableTextAndImageFadesStepAsTheirIteratorsDoEachTimeTheyBegin(float wait, float fade, bool display)
+    {
+        var st = Stage();
+        st.host.Engine.MakeCurrent();
+        var canvas = st.label.sceneObject.transform.parent.sceneObject;
+        var twinLabel = canvas.CreateChild("TwinLabel", default).AddComponent<Text>();
+        var twinImage = canvas.CreateChild("TwinFlash", default).AddComponent<Image>();
+        var textFade = new TextFade();
+        var imageFade = new ImageColorFade();
+        var from = new Rgba(1f, 1f, 1f, 0f);
+        var to = new Rgba(0.5f, 1f, 1f, 1f);
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var l in new[] { st.label, twinLabel }) { l.color = new Rgba(0.2f, 0.4f, 0.6f, 0.5f); l.sceneObject.SetActive(!display); }
+            foreach (var i in new[] { st.image, twinImage }) { i.color = Rgba.black; i.sceneObject.SetActive(false); }
+            var sequences = new[]
+            {
+                st.Start(SystemManager.FadeText(st.label, wait, fade, display)), st.Start(textFade.Begin(twinLabel, wait, fade, display)),
+                st.Start(SystemManager.FadeImageColor(st.image, from, to, wait, fade, display)), st.Start(imageFade.Begin(twinImage, from, to, wait, fade, display)),
+            };
+            for (int frame = 0; frame < 20; frame++)
+            {
+                Assert.Equal((st.label.color, st.label.sceneObject.activeSelf), (twinLabel.color, twinLabel.sceneObject.activeSelf));
+                Assert.Equal((st.image.color, st.image.sceneObject.activeSelf), (twinImage.color, twinImage.sceneObject.activeSelf));
+                Assert.Equal(sequences[0].isRunning, sequences[1].isRunning);
+                Assert.Equal(sequences[2].isRunning, sequences[3].isRunning);
+                st.Frame(0.1f);
+            }
+            Assert.False(sequences.Any(q => q.isRunning), "every fade is over");
+        }
     }
 
     [Fact]

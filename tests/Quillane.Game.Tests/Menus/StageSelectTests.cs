@@ -135,7 +135,11 @@ public class StageSelectTests
         Assert.Equal(-slide, name.transform.localPosition.X, 2);
         Assert.False(name.activeSelf, "the old name has faded out");
         st.host.RunSeconds(0.15f);
-        Assert.True(name.isDestroyed, "the old name is gone half a second after the change");
+        // Half a second after the change it is gone for good, put by (hidden) for a later stage's name.
+        Assert.False(name.activeInHierarchy, "the old name is gone half a second after the change");
+        Assert.NotSame(name, st.swipe.textObj);
+        st.host.RunSeconds(1f);
+        Assert.False(name.activeInHierarchy, "and it stays gone");
     }
 
     [Fact]
@@ -296,5 +300,40 @@ public class StageSelectTests
         st.host.RunSeconds(0.4f);
         Assert.Equal(Rgba.white, label.color);
         Assert.Equal(0.78f, name.transform.localScale.X, 3);
+    }
+    [Fact]
+    public void ANameThatHasLeftComesBackForALaterStageAsANewOneWouldAndQuickSwipesEachGetTheirOwn()
+    {
+        var st = new MenuStage();
+        var a = st.OnStage(3, 5);
+        string third = a.GetComponent<Text>().text;
+        Swipe(st, -40f); // to 4
+        var b = st.swipe.textObj;
+        Assert.NotSame(a, b);
+        st.host.RunSeconds(1f);
+        Swipe(st, 40f); // to 3, long after a left: a shows this stage
+        Assert.Same(a, st.swipe.textObj);
+        st.host.RunSeconds(0.2f);
+        Swipe(st, -40f); // to 4 while a is leaving and b left only 0.2 s ago: a new one
+        var c = st.swipe.textObj;
+        Assert.NotSame(a, c);
+        Assert.NotSame(b, c);
+        st.host.RunSeconds(1f);
+
+        Swipe(st, 40f); // to 3: one of those that left long ago shows it, as a new one would be
+        var back = st.swipe.textObj;
+        Assert.True(back == a || back == b, "a name that has left is used again");
+        var label = back.GetComponent<Text>();
+        Assert.Equal(third, label.text);
+        Assert.False(back.activeSelf, "hidden until its fade begins");
+        Assert.Equal(Vector3.Zero, back.transform.localPosition);
+        Assert.Equal(new Vector3(0.78f), back.transform.localScale);
+        Assert.Equal(back.transform.parent.childCount - 1, back.transform.GetSiblingIndex());
+        st.host.RunSeconds(0.45f);
+        Assert.True(back.activeSelf);
+        Assert.InRange(label.color.a, 0f, 0.5f);
+        st.host.RunSeconds(0.6f);
+        Assert.Equal(Rgba.white, label.color);
+        Assert.Equal(3, new[] { a, b, c, back }.Distinct().Count()); // the three that were ever needed at once, no more
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillane.Engine;
 using Quillane.Engine.Hosting;
 using Quillane.Engine.UI;
@@ -30,6 +31,37 @@ public class GameSceneGarbageTests
         var again = panels.Select(p => $"{p.name} {Bytes(rig, p.toggle, 40)} B open, {Bytes(rig, p.toggle, 40)} B closed").ToList();
         Assert.True(rig.Move.titlePanel.activeSelf, "back on the title");
         Assert.True(again.All(line => line.Contains(" 0 B open, 0 B closed")), "after their first showing: " + string.Join("; ", again));
+    }
+
+    [Fact]
+    public void Stage_select_swipes_after_the_first_make_no_garbage()
+    {
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.LEVEL, 4); });
+        rig.Frames(400);
+        var main = rig.Main;
+        rig.Move.DisplayStageSelect();
+        rig.Frames(60);
+        var centre = new Vector2(rig.Engine.Screen.width / 2f, rig.Engine.Screen.height / 2f);
+        // A drag a fifth of the width sideways: to the left is the next stage, to the right the one before.
+        void Swipe(bool next) => rig.Host.Drag(centre, centre + new Vector2((next ? -1 : 1) * rig.Engine.Screen.width / 5f, 0f), 8);
+        int start = main.startStageNo;
+
+        // The stage select opens on the player's newest stage. The first showing: every name and record of the
+        // stages seen, both ways, at a slow and a quick pace.
+        foreach (var next in new[] { false, false, true, true }) Bytes(rig, () => Swipe(next), 60);
+        foreach (var next in new[] { false, true, false, true }) Bytes(rig, () => Swipe(next), 5);
+        rig.Frames(60);
+        Assert.Equal(start, main.startStageNo);
+
+        var again = new List<string>();
+        foreach (var (next, after) in new[] { (false, 60), (false, 60), (true, 60), (false, 5), (true, 5), (true, 60), (false, 5), (true, 60) })
+        {
+            int from = main.startStageNo;
+            long bytes = Bytes(rig, () => Swipe(next), after);
+            Assert.Equal(from + (next ? 1 : -1), main.startStageNo);
+            again.Add($"{from}->{main.startStageNo} {bytes} B");
+        }
+        Assert.True(again.All(line => line.EndsWith(" 0 B")), "swipes after the first: " + string.Join("; ", again));
     }
 
     [Fact]

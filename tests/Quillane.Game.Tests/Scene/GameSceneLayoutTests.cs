@@ -47,6 +47,91 @@ public class GameSceneLayoutTests
             $"the name's box {box.xMin:F0}..{box.xMax:F0} leaves no room inside the arrows {left:F0}..{right:F0}");
     }
 
+    // The keyboard's ring round the stage name is drawn a little outside its frame; it used to cut through
+    // the record line under the name and run over both arrows.
+    [Fact]
+    public void The_focus_ring_and_the_record_line_keep_off_each_other_and_the_arrows()
+    {
+        var rig = Player(5);
+        ToStageSelect(rig);
+        var move = rig.Move;
+        var frame = ScreenRect(move.stageSelect.GetComponent<Focusable>().focusFrame.sceneObject);
+        const float ring = 16f; // the ring's padding and line, in canvas units at 1080 wide
+        float pad = ring / 1080f * rig.Engine.Screen.width;
+        var plate = ScreenRect(move.stageSelect.transform.Find("StageRecordPlate").sceneObject);
+        Assert.True(frame.yMin - pad >= plate.yMax, $"the ring reaches down to {frame.yMin - pad:F0}, the record line up to {plate.yMax:F0}");
+        float left = ScreenRect(move.backBtn).xMax, right = ScreenRect(move.nextBtn).xMin;
+        Assert.True(frame.xMin - pad >= left && frame.xMax + pad <= right,
+            $"the ring {frame.xMin - pad:F0}..{frame.xMax + pad:F0} runs over the arrows {left:F0}..{right:F0}");
+        Assert.True(plate.xMin >= left && plate.xMax <= right, $"the record line {plate.xMin:F0}..{plate.xMax:F0} runs under the arrows");
+    }
+
+    // The ring is drawn a little outside a control's focus frame; it used to run across the settings'
+    // section captions and across the captions under the round buttons (RESUME, SETTINGS...).
+    [Fact]
+    public void The_focus_ring_leaves_the_captions_round_a_control_readable()
+    {
+        var rig = Player(5);
+        rig.Frames(2);
+        var move = rig.Move;
+        float pad = 16f / 1080f * rig.Engine.Screen.width;
+        Rect Ring(Selectable b) => ScreenRect((b.focusFrame ?? b.GetComponent<RectTransform>()).sceneObject);
+
+        foreach (var panel in new[] { move.titlePanel, move.pausePanel, move.resultPanel })
+        {
+            panel.SetActive(true);
+            foreach (var b in panel.GetComponentsInChildren<Button>(true))
+            {
+                var caption = b.transform.Find("CaptionPlate");
+                if (caption == null) continue;
+                Rect ring = Ring(b), plate = ScreenRect(caption.sceneObject);
+                Assert.True(ring.yMin <= plate.yMin && ring.xMin <= plate.xMin && ring.xMax >= plate.xMax,
+                    $"{b.name}: the ring {ring.yMin:F0}..{ring.yMax:F0} cuts across its caption {plate.yMin:F0}..{plate.yMax:F0}");
+            }
+        }
+
+        move.settingPanel.SetActive(true);
+        rig.Frames(1);
+        var buttons = move.settingPanel.GetComponentsInChildren<Button>(true);
+        foreach (var text in move.settingPanel.GetComponentsInChildren<Text>(true))
+        {
+            if (!text.sceneObject.activeInHierarchy || !text.transform.parent.sceneObject.name.StartsWith("Caption_")) continue;
+            var box = ScreenRect(text.sceneObject);
+            float half = text.fontSize / 2f * rig.Engine.Screen.width / 1080f, words = box.center.Y - half;
+            foreach (var b in buttons)
+            {
+                var ring = Ring(b);
+                bool under = ring.xMax > box.xMin && ring.yMax < box.center.Y;
+                Assert.False(under && ring.yMax + pad > words, $"the ring round {b.name} reaches {ring.yMax + pad:F0}, over the words of {text.transform.parent.sceneObject.name} from {words:F0}");
+            }
+        }
+    }
+
+    // The badge of a new stage record sits between the best distance and the points' caption; it used to
+    // touch both, and read as part of the points.
+    [Fact]
+    public void The_new_stage_record_badge_has_air_between_the_best_distance_and_the_points()
+    {
+        var rig = Player(5);
+        rig.Frames(2);
+        var move = rig.Move;
+        move.resultPanel.SetActive(true);
+        move.stageRecordText_Result.SetActive(true);
+        float scale = rig.Engine.Screen.width / 1080f;
+        (float low, float high) Words(SceneObject o)
+        {
+            var t = o.GetComponent<Text>();
+            float y = ScreenRect(o).center.Y, half = t.fontSize / 2f * scale;
+            return (y - half, y + half);
+        }
+        var best = Words(move.bestDistanceText_Result.sceneObject);
+        var badge = Words(move.stageRecordText_Result);
+        var points = Words(move.resultScoreGroup.transform.Find("Caption").sceneObject);
+        float air = 15f * scale;
+        Assert.True(best.low - badge.high >= air, $"best {best.low:F0}..{best.high:F0}, badge {badge.low:F0}..{badge.high:F0}");
+        Assert.True(badge.low - points.high >= air, $"badge {badge.low:F0}..{badge.high:F0}, points {points.low:F0}..{points.high:F0}");
+    }
+
     [Fact]
     public void At_level_1_the_lock_sits_on_the_next_arrow_not_beside_the_open_stage()
     {

@@ -163,27 +163,11 @@ sealed unsafe class GpuMesh : IDisposable
         int n = m.vertices.Length;
         var tris = m.triangles;
         bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
-        // Weld vertices that are equal in every attribute: flat-shaded content repeats them per triangle,
-        // and shared ones are shaded once, which is what a software rasteriser spends its time on.
-        var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
         var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
         var idx = new ushort[tris.Length];
-        bool indexed = true, flat = false;
+        bool indexed, flat = false;
         if (hasNormals && IsFlat(m)) { indexed = WeldFlat(m, hasColors, pos, nor, col, idx); flat = indexed; }
-        for (int i = 0; i < tris.Length && indexed && !flat; i++)
-        {
-            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
-            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
-                       new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
-            if (!weld.TryGetValue(key, out var at))
-            {
-                if (pos.Count > ushort.MaxValue) { indexed = false; break; }
-                at = (ushort)pos.Count;
-                weld[key] = at;
-                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3.color);
-            }
-            idx[i] = at;
-        }
+        else indexed = WeldShared(m, hasNormals, hasColors, pos, nor, col, idx);
         if (!indexed)
         {
             flat = false;
@@ -201,6 +185,30 @@ sealed unsafe class GpuMesh : IDisposable
         for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
         var (centre, radius) = BoundsOf(m);
         return new Welded(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null, flat, ranges, centre, radius);
+    }
+
+    // Welds vertices that are equal in every attribute: shared ones are shaded once, which is what a software
+    // rasteriser spends its time on. False when they are too many for 16-bit indices.
+    static bool WeldShared(Mesh m, bool hasNormals, bool hasColors, List<Vector3> pos, List<Vector3> nor, List<Color> col, ushort[] idx)
+    {
+        int n = m.vertices.Length;
+        var tris = m.triangles;
+        var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
+        for (int i = 0; i < tris.Length; i++)
+        {
+            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
+            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
+                       new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
+            if (!weld.TryGetValue(key, out var at))
+            {
+                if (pos.Count > ushort.MaxValue) return false;
+                at = (ushort)pos.Count;
+                weld[key] = at;
+                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3.color);
+            }
+            idx[i] = at;
+        }
+        return true;
     }
 
     /// <summary>

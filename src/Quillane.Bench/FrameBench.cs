@@ -21,53 +21,69 @@ public static class FrameBench
         Options = "--against PATH --rounds N --frames N --window WxH --passes")]
     public static int Run(string[] args)
     {
-        int rounds = 3, frames = 1500;
-        bool passes = false;
-        string? against = null;
-        var windows = new List<string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string a = args[i];
-            string? next = i + 1 < args.Length ? args[i + 1] : null;
-            if (a == "--rounds" && int.TryParse(next, out var r) && r > 0) { rounds = r; i++; }
-            else if (a == "--frames" && int.TryParse(next, out var f) && f > 120) { frames = f; i++; }
-            else if (a == "--window" && next != null) { windows.Add(next); i++; }
-            else if (a == "--against" && next != null) { against = Path.GetFullPath(next); i++; }
-            else if (a == "--passes") passes = true;
-            else { Console.WriteLine($"bench frame: unknown or bad option '{a}'"); return 2; }
-        }
-        if (windows.Count == 0) windows.AddRange(new[] { "540x960", "1080x1920" });
+        var o = new Options();
+        if (!o.Read(args)) return 2;
         var builds = new List<Build> { This() };
-        if (against != null)
+        if (o.against != null)
         {
-            if (!File.Exists(against)) { Console.WriteLine($"bench frame: no build at {against}"); return 2; }
-            builds.Add(against.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
-                ? new Build("other", "dotnet", new[] { against }) : new Build("other", against, Array.Empty<string>()));
+            if (!File.Exists(o.against)) { Console.WriteLine($"bench frame: no build at {o.against}"); return 2; }
+            builds.Add(o.against.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+                ? new Build("other", "dotnet", new[] { o.against }) : new Build("other", o.against, Array.Empty<string>()));
         }
-        Console.WriteLine($"frame: {frames} frames a run, {rounds} rounds, builds taking turns: {string.Join(", ", builds.Select(b => b.name))}; load {Load()}");
+        Console.WriteLine($"frame: {o.frames} frames a run, {o.rounds} rounds, builds taking turns: {string.Join(", ", builds.Select(b => b.name))}; load {Load()}");
         var results = new Dictionary<(string, string), List<(double median, double p99)>>();
-        foreach (var window in windows)
-        {
-            // Pass times wait for the GL at every boundary, so that run is one of its own and not counted.
-            if (passes && RunOnce(builds[0], window, frames, true) == null) return 1;
-            for (int round = 0; round < rounds; round++)
-                foreach (var build in builds)
-                {
-                    var got = RunOnce(build, window, frames, false);
-                    if (got == null) return 1;
-                    if (!results.TryGetValue((build.name, window), out var list)) results[(build.name, window)] = list = new();
-                    list.Add(got.Value);
-                    Console.WriteLine($"  {window,-10} {build.name,-6} round {round + 1}: median {got.Value.median,6:F2} ms, p99 {got.Value.p99,6:F2} ms");
-                }
-        }
+        foreach (var window in o.windows)
+            if (!TakeTurns(o, builds, window, results)) return 1;
         Console.WriteLine($"frame, medians over the rounds (load now {Load()}):");
-        foreach (var window in windows)
+        foreach (var window in o.windows)
             foreach (var build in builds)
             {
                 var list = results[(build.name, window)];
                 Console.WriteLine($"  {window,-10} {build.name,-6} median {Median(list.Select(x => x.median)),6:F2} ms, p99 {Median(list.Select(x => x.p99)),6:F2} ms");
             }
         return 0;
+    }
+
+    sealed class Options
+    {
+        public int rounds = 3, frames = 1500;
+        public bool passes;
+        public string? against;
+        public readonly List<string> windows = new();
+
+        public bool Read(string[] args)
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                string a = args[i];
+                string? next = i + 1 < args.Length ? args[i + 1] : null;
+                if (a == "--rounds" && int.TryParse(next, out var r) && r > 0) { rounds = r; i++; }
+                else if (a == "--frames" && int.TryParse(next, out var f) && f > 120) { frames = f; i++; }
+                else if (a == "--window" && next != null) { windows.Add(next); i++; }
+                else if (a == "--against" && next != null) { against = Path.GetFullPath(next); i++; }
+                else if (a == "--passes") passes = true;
+                else { Console.WriteLine($"bench frame: unknown or bad option '{a}'"); return false; }
+            }
+            if (windows.Count == 0) windows.AddRange(new[] { "540x960", "1080x1920" });
+            return true;
+        }
+    }
+
+    // One window size: the builds take turns, round after round; false when a run gave no frame times.
+    static bool TakeTurns(Options o, List<Build> builds, string window, Dictionary<(string, string), List<(double median, double p99)>> results)
+    {
+        // Pass times wait for the GL at every boundary, so that run is one of its own and not counted.
+        if (o.passes && RunOnce(builds[0], window, o.frames, true) == null) return false;
+        for (int round = 0; round < o.rounds; round++)
+            foreach (var build in builds)
+            {
+                var got = RunOnce(build, window, o.frames, false);
+                if (got == null) return false;
+                if (!results.TryGetValue((build.name, window), out var list)) results[(build.name, window)] = list = new();
+                list.Add(got.Value);
+                Console.WriteLine($"  {window,-10} {build.name,-6} round {round + 1}: median {got.Value.median,6:F2} ms, p99 {got.Value.p99,6:F2} ms");
+            }
+        return true;
     }
 
     // The game built with this program.

@@ -1,3 +1,4 @@
+using Quillane.Desktop.Input;
 using Quillane.Desktop.Rendering;
 using Quillane.Engine;
 using Raylib_cs;
@@ -21,45 +22,20 @@ public sealed partial class DesktopHost
     {
         bool scripted = options.frames > 0;
         PassClock.on = scripted && options.verbose && options.passTimes;
-        int framesRun = 0, exitCode = 0;
-        long allocatedAtWarm = 0;
         // A scripted run is not held to the frame rate, so its frame times say what the machine can do.
-        var frameMs = scripted && options.verbose ? new double[Math.Max(0, options.frames - WarmFrames)] : null;
-        var triangles = frameMs != null ? new int[frameMs.Length] : null;
-        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var stats = scripted && options.verbose ? new ScriptedFrameStats(options.frames, WarmFrames) : null;
+        int framesRun = 0, exitCode = 0;
         while (true)
         {
-            if (framesRun == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+            stats?.BeforeFrame(framesRun);
             if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
-
-            UpdateGameArea();
-            UpdateFocus();
-            int fps = ApplyFrameRate(scripted);
-            // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
-            // A measured frame is rounded to 1/7680 s (a 60th of a second is 128 of them), so a recorded run
-            // stores its frame times as small whole steps. The engine's clock says how long a frame may be, so
-            // a stall is cut here to the same length the engine would cut it to, before it is recorded.
-            float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
-
-            bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
-            var requests = input.Update(Engine, area, dt, panelTakesPointer);
-            if (requests.toggleFullScreen) ToggleFullScreen();
-            if (replay != null && !replay.Feed(Engine, ref dt)) { exitCode = replay.exitCode; Engine.Quit(); break; }
-            Engine.Step(dt);
+            if (!StepEngine(scripted, out var requests)) { exitCode = replay!.exitCode; Engine.Quit(); break; }
             if (framesRun == 0) StartupTimeline.Mark("first step");
-            replay?.AfterStep(Engine);
-            audio.Update(Engine);
 
             bool last = scripted && framesRun + 1 >= options.frames;
             bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
-            long now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (frameMs != null && triangles != null && framesRun >= WarmFrames && framesRun - WarmFrames < frameMs.Length)
-            {
-                frameMs[framesRun - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
-                triangles[framesRun - WarmFrames] = sceneRenderer.lastDrawnTriangles;
-            }
-            frameStart = now;
+            stats?.AfterFrame(framesRun, sceneRenderer.lastDrawnTriangles);
             if (framesRun == 0)
             {
                 StartupTimeline.Mark("first frame shown");
@@ -68,19 +44,51 @@ public sealed partial class DesktopHost
             framesRun++;
             if (last)
             {
-                if (options.verbose && framesRun > WarmFrames && frameMs != null && triangles != null)
-                {
-                    Console.WriteLine($"Frame loop: {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm} bytes allocated over frames {WarmFrames + 1}..{framesRun}.");
-                    PrintFrameTimes(frameMs, triangles);
-                    PassClock.Print("Render passes");
-                }
-                if (!shotOk) exitCode = 1;
-                else if (options.screenshotPath != null) Console.WriteLine($"Screenshot: {options.screenshotPath}");
-                Engine.Quit();
+                exitCode = EndScripted(stats, framesRun, shotOk);
                 break;
             }
         }
         StartupTimeline.Mark("loop ended");
+        return exitCode;
+    }
+
+    /// <summary>
+    /// Window, focus and input, then one engine step and the audio; false when a replay has played to its end
+    /// (its exit code is then the run's).
+    /// </summary>
+    bool StepEngine(bool scripted, out WindowRequests requests)
+    {
+        UpdateGameArea();
+        UpdateFocus();
+        int fps = ApplyFrameRate(scripted);
+        // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
+        // A measured frame is rounded to 1/7680 s (a 60th of a second is 128 of them), so a recorded run
+        // stores its frame times as small whole steps. The engine's clock says how long a frame may be, so
+        // a stall is cut here to the same length the engine would cut it to, before it is recorded.
+        float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
+
+        bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
+        requests = input.Update(Engine, area, dt, panelTakesPointer);
+        if (requests.toggleFullScreen) ToggleFullScreen();
+        if (replay != null && !replay.Feed(Engine, ref dt)) return false;
+        Engine.Step(dt);
+        replay?.AfterStep(Engine);
+        audio.Update(Engine);
+        return true;
+    }
+
+    // The last frame of a scripted run: its report, the screenshot's outcome, and the quit.
+    int EndScripted(ScriptedFrameStats? stats, int framesRun, bool shotOk)
+    {
+        if (stats != null && framesRun > WarmFrames)
+        {
+            stats.Print(framesRun);
+            PassClock.Print("Render passes");
+        }
+        int exitCode = 0;
+        if (!shotOk) exitCode = 1;
+        else if (options.screenshotPath != null) Console.WriteLine($"Screenshot: {options.screenshotPath}");
+        Engine.Quit();
         return exitCode;
     }
 
@@ -137,18 +145,6 @@ public sealed partial class DesktopHost
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);
-    }
-
-    static void PrintFrameTimes(double[] ms, int[] triangles)
-    {
-        if (ms == null || ms.Length == 0) return;
-        var sorted = (double[])ms.Clone();
-        Array.Sort(sorted);
-        double At(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-        Console.WriteLine($"Frame times over {sorted.Length} frames: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, worst {sorted[^1]:F2} ms.");
-        var tris = (int[])triangles.Clone();
-        Array.Sort(tris);
-        Console.WriteLine($"Triangles sent per frame: median {tris[tris.Length / 2]}, most {tris[^1]}.");
     }
 
     int ApplyFrameRate(bool unthrottled)

@@ -67,6 +67,23 @@ struct FrameView
     /// <summary>Pixels per mesh unit for something at <paramref name="centre"/> drawn at <paramref name="scale"/>.</summary>
     public float PixelsPerUnit(Vector3 centre, float scale) => focalPixels * scale / MathF.Max(Vector3.Distance(centre, eye), 0.01f);
 
+    /// <summary>
+    /// Pixels per mesh unit where a mesh of bounding <paramref name="radius"/> around <paramref name="centre"/> may
+    /// come nearest: a ground piece is as big as the distance it is seen at, and its near end must keep the rule
+    /// (small things are measured at their centre, which is as good at the distances their far copies serve).
+    /// </summary>
+    public float PixelsPerUnitNearest(Vector3 centre, float scale, float radius) =>
+        focalPixels * scale / MathF.Max(Vector3.Distance(centre, eye) - radius * scale, 0.01f);
+
+    /// <summary>The way ahead (flattened) in the axes of a mesh placed by <paramref name="world"/> (our space, row vectors), per axis.</summary>
+    public Vector3 AheadIn(in Matrix4x4 world)
+    {
+        var f = RaylibSpace.Direction(forwardFlat);
+        static float Along(Vector3 f, Vector3 axis) { float l = axis.Length(); return l > 1e-6f ? Vector3.Dot(f, axis) / l : 0f; }
+        return new Vector3(Along(f, new Vector3(world.M11, world.M12, world.M13)), Along(f, new Vector3(world.M21, world.M22, world.M23)),
+            Along(f, new Vector3(world.M31, world.M32, world.M33)));
+    }
+
     /// <summary>True when a sphere is at least partly inside the view.</summary>
     public bool Visible(Vector3 centre, float radius)
     {

@@ -34,17 +34,36 @@ sealed unsafe class GpuMesh : IDisposable
     /// <summary>Coarser copies for far away, finest first, each with how far it strays from this one (mesh units).</summary>
     public GpuMesh[] lods = Array.Empty<GpuMesh>();
     public float[] lodErrors = Array.Empty<float>();
+    /// <summary>
+    /// Patterned sheets only: how far this mesh's faces and each far copy's reach along each axis at most, from
+    /// which the bend's share of a copy's error follows for the way the camera looks (zero for other meshes).
+    /// </summary>
+    public Vector3 reach;
+    public Vector3[] lodReach = Array.Empty<Vector3>();
+    /// <summary>The colours of the faces marked for their mesh's cell pattern; null without one.</summary>
+    public CellTexture? cells { get; private set; }
 
     public GpuMesh(Mesh mesh) => source = mesh;
 
     /// <summary>
     /// The coarsest copy whose error stays within <paramref name="maxPixels"/> on screen, where one mesh unit
-    /// covers <paramref name="pixelsPerUnit"/> pixels.
+    /// covers <paramref name="pixelsPerUnit"/> pixels, the world bends by <paramref name="bend"/> mesh units per
+    /// squared mesh unit ahead and <paramref name="ahead"/> is the way ahead in the mesh's axes. A face whose
+    /// corners lie up to r apart along the way ahead leaves the bent curve by bend × r² / 4; a copy counts what
+    /// it strays beyond the mesh's own faces, so faces joined across the view, not along it, cost nothing.
     /// </summary>
-    public GpuMesh Pick(float pixelsPerUnit, float maxPixels)
+    public GpuMesh Pick(float pixelsPerUnit, float maxPixels, float bend = 0f, Vector3 ahead = default)
     {
         var best = this;
-        for (int i = 0; i < lods.Length && lodErrors[i] * pixelsPerUnit <= maxPixels; i++) best = lods[i];
+        ahead = Vector3.Abs(ahead);
+        float own = Vector3.Dot(ahead, reach);
+        for (int i = 0; i < lods.Length; i++)
+        {
+            float r = Vector3.Dot(ahead, lodReach[i]);
+            float bent = bend * MathF.Max(0f, r * r - own * own) / 4f;
+            if ((lodErrors[i] + bent) * pixelsPerUnit > maxPixels) break;
+            best = lods[i];
+        }
         return best;
     }
 
@@ -91,11 +110,15 @@ sealed unsafe class GpuMesh : IDisposable
         var chain = task.Result;
         lods = new GpuMesh[chain.Count];
         lodErrors = new float[chain.Count];
+        lodReach = new Vector3[chain.Count];
         for (int i = 0; i < chain.Count; i++)
         {
             lods[i] = new GpuMesh(chain[i].mesh, false);
             lods[i].EnsureUploaded();
             lodErrors[i] = chain[i].error;
+            // Ground sheets merge their faces far beyond the size they were cut to for the bend; other meshes'
+            // copies keep faces of about their own size, and their choice stays with the shape alone.
+            if (source.cellPattern != null) lodReach[i] = LodChain.Reach(chain[i].mesh);
         }
     }
 
@@ -132,6 +155,7 @@ sealed unsafe class GpuMesh : IDisposable
         UploadArrays(w.pos, w.nor, w.col, w.idx);
         ranges = w.ranges;
         (centre, radius) = (w.centre, w.radius);
+        if (source.cellPattern != null) { cells = new CellTexture(source.cellPattern); reach = LodChain.Reach(source); }
     }
 
     static Welded Weld(Mesh m)
@@ -139,27 +163,11 @@ sealed unsafe class GpuMesh : IDisposable
         int n = m.vertices.Length;
         var tris = m.triangles;
         bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
-        // Weld vertices that are equal in every attribute: flat-shaded content repeats them per triangle,
-        // and shared ones are shaded once, which is what a software rasteriser spends its time on.
-        var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
         var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
         var idx = new ushort[tris.Length];
-        bool indexed = true, flat = false;
+        bool indexed, flat = false;
         if (hasNormals && IsFlat(m)) { indexed = WeldFlat(m, hasColors, pos, nor, col, idx); flat = indexed; }
-        for (int i = 0; i < tris.Length && indexed && !flat; i++)
-        {
-            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
-            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
-                       new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
-            if (!weld.TryGetValue(key, out var at))
-            {
-                if (pos.Count > ushort.MaxValue) { indexed = false; break; }
-                at = (ushort)pos.Count;
-                weld[key] = at;
-                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3.color);
-            }
-            idx[i] = at;
-        }
+        else indexed = WeldShared(m, hasNormals, hasColors, pos, nor, col, idx);
         if (!indexed)
         {
             flat = false;
@@ -177,6 +185,30 @@ sealed unsafe class GpuMesh : IDisposable
         for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
         var (centre, radius) = BoundsOf(m);
         return new Welded(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null, flat, ranges, centre, radius);
+    }
+
+    // Welds vertices that are equal in every attribute: shared ones are shaded once, which is what a software
+    // rasteriser spends its time on. False when they are too many for 16-bit indices.
+    static bool WeldShared(Mesh m, bool hasNormals, bool hasColors, List<Vector3> pos, List<Vector3> nor, List<Color> col, ushort[] idx)
+    {
+        int n = m.vertices.Length;
+        var tris = m.triangles;
+        var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
+        for (int i = 0; i < tris.Length; i++)
+        {
+            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
+            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
+                       new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
+            if (!weld.TryGetValue(key, out var at))
+            {
+                if (pos.Count > ushort.MaxValue) return false;
+                at = (ushort)pos.Count;
+                weld[key] = at;
+                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3.color);
+            }
+            idx[i] = at;
+        }
+        return true;
     }
 
     /// <summary>
@@ -307,7 +339,8 @@ sealed unsafe class GpuMesh : IDisposable
     {
         pendingLods = null; // a mesh rewritten meanwhile keeps no copies of its old shape
         foreach (var l in lods) l.Dispose();
-        lods = Array.Empty<GpuMesh>(); lodErrors = Array.Empty<float>();
+        lods = Array.Empty<GpuMesh>(); lodErrors = Array.Empty<float>(); lodReach = Array.Empty<Vector3>();
+        cells?.Dispose(); cells = null;
         if (vao == 0) return;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vboPos);

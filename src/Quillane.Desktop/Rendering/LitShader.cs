@@ -14,7 +14,12 @@ sealed class LitShader : IDisposable
 
     public readonly Shader shader;
     readonly int viewProj, camPos, camFwdFlat, bendOffset, matColor, emission, unlit, ambient,
-        dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale, bendScale;
+        dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale, bendScale,
+        cellMap, cellColors;
+    /// <summary>The texture unit of the cell patterns, above the four raylib binds for a shader's own textures (1 to 4).</summary>
+    const int CellUnit = 7;
+    /// <summary>The pattern whose map this shader's uniform holds.</summary>
+    CellTexture? mapOf;
     readonly Vector3[] dirDirs = new Vector3[LitShaderSource.MaxDirLights], dirColors = new Vector3[LitShaderSource.MaxDirLights];
     readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights], pointColors = new Vector3[LitShaderSource.MaxPointLights];
     readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -30,6 +35,8 @@ sealed class LitShader : IDisposable
         dirDir = L("dirDir"); dirColor = L("dirColor");
         pointCount = L("pointCount"); pointPos = L("pointPos"); pointColor = L("pointColor"); pointRange = L("pointRange");
         fogColor = L("fogColor"); fogDensity = L("fogDensity"); glowScale = L("glowScale"); bendScale = L("bendScale");
+        cellMap = L("cellMap"); cellColors = L("cellColors");
+        Raylib.SetShaderValue(shader, cellColors, CellUnit, ShaderUniformDataType.Int);
     }
 
     public bool isReady => shader.Id != 0;
@@ -66,6 +73,17 @@ sealed class LitShader : IDisposable
         Set(fogColor, Rgb(fog));
         Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, density), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, glowScale, 1f / GlowRange, ShaderUniformDataType.Float);
+        mapOf = null;
+    }
+
+    /// <summary>The cell pattern the next draws read; only meshes with one need it set.</summary>
+    public void SetCells(CellTexture cells)
+    {
+        if (!ReferenceEquals(cells, mapOf)) { mapOf = cells; Raylib.SetShaderValue(shader, cellMap, cells.map, ShaderUniformDataType.Vec4); }
+        // The unit is the context's, shared by both variants and any pass between: bound every time, a few times a frame.
+        Rlgl.ActiveTextureSlot(CellUnit);
+        Rlgl.EnableTexture(cells.id);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Sets raylib-space lights directly (the benchmark's engine-free loop).</summary>

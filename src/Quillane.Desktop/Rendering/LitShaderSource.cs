@@ -27,10 +27,12 @@ uniform vec3 camPos;
 uniform vec3 camFwdFlat;
 uniform vec3 bendOffset;
 uniform float bendScale;
+uniform vec4 cellMap;
 out vec3 fragWorld;
 out vec3 fragNormal;
 out vec4 fragColor;
 out float fragDist;
+out vec2 fragCell;
 void main()
 {
     vec4 w = instanceTransform * vec4(vertexPosition, 1.0);
@@ -39,6 +41,7 @@ void main()
     fragWorld = w.xyz;
     fragNormal = mat3(instanceTransform) * vertexNormal;
     fragColor = vertexColor;
+    fragCell = vertexPosition.xz * cellMap.xy + cellMap.zw;
     // The world curves away from the camera: the shift grows with the square of the distance ahead.
     float ahead = max(dot(rel, camFwdFlat), 0.0);
     w.xyz += bendOffset * (ahead * ahead * bendScale);
@@ -50,7 +53,9 @@ in vec3 fragWorld;
 in vec3 fragNormal;
 in vec4 fragColor;
 in float fragDist;
+in vec2 fragCell;
 uniform vec4 matColor;
+uniform vec3 camPos;
 uniform vec3 emission;
 uniform int unlit;
 " + DirLightUniforms + @"uniform int pointCount;
@@ -60,10 +65,19 @@ uniform float pointRange[4];
 uniform vec3 fogColor;
 uniform float fogDensity;
 uniform float glowScale;
+uniform sampler2D cellColors;
 out vec4 finalColor;
 void main()
 {
     vec4 base = matColor * fragColor;
+    float dist = fragDist;
+    // A corner colour without alpha marks a face coloured by the cell under it (a ground sheet's pattern). Such
+    // faces may span the whole flat ground, too far for the distance to the eye to be drawn straight across.
+    if (fragColor.a < 0.5)
+    {
+        base.rgb = matColor.rgb * textureLod(cellColors, fragCell, 0.0).rgb;
+        dist = length(fragWorld - camPos);
+    }
     vec3 c = base.rgb;
     if (unlit == 0)
     {
@@ -81,7 +95,7 @@ void main()
     // Keep the hue of anything brighter than white; the bloom brings back the brightness.
     float peak = max(c.r, max(c.g, c.b));
     if (peak > 1.0) c /= peak;
-    float fog = unlit == 0 ? exp(-fogDensity * fragDist) : 1.0; // glow sprites and the sun shine through
+    float fog = unlit == 0 ? exp(-fogDensity * dist) : 1.0; // glow sprites and the sun shine through
     c = mix(fogColor, c, fog);
     // Alpha carries how strongly this pixel glows: only emission feeds the bloom.
     float glow = max(emission.r, max(emission.g, emission.b)) * fog;

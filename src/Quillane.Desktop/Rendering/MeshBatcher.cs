@@ -117,6 +117,7 @@ sealed unsafe class MeshBatcher : IDisposable
             var b = frameBatches[i];
             if (b.mesh.flat != flat) continue;
             if (first || b.material != current) { shader.SetMaterial(b.material); current = b.material; first = false; }
+            if (b.mesh.cells != null) shader.SetCells(b.mesh.cells);
             Rlgl.EnableShader(shader.shader.Id);
             b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
             drawnTriangles += b.mesh.TriangleCount(b.subMesh) * b.count;
@@ -148,7 +149,8 @@ sealed unsafe class MeshBatcher : IDisposable
             if (!view.Visible(seen, gm.radius * size + 0.5f)) continue;
             drawnObjects++;
             var full = gm;
-            if (gm.lods.Length > 0) gm = gm.Pick(view.PixelsPerUnit(seen, size), LodPixels);
+            if (gm.lods.Length > 0) gm = gm.cells == null ? gm.Pick(view.PixelsPerUnit(seen, size), LodPixels)
+                : gm.Pick(view.PixelsPerUnitNearest(seen, size, gm.radius), LodPixels, view.bendOffset.Length() * size, view.AheadIn(world4));
             for (int s = 0; s < gm.subMeshCount; s++)
             {
                 var mat = r.GetSharedMaterial(s);

@@ -48,10 +48,7 @@ public sealed class SceneRenderer : IDisposable
         var cam = world.mainCamera;
         if (cam == null || !lit.isReady || !litFlat.isReady)
         {
-            if ((!lit.isReady || !litFlat.isReady) && !warnedShader) { warnedShader = true; Log.System("Renderer: the lit shader did not compile; drawing the background only."); }
-            var bg = cam?.backgroundColor ?? Rgba.black;
-            into.Enter(framebufferHeight);
-            Raylib.DrawRectangle(0, 0, into.width, into.height, ToColor(bg, 255));
+            DrawBackgroundOnly(cam, into, framebufferHeight);
             return;
         }
         int tw = into.width, th = into.height;
@@ -62,6 +59,15 @@ public sealed class SceneRenderer : IDisposable
         view.SetPixelHeight(rh);
 
         PassClock.Start();
+        DrawWorld(engine, cam, view, sceneRt, rw, rh);
+        post.Finish(PostSettings.From(cam), into, framebufferWidth, framebufferHeight);
+        PassClock.Mark("composite");
+    }
+
+    // The 3D passes into the scene target: meshes, then the sky where they left it, then the snow.
+    void DrawWorld(GameEngine engine, Camera cam, in FrameView view, RenderTexture2D sceneRt, int rw, int rh)
+    {
+        var world = engine.Render;
         Raylib.BeginTextureMode(sceneRt);
         // A sky is drawn over every pixel the meshes leave, so only depth needs clearing under it.
         var skybox = cam.clearFlags == CameraClearFlags.Skybox ? world.skybox : null;
@@ -82,9 +88,15 @@ public sealed class SceneRenderer : IDisposable
         RenderStates.End();
         Raylib.EndTextureMode();
         PassClock.Mark("snow");
+    }
 
-        post.Finish(PostSettings.From(cam), into, framebufferWidth, framebufferHeight);
-        PassClock.Mark("composite");
+    // Without a camera or a lit shader there is no world to draw: the game area gets the background colour.
+    void DrawBackgroundOnly(Camera? cam, FrameRect into, int framebufferHeight)
+    {
+        if ((!lit.isReady || !litFlat.isReady) && !warnedShader) { warnedShader = true; Log.System("Renderer: the lit shader did not compile; drawing the background only."); }
+        var bg = cam?.backgroundColor ?? Rgba.black;
+        into.Enter(framebufferHeight);
+        Raylib.DrawRectangle(0, 0, into.width, into.height, ToColor(bg, 255));
     }
 
     static Color ToColor(Rgba c, int alpha) =>

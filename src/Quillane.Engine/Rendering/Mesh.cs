@@ -19,6 +19,8 @@ public sealed class Mesh
     /// sub-mesh of all triangles. Sub-mesh i is drawn with the renderer's material i.
     /// </summary>
     public int[] subMeshStarts = Array.Empty<int>();
+    /// <summary>Where faces marked with <see cref="CellPattern.Marker"/> take their colour; null when none are.</summary>
+    public CellPattern? cellPattern;
     /// <summary>Bumped on every change so that a host can re-upload the mesh.</summary>
     public int version;
     /// <summary>Already handed to the host through <see cref="RenderWorld.newMeshes"/>.</summary>

@@ -4,7 +4,13 @@ namespace Quillane.Engine;
 
 public static partial class MeshSimplifier
 {
-    readonly record struct Face(Vector3 a, Vector3 b, Vector3 c, Rgba colour, int sub);
+    readonly record struct Face(Vector3 a, Vector3 b, Vector3 c, Rgba colour, int sub)
+    {
+        public readonly Vector3 min = Vector3.Min(a, Vector3.Min(b, c)), max = Vector3.Max(a, Vector3.Max(b, c));
+
+        /// <summary>The squared distance from <paramref name="p"/> to the face's box: no point of the face is nearer.</summary>
+        public float BoxDistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
+    }
 
     sealed partial class State
     {
@@ -26,7 +32,7 @@ public static partial class MeshSimplifier
                     v.Add(points[corner[f * 3 + k]]); n.Add(normal); c.Add(colour[f * 3 + k]);
                 }
             }
-            var m = new Mesh(source.name) { vertices = v.ToArray(), normals = n.ToArray(), colors = c.ToArray() };
+            var m = new Mesh(source.name) { vertices = v.ToArray(), normals = n.ToArray(), colors = c.ToArray(), cellPattern = source.cellPattern };
             var arrays = new int[lists.Length][];
             for (int i = 0; i < lists.Length; i++) arrays[i] = lists[i].ToArray();
             m.SetSubMeshes(arrays);
@@ -58,8 +64,10 @@ public static partial class MeshSimplifier
                 foreach (var p in samples)
                 {
                     float best = float.PositiveInfinity;
+                    // Faces whose box lies further than the best so far cannot win; big meshes skip most of them.
                     for (int i = 0; i < to.Count && best > worst; i++)
-                        if (to[i].sub == f.sub && Same(to[i].colour, f.colour)) best = MathF.Min(best, DistanceToTriangle(p, to[i].a, to[i].b, to[i].c));
+                        if (to[i].sub == f.sub && Same(to[i].colour, f.colour) && !(to[i].BoxDistanceSquared(p) >= best * best))
+                            best = MathF.Min(best, DistanceToTriangle(p, to[i].a, to[i].b, to[i].c));
                     worst = MathF.Max(worst, best);
                 }
             }

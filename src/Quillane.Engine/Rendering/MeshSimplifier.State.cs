@@ -19,6 +19,7 @@ public static partial class MeshSimplifier
         int[] corner = Array.Empty<int>(); Rgba[] colour = Array.Empty<Rgba>(); int[] sub = Array.Empty<int>();
         Vector3[] facing = Array.Empty<Vector3>(); bool[] dead = Array.Empty<bool>();
         public int faceCount;
+        public Vector3 maxExtent = new(float.PositiveInfinity);
         public readonly PriorityQueue<Candidate, double> heap = new();
         readonly HashSet<int> ring = new(), seen = new();
 
@@ -198,6 +199,9 @@ public static partial class MeshSimplifier
                 var after = Normal(f);
                 corner[f * 3 + k] = from;
                 if (after == Vector3.Zero || Vector3.Dot(before, after) < 0.25f) return false;
+                Vector3 p0 = points[to], p1 = points[corner[f * 3 + (k + 1) % 3]], p2 = points[corner[f * 3 + (k + 2) % 3]];
+                var reach = Vector3.Max(p0, Vector3.Max(p1, p2)) - Vector3.Min(p0, Vector3.Min(p1, p2));
+                if (reach.X > maxExtent.X || reach.Y > maxExtent.Y || reach.Z > maxExtent.Z) return false;
             }
             return true;
         }

@@ -18,12 +18,16 @@ public static partial class MeshSimplifier
     /// stopping early where going on would move the surface more than <paramref name="maxError"/>.
     /// <paramref name="error"/> is the largest distance of an original corner from the new surface.
     /// Returns null when nothing could be taken away, or the mesh is not usable (bad indices, no faces).
+    /// No collapse leaves a face reaching further along an axis than <paramref name="maxExtent"/> gives for it
+    /// (none when null): a surface the renderer bends per vertex strays from its curve by the square of its
+    /// faces' reach along the way the bend grows.
     /// </summary>
-    public static Mesh? Simplify(Mesh source, int targetTriangles, float maxError, out float error)
+    public static Mesh? Simplify(Mesh source, int targetTriangles, float maxError, out float error, Vector3? maxExtent = null)
     {
         error = 0f;
         var s = State.From(source);
         if (s == null) return null;
+        s.maxExtent = maxExtent ?? new Vector3(float.PositiveInfinity);
         int alive = s.faceCount;
         if (targetTriangles >= alive) return null;
         double maxCost = (double)maxError * maxError * 4.0;

@@ -115,6 +115,11 @@ public static class ModelObjects
             for (int t = 0; t < tris.Length; t++) tris[t] = m.triangles[t] + at;
             lists[i] = tris;
             at += m.vertices.Length;
+            if (m.cellPattern == null) continue;
+            // Marked faces of every part read the one pattern of the joined mesh.
+            if (mesh.cellPattern != null && !ReferenceEquals(mesh.cellPattern, m.cellPattern))
+                throw new InvalidOperationException($"model '{model.name}' has more than one cell pattern");
+            mesh.cellPattern = m.cellPattern;
         }
         mesh.SetSubMeshes(lists);
         mesh.MarkChanged();

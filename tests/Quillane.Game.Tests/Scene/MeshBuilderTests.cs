@@ -77,4 +77,40 @@ public class MeshBuilderTests
         float step = mesh.vertices.Select(v => v.Z).Distinct().OrderBy(z => z).Zip(mesh.vertices.Select(v => v.Z).Distinct().OrderBy(z => z).Skip(1), (a, c) => c - a).Max();
         Assert.Equal(2.5f, step, 3);
     }
+
+    public static TheoryData<string, bool> PatternedSheets() => new()
+    {
+        { "uneven", false }, { "uneven", true }, { "halves", false }, { "halves", true },
+    };
+
+    // A sheet laid with a cell pattern must read back, cell for cell, the colours it would have put on its faces,
+    // whatever the columns and even under a mirroring transform (the far foothills are built that way).
+    [Theory]
+    [MemberData(nameof(PatternedSheets))]
+    public void A_patterned_sheet_keeps_every_cell_colour_and_the_same_ground(string columns, bool mirrored)
+    {
+        float[] xs = columns == "uneven" ? new float[] { -55, -50, -45, -36, -27, -18, -10, -4, 0, 4, 10, 18, 27, 36, 45, 50, 55 }
+            : new float[] { -7, -4.5f, -2, 0, 2, 4.5f, 7, 10 };
+        Rgba Colour(float x, float z) => new(((int)MathF.Floor(x * 3.1f) & 7) / 7f, ((int)MathF.Floor(z * 2.3f) & 7) / 7f, 0.5f);
+        float Height(float x, float z) => MathF.Abs(x) > 40f ? (MathF.Abs(x) - 40f) * 0.2f + MathF.Sin(z) : 0f;
+        var scale = mirrored ? new Vector3(-1, 1, 1) : Vector3.One;
+        var plain = new MeshBuilder().Push(Vector3.Zero, default, scale);
+        plain.Grid(xs, -50, 50, 34, Height, Colour);
+        var cells = mirrored ? new CellPattern(-xs[^1], -50, 0.5f, 100f / 34, (int)((xs[^1] - xs[0]) * 2), 34) : CellPattern.ForColumns(xs, -50, 50, 34);
+        var patterned = new MeshBuilder().Push(Vector3.Zero, default, scale);
+        patterned.Grid(xs, -50, 50, 34, Height, Colour, cells);
+        Mesh a = plain.ToMesh("plain"), b = patterned.ToMesh("patterned");
+        Assert.Same(cells, b.cellPattern);
+        Assert.All(b.colors, c => Assert.Equal(CellPattern.Marker, c));
+        for (int t = 0; t < a.triangles.Length; t += 3)
+        {
+            var centre = (a.vertices[a.triangles[t]] + a.vertices[a.triangles[t + 1]] + a.vertices[a.triangles[t + 2]]) / 3f;
+            Assert.Equal(a.colors[a.triangles[t]], cells.ColorAt(centre.X, centre.Z));
+        }
+        // Level columns are laid as one face: fewer faces, no corner that was not there, the banks cut as before.
+        var corners = a.vertices.ToHashSet();
+        Assert.All(b.vertices, v => Assert.Contains(v, corners));
+        Assert.True(b.triangles.Length < a.triangles.Length);
+        Assert.Equal(a.vertices.Count(v => MathF.Abs(v.X) > 40f), b.vertices.Count(v => MathF.Abs(v.X) > 40f));
+    }
 }

@@ -162,6 +162,36 @@ public class ModelsTests
         }
     }
 
+    // Cells of the pieces' sheets and the colour each had on its faces before the colours moved to the cell
+    // pattern (8 bits a channel, as drawn): roads, paths, the crossroads, the square, banks, the river's rock.
+    public static TheoryData<string, float, float, int> SheetCellColours() => new()
+    {
+        { "town0", 1f, 1.4f, 0xA1A3B4 }, { "town0", -3f, 20f, 0xA1A3B4 }, { "town0", 5.5f, -30f, 0xC7CCDB },
+        { "town0", 26f, 40f, 0xEFF2F9 }, { "town0", -52f, -7f, 0xE4EBF7 },
+        { "town1", 31f, 11f, 0xA1A3B4 }, { "town1", 43f, 16f, 0xC7CCDB }, { "town1", 12f, -40f, 0xF7FAFF },
+        { "town2", -8.5f, 4f, 0xA1A3B4 }, { "town2", 0.5f, -30f, 0xABADBD }, { "town2", 47f, 33f, 0xE6EDF9 },
+        { "forest0", 30f, -20f, 0xE9EEF8 }, { "forest0", -47f, 2f, 0xE5ECFA },
+        { "forest1", 20f, 44f, 0xEFF4FD }, { "forest1", 52f, -44f, 0xE5EDFA },
+        { "bridge", 2f, 30f, 0xC7CCDB }, { "bridge", -40f, 30.5f, 0xF1F4FB }, { "bridge", 48f, 3f, 0xE6ECF9 }, { "bridge", 20f, -25f, 0xEDEFF6 },
+        { "mountain1", 70f, 10f, 0xE4EBF9 }, { "mountain1", -105f, -30f, 0xE1EAF9 }, { "mountain2", -57f, 41f, 0xE5ECF9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SheetCellColours))]
+    public void Ground_sheets_keep_their_cell_colours_in_their_pattern(string name, float x, float z, int rgb)
+    {
+        // The sheet under the point: the piece's own mesh, or the foothills' child on that side.
+        var mesh = Meshes(Entry(name).build(), Vector3.Zero).Select(m => m.mesh).Single(m => m.cellPattern is { } p
+            && x >= p.x0 && x <= p.x0 + p.columns * p.cellWidth && z >= p.z0 && z <= p.z0 + p.rows * p.cellDepth);
+        var c = mesh.cellPattern.ColorAt(x, z);
+        int To8(float v) => (int)MathF.Round(v * 255f);
+        Assert.Equal(rgb.ToString("X6"), ((To8(c.r) << 16) | (To8(c.g) << 8) | To8(c.b)).ToString("X6"));
+        // The faces of the sheet read the pattern rather than carrying a colour each.
+        int marked = 0;
+        for (int t = 0; t < mesh.triangles.Length; t += 3) if (mesh.colors[mesh.triangles[t]] == CellPattern.Marker) marked++;
+        Assert.True(marked >= 250, $"{name}: {marked} faces read the pattern");
+    }
+
     public static TheoryData<string, int, int> SlotCounts() => new()
     {
         { "town0", 2, 6 }, { "town1", 2, 6 }, { "town2", 2, 6 }, { "forest0", 0, 2 }, { "forest1", 0, 2 }, { "bridge", 0, 0 },

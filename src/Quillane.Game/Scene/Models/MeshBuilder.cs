@@ -86,6 +86,7 @@ public sealed partial class MeshBuilder
             normals = normals.ToArray(),
             colors = colors.ToArray(),
             triangles = indices.ToArray(),
+            cellPattern = pattern,
         };
         mesh.MarkChanged();
         return mesh;

@@ -6,6 +6,7 @@ namespace Quillane.Game;
 public static partial class Models
 {
     static readonly float[] RiverColumns = { -46, -36, -27, -18, -10, -4, 0, 4, 10, 18, 27, 36, 46 };
+    const int BridgeRows = 50;
     const float RiverHalf = 12f, WaterY = -3.2f, BridgeHalfSpan = 17f, BridgeHalfWidth = 3.6f, BridgeRise = 2.6f;
 
     /// <summary>
@@ -23,9 +24,9 @@ public static partial class Models
             colliders.Add(ModelCollider.Box(ModelCollider.Ground, new Vector3(0, -0.5f, s * (RiverHalf + bankLen / 2)),
                 new Vector3(2 * PieceHalfWidth, 1f, bankLen)));
         colliders.Add(ModelCollider.Box(ModelCollider.Mountain, new Vector3(0, WaterY - 0.5f, 0), new Vector3(2 * PieceHalfWidth, 1f, 2 * RiverHalf)));
-        k.Body.Grid(WildColumns, -PieceLength / 2, PieceLength / 2, 50, (x, z) => BankHeight(x, z, seed) + RiverDrop(x, z),
+        k.Body.Grid(WildColumns, -PieceLength / 2, PieceLength / 2, BridgeRows, (x, z) => BankHeight(x, z, seed) + RiverDrop(x, z),
             (x, z) => MathF.Abs(z) < RiverHalf - 0.5f && MathF.Abs(x) < 47f ? Palette.Shade(Palette.Rock, 1.1f)
-                : MathF.Abs(x) < 4.5f ? Palette.SnowPath : SnowCell(x, z, seed));
+                : MathF.Abs(x) < 4.5f ? Palette.SnowPath : SnowCell(x, z, seed), SheetCells(WildColumns, BridgeRows));
         k.Body.Grid(RiverColumns, -RiverHalf + 1f, RiverHalf - 1f, 10, (x, z) => WaterY + 0.6f, (x, z) =>
             ((int)MathF.Floor(x / 6f) + (int)MathF.Floor(z / 3f)) % 5 == 0 ? Palette.Ice : Palette.Water);
         // The bridge is cut along z for the bend and stays with the sheet; the lamps get far copies.

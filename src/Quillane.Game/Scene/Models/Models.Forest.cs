@@ -23,7 +23,7 @@ public static partial class Models
         // Drifts stay low inside the placing area: trees are set on the flat collider and sunk a little.
         k.Body.Grid(WildColumns, -PieceLength / 2, PieceLength / 2, GroundRows,
             (x, z) => BankHeight(x, z, seed) + Drift(x, z, seed),
-            (x, z) => ForestCell(variant, x, z, seed));
+            (x, z) => ForestCell(variant, x, z, seed), SheetCells(WildColumns, GroundRows));
         Trail(k, variant == 0 ? 6f : -8f);
         var details = new PieceDetails();
         var d = details.Next();

@@ -18,6 +18,12 @@ public static partial class Models
     static readonly float[] WildColumns = { -55, -50, -45, -36, -27, -18, -10, -4, 0, 4, 10, 18, 27, 36, 45, 50, 55 };
     const int GroundRows = 34;
 
+    /// <summary>
+    /// The cells of a piece's main sheet over <paramref name="columns"/> and <paramref name="rows"/>: its colours
+    /// live there rather than on its faces, so far copies of the piece keep every cell's colour.
+    /// </summary>
+    static CellPattern SheetCells(float[] columns, int rows) => CellPattern.ForColumns(columns, -PieceLength / 2, PieceLength / 2, rows);
+
     /// <summary>Flat where things are placed, rising into snow banks at both edges.</summary>
     static float BankHeight(float x, float z, int seed)
     {

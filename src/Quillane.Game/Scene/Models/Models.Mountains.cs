@@ -7,24 +7,25 @@ public static partial class Models
 {
     public const int MountainVariants = 3;
     static readonly float[] FoothillColumns = { 52, 62, 78, 100, 130, 165 };
+    const int FoothillRows = 25;
 
     /// <summary>
     /// A mountain backdrop for one piece, placed at the piece's z: rolling snowy foothills from the edge of
     /// the ground out to 165 units, and big snow-capped peaks between 150 and 400 units to both sides.
-    /// Peaks are wider than a piece, so neighbouring backdrops merge into one range.
+    /// Peaks are wider than a piece, so neighbouring backdrops merge into one range. Each side's foothills are
+    /// a child of their own: a sheet the size of a ground piece gets far copies by its own distance, which the
+    /// whole backdrop, as wide as the view is deep, never would.
     /// </summary>
     public static Model Mountains(int variant)
     {
         variant = ((variant % MountainVariants) + MountainVariants) % MountainVariants;
         var k = new ModelKit();
         int seed = 400 + variant;
+        string name = "Mountain" + variant.ToString("00");
+        var hills = new Model[2];
         for (int s = -1; s <= 1; s += 2)
         {
-            int side = s;
-            k.Push(Vector3.Zero, default, new Vector3(side, 1, 1));
-            k.Body.Grid(FoothillColumns, -PieceLength / 2, PieceLength / 2, 25, (x, z) => FoothillHeight(x, z, seed + side),
-                (x, z) => Rgba.Lerp(SnowCell(x, z, seed), Palette.SnowShade, Math.Clamp((x - 52f) / 120f, 0f, 0.8f)));
-            k.Pop();
+            hills[(s + 1) / 2] = Foothills(name, s, seed);
             var rng = new ModelRandom(seed * 7 + s);
             int peaks = 3;
             for (int i = 0; i < peaks; i++)
@@ -39,8 +40,22 @@ public static partial class Models
                 Peak(k, new Vector3(x, 0, z), r, h, rng.Range(6, 8), seed * 31 + i * 2 + (s + 1));
             }
         }
-        var m = k.ToModel("Mountain" + variant.ToString("00"));
+        var m = k.ToModel(name);
+        m.children = hills;
         return m;
+    }
+
+    /// <summary>The rolling foothills on one side (<paramref name="side"/> -1 or 1), their cells in a pattern of their own.</summary>
+    static Model Foothills(string mountain, int side, int seed)
+    {
+        var k = new ModelKit();
+        var columns = side > 0 ? FoothillColumns : FoothillColumns.Select(x => -x).Reverse().ToArray();
+        var cells = CellPattern.ForColumns(columns, -PieceLength / 2, PieceLength / 2, FoothillRows);
+        k.Push(Vector3.Zero, default, new Vector3(side, 1, 1));
+        k.Body.Grid(FoothillColumns, -PieceLength / 2, PieceLength / 2, FoothillRows, (x, z) => FoothillHeight(x, z, seed + side),
+            (x, z) => Rgba.Lerp(SnowCell(x, z, seed), Palette.SnowShade, Math.Clamp((x - 52f) / 120f, 0f, 0.8f)), cells);
+        k.Pop();
+        return k.ToModel(mountain + (side > 0 ? "_HillsR" : "_HillsL"));
     }
 
     /// <summary>Hills rising away from the course; continuous across pieces because it repeats every 100.</summary>

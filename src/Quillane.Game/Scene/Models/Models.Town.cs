@@ -24,37 +24,10 @@ public static partial class Models
         };
         int seed = 100 + variant;
         k.Body.Grid(TownColumns, -PieceLength / 2, PieceLength / 2, GroundRows, (x, z) => BankHeight(x, z, seed),
-            (x, z) => TownCell(variant, x, z, seed));
+            (x, z) => TownCell(variant, x, z, seed), SheetCells(TownColumns, GroundRows));
         // Each fence and the snowman in a group of its own (its round snow is smooth, which far copies leave be); the lamps share one.
         var details = new PieceDetails();
-        var lamps = details.Next();
-        (float, float, float)[] slots;
-        switch (variant)
-        {
-            case 0:
-                FenceAlongZ(details.Next(), -7.5f, -45f, -20f, colliders);
-                FenceAlongZ(details.Next(), 7.5f, 5f, 30f, colliders);
-                FenceAlongZ(details.Next(), -7.5f, 20f, 45f, colliders);
-                foreach (var (x, z) in new[] { (-6f, -12f), (6f, -37f), (6f, 13f), (-6f, 38f) }) LampPost(lamps, new Vector3(x, 0, z), colliders);
-                slots = new[] { (-20f, -32f, 270f), (-24f, 5f, 265f), (-19f, 34f, 280f), (21f, -20f, 90f), (25f, 18f, 95f) };
-                break;
-            case 1:
-                FenceAlongZ(details.Next(), -7.5f, -45f, 0f, colliders);
-                FenceAlongZ(details.Next(), 7.5f, 22f, 46f, colliders);
-                foreach (var (x, z) in new[] { (-6f, 4.5f), (6f, 4.5f), (-6f, 17.5f), (6f, 17.5f), (6f, -30f) })
-                    LampPost(lamps, new Vector3(x, 0, z), colliders);
-                Pond(k, new Vector3(-30f, 0, -6f), 7f, colliders);
-                slots = new[] { (-21f, -32f, 270f), (-22f, 34f, 275f), (22f, -26f, 90f), (20f, 36f, 85f) };
-                break;
-            default:
-                FenceAlongZ(details.Next(), -7.5f, -46f, -20f, colliders);
-                FenceAlongZ(details.Next(), 7.5f, 20f, 46f, colliders);
-                foreach (var (x, z) in new[] { (-10.5f, -12f), (10.5f, -12f), (-10.5f, 12f), (10.5f, 12f) })
-                    LampPost(lamps, new Vector3(x, 0, z), colliders);
-                Snowman(details.Next(), new Vector3(9f, 0, 3f), 200f, colliders);
-                slots = new[] { (-22f, -34f, 270f), (-21f, -4f, 275f), (-23f, 27f, 265f), (22f, -30f, 90f), (25f, 1f, 90f), (21f, 33f, 80f) };
-                break;
-        }
+        var slots = TownFurniture(variant, k, details, colliders);
         string name = "TownGround" + variant.ToString("00");
         var m = k.ToModel(name);
         m.children = details.ToChildren(name);
@@ -62,6 +35,35 @@ public static partial class Models
         m.placedYaw = TownPlacedYaw;
         m.houseSlots = PlaceSlots(TownPlacedYaw, slots);
         return m;
+    }
+
+    /// <summary>The fences, lamps, pond or snowman of a town variant; returns its house slots (x, z, house yaw).</summary>
+    static (float, float, float)[] TownFurniture(int variant, ModelKit k, PieceDetails details, List<ModelCollider> colliders)
+    {
+        var lamps = details.Next();
+        switch (variant)
+        {
+            case 0:
+                FenceAlongZ(details.Next(), -7.5f, -45f, -20f, colliders);
+                FenceAlongZ(details.Next(), 7.5f, 5f, 30f, colliders);
+                FenceAlongZ(details.Next(), -7.5f, 20f, 45f, colliders);
+                foreach (var (x, z) in new[] { (-6f, -12f), (6f, -37f), (6f, 13f), (-6f, 38f) }) LampPost(lamps, new Vector3(x, 0, z), colliders);
+                return new[] { (-20f, -32f, 270f), (-24f, 5f, 265f), (-19f, 34f, 280f), (21f, -20f, 90f), (25f, 18f, 95f) };
+            case 1:
+                FenceAlongZ(details.Next(), -7.5f, -45f, 0f, colliders);
+                FenceAlongZ(details.Next(), 7.5f, 22f, 46f, colliders);
+                foreach (var (x, z) in new[] { (-6f, 4.5f), (6f, 4.5f), (-6f, 17.5f), (6f, 17.5f), (6f, -30f) })
+                    LampPost(lamps, new Vector3(x, 0, z), colliders);
+                Pond(k, new Vector3(-30f, 0, -6f), 7f, colliders);
+                return new[] { (-21f, -32f, 270f), (-22f, 34f, 275f), (22f, -26f, 90f), (20f, 36f, 85f) };
+            default:
+                FenceAlongZ(details.Next(), -7.5f, -46f, -20f, colliders);
+                FenceAlongZ(details.Next(), 7.5f, 20f, 46f, colliders);
+                foreach (var (x, z) in new[] { (-10.5f, -12f), (10.5f, -12f), (-10.5f, 12f), (10.5f, 12f) })
+                    LampPost(lamps, new Vector3(x, 0, z), colliders);
+                Snowman(details.Next(), new Vector3(9f, 0, 3f), 200f, colliders);
+                return new[] { (-22f, -34f, 270f), (-21f, -4f, 275f), (-23f, 27f, 265f), (22f, -30f, 90f), (25f, 1f, 90f), (21f, 33f, 80f) };
+        }
     }
 
     static Rgba TownCell(int variant, float x, float z, int seed)

@@ -41,6 +41,7 @@ sealed unsafe class MeshBatcher : IDisposable
     uint instanceVbo;
     int frame;
     readonly HeldStart farCopies = new();
+    readonly ShadeInParts parts = new();
 
     /// <summary>Scripted runs: a frame waits for the far copies it may use (see <see cref="GpuMesh.EnsureUploaded"/>).</summary>
     public bool waitForCopies;
@@ -66,6 +67,7 @@ sealed unsafe class MeshBatcher : IDisposable
         Upload();
         drawCalls = 0;
         drawnTriangles = 0;
+        parts.Begin();
         // One shader after the other, so each is switched to once and its material values stay valid.
         DrawWith(litFlat, true);
         DrawWith(lit, false);
@@ -122,6 +124,7 @@ sealed unsafe class MeshBatcher : IDisposable
             b.mesh.DrawInstanced(instanceVbo, b.first * 64, b.count, b.subMesh);
             drawnTriangles += b.mesh.TriangleCount(b.subMesh) * b.count;
             drawCalls++;
+            if (parts.After(drawnTriangles)) GlCalls.Flush();
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quillane.Desktop.Rendering;
@@ -11,7 +10,6 @@ namespace Quillane.Desktop.Rendering;
 static class PassClock
 {
     public static bool on;
-    [DllImport("libGL.so.1")] static extern void glFinish();
     static readonly Stopwatch clock = Stopwatch.StartNew();
     static double last;
     static readonly Dictionary<string, List<double>> times = new();
@@ -52,7 +50,6 @@ static class PassClock
     static void Sync()
     {
         Rlgl.DrawRenderBatchActive();
-        try { glFinish(); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { on = false; Console.WriteLine("quillane: no glFinish here; pass times are off."); }
+        if (!GlCalls.Finish()) { on = false; Console.WriteLine("quillane: no glFinish here; pass times are off."); }
     }
 }

@@ -28,17 +28,16 @@ uniform vec3 camFwdFlat;
 uniform vec3 bendOffset;
 uniform float bendScale;
 uniform vec4 cellMap;
-out vec3 fragWorld;
+out vec4 fragWorld;
 out vec3 fragNormal;
 out vec4 fragColor;
-out float fragDist;
 out vec2 fragCell;
 void main()
 {
     vec4 w = instanceTransform * vec4(vertexPosition, 1.0);
     vec3 rel = w.xyz - camPos;
-    fragDist = length(rel);
-    fragWorld = w.xyz;
+    // The distance to the eye rides along with the position: one output fewer to set up per triangle.
+    fragWorld = vec4(w.xyz, length(rel));
     fragNormal = mat3(instanceTransform) * vertexNormal;
     fragColor = vertexColor;
     fragCell = vertexPosition.xz * cellMap.xy + cellMap.zw;
@@ -49,10 +48,9 @@ void main()
 }";
 
     public static readonly string Fragment = @"#version 330
-in vec3 fragWorld;
+in vec4 fragWorld;
 in vec3 fragNormal;
 in vec4 fragColor;
-in float fragDist;
 in vec2 fragCell;
 uniform vec4 matColor;
 uniform vec3 camPos;
@@ -70,13 +68,13 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = matColor * fragColor;
-    float dist = fragDist;
+    float dist = fragWorld.w;
     // A corner colour without alpha marks a face coloured by the cell under it (a ground sheet's pattern). Such
     // faces may span the whole flat ground, too far for the distance to the eye to be drawn straight across.
     if (fragColor.a < 0.5)
     {
         base.rgb = matColor.rgb * textureLod(cellColors, fragCell, 0.0).rgb;
-        dist = length(fragWorld - camPos);
+        dist = length(fragWorld.xyz - camPos);
     }
     vec3 c = base.rgb;
     if (unlit == 0)
@@ -84,7 +82,7 @@ void main()
         vec3 n = normalize(fragNormal);
 " + Indent(DirLight) + @"        for (int i = 0; i < pointCount; i++)
         {
-            vec3 l = pointPos[i] - fragWorld;
+            vec3 l = pointPos[i] - fragWorld.xyz;
             float d = length(l);
             float att = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
             light += pointColor[i] * (att * att) * max(dot(n, l / max(d, 1e-4)), 0.0);

@@ -30,6 +30,7 @@ options:
   --test-ads          this machine is a test device: every advert is a test advert
   --verbose           show raylib's own log; with --frames, also the frame times and the bytes allocated
   --pass-times        with --frames and --verbose, also the time of each render pass (slows every pass)
+  --glow WHERE        where the glow is blurred: auto (default: on the CPU under a software rasteriser), gpu or cpu
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
@@ -62,7 +63,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                     SetSwitch(options, a, on);
                     continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
-                case "--replay": case "--write-icon":
+                case "--replay": case "--write-icon": case "--glow":
                     if (value == null)
                     {
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
@@ -101,6 +102,8 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
             "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
             "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
+            "--glow" => Enum.TryParse(value, true, out options.glow) && Enum.IsDefined(options.glow) && !char.IsDigit(value.Trim()[0])
+                ? null : $"--glow wants auto, gpu or cpu, not '{value}'.",
             "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
                 && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
             "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)

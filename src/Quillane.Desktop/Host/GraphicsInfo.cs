@@ -47,7 +47,8 @@ internal static unsafe class GraphicsInfo
         }
     }
 
-    static nint Resolve(string name)
+    /// <summary>A GL entry point by name, or 0 where neither raylib nor the system's GL library has it.</summary>
+    internal static nint Resolve(string name)
     {
         if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
             && NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) && slot != 0)

@@ -9,9 +9,9 @@ namespace Quillane.Desktop.Rendering;
 /// <summary>
 /// The render textures after the 3D pass and the composite into the game's rectangle of the bound framebuffer:
 /// bloom fed by the emission mask in the scene's alpha (a near and a far glow in one eighth-size texture,
-/// made in three passes), the camera blur, motion blur against the previous picture, and lens curvature.
+/// made in three passes, or on the CPU, see <see cref="glowOnCpu"/>), the camera blur, motion blur against the previous picture, and lens curvature.
 /// </summary>
-sealed class PostChain : IDisposable
+sealed unsafe class PostChain : IDisposable
 {
     // Taps per axis of the two glows: the near one is read between texels (even), the far one on them (odd).
     // Both reach about two and a half sigma at the stages' softness; a wider setting is cut there.
@@ -56,6 +56,15 @@ sealed class PostChain : IDisposable
     readonly int preThreshold, preKnee, preRange, kawaseOffset;
     RenderTexture2D scene, quarter, nearGlow, glow, blurA, blurB, picture, history;
     bool historyValid;
+
+    /// <summary>
+    /// The glow is made on the CPU from the scene picture read back (for a software rasteriser, see
+    /// <see cref="GlowPlacement"/>). Turns itself off for good if the picture cannot be read.
+    /// </summary>
+    public bool glowOnCpu;
+    readonly CpuGlow cpuGlow = new();
+    byte[] sceneBytes = Array.Empty<byte>(), glowBytes = Array.Empty<byte>();
+    Texture2D cpuGlowTexture;
 
     public PostChain()
     {
@@ -112,7 +121,7 @@ sealed class PostChain : IDisposable
         var composite = c.shader;
         Raylib.BeginShaderMode(composite);
         // Texture bindings only stick once the shader is active.
-        Raylib.SetShaderValueTexture(composite, c.bloom, bloomOn ? glow.Texture : scene.Texture);
+        Raylib.SetShaderValueTexture(composite, c.bloom, bloomOn ? (glowOnCpu ? cpuGlowTexture : glow.Texture) : scene.Texture);
         Raylib.SetShaderValue(composite, c.tint, new Vector3(p.tint.r, p.tint.g, p.tint.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(composite, c.gain, bloomOn ? p.intensity * 4f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(composite, c.curve, Math.Clamp(p.curve, 0f, 2f), ShaderUniformDataType.Float);
@@ -133,22 +142,64 @@ sealed class PostChain : IDisposable
     const float NearPerSpread = 42.9f, NearFixed = -6.7f, FarPerSpread = 171.5f, FarFixed = 16.7f;
 
     // Prefilter to a quarter of the size (every pixel read), the near glow on the way down to an eighth, then the
-    // far glow added on top of it at that size: three passes, and the composite reads one texture.
+    // far glow added on top of it at that size: three passes (or the same on the CPU, see glowOnCpu), and the
+    // composite reads one texture.
     void Bloom(float bloomThreshold, float bloomSoftness)
     {
-        int w = Math.Max(1, scene.Texture.Width / 2), h = Math.Max(1, scene.Texture.Height / 2);
-        Ensure(ref quarter, Math.Max(1, w / 2), Math.Max(1, h / 2));
-        Ensure(ref nearGlow, Math.Max(1, w / 4), Math.Max(1, h / 4)); Ensure(ref glow, Math.Max(1, w / 4), Math.Max(1, h / 4));
+        int sw = scene.Texture.Width, w = Math.Max(1, sw / 2), h = Math.Max(1, scene.Texture.Height / 2);
+        int qw = Math.Max(1, w / 2), qh = Math.Max(1, h / 2), gw = Math.Max(1, w / 4), gh = Math.Max(1, h / 4);
         float threshold = Math.Max(0f, bloomThreshold);
-        float softness = Math.Clamp(bloomSoftness, 0f, 1f);
+        float softness = Math.Clamp(bloomSoftness, 0f, 1f), knee = Math.Max(1e-3f, threshold * softness);
+        float spread = 0.75f + softness, s2 = spread * spread;
+        float nearSigma = MathF.Sqrt(MathF.Max(NearPerSpread * s2 + NearFixed, 1f)) / (sw / (float)qw);
+        float farSigma = MathF.Sqrt(FarPerSpread * s2 + FarFixed) / (sw / (float)gw);
+        if (glowOnCpu && ReadScene())
+        {
+            cpuGlow.Prefilter(sceneBytes, sw, scene.Texture.Height, qw, qh, threshold, knee, LitShader.GlowRange);
+            BlurOnCpu(gw, gh, nearSigma, farSigma);
+            return;
+        }
+        Ensure(ref quarter, qw, qh); Ensure(ref nearGlow, gw, gh); Ensure(ref glow, gw, gh);
         Raylib.SetShaderValue(prefilter, preThreshold, threshold, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(prefilter, preKnee, Math.Max(1e-3f, threshold * softness), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(prefilter, preKnee, knee, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(prefilter, preRange, LitShader.GlowRange, ShaderUniformDataType.Float);
         Blit(prefilter, scene, quarter);
-        float spread = 0.75f + softness, s2 = spread * spread;
-        float pxPerQuarter = scene.Texture.Width / (float)quarter.Texture.Width, pxPerEighth = scene.Texture.Width / (float)glow.Texture.Width;
-        Blur(nearBlur, quarter, nearGlow, MathF.Sqrt(MathF.Max(NearPerSpread * s2 + NearFixed, 1f)) / pxPerQuarter, false);
-        Blur(farBlur, nearGlow, glow, MathF.Sqrt(FarPerSpread * s2 + FarFixed) / pxPerEighth, true);
+        Blur(nearBlur, quarter, nearGlow, nearSigma, false);
+        Blur(farBlur, nearGlow, glow, farSigma, true);
+    }
+
+    // The finished scene picture, read back (which waits for it, as the prefilter pass would).
+    bool ReadScene()
+    {
+        int w = scene.Texture.Width, h = scene.Texture.Height;
+        if (sceneBytes.Length != w * h * 4) sceneBytes = new byte[w * h * 4];
+        Rlgl.EnableFramebuffer(scene.Id);
+        bool read;
+        fixed (byte* into = sceneBytes) read = GlCalls.ReadRgba(w, h, into);
+        Rlgl.DisableFramebuffer();
+        if (!read)
+        {
+            glowOnCpu = false;
+            Log.System("Renderer: the scene picture cannot be read back; making the glow on the GPU instead.");
+        }
+        return read;
+    }
+
+    void BlurOnCpu(int gw, int gh, float nearSigma, float farSigma)
+    {
+        if (cpuGlowTexture.Id == 0 || cpuGlowTexture.Width != gw || cpuGlowTexture.Height != gh)
+        {
+            if (cpuGlowTexture.Id != 0) Raylib.UnloadTexture(cpuGlowTexture);
+            uint id = Rlgl.LoadTexture(null, gw, gh, PixelFormat.UncompressedR8G8B8A8, 1);
+            cpuGlowTexture = new Texture2D { Id = id, Width = gw, Height = gh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(cpuGlowTexture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(cpuGlowTexture, TextureWrap.Clamp);
+            glowBytes = new byte[gw * gh * 4];
+        }
+        BloomKernel.Build(nearSigma, false, nearBlur.offsetValues, nearBlur.weightValues);
+        BloomKernel.Build(farSigma, true, farBlur.offsetValues, farBlur.weightValues);
+        cpuGlow.Blur(glowBytes, gw, gh, nearBlur.offsetValues, nearBlur.weightValues, farBlur.offsetValues, farBlur.weightValues);
+        fixed (byte* from = glowBytes) Rlgl.UpdateTexture(cpuGlowTexture.Id, 0, 0, gw, gh, PixelFormat.UncompressedR8G8B8A8, from);
     }
 
     static void Blur(BlurShader b, RenderTexture2D src, RenderTexture2D dst, float sigmaTexels, bool sameSize)
@@ -204,6 +255,7 @@ sealed class PostChain : IDisposable
     {
         foreach (var rt in new[] { scene, quarter, nearGlow, glow, blurA, blurB, picture, history })
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+        if (cpuGlowTexture.Id != 0) Raylib.UnloadTexture(cpuGlowTexture);
         Raylib.UnloadShader(prefilter); Raylib.UnloadShader(nearBlur.shader); Raylib.UnloadShader(farBlur.shader); Raylib.UnloadShader(kawase);
         Raylib.UnloadShader(fullComposite.shader); Raylib.UnloadShader(plainComposite.shader);
     }

@@ -30,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool waitForFarCopies { get => batcher.waitForCopies; set => batcher.waitForCopies = value; }
 
+    /// <summary>The glow's blurs are made on the CPU (see <see cref="GlowPlacement"/>); it may turn itself off.</summary>
+    public bool glowOnCpu { get => post.glowOnCpu; set => post.glowOnCpu = value; }
+
     /// <summary>Instanced draw calls of the last frame (for the benchmark and the developer panel).</summary>
     public int lastDrawCalls => batcher.drawCalls;
     /// <summary>Renderers that passed the view test in the last frame.</summary>

@@ -1,4 +1,5 @@
 using Quillane.Desktop.Host;
+using Quillane.Desktop.Rendering;
 
 namespace Quillane.Desktop.Tests.Host;
 
@@ -44,6 +45,9 @@ public class CommandLineTests
     [InlineData("--prefs", "a\nb.json")]
     [InlineData("--screenshot", "shot\t.png")]
     [InlineData("--frames", "0")]
+    [InlineData("--glow", "vulkan")]
+    [InlineData("--glow", "1")]
+    [InlineData("--glow=")]
     public void BadOptionsAreRefusedWithOneClearMessageAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);
@@ -51,6 +55,18 @@ public class CommandLineTests
         Assert.Equal(CommandLine.UsageError, r.exitCode);
         Assert.StartsWith("quillane: ", r.error);
         Assert.DoesNotContain('\a', r.error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], GlowPlace.Auto)]
+    [InlineData(new[] { "--glow", "gpu" }, GlowPlace.Gpu)]
+    [InlineData(new[] { "--glow=CPU" }, GlowPlace.Cpu)]
+    [InlineData(new[] { "--glow", "auto" }, GlowPlace.Auto)]
+    public void TheGlowGoesWhereItIsAsked(string[] args, GlowPlace expected)
+    {
+        var r = Parse(args);
+        Assert.True(r.ok, r.error);
+        Assert.Equal(expected, r.options.glow);
     }
 
     [Fact]

@@ -175,6 +175,11 @@ public static partial class DrawBench
     static double[] RunEngine(GameEngine engine, RenderTexture2D target, int frames, out int calls)
     {
         using var renderer = new SceneRenderer();
+        // The glow goes where the game would put it on this graphics device.
+        var gpu = new SystemInfoModel();
+        Quillane.Desktop.Host.GraphicsInfo.Fill(gpu);
+        renderer.glowOnCpu = GlowPlacement.OnCpu(GlowPlace.Auto, gpu.graphicsDeviceName);
+        Console.WriteLine($"  engine: the glow is made on the {(renderer.glowOnCpu ? "CPU" : "GPU")} ({gpu.graphicsDeviceName})");
         var cam = engine.Render.mainCamera!.transform; // the bench scene has its camera
         var times = new double[frames];
         var sw = new Stopwatch();

@@ -178,8 +178,7 @@ public static partial class DrawBench
         // The glow goes where the game would put it on this graphics device.
         var gpu = new SystemInfoModel();
         Quillane.Desktop.Host.GraphicsInfo.Fill(gpu);
-        renderer.glowOnCpu = GlowPlacement.OnCpu(GlowPlace.Auto, gpu.graphicsDeviceName);
-        Console.WriteLine($"  engine: the glow is made on the {(renderer.glowOnCpu ? "CPU" : "GPU")} ({gpu.graphicsDeviceName})");
+        renderer.PlaceGlow(GlowPlace.Auto, gpu.graphicsDeviceName);
         var cam = engine.Render.mainCamera!.transform; // the bench scene has its camera
         var times = new double[frames];
         var sw = new Stopwatch();
@@ -201,6 +200,7 @@ public static partial class DrawBench
             if (i >= 0) times[i] = sw.Elapsed.TotalMilliseconds;
         }
         calls = renderer.lastDrawCalls;
+        Console.WriteLine($"  engine: the glow is made on the {(renderer.glowOnCpu ? "CPU" : "GPU")} ({gpu.graphicsDeviceName})");
         Console.WriteLine($"  engine, last frame: {renderer.lastDrawnObjects} objects in view, {renderer.lastDrawnTriangles} triangles");
         rendererBytesPerFrame = allocated / (double)frames;
         return times;

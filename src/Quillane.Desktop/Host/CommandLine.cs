@@ -30,7 +30,8 @@ options:
   --test-ads          this machine is a test device: every advert is a test advert
   --verbose           show raylib's own log; with --frames, also the frame times and the bytes allocated
   --pass-times        with --frames and --verbose, also the time of each render pass (slows every pass)
-  --glow WHERE        where the glow is blurred: auto (default: on the CPU under a software rasteriser), gpu or cpu
+  --glow WHERE        where the glow is made: auto (default: on the CPU for a small 3D picture under a software
+                      rasteriser), gpu or cpu
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 

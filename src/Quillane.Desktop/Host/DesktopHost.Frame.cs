@@ -83,6 +83,7 @@ public sealed partial class DesktopHost
         if (stats != null && framesRun > WarmFrames)
         {
             stats.Print(framesRun);
+            Console.WriteLine($"Glow: made on the {(sceneRenderer.glowOnCpu ? "CPU" : "GPU")} in the last frame.");
             PassClock.Print("Render passes");
         }
         int exitCode = 0;

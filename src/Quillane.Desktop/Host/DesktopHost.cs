@@ -227,8 +227,7 @@ public sealed partial class DesktopHost : IDisposable
         GraphicsInfo.Fill(Engine.SystemInfo);
         var info = Engine.SystemInfo;
         if (options.verbose) Console.WriteLine($"Graphics: {info.graphicsDeviceName} ({info.graphicsDeviceVendor}, {info.graphicsDeviceVersion}, {info.graphicsDeviceType})");
-        sceneRenderer.glowOnCpu = Rendering.GlowPlacement.OnCpu(options.glow, info.graphicsDeviceName);
-        if (options.verbose) Console.WriteLine($"Glow: made on the {(sceneRenderer.glowOnCpu ? "CPU" : "GPU")}");
+        sceneRenderer.PlaceGlow(options.glow, info.graphicsDeviceName);
         Engine.Application.canShowJapanese = uiRenderer.Font.coversJapanese;
         audio = new AudioPlayer(Engine, options.mute, options.verbose);
         input = new InputMapper(Engine.Log, options.verbose);

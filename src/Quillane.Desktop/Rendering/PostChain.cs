@@ -9,7 +9,7 @@ namespace Quillane.Desktop.Rendering;
 /// <summary>
 /// The render textures after the 3D pass and the composite into the game's rectangle of the bound framebuffer:
 /// bloom fed by the emission mask in the scene's alpha (a near and a far glow in one eighth-size texture,
-/// made in three passes, or on the CPU, see <see cref="glowOnCpu"/>), the camera blur, motion blur against the previous picture, and lens curvature.
+/// made in three passes, or on the CPU, see <see cref="GlowPlacement"/>), the camera blur, motion blur against the previous picture, and lens curvature.
 /// </summary>
 sealed unsafe class PostChain : IDisposable
 {
@@ -57,11 +57,13 @@ sealed unsafe class PostChain : IDisposable
     RenderTexture2D scene, quarter, nearGlow, glow, blurA, blurB, picture, history;
     bool historyValid;
 
-    /// <summary>
-    /// The glow is made on the CPU from the scene picture read back (for a software rasteriser, see
-    /// <see cref="GlowPlacement"/>). Turns itself off for good if the picture cannot be read.
-    /// </summary>
-    public bool glowOnCpu;
+    /// <summary>Where the glow is asked to be made, and whether a software rasteriser draws (see <see cref="GlowPlacement"/>).</summary>
+    public GlowPlace glowAsked;
+    public bool softwareRasteriser;
+    /// <summary>The last frame's glow was made on the CPU, from the scene picture read back.</summary>
+    public bool glowOnCpu { get; private set; }
+    // The scene picture could not be read back once: the glow stays on the GPU from then on.
+    bool cannotRead;
     readonly CpuGlow cpuGlow = new();
     byte[] sceneBytes = Array.Empty<byte>(), glowBytes = Array.Empty<byte>();
     Texture2D cpuGlowTexture;
@@ -142,7 +144,7 @@ sealed unsafe class PostChain : IDisposable
     const float NearPerSpread = 42.9f, NearFixed = -6.7f, FarPerSpread = 171.5f, FarFixed = 16.7f;
 
     // Prefilter to a quarter of the size (every pixel read), the near glow on the way down to an eighth, then the
-    // far glow added on top of it at that size: three passes (or the same on the CPU, see glowOnCpu), and the
+    // far glow added on top of it at that size: three passes (or the same on the CPU, see GlowPlacement), and the
     // composite reads one texture.
     void Bloom(float bloomThreshold, float bloomSoftness)
     {
@@ -153,7 +155,8 @@ sealed unsafe class PostChain : IDisposable
         float spread = 0.75f + softness, s2 = spread * spread;
         float nearSigma = MathF.Sqrt(MathF.Max(NearPerSpread * s2 + NearFixed, 1f)) / (sw / (float)qw);
         float farSigma = MathF.Sqrt(FarPerSpread * s2 + FarFixed) / (sw / (float)gw);
-        if (glowOnCpu && ReadScene())
+        glowOnCpu = !cannotRead && GlowPlacement.OnCpu(glowAsked, softwareRasteriser, sw * scene.Texture.Height) && ReadScene();
+        if (glowOnCpu)
         {
             cpuGlow.Prefilter(sceneBytes, sw, scene.Texture.Height, qw, qh, threshold, knee, LitShader.GlowRange);
             BlurOnCpu(gw, gh, nearSigma, farSigma);
@@ -179,7 +182,7 @@ sealed unsafe class PostChain : IDisposable
         Rlgl.DisableFramebuffer();
         if (!read)
         {
-            glowOnCpu = false;
+            cannotRead = true;
             Log.System("Renderer: the scene picture cannot be read back; making the glow on the GPU instead.");
         }
         return read;

@@ -30,8 +30,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool waitForFarCopies { get => batcher.waitForCopies; set => batcher.waitForCopies = value; }
 
-    /// <summary>The glow's blurs are made on the CPU (see <see cref="GlowPlacement"/>); it may turn itself off.</summary>
-    public bool glowOnCpu { get => post.glowOnCpu; set => post.glowOnCpu = value; }
+    /// <summary>Where the glow is made: as asked, or left to <see cref="GlowPlacement"/> for the device named.</summary>
+    public void PlaceGlow(GlowPlace asked, string? rendererName)
+    {
+        post.glowAsked = asked;
+        post.softwareRasteriser = GlowPlacement.IsSoftware(rendererName);
+    }
+
+    /// <summary>The last frame's glow was made on the CPU.</summary>
+    public bool glowOnCpu => post.glowOnCpu;
 
     /// <summary>Instanced draw calls of the last frame (for the benchmark and the developer panel).</summary>
     public int lastDrawCalls => batcher.drawCalls;

@@ -28,7 +28,7 @@ public class CpuGlowTests
         glow.Blur(got, gw, gh, nearOff, nearW, farOff, farW);
 
         var quarter = RefPrefilter(scene, sw, sh, qw, qh, threshold, knee, range);
-        var near = Quantise(RefBlur(quarter, qw, qh, gw, gh, nearOff, nearW, keep: null));
+        var near = Quantise(RefBlur(quarter, qw, qh, gw, gh, nearOff, nearW, keep: new Vector4[gw * gh]));
         var want = Quantise(RefBlur(near, gw, gh, gw, gh, farOff, farW, keep: near));
         int worst = 0;
         for (int i = 0; i < gw * gh; i++)
@@ -97,14 +97,14 @@ public class CpuGlowTests
         return Quantise(q);
     }
 
-    static Vector4[] RefBlur(Vector4[] src, int sw, int sh, int dw, int dh, float[] off, float[] wt, Vector4[]? keep)
+    static Vector4[] RefBlur(Vector4[] src, int sw, int sh, int dw, int dh, float[] off, float[] wt, Vector4[] keep)
     {
         var d = new Vector4[dw * dh];
         for (int y = 0; y < dh; y++)
             for (int x = 0; x < dw; x++)
             {
                 float u = (x + 0.5f) / dw, v = (y + 0.5f) / dh;
-                var c = keep?[y * dw + x] ?? Vector4.Zero;
+                var c = keep[y * dw + x];
                 for (int ky = 0; ky < off.Length; ky++)
                     for (int kx = 0; kx < off.Length; kx++)
                         c += Bilinear(src, sw, sh, u + off[kx] / sw, v + off[ky] / sh) * (wt[kx] * wt[ky]);

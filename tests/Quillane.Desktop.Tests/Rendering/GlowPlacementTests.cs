@@ -16,6 +16,6 @@ public class GlowPlacementTests
     [InlineData(GlowPlace.Auto, null, Small, false)]
     [InlineData(GlowPlace.Cpu, Card, Big, true)]
     [InlineData(GlowPlace.Gpu, Llvmpipe, Small, false)]
-    public void TheGlowIsMadeOnTheCpuForASmallSceneOnASoftwareRasteriserOrWhenAsked(GlowPlace asked, string? renderer, int pixels, bool onCpu) =>
+    public void TheGlowIsMadeOnTheCpuForASmallSceneOnASoftwareRasteriserOrWhenAsked(GlowPlace asked, string renderer, int pixels, bool onCpu) =>
         Assert.Equal(onCpu, GlowPlacement.OnCpu(asked, GlowPlacement.IsSoftware(renderer), pixels));
 }

@@ -103,14 +103,24 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
             "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
             "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
-            "--glow" => Enum.TryParse(value, true, out options.glow) && Enum.IsDefined(options.glow) && !char.IsDigit(value.Trim()[0])
-                ? null : $"--glow wants auto, gpu or cpu, not '{value}'.",
+            "--glow" => ParseGlow(value, options),
             "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
                 && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
             "--ad-fill" => float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out options.adFillPercent)
                 && options.adFillPercent >= 0f && options.adFillPercent <= 100f ? null : $"--ad-fill wants a percentage from 0 to 100, not '{value}'.",
             _ => null,
         };
+
+    static string? ParseGlow(string value, HostOptions o)
+    {
+        switch (value.Trim().ToLowerInvariant())
+        {
+            case "auto": o.glow = Rendering.GlowPlace.Auto; return null;
+            case "gpu": o.glow = Rendering.GlowPlace.Gpu; return null;
+            case "cpu": o.glow = Rendering.GlowPlace.Cpu; return null;
+            default: return $"--glow wants auto, gpu or cpu, not '{value}'.";
+        }
+    }
 
     static string? Set(ref bool flag) { flag = true; return null; }
 

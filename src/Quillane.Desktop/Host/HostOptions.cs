@@ -31,6 +31,6 @@ public sealed class HostOptions
     public bool testAds;
     /// <summary>A developer build: the developer panel's button and F1, the options panel on F2, the log on.</summary>
     public bool debug;
-    /// <summary>Where the glow is blurred: chosen for the graphics device unless asked for.</summary>
+    /// <summary>Where the glow is made: chosen for the graphics device unless asked for.</summary>
     public Rendering.GlowPlace glow = Rendering.GlowPlace.Auto;
 }

@@ -9,7 +9,8 @@ namespace Quillane.Desktop.Rendering;
 /// <summary>
 /// The render textures after the 3D pass and the composite into the game's rectangle of the bound framebuffer:
 /// bloom fed by the emission mask in the scene's alpha (a near and a far glow in one eighth-size texture,
-/// made in three passes, or on the CPU, see <see cref="GlowPlacement"/>), the camera blur, motion blur against the previous picture, and lens curvature.
+/// made in three passes, or on the CPU, see <see cref="GlowPlacement"/>), the camera blur, motion blur against
+/// the previous picture, and lens curvature.
 /// </summary>
 sealed unsafe class PostChain : IDisposable
 {

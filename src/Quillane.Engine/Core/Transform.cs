@@ -35,7 +35,7 @@ public sealed class Transform
     public Transform root { get { var t = this; while (t.parentT != null) t = t.parentT; return t; } }
 
     public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); MarkDirty(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = DetVector.Normalize(value); MarkDirty(); } }
     public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(); } }
 
     public Vector3 localEulerAngles
@@ -53,7 +53,7 @@ public sealed class Transform
     public Quaternion rotation
     {
         get { Refresh(); return worldRot; }
-        set => localRotation = parentT == null ? value : Quaternion.Inverse(parentT.rotation) * value;
+        set => localRotation = parentT == null ? value : DetVector.Multiply(DetVector.Inverse(parentT.rotation), value);
     }
 
     public Vector3 eulerAngles
@@ -68,28 +68,28 @@ public sealed class Transform
     public Matrix4x4 localToWorldMatrix { get { Refresh(); return world; } }
     public Matrix4x4 worldToLocalMatrix
     {
-        get { Matrix4x4.Invert(localToWorldMatrix, out var inv); return inv; }
+        get { DetVector.Invert(localToWorldMatrix, out var inv); return inv; }
     }
 
-    public Vector3 forward { get => Vector3.Transform(Vector3.UnitZ, rotation); set => rotation = LookRotation(value, Vector3.UnitY); }
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 forward { get => DetVector.Rotate(Vector3.UnitZ, rotation); set => rotation = LookRotation(value, Vector3.UnitY); }
+    public Vector3 right => DetVector.Rotate(Vector3.UnitX, rotation);
+    public Vector3 up => DetVector.Rotate(Vector3.UnitY, rotation);
 
-    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 p) => DetVector.TransformPoint(p, localToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        if (Matrix4x4.Invert(localToWorldMatrix, out var inv)) return Vector3.Transform(p, inv);
+        if (DetVector.Invert(localToWorldMatrix, out var inv)) return DetVector.TransformPoint(p, inv);
         // Under a zero scale (a panel popping in from nothing) every local point lands on the same world
         // point; answer the one with 0 on the flattened axes rather than poisoning the child with NaN.
-        var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
+        var local = DetVector.Rotate(p - position, DetVector.Inverse(rotation));
         var s = lossyScale;
         return new Vector3(s.X == 0f ? 0f : local.X / s.X, s.Y == 0f ? 0f : local.Y / s.Y, s.Z == 0f ? 0f : local.Z / s.Z);
     }
-    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
-    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+    public Vector3 TransformDirection(Vector3 d) => DetVector.Rotate(d, rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => DetVector.Rotate(d, DetVector.Inverse(rotation));
 
     public void Translate(Vector3 delta) => position += delta;
-    public void Rotate(Vector3 eulerDegrees) => localRotation = localRot * FromEuler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => localRotation = DetVector.Multiply(localRot, FromEuler(eulerDegrees));
 
     /// <summary>Turns the forward axis toward a world point, keeping world up as up.</summary>
     public void LookAt(Vector3 worldPoint) => rotation = LookRotation(worldPoint - position, Vector3.UnitY);
@@ -116,7 +116,7 @@ public sealed class Transform
         {
             var ps = newParent?.lossyScale ?? Vector3.One;
             localPos = newParent == null ? wp : newParent.InverseTransformPoint(wp);
-            localRot = newParent == null ? wr : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * wr);
+            localRot = newParent == null ? wr : DetVector.Normalize(DetVector.Multiply(DetVector.Inverse(newParent.rotation), wr));
             localScl = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
         }
         MarkDirty();
@@ -173,13 +173,13 @@ public sealed class Transform
     {
         if (!dirty) return;
         // Scale, then rotate, then translate, written out: rows of the rotation scaled, translation in row 4.
-        var local = Matrix4x4.CreateFromQuaternion(localRot);
+        var local = DetVector.FromQuaternion(localRot);
         local.M11 *= localScl.X; local.M12 *= localScl.X; local.M13 *= localScl.X;
         local.M21 *= localScl.Y; local.M22 *= localScl.Y; local.M23 *= localScl.Y;
         local.M31 *= localScl.Z; local.M32 *= localScl.Z; local.M33 *= localScl.Z;
         local.M41 = localPos.X; local.M42 = localPos.Y; local.M43 = localPos.Z;
         if (parentT == null) { world = local; worldRot = localRot; }
-        else { world = local * parentT.localToWorldMatrix; worldRot = Quaternion.Normalize(parentT.rotation * localRot); }
+        else { world = DetVector.Multiply(local, parentT.localToWorldMatrix); worldRot = DetVector.Normalize(DetVector.Multiply(parentT.rotation, localRot)); }
         dirty = false;
     }
 
@@ -187,22 +187,23 @@ public sealed class Transform
 
     /// <summary>The rotation for Euler degrees (z, then x, then y).</summary>
     public static Quaternion FromEuler(Vector3 deg) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, deg.Y * Rad)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, deg.X * Rad)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, deg.Z * Rad);
+        DetVector.Multiply(DetVector.Multiply(
+            DetVector.FromAxisAngle(Vector3.UnitY, deg.Y * Rad),
+            DetVector.FromAxisAngle(Vector3.UnitX, deg.X * Rad)),
+            DetVector.FromAxisAngle(Vector3.UnitZ, deg.Z * Rad));
 
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Euler degrees of a rotation, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        var f = Vector3.Transform(Vector3.UnitZ, q);
-        var u = Vector3.Transform(Vector3.UnitY, q);
-        var r = Vector3.Transform(Vector3.UnitX, q);
-        float x = MathF.Asin(Math.Clamp(-f.Y, -1f, 1f));
+        var f = DetVector.Rotate(Vector3.UnitZ, q);
+        var u = DetVector.Rotate(Vector3.UnitY, q);
+        var r = DetVector.Rotate(Vector3.UnitX, q);
+        float x = DetMath.Asin(Math.Clamp(-f.Y, -1f, 1f));
         float y, z;
-        if (MathF.Abs(f.Y) > 0.99999f) { z = 0f; y = MathF.Atan2(-r.Z, r.X); }
-        else { y = MathF.Atan2(f.X, f.Z); z = MathF.Atan2(r.Y, u.Y); }
+        if (MathF.Abs(f.Y) > 0.99999f) { z = 0f; y = DetMath.Atan2(-r.Z, r.X); }
+        else { y = DetMath.Atan2(f.X, f.Z); z = DetMath.Atan2(r.Y, u.Y); }
         return new Vector3(Wrap(x * Deg), Wrap(y * Deg), Wrap(z * Deg));
     }
 
@@ -224,6 +225,6 @@ public sealed class Transform
         var u = Vector3.Cross(f, r);
         // Rows are the images of the x, y and z axes (System.Numerics uses row vectors).
         var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return DetVector.Normalize(DetVector.FromRotationMatrix(m));
     }
 }

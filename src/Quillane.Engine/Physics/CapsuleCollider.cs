@@ -27,7 +27,7 @@ public sealed class CapsuleCollider : Collider
         float r = MathF.Abs(radiusValue) * across;
         float halfSegment = MathF.Max(0f, MathF.Abs(heightValue) * along * 0.5f - r);
         var localAxis = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
-        var d = Vector3.Transform(localAxis, rot) * halfSegment;
+        var d = DetVector.Rotate(localAxis, rot) * halfSegment;
         return WorldShape.Rounded(c - d, c + d, r);
     }
 }

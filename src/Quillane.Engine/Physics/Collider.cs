@@ -50,7 +50,7 @@ public abstract partial class Collider : Component
     internal void WorldFrame(out Vector3 worldCenter, out Quaternion rotation, out Vector3 scale)
     {
         var m = transform.localToWorldMatrix;
-        worldCenter = Vector3.Transform(centerValue, m);
+        worldCenter = DetVector.TransformPoint(centerValue, m);
         rotation = transform.rotation;
         scale = new Vector3(
             new Vector3(m.M11, m.M12, m.M13).Length(),

@@ -32,9 +32,9 @@ internal struct WorldShape
         {
             kind = ShapeKind.Box,
             center = center,
-            axisX = Vector3.Transform(Vector3.UnitX, rotation),
-            axisY = Vector3.Transform(Vector3.UnitY, rotation),
-            axisZ = Vector3.Transform(Vector3.UnitZ, rotation),
+            axisX = DetVector.Rotate(Vector3.UnitX, rotation),
+            axisY = DetVector.Rotate(Vector3.UnitY, rotation),
+            axisZ = DetVector.Rotate(Vector3.UnitZ, rotation),
             half = Vector3.Abs(half),
         };
         var e = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;

@@ -29,14 +29,14 @@ public sealed class TiltSimulator
     {
         float targetRoll = Math.Clamp(right, -1f, 1f) * MaxTiltDegrees;
         float targetPitch = Math.Clamp(up, -1f, 1f) * MaxTiltDegrees;
-        float k = dt > 0f ? 1f - MathF.Exp(-dt / TimeConstant) : 0f;
+        float k = dt > 0f ? 1f - DetMath.Exp(-dt / TimeConstant) : 0f;
         roll += (targetRoll - roll) * k;
         pitch += (targetPitch - pitch) * k;
         if (MathF.Abs(roll) < 1e-3f && targetRoll == 0f) roll = 0f;
         if (MathF.Abs(pitch) < 1e-3f && targetPitch == 0f) pitch = 0f;
         float r = roll * MathF.PI / 180f, p = pitch * MathF.PI / 180f;
         // Gravity in device axes after rolling about y and tipping about x; a unit vector.
-        acceleration = new Vector3(MathF.Sin(r), -MathF.Cos(r) * MathF.Cos(p), MathF.Cos(r) * MathF.Sin(p));
+        acceleration = new Vector3(DetMath.Sin(r), -DetMath.Cos(r) * DetMath.Cos(p), DetMath.Cos(r) * DetMath.Sin(p));
         return acceleration;
     }
 

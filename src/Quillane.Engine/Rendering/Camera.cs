@@ -32,15 +32,17 @@ public sealed class Camera : Component
     public int pixelWidth => Math.Max(1, sceneObject?.scene?.engine.Screen.width ?? 540);
     public int pixelHeight => Math.Max(1, sceneObject?.scene?.engine.Screen.height ?? 960);
 
-    float TanHalf => MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+    float TanHalf => DetMath.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
 
     /// <summary>From world space to this camera's space (+z forward, +y up, +x right), ignoring scale.</summary>
     public Matrix4x4 worldToCameraMatrix
     {
         get
         {
-            var m = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
-            Matrix4x4.Invert(m, out var inv);
+            var m = DetVector.FromQuaternion(transform.rotation);
+            var p = transform.position;
+            m.M41 = p.X; m.M42 = p.Y; m.M43 = p.Z;
+            DetVector.Invert(m, out var inv);
             return inv;
         }
     }
@@ -48,8 +50,8 @@ public sealed class Camera : Component
     /// <summary>Pixel position (x, y) of a world point, and its distance ahead of the camera (z, negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        if (orthographicPixels) return Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
-        var c = Vector3.Transform(world, worldToCameraMatrix);
+        if (orthographicPixels) return DetVector.Rotate(world - transform.position, DetVector.Inverse(transform.rotation));
+        var c = DetVector.TransformPoint(world, worldToCameraMatrix);
         if (MathF.Abs(c.Z) < 1e-6f) c.Z = 1e-6f;
         float t = TanHalf;
         float nx = c.X / (c.Z * t * aspect), ny = c.Y / (c.Z * t);
@@ -59,17 +61,17 @@ public sealed class Camera : Component
     /// <summary>The world point at pixel (x, y) and distance z ahead of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        if (orthographicPixels) return transform.position + Vector3.Transform(screen, transform.rotation);
+        if (orthographicPixels) return transform.position + DetVector.Rotate(screen, transform.rotation);
         var local = ScreenToCamera(screen.X, screen.Y) * screen.Z;
-        return transform.position + Vector3.Transform(local, transform.rotation);
+        return transform.position + DetVector.Rotate(local, transform.rotation);
     }
 
     /// <summary>The ray from the near plane through pixel (x, y).</summary>
     public Ray ScreenPointToRay(Vector3 screen)
     {
         var dir = ScreenToCamera(screen.X, screen.Y);
-        var origin = transform.position + Vector3.Transform(dir * nearClipPlane, transform.rotation);
-        return new Ray(origin, Vector3.Transform(dir, transform.rotation));
+        var origin = transform.position + DetVector.Rotate(dir * nearClipPlane, transform.rotation);
+        return new Ray(origin, DetVector.Rotate(dir, transform.rotation));
     }
 
     /// <summary>Camera-space point at depth 1 under a pixel.</summary>

@@ -24,7 +24,7 @@ public static class TweenCurves
                 return q * q * ((s + 1f) * q + s) + 1f;
             }
             default:
-                return 1f - MathF.Pow(2f, -10f * p);
+                return 1f - DetMath.Exp2(-10f * p);
         }
     }
 }

@@ -104,15 +104,15 @@ public sealed class RectTransform : Component
     public bool ScreenToLocal(Vector2 screenPoint, out Vector2 local)
     {
         local = default;
-        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out var inv)) return false;
-        var p = Vector3.Transform(new Vector3(screenPoint, 0f), inv);
+        if (!DetVector.Invert(transform.localToWorldMatrix, out var inv)) return false;
+        var p = DetVector.TransformPoint(new Vector3(screenPoint, 0f), inv);
         local = new Vector2(p.X, p.Y);
         return true;
     }
 
     static Vector2 Project(Vector2 p, in Matrix4x4 m)
     {
-        var v = Vector3.Transform(new Vector3(p, 0f), m);
+        var v = DetVector.TransformPoint(new Vector3(p, 0f), m);
         return new Vector2(v.X, v.Y);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class MoveCamera
         if (player != null)
         {
             var bird = player.transform;
-            bird.position = Vector3.Lerp(bird.position, new Vector3(target.X, birdY, target.Z), WorldMath.Clamp01(5f * Time.deltaTime));
+            bird.position = DetVector.Lerp(bird.position, new Vector3(target.X, birdY, target.Z), WorldMath.Clamp01(5f * Time.deltaTime));
         }
         transform.position = new Vector3(x, anchorY, q.Z);
 
@@ -53,7 +53,7 @@ public sealed partial class MoveCamera
         float pitch = WorldMath.Clamp(powerY * -70f + 10f, (clampHeight - anchorHeight) * -10f, heightToGround * 10f + 10f);
         var e = cam.eulerAngles;
         var wanted = Transform.FromEuler(pitch, e.Y, e.Z);
-        cam.rotation = Quaternion.Slerp(cam.rotation, wanted, WorldMath.Clamp01(2f * Time.deltaTime));
+        cam.rotation = DetVector.Slerp(cam.rotation, wanted, WorldMath.Clamp01(2f * Time.deltaTime));
     }
 
     public void PerlinCurve()

@@ -61,7 +61,7 @@ public sealed partial class SystemManager
     static void TurnToward(Transform target, Transform self, float fraction)
     {
         var wanted = Transform.LookRotation(target.position - self.position, Vector3.UnitY);
-        self.rotation = Quaternion.Slerp(self.rotation, wanted, Math.Clamp(fraction, 0f, 1f));
+        self.rotation = DetVector.Slerp(self.rotation, wanted, Math.Clamp(fraction, 0f, 1f));
     }
 
     static Camera MainCamera()

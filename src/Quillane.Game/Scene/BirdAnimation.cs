@@ -56,14 +56,14 @@ public sealed class BirdAnimation : Component
         {
             float rate = beatRate + beatPerSpeed * animator.GetFloat("Speed");
             AdvancePhase(dt * rate * MathF.Tau);
-            wing = MathF.Sin(phase) * flapAngle;
+            wing = DetMath.Sin(phase) * flapAngle;
             fold = 0f;
         }
         else
         {
             // Folded, with a slow breath so a resting bird is still alive.
             AdvancePhase(dt * 0.8f);
-            wing = -10f + MathF.Sin(phase) * 3f;
+            wing = -10f + DetMath.Sin(phase) * 3f;
             fold = 75f;
         }
         // The beat turns about the shoulder's z; folding sweeps the wing back along the body.

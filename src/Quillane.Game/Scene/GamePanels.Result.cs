@@ -54,10 +54,10 @@ public static partial class GamePanels
         mc.resultStatusBtn = status.sceneObject;
         mc.resultStatusBtnBadge = Badge(status.sceneObject);
 
-        var replay = TextButton(panel, "ReplayBtn", new Box(0, ButtonRowY, 440, 170), Gold, new Bilingual("REPLAY", "もう一度"), Ink, ms.Retry, 64, UiSprites.Replay);
-        replay.sceneObject.AddComponent<CanvasGroup>();
-        replay.focusFirst = true;
-        mc.resultReplayBtn = replay.sceneObject;
+        var retry = TextButton(panel, "RetryBtn", new Box(0, ButtonRowY, 440, 170), Gold, new Bilingual("RETRY", "もう一度"), Ink, ms.Retry, 64, UiSprites.Replay);
+        retry.sceneObject.AddComponent<CanvasGroup>();
+        retry.focusFirst = true;
+        mc.resultReplayBtn = retry.sceneObject;
 
         var video = IconButton(panel, "VideoBtn", new Vector2(380, ButtonRowY), 150, Frost, UiSprites.Video, Ink, () => AdManager.Instance?.ShowVideoForPoint());
         video.sceneObject.AddComponent<CanvasGroup>();

@@ -137,7 +137,7 @@ public class NoMousePlayTests
         Assert.True(rig.Until(() => move.resultReplayBtn.activeInHierarchy && CanvasGroup.EffectiveAlpha(move.resultReplayBtn) > 0.9f, 20 * Second),
             "the result screen's buttons came");
         rig.Frames(1);
-        p.MoveTo("ReplayBtn"); // the focus, shown since the chance panel, starts on the main action
+        p.MoveTo("RetryBtn"); // the focus, shown since the chance panel, starts on the main action
         p.MoveTo("StatusBtn", Key.LeftArrow);
         p.Ok();
         rig.Frames(Second);

@@ -19,15 +19,53 @@ public static class Program
                 Console.Error.WriteLine($"quillane: cannot play the replay {options.replayPath}: {problem}.");
                 return CommandLine.UsageError;
             }
-            // The recorded clicks land where they did only on a game area of the recorded size.
-            options.windowWidth = Math.Clamp(replay.start.screenWidth, CommandLine.MinWindow, CommandLine.MaxWindow);
-            options.windowHeight = Math.Clamp(replay.start.screenHeight, CommandLine.MinWindow, CommandLine.MaxWindow);
+            if (options.headless) return PlayHeadless(replay);
+            // The replay sizes the game's screen as the run saw it, in any window; unless asked for another,
+            // the window opens at the size the run was flown at, so the picture is the player's.
+            if (!options.windowGiven)
+            {
+                var (w, h) = replay.FlownSize();
+                options.windowWidth = Math.Clamp(w, CommandLine.MinWindow, CommandLine.MaxWindow);
+                options.windowHeight = Math.Clamp(h, CommandLine.MinWindow, CommandLine.MaxWindow);
+            }
         }
         int code;
-        using (var host = new DesktopHost(options)) code = Run(host, options, replay);
+        using (var host = new DesktopHost(options))
+        {
+            code = Run(host, options, replay);
+            if (options.recordPath != null && !Record(host.Engine, options.recordPath)) code = code == 0 ? 1 : code;
+        }
         StartupTimeline.Mark("window closed");
         if (options.verbose) StartupTimeline.Print();
         return code;
+    }
+
+    /// <summary>Plays a replay on an engine without a window, as fast as it goes; the verdict is the exit code.</summary>
+    static int PlayHeadless(Game.RunReplay replay)
+    {
+        var verdict = Game.ReplayPlayback.PlayHeadless(replay);
+        (verdict.matches ? Console.Out : Console.Error).WriteLine("quillane: " + verdict.message);
+        return verdict.matches ? 0 : 1;
+    }
+
+    /// <summary>Writes the session's last run (--record); false, with a line, when there was none or it cannot be written.</summary>
+    static bool Record(Engine.GameEngine engine, string path)
+    {
+        var run = Game.RunRecorder.LastOfSession(engine);
+        if (run == null)
+        {
+            Console.Error.WriteLine($"quillane: --record: this session recorded no run; {path} is not written.");
+            return false;
+        }
+        var bytes = Game.ReplayFile.Encode(run);
+        try { Engine.AtomicFile.Write(path, null!, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillane: --record: cannot write {path} ({e.Message}).");
+            return false;
+        }
+        Console.WriteLine($"quillane: recorded {(run.isFinished ? "the run" : "the run in flight, cut")} after {run.frames.Count} frames to {path} ({bytes.Length} bytes).");
+        return true;
     }
 
     static int Run(DesktopHost host, HostOptions options, Game.RunReplay? replay)
@@ -51,8 +89,8 @@ public static class Program
 
     /// <summary>
     /// Attract mode plays on the player's progress but never writes it back: first the player's own best
-    /// run, when one was recorded on a game area of this window's size, then the pilot, who starts a run at
-    /// once, flies it, and starts the next one after the results.
+    /// run (a replay sizes the game's screen as it was recorded, so it plays true in any window), then the
+    /// pilot, who starts a run at once, flies it, and starts the next one after the results.
     /// </summary>
     static void AttractMode(DesktopHost host, HostOptions options)
     {
@@ -60,9 +98,8 @@ public static class Program
         var best = Game.ReplayShelf.For(engine.Prefs).Best();
         var attractPrefs = InMemoryCopy(engine.Prefs);
         engine.Prefs = attractPrefs;
-        var area = Engine.GameArea.Fit(options.windowWidth, options.windowHeight, false);
         ReplayRunner? runner = null;
-        if (best != null && best.start.screenWidth == area.width && best.start.screenHeight == area.height)
+        if (best != null)
         {
             runner = new ReplayRunner(best, e =>
             {

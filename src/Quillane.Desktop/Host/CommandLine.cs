@@ -23,7 +23,11 @@ options:
   --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
   --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
   --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
-  --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved)
+  --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved):
+                      exit 0 when it matched, 1 when it drifted, 2 when the file is refused
+  --headless          with --replay: no window, as fast as it goes; prints the verdict only
+  --record FILE       when the session ends, write its last run to FILE as a replay (the one in flight, cut
+                      where the session stopped, else the last one finished); the autopilot's runs too
   --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
@@ -59,12 +63,12 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 case "--help": case "-h": case "-?":
                     (output ?? Console.Out).WriteLine(Help);
                     return false;
-                case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
+                case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug": case "--headless":
                     if (!TrySwitch(value, out bool on)) return Fail(error, $"{a} is a switch: give no value, or one of 1/0, true/false, yes/no, on/off, not '{value}'.", out exitCode);
                     SetSwitch(options, a, on);
                     continue;
                 case "--window": case "--seed": case "--screenshot": case "--frames": case "--prefs": case "--ad-latency": case "--ad-fill":
-                case "--replay": case "--write-icon": case "--glow":
+                case "--replay": case "--write-icon": case "--glow": case "--record":
                     if (value == null)
                     {
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
@@ -77,8 +81,23 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             string? problem = ParseValue(a, value, options, ref framesGiven);
             if (problem != null) return Fail(error, problem, out exitCode);
         }
+        var clash = Clash(options, framesGiven);
+        if (clash != null) return Fail(error, clash, out exitCode);
         if (options.screenshotPath != null && !framesGiven) options.frames = 120;
         return true;
+    }
+
+    /// <summary>Options that cannot go together, or null.</summary>
+    static string? Clash(HostOptions o, bool framesGiven)
+    {
+        if (o.headless && o.replayPath == null) return "--headless plays a replay without a window: give --replay FILE with it.";
+        if (o.replayPath == null) return null;
+        // A replay runs for exactly its recorded frames: cut short it has no verdict to give.
+        if (framesGiven) return "--replay plays every recorded frame and gives its verdict; --frames cannot cut it short.";
+        if (o.screenshotPath != null) return "--replay cannot take --screenshot: it ends when the recorded run does.";
+        if (o.recordPath != null) return "--record cannot go with --replay: a replayed run is not recorded again.";
+        if (o.autopilot) return "--autopilot cannot go with --replay: the replay is the pilot.";
+        return null;
     }
 
     /// <summary>"--name=value": the value after the first '=' of an option, given in the same word.</summary>
@@ -102,6 +121,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
             "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
             "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
+            "--record" => ParseRecordPath(value, options),
             "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
             "--glow" => ParseGlow(value, options),
             "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
@@ -110,6 +130,17 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                 && options.adFillPercent >= 0f && options.adFillPercent <= 100f ? null : $"--ad-fill wants a percentage from 0 to 100, not '{value}'.",
             _ => null,
         };
+
+    static string? ParseRecordPath(string value, HostOptions o)
+    {
+        var problem = ParsePath(value, "--record", false, out o.recordPath);
+        if (problem != null || o.recordPath == null) return problem;
+        // Found now, not after the session has been flown.
+        var cannot = CannotWrite(o.recordPath);
+        if (cannot == null) return null;
+        o.recordPath = null;
+        return $"--record: cannot write '{value}' ({cannot}).";
+    }
 
     static string? ParseGlow(string value, HostOptions o)
     {
@@ -146,6 +177,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             case "--pass-times": o.passTimes = on; break;
             case "--test-ads": o.testAds = on; break;
             case "--debug": o.debug = on; break;
+            case "--headless": o.headless = on; break;
         }
     }
 

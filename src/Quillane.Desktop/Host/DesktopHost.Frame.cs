@@ -125,15 +125,17 @@ public sealed partial class DesktopHost
         if (area.y + area.height < fh) Raylib.DrawRectangle(0, area.y + area.height, fw, fh - area.y - area.height, Color.Black);
     }
 
-    /// <summary>Refits the game area to the window (and to the orientation the game asked for).</summary>
+    /// <summary>
+    /// Refits the game area to the window (and to the orientation the game asked for). A replay sizes the
+    /// engine's screen itself, as the recorded run saw it, whatever the window; the picture is scaled to fit.
+    /// </summary>
     void UpdateGameArea()
     {
         int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
-        var next = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
-        bool resized = next.width != area.width || next.height != area.height;
-        area = next;
-        if (resized) Engine.Screen.Resize(next.width, next.height);
+        area = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
+        var screen = Engine.Screen;
+        if (replay == null && (area.width != screen.width || area.height != screen.height)) screen.Resize(area.width, area.height);
     }
 
     /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>

@@ -17,6 +17,10 @@ public sealed class HostOptions
     public string? prefsPath;
     /// <summary>A recorded run to play back, or null.</summary>
     public string? replayPath;
+    /// <summary>Play the replay without a window, as fast as it goes, and only say how it came out.</summary>
+    public bool headless;
+    /// <summary>Write the session's last run to this file as the session ends, or null.</summary>
+    public string? recordPath;
     /// <summary>Write the icon to this file and exit, or null.</summary>
     public string? writeIconPath;
     /// <summary>Attract mode: a scripted pilot starts and flies runs by itself.</summary>

@@ -6,7 +6,7 @@ namespace Quillane.Game;
 // (packed as ReplayFile.Frames.cs describes); whole numbers take 7 bits to a byte, so small ones take one.
 public static partial class ReplayFile
 {
-    const int MaxFrames = 60 * 60 * 60 * 4, MaxPrefs = 4096, MaxEvents = 1 << 16;
+    const int MaxFrames = 60 * 60 * 60 * 4, MaxPrefs = 4096, MaxEvents = 1 << 16, MaxSide = 1 << 14;
 
     static void WriteBody(BinaryWriter w, RunReplay run)
     {
@@ -52,7 +52,11 @@ public static partial class ReplayFile
     static void WriteEvents(BinaryWriter w, RunReplay run)
     {
         W7(w, run.events.Count);
-        foreach (var e in run.events) { W7(w, e.frame); w.Write((byte)e.kind); }
+        foreach (var e in run.events)
+        {
+            W7(w, e.frame); w.Write((byte)e.kind);
+            if (e.kind == ReplayEventKind.Resized) { W7(w, e.width); W7(w, e.height); }
+        }
     }
 
     static RunReplay ReadBody(BinaryReader r, string version)
@@ -112,9 +116,15 @@ public static partial class ReplayFile
         {
             int frame = R7(r);
             var kind = (ReplayEventKind)r.ReadByte();
-            if (kind < ReplayEventKind.TakeOffBeforeFrame || kind > ReplayEventKind.AppResumed)
+            if (kind < ReplayEventKind.TakeOffBeforeFrame || kind > ReplayEventKind.Resized)
                 throw new InvalidDataException($"an event of unknown kind {(int)kind}");
-            run.events.Add(new ReplayEvent(frame, kind));
+            int width = 0, height = 0;
+            if (kind == ReplayEventKind.Resized)
+            {
+                width = R7(r); height = R7(r);
+                if (width < 1 || height < 1 || width > MaxSide || height > MaxSide) throw new InvalidDataException($"a game area of {width}×{height}");
+            }
+            run.events.Add(new ReplayEvent(frame, kind, width, height));
         }
     }
 

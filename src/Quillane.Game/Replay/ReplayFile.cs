@@ -11,7 +11,7 @@ namespace Quillane.Game;
 /// </summary>
 public static partial class ReplayFile
 {
-    public const ushort FormatVersion = 2;
+    public const ushort FormatVersion = 3;
     static readonly byte[] Magic = "QLREPLAY"u8.ToArray();
     const int ChecksumLength = 8;
     /// <summary>No replay is larger: a longer file is not one of ours.</summary>

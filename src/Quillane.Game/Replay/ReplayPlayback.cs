@@ -37,6 +37,7 @@ public sealed class ReplayPlayback
             if (e.frame != framesFed) continue;
             if (e.kind == ReplayEventKind.TakeOffBeforeFrame) Perform(e.kind);
             else if (e.kind is ReplayEventKind.AppPaused or ReplayEventKind.AppResumed) engine.SetApplicationPaused(e.kind == ReplayEventKind.AppPaused);
+            else if (e.kind == ReplayEventKind.Resized) engine.Screen.Resize(e.width, e.height);
         }
         var frame = run.frames[framesFed++];
         engine.Input.PlayNext(frame);
@@ -68,7 +69,7 @@ public sealed class ReplayPlayback
         if (move != null && move.state == GameState.Finish)
             verdict = new ReplayVerdict(run, frame, move.totalDistance, move.point, endWatch.end, move.chanceCount, move.transform.position);
         else if (framesFed >= run.frames.Count)
-            verdict = ReplayVerdict.Unfinished(run, frame, move);
+            verdict = run.isFinished ? ReplayVerdict.Unfinished(run, frame, move) : ReplayVerdict.AtCut(run, frame, move);
     }
 
     /// <summary>Plays the whole recording on a window-less engine and returns the verdict.</summary>

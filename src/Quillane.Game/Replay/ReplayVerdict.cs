@@ -26,11 +26,25 @@ public sealed class ReplayVerdict
                 : $"replay drifted: recorded {recorded}; replayed {replayed}";
     }
 
-    ReplayVerdict(int frame, string message)
+    ReplayVerdict(int frame, string message, bool matches = false)
     {
         this.frame = frame;
         this.message = message;
+        this.matches = matches;
     }
+
+    /// <summary>A recording cut before its run ended (the session stopped): the run must stand where it stood at the cut.</summary>
+    public static ReplayVerdict AtCut(RunReplay run, int frame, MoveCamera move)
+    {
+        string recorded = Standing(run.distance, run.points, run.chanceCount, run.anchor);
+        string replayed = move != null ? Standing(move.totalDistance, move.point, move.chanceCount, move.transform.position) : "no flight";
+        return recorded == replayed
+            ? new(frame, $"replay matched the recorded run, cut after {frame + 1} frames: {replayed}", true)
+            : new(frame, $"replay drifted: the recording was cut after {frame + 1} frames at {recorded}; the replayed run stood at {replayed}");
+    }
+
+    static string Standing(int distance, int points, int chances, Vector3 bird) =>
+        FormattableString.Invariant($"{distance} m, {points} points, {chances} continues, bird at ({bird.X:R}, {bird.Y:R}, {bird.Z:R})");
 
     public static ReplayVerdict Unfinished(RunReplay run, int frame, MoveCamera move) => new(frame,
         $"replay drifted: recorded {RunReplay.Describe(run.distance, run.points, run.end, run.finishFrame)}; "

@@ -19,6 +19,7 @@ public sealed class RunRecorder : Component
     public bool keepBestRuns = true;
     RunEndWatch endWatch;
     FrameLog log;
+    int noticedWidth, noticedHeight;
 
     /// <summary>Starts a recording from the engine's present state; called as the scene is built, before anything else.</summary>
     public void Begin(GameEngine engine)
@@ -29,6 +30,7 @@ public sealed class RunRecorder : Component
         if (ads.showingAd is Engine.Ads.InterstitialAd) run.advertShownSeconds = ads.showingSeconds;
         recording = run;
         log = new FrameLog();
+        (noticedWidth, noticedHeight) = (run.start.screenWidth, run.start.screenHeight);
     }
 
     /// <summary>The scripted pilot did something to the game outside the input; the replay must do it at the same moment.</summary>
@@ -50,7 +52,9 @@ public sealed class RunRecorder : Component
     {
         var run = recording;
         if (run == null) return;
-        log.Add(GameEngine.Current.Input.Capture(Time.unscaledDeltaTime));
+        var engine = GameEngine.Current;
+        NoteResize(run, engine.Screen);
+        log.Add(engine.Input.Capture(Time.unscaledDeltaTime));
         var move = MoveCamera.Instance;
         endWatch.Observe(move);
         if (log.count >= MaxFrames) { recording = null; log = null; return; }
@@ -58,30 +62,75 @@ public sealed class RunRecorder : Component
         Finish(run, move);
     }
 
+    // The host sizes the game area between frames (the scene is built before the window is placed, and a
+    // player may resize it at any time): the size this frame ran at is noted before the frame, as it was seen.
+    void NoteResize(RunReplay run, ScreenModel screen)
+    {
+        if (screen.width == noticedWidth && screen.height == noticedHeight) return;
+        (noticedWidth, noticedHeight) = (screen.width, screen.height);
+        run.events.Add(new ReplayEvent(log.count, ReplayEventKind.Resized, screen.width, screen.height));
+    }
+
     void Finish(RunReplay run, MoveCamera move)
     {
         recording = null;
         log.CopyTo(run.frames);
         log = null;
-        var main = MainScript.Instance;
         run.finishFrame = run.frames.Count - 1;
-        run.distance = move.totalDistance;
-        run.points = move.point;
-        run.chanceCount = move.chanceCount;
         run.end = endWatch.end;
-        run.anchor = move.transform.position;
-        run.stage = main != null ? main.startStageNo : 0;
-        run.level = move.playerLevel;
-        run.speedLevel = PlayerPrefs.GetInt(DataManager.SPEED_LEVEL);
-        run.timeLevel = PlayerPrefs.GetInt(DataManager.TIME_LEVEL);
-        run.date = StageRecord.DayNumber(DateTime.Now);
+        NoteOutcome(run, move);
         finished = run;
+        Session.last = run;
 
         var data = DataManager.Instance;
         // A developer's run may have used the panel's switches, which no replay can repeat.
         bool debug = data != null && data.isDebug;
         if (keepBestRuns && !debug && move.stageRecordOutcome.store && move.stageRecordStage == run.stage)
             ReplayShelf.For(GameEngine.Current.Prefs).Save(run.stage, ReplayFile.Encode(run));
+    }
+
+    /// <summary>How the run stands at its last recorded frame: the finished run's ending, or a cut run's state.</summary>
+    static void NoteOutcome(RunReplay run, MoveCamera move)
+    {
+        var main = MainScript.Instance;
+        if (move != null)
+        {
+            run.distance = move.totalDistance;
+            run.points = move.point;
+            run.chanceCount = move.chanceCount;
+            run.anchor = move.transform.position;
+            run.level = move.playerLevel;
+        }
+        run.stage = main != null ? main.startStageNo : 0;
+        run.speedLevel = PlayerPrefs.GetInt(DataManager.SPEED_LEVEL);
+        run.timeLevel = PlayerPrefs.GetInt(DataManager.TIME_LEVEL);
+        run.date = StageRecord.DayNumber(DateTime.Now);
+    }
+
+    /// <summary>The runs recorded on one engine, over its scene reloads.</summary>
+    public sealed class Runs
+    {
+        /// <summary>The last run recorded to its end, or null.</summary>
+        public RunReplay last;
+    }
+
+    static Runs Session => GameEngine.Current.State.Get<Runs>();
+
+    /// <summary>
+    /// The session's last run as a file would hold it: the one in flight cut at the last frame, as it stands
+    /// there (a replay of it checks that it stands the same), else the last one finished; null when nothing
+    /// was recorded.
+    /// </summary>
+    public static RunReplay LastOfSession(GameEngine engine)
+    {
+        var recorder = engine.Scene?.FindFirstObjectByType<RunRecorder>();
+        var run = recorder?.recording;
+        if (run == null || recorder.log == null || recorder.log.count == 0) return engine.State.Get<Runs>().last;
+        engine.MakeCurrent();
+        var cut = recorder.SoFar();
+        cut.finishFrame = -1;
+        NoteOutcome(cut, MoveCamera.Instance);
+        return cut;
     }
 
     /// <summary>The recording up to now, as a file would hold it (for measuring; the run goes on being recorded).</summary>

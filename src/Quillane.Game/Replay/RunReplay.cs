@@ -18,9 +18,12 @@ public enum ReplayEventKind : byte
     AppPaused = 4,
     /// <summary>The app came back before the frame.</summary>
     AppResumed = 5,
+    /// <summary>The game area took a new size before the frame (the window was placed, resized or went full screen).</summary>
+    Resized = 6,
 }
 
-public readonly record struct ReplayEvent(int frame, ReplayEventKind kind);
+/// <summary>An event before or during a frame; a <see cref="ReplayEventKind.Resized"/> one carries the new size.</summary>
+public readonly record struct ReplayEvent(int frame, ReplayEventKind kind, int width = 0, int height = 0);
 
 /// <summary>
 /// One recorded run: everything its scene's frames depend on (the engine's state as the scene was built,
@@ -52,6 +55,15 @@ public sealed class RunReplay
     public Vector3 anchor;
 
     public bool isFinished => finishFrame >= 0;
+
+    /// <summary>The game area the run was flown in: the last size it took before its last frame (the one it was built at when it never changed).</summary>
+    public (int width, int height) FlownSize()
+    {
+        var size = (start.screenWidth, start.screenHeight);
+        foreach (var e in events)
+            if (e.kind == ReplayEventKind.Resized) size = (e.width, e.height);
+        return size;
+    }
 
     /// <summary>Seconds of real time the recording covers.</summary>
     public float Seconds()

@@ -48,6 +48,13 @@ public class CommandLineTests
     [InlineData("--glow", "vulkan")]
     [InlineData("--glow", "1")]
     [InlineData("--glow=")]
+    // A replay runs to its verdict: cut short it would exit with none.
+    [InlineData("--replay", "best.qreplay", "--frames", "10")]
+    [InlineData("--replay", "best.qreplay", "--screenshot", "shot.png")]
+    [InlineData("--replay", "best.qreplay", "--record", "again.qreplay")]
+    [InlineData("--headless")]
+    [InlineData("--record", "/")]
+    [InlineData("--record", "/no/such/folder/run.qreplay")]
     public void BadOptionsAreRefusedWithOneClearMessageAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);

@@ -77,6 +77,54 @@ public class ReplayTests
         Assert.StartsWith("replay drifted", verdict.message);
     }
 
+    [Fact]
+    public void The_game_area_the_run_saw_is_recorded_as_it_changed_and_replayed_so()
+    {
+        // The scene is built before the window is placed; the window then takes its remembered size, and the
+        // player resizes it on the title. The replay must see those sizes, not the one the scene was built at.
+        var rig = new GameKit(Upgraded, pilot: true, seed: 9);
+        rig.Engine.Screen.Resize(393, 800);
+        rig.Frames(30);
+        rig.Engine.Screen.Resize(450, 800);
+        rig.StartRun();
+        Assert.True(rig.Until(() => rig.Move.state == GameState.Finish, 400 * Second), $"the run ended ({rig.Move.totalDistance} m)");
+        rig.Frames(1);
+        var recorded = Reload(rig.Scene.FindFirstObjectByType<RunRecorder>().finished);
+
+        Assert.Equal((540, 960), (recorded.start.screenWidth, recorded.start.screenHeight));
+        Assert.Equal(new[] { (0, 393, 800), (30, 450, 800) },
+            recorded.events.Where(e => e.kind == ReplayEventKind.Resized).Select(e => (e.frame, e.width, e.height)));
+        Assert.Equal((450, 800), recorded.FlownSize());
+        var verdict = ReplayPlayback.PlayHeadless(recorded);
+        Assert.True(verdict.matches, verdict.message);
+    }
+
+    [Fact]
+    public void A_session_stopped_in_flight_is_recorded_cut_there_and_its_replay_must_stand_where_it_stood()
+    {
+        var rig = new GameKit(Upgraded, pilot: true, seed: 4);
+        rig.StartRun();
+        rig.Frames(20 * Second);
+        Assert.Equal(GameState.Play, rig.Move.state);
+        var cut = Reload(RunRecorder.LastOfSession(rig.Engine));
+        Assert.False(cut.isFinished);
+        Assert.Equal(rig.Move.totalDistance, cut.distance);
+
+        var verdict = ReplayPlayback.PlayHeadless(cut);
+        Assert.True(verdict.matches, verdict.message);
+        Assert.Equal(cut.frames.Count - 1, verdict.frame);
+
+        for (int i = cut.frames.Count - 300; i < cut.frames.Count - 200; i++)
+        {
+            var f = cut.frames[i];
+            f.acceleration += new Vector3(0.4f, 0f, 0.4f);
+            cut.frames[i] = f;
+        }
+        var steered = ReplayPlayback.PlayHeadless(cut);
+        Assert.False(steered.matches);
+        Assert.StartsWith("replay drifted: the recording was cut", steered.message);
+    }
+
     static RunReplay Reload(RunReplay run)
     {
         Assert.True(ReplayFile.TryDecode(ReplayFile.Encode(run), out var loaded, out var problem), problem);

@@ -15,7 +15,8 @@ public sealed class ReplayVerdict
         this.points = points;
         this.end = end;
         this.chanceCount = chanceCount;
-        string recorded = RunReplay.Describe(run.distance, run.points, run.end, run.finishFrame);
+        string recorded = run.isFinished ? RunReplay.Describe(run.distance, run.points, run.end, run.finishFrame)
+            : $"{run.distance} m, {run.points} points, still flying when cut after {run.frames.Count} frames";
         string replayed = RunReplay.Describe(distance, points, end, frame);
         matches = run.isFinished && frame == run.finishFrame && distance == run.distance && points == run.points
             && end == run.end && chanceCount == run.chanceCount && anchor == run.anchor;

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Quillane.Engine;
 using Quillane.Game.Tests.Scene;
+using Xunit.Abstractions;
 
 namespace Quillane.Game.Tests.Replay;
 
@@ -11,7 +12,7 @@ namespace Quillane.Game.Tests.Replay;
 /// Replay files as players share them: damaged at random, built to blow up when read, or something that is
 /// not a file at all. Each is refused with a reason or played to a verdict; none throws, hangs or takes the memory.
 /// </summary>
-public class UntrustedReplayTests
+public class UntrustedReplayTests(ITestOutputHelper output)
 {
     /// <summary>A short flight the game itself recorded, as a file.</summary>
     static readonly Lazy<byte[]> realReplay = new(() =>
@@ -52,18 +53,20 @@ public class UntrustedReplayTests
             {
                 Assert.Null(run);
                 Assert.False(string.IsNullOrWhiteSpace(problem), $"case {i} gives a reason");
-                var kind = problem.Split('(')[0].Trim();
+                var kind = System.Text.RegularExpressions.Regex.Replace(problem, "[0-9][0-9,]*", "N");
                 outcomes[kind] = outcomes.GetValueOrDefault(kind) + 1;
                 continue;
             }
             outcomes["read"] = outcomes.GetValueOrDefault("read") + 1;
             // A few seconds of each is enough to show it plays; the whole flight would only repeat the first.
-            if (played++ >= 40) continue;
+            if (played == 40) continue;
+            played++;
             if (run.frames.Count > 90) run.frames.RemoveRange(90, run.frames.Count - 90);
             var verdict = ReplayPlayback.PlayHeadless(run);
             Assert.NotNull(verdict);
             Assert.False(string.IsNullOrWhiteSpace(verdict.message));
         }
+        output.WriteLine($"{outcomes.GetValueOrDefault("read")} read, {played} of them played; refused: " + string.Join("; ", outcomes.OrderByDescending(o => o.Value).Where(o => o.Key != "read").Select(o => $"{o.Value} × {o.Key}")));
         Assert.True(outcomes.Count >= 4, "the mutations reach several of the reader's checks: " + string.Join(", ", outcomes));
         Assert.True(outcomes.GetValueOrDefault("read") > 0, "some damage leaves a file that still reads");
     }

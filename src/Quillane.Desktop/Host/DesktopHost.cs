@@ -195,12 +195,13 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         StartupTimeline.Mark("display greeted");
-        XConnectionLoss.Install(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        XConnectionLoss.Install(display);
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Hidden until it stands where it was last closed, so it does not jump there in sight.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = OpeningSize();
-        Raylib.InitWindow(width, height, Title);
+        using (WindowOpeningGuard.Install(display)) Raylib.InitWindow(width, height, Title);
         greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {

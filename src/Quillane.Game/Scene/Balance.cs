@@ -7,7 +7,7 @@ namespace Quillane.Game;
 public static class Balance
 {
     /// <summary>Entries the level-up table needs: index = level 0..10; 10 is the top level, where the meter stops.</summary>
-    public const int LevelUpDistanceLength = 11;
+    public const int LevelUpDistanceLength = MoveCamera.MAXLEVEL + 1;
     /// <summary>Entries each price table needs: index = current grade 0..11.</summary>
     public const int PriceTableLength = 12;
 

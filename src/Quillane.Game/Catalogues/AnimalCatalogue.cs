@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -34,5 +35,5 @@ public static class AnimalCatalogue
     public static AnimalKind ForStage(int stage) => kinds[Math.Clamp(stage - First.index, 0, kinds.Length - 1)];
 
     /// <summary>The kind that waits on a perch house's roof.</summary>
-    public static AnimalKind Percher { get; } = Array.Find(kinds, k => k.perchesOnHouse);
+    public static AnimalKind Percher { get; } = Array.Find(kinds, k => k.perchesOnHouse) ?? throw new InvalidOperationException("no animal perches on houses");
 }

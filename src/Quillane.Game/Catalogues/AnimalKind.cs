@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -23,13 +24,13 @@ public sealed record AnimalKind(
     bool perchesOnHouse = false)
 {
     /// <summary>Paints its round portrait (the stage select and the level-up show it).</summary>
-    internal Action<UiSprites.Painter> portrait { get; init; }
+    internal Action<UiSprites.Painter> portrait { get; init; } = _ => { };
 
     /// <summary>
     /// What taking it does beyond what every shiny animal does (points, a full energy bar, top speed): the
     /// bird calls it last, before the animal goes. None of today's kinds has one.
     /// </summary>
-    public Action<AnimalTaken> onTaken { get; init; }
+    public Action<AnimalTaken>? onTaken { get; init; }
 }
 
 /// <summary>The moment the bird takes a shiny animal, as an <see cref="AnimalKind.onTaken"/> hook sees it.</summary>

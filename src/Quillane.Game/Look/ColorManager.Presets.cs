@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // Copying and swapping stage presets from the developer tools. The whole look moves, its name, sun and stars

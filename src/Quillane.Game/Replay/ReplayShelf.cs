@@ -99,4 +99,7 @@ public abstract class ReplayShelf
             return bytes;
         }
     }
+
+    /// <summary>Where a stage's best run is kept for a progress file.</summary>
+    public static string FileFor(string prefsPath, int stage) => new FileShelf(prefsPath).PathOf(stage);
 }

@@ -40,6 +40,15 @@ public static class DetMath
         return (q & 3) switch { 0 => CosPoly(r), 1 => -SinPoly(r), 2 => -CosPoly(r), _ => SinPoly(r) };
     }
 
+    /// <summary>Sine and cosine of one angle, reduced once.</summary>
+    public static void SinCosD(double x, out double sin, out double cos)
+    {
+        if (!double.IsFinite(x)) { sin = cos = double.NaN; return; }
+        int q = Reduce(x, out double r);
+        double s = SinPoly(r), c = CosPoly(r);
+        (sin, cos) = (q & 3) switch { 0 => (s, c), 1 => (c, -s), 2 => (-s, -c), _ => (-c, s) };
+    }
+
     /// <summary>x = k·π/2 + r with |r| ≤ π/4 (a little more for huge x, where a float has no fraction left anyway).</summary>
     static int Reduce(double x, out double r)
     {

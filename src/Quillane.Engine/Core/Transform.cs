@@ -179,7 +179,7 @@ public sealed class Transform
         local.M31 *= localScl.Z; local.M32 *= localScl.Z; local.M33 *= localScl.Z;
         local.M41 = localPos.X; local.M42 = localPos.Y; local.M43 = localPos.Z;
         if (parentT == null) { world = local; worldRot = localRot; }
-        else { world = DetVector.Multiply(local, parentT.localToWorldMatrix); worldRot = DetVector.Normalize(DetVector.Multiply(parentT.rotation, localRot)); }
+        else { world = DetVector.MultiplyAffine(local, parentT.localToWorldMatrix); worldRot = DetVector.Normalize(DetVector.Multiply(parentT.rotation, localRot)); }
         dirty = false;
     }
 

@@ -112,7 +112,7 @@ public class DetMathTests
             var m = Matrix4x4.CreateFromQuaternion(a) * Matrix4x4.CreateScale(1f + t) * Matrix4x4.CreateTranslation(v);
             var n = Matrix4x4.CreateFromQuaternion(b) * Matrix4x4.CreateTranslation(-v);
             Close(Vector3.Transform(v, m), DetVector.TransformPoint(v, m));
-            Close(Vector3.Transform(v, m * n), DetVector.TransformPoint(v, DetVector.Multiply(m, n)));
+            Close(Vector3.Transform(v, m * n), DetVector.TransformPoint(v, DetVector.MultiplyAffine(m, n)));
             Assert.True(DetVector.Invert(m, out var inverse));
             Close(v, DetVector.TransformPoint(DetVector.TransformPoint(v, m), inverse));
         }

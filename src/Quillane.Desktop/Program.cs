@@ -38,6 +38,9 @@ public static class Program
         // they can be heard at all.
         host.SceneBuilt += Game.UiSprites.PaintAhead;
         host.FirstFrameShown += () => { if (host.Engine.Audio.outputAvailable) Game.SceneSounds.RenderAll(); };
+        // Replays watched from the records screen (and attract mode's best run) feed their frames themselves.
+        host.frameDriver = Game.ReplayViewer.HostFrame;
+        host.isWatching = e => Game.ReplayViewer.Showing(e) != null;
         if (replay != null)
         {
             var runner = new ReplayRunner(replay);

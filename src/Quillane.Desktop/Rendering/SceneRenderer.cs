@@ -93,6 +93,9 @@ public sealed class SceneRenderer : IDisposable
         PassClock.Mark("meshes");
         if (skybox != null) sky.Draw(skybox, view, rw, rh);
         PassClock.Mark("sky");
+        RenderStates.BeginTranslucent();
+        batcher.DrawTranslucent(lit, litFlat);
+        RenderStates.EndMeshes();
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);
         RenderStates.End();

@@ -64,6 +64,7 @@ public sealed partial class SystemManager
         else if (IsOpen(flight.aboutAppPanel) || IsOpen(main.aboutAppPanel)) main.OpenAboutApp();
         else if (IsOpen(flight.settingPanel) || IsOpen(main.settingPanel)) main.OpenSetting();
         else if (IsOpen(flight.statusPanel)) main.OpenStatus();
+        else if (IsOpen(flight.recordsPanel)) flight.records?.Toggle();
         else if (IsOpen(flight.selectControlPanel)) flight.CloseControlChoice();
         else return false;
         return true;

@@ -4,20 +4,36 @@ namespace Quillane.Game;
 
 /// <summary>
 /// The best run of each stage, kept beside the progress: for a progress file "prefs.json", files named
-/// "prefs.best-run-3.qreplay" in the same folder, each written safely (a temporary file, then a rename).
-/// A store kept only in memory keeps its best runs in memory too.
+/// "prefs.best-run-3.qreplay" in the same folder, each written safely (a temporary file, then a rename);
+/// the daily challenge's run of the day beside them as "prefs.daily-run.qreplay". A store kept only in
+/// memory keeps its runs in memory too.
 /// </summary>
 public abstract class ReplayShelf
 {
-    static readonly ConditionalWeakTable<PrefsStore, MemoryShelf> inMemory = new();
+    static readonly ConditionalWeakTable<PrefsStore, ReplayShelf> shelves = new();
 
+    /// <summary>The shelf of a store, made once per store (it is asked for whenever the stage select shows a stage).</summary>
     public static ReplayShelf For(PrefsStore prefs) =>
-        prefs is FilePrefsStore file ? new FileShelf(file.path) : inMemory.GetValue(prefs ?? new PrefsStore(), _ => new MemoryShelf());
+        shelves.GetValue(prefs ?? new PrefsStore(), p => p is FilePrefsStore file ? new FileShelf(file.path) : new MemoryShelf());
 
-    public abstract void Save(int stage, byte[] replay);
+    public void Save(int stage, byte[] replay) => Save(StageSlot(stage), replay);
 
     /// <summary>The stage's best run as stored, or null.</summary>
-    public abstract byte[] Load(int stage);
+    public byte[] Load(int stage) => Load(StageSlot(stage));
+
+    /// <summary>The daily challenge's scored run of its day.</summary>
+    public void SaveDaily(byte[] replay) => Save(DailySlot, replay);
+
+    /// <summary>The daily challenge's kept run as stored, or null.</summary>
+    public byte[] LoadDaily() => Load(DailySlot);
+
+    const string DailySlot = "daily-run";
+    // Made once: a stage's slot is asked for every time the stage select shows a stage.
+    static readonly string[] stageSlots = Enumerable.Range(0, MoveCamera.MAXLEVEL + 1).Select(s => $"best-run-{s}").ToArray();
+    static string StageSlot(int stage) => stage >= 0 && stage < stageSlots.Length ? stageSlots[stage] : $"best-run-{stage}";
+
+    protected abstract void Save(string slot, byte[] replay);
+    protected abstract byte[] Load(string slot);
 
     /// <summary>The longest best run that can be played, or null (damaged or outdated files are passed over).</summary>
     public RunReplay Best()
@@ -34,9 +50,9 @@ public abstract class ReplayShelf
 
     sealed class MemoryShelf : ReplayShelf
     {
-        readonly Dictionary<int, byte[]> runs = new();
-        public override void Save(int stage, byte[] replay) => runs[stage] = replay;
-        public override byte[] Load(int stage) => runs.TryGetValue(stage, out var b) ? b : null;
+        readonly Dictionary<string, byte[]> runs = new();
+        protected override void Save(string slot, byte[] replay) => runs[slot] = replay;
+        protected override byte[] Load(string slot) => runs.TryGetValue(slot, out var b) ? b : null;
     }
 
     sealed class FileShelf : ReplayShelf
@@ -49,21 +65,21 @@ public abstract class ReplayShelf
             name = Path.GetFileNameWithoutExtension(prefsPath);
         }
 
-        public string PathOf(int stage) => Path.Combine(folder, $"{name}.best-run-{stage}.qreplay");
+        public string PathOf(string slot) => Path.Combine(folder, $"{name}.{slot}.qreplay");
 
-        public override void Save(int stage, byte[] replay)
+        protected override void Save(string slot, byte[] replay)
         {
-            var path = PathOf(stage);
+            var path = PathOf(slot);
             try { AtomicFile.Write(path, null, replay); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.System($"Replays: cannot keep the best run of stage {stage} in {path} ({e.Message}).");
+                Log.System($"Replays: cannot keep the run ({slot}) in {path} ({e.Message}).");
             }
         }
 
-        public override byte[] Load(int stage)
+        protected override byte[] Load(string slot)
         {
-            var path = PathOf(stage);
+            var path = PathOf(slot);
             try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -74,5 +90,8 @@ public abstract class ReplayShelf
     }
 
     /// <summary>Where a stage's best run is kept for a progress file.</summary>
-    public static string FileFor(string prefsPath, int stage) => new FileShelf(prefsPath).PathOf(stage);
+    public static string FileFor(string prefsPath, int stage) => new FileShelf(prefsPath).PathOf(StageSlot(stage));
+
+    /// <summary>Where the daily challenge's run is kept for a progress file.</summary>
+    public static string DailyFileFor(string prefsPath) => new FileShelf(prefsPath).PathOf(DailySlot);
 }

@@ -141,7 +141,15 @@ public class GamePanelsTests
     {
         var b = Make();
         var written = new HashSet<Text>();
-        foreach (var manager in new object[] { b.mc, b.ms })
+        // The records screen and the replay viewer write their own lines too.
+        var writers = new List<object> { b.mc, b.ms };
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ReplayViewerPanel>(true));
+        foreach (var screen in b.mc.titlePanel.GetComponentsInChildren<RecordsScreen>(true))
+        {
+            writers.Add(screen);
+            writers.AddRange(screen.lines);
+        }
+        foreach (var manager in writers)
             foreach (var f in manager.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
                 if (f.GetValue(manager) is Text t) written.Add(t);
 

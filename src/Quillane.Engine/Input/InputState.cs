@@ -108,7 +108,10 @@ public sealed partial class InputState
     {
         var live = new LiveInput(livePointer, pressesSince, releasesSince, liveHeld);
         for (int i = 0; i < keyPressedSince.Length && i < 64; i++)
+        {
             if (keyPressedSince[i]) live.keysDown |= 1UL << i;
+            if (keyReleasedSince[i]) live.keysUp |= 1UL << i;
+        }
         pressesSince = releasesSince = 0;
         Array.Clear(keyPressedSince);
         Array.Clear(keyReleasedSince);
@@ -127,9 +130,10 @@ public struct LiveInput(Vector2 pointer, int presses, int releases, bool held)
     public Vector2 pointer = pointer;
     public int presses = presses, releases = releases;
     public bool held = held;
-    public ulong keysDown;
+    public ulong keysDown, keysUp;
 
     public readonly bool WentDown(Key key) => (int)key < 64 && (keysDown & (1UL << (int)key)) != 0;
+    public readonly bool WentUp(Key key) => (int)key < 64 && (keysUp & (1UL << (int)key)) != 0;
     /// <summary>A click ended since the last frame.</summary>
     public readonly bool clicked => releases > 0;
 }

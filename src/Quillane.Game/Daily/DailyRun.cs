@@ -92,7 +92,7 @@ public static class DailyRun
     {
         var day = new PrefsStore();
         foreach (var key in settings)
-            if (own.Entries.TryGetValue(key, out var e)) Put(day, key, e);
+            if (own.Entries.TryGetValue(key, out var e)) day.Set(key, e);
         day.SetInt(DataManager.TUTORIAL_FINISH, 1);
         day.SetInt(DataManager.LEVEL, MoveCamera.MAXLEVEL);
         day.SetInt(DataManager.SPEED_LEVEL, Grade);
@@ -105,13 +105,6 @@ public static class DailyRun
         day.SetInt(COURSE_SEED, course.seed);
         day.SetInt(COURSE_SCORED, DailyChallengeRule.AttemptOn(own, course.day) == DailyAttempt.Scored ? 1 : 0);
         return day;
-    }
-
-    static void Put(PrefsStore to, string key, PrefsStore.Entry e)
-    {
-        if (e.kind == PrefsStore.Kind.Int) to.SetInt(key, e.i);
-        else if (e.kind == PrefsStore.Kind.Float) to.SetFloat(key, e.f);
-        else to.SetString(key, e.s);
     }
 
     // The clocks start from nothing and the generator from the day's seed; the screen stays as it is.

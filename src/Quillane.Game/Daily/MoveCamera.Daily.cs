@@ -7,7 +7,7 @@ public sealed partial class MoveCamera
     public Text dailyText_Result;
 
     /// <summary>The line under the stage name on a daily course: the day, and whether the next run is scored.</summary>
-    static string DailyLine(bool jp)
+    internal static string DailyLine(bool jp)
     {
         string date = new StageRecord(0, 0, DailyRun.SceneDay).DateText();
         bool scored = PlayerPrefs.GetInt(DailyRun.COURSE_SCORED) == 1;

@@ -34,6 +34,7 @@ public static partial class GameScene
         var recorder = new SceneObject("RunRecorder").AddComponent<RunRecorder>();
         if (playback == null) recorder.Begin(scene.engine);
         else recorder.sceneObject.AddComponent<ReplayDriver>().playback = playback;
+        if (scene.engine.Prefs.HasKey(DailyRun.COURSE_SEED)) new SceneObject("DailyStarter").AddComponent<DailyStarter>();
         SceneLayers.Register(scene);
         var parts = new GameSceneParts { scene = scene, materials = new SceneMaterials() };
         // The pilot's frame step must come before the flight controller's, so it is made first.

@@ -63,7 +63,7 @@ public sealed class ReplayViewer
         return viewer;
     }
 
-    static string StageSubject(int stage, bool jp) => jp ? $"ステージ {stage}" : $"STAGE {stage}";
+    internal static string StageSubject(int stage, bool jp) => jp ? $"ステージ {stage}" : $"STAGE {stage}";
 
     /// <summary>True once, on the title after a viewer that came from the records screen closed.</summary>
     public static bool TakeOpenRecords(GameEngine engine)
@@ -154,9 +154,12 @@ public sealed class ReplayViewer
         if (reload) engine.LoadScene(GameScene.SceneName);
     }
 
-    /// <summary>The replay's figures for the marker: "1234 M  56 PTS".</summary>
-    public string RecordLine(bool jp) => jp ? $"{run.distance}M  {run.points}ポイント" : $"{run.distance}M  {run.points} PTS";
+    /// <summary>A replay's figures for the marker: "1234M  56 PTS".</summary>
+    public static string RecordLine(RunReplay run, bool jp) => jp ? $"{run.distance}M  {run.points}ポイント" : $"{run.distance}M  {run.points} PTS";
 
     /// <summary>Recorded frames played so far.</summary>
     public int framesPlayed => playback.framesFed;
+
+    /// <summary>Whether the watched run came out as recorded, once it has ended (null before).</summary>
+    public ReplayVerdict verdict => playback.verdict;
 }

@@ -9,6 +9,8 @@ namespace Quillane.Game;
 public sealed class ReplayViewerPanel : Component
 {
     public SceneObject root;
+    /// <summary>The state line and the buttons, hidden when a replay plays from the command line, where the window has no say.</summary>
+    public SceneObject controls;
     public Text marker, subject, status, skipLabel, backLabel;
     public Image pauseIcon;
     public Sprite pauseSprite, playSprite;
@@ -24,21 +26,20 @@ public sealed class ReplayViewerPanel : Component
         return ViewerCommand.None;
     }
 
+    /// <summary>The marker alone, over a replay played from the command line.</summary>
+    public void ShowMarker(RunReplay run, bool japanese)
+    {
+        if (root == null || labelled) return;
+        root.SetActive(true);
+        controls?.SetActive(false);
+        Label(japanese, ReplayViewer.StageSubject(run.stage, japanese) + "   " + ReplayViewer.RecordLine(run, japanese));
+    }
+
     public void Show(ReplayViewer viewer, bool japanese, bool beforeTakeOff)
     {
         if (root == null) return;
         if (!root.activeSelf) root.SetActive(true);
-        if (!labelled || japanese != lastJapanese)
-        {
-            labelled = true;
-            lastJapanese = japanese;
-            Set(marker, japanese ? "● リプレイ" : "● REPLAY");
-            Set(subject, viewer.subject + "   " + viewer.RecordLine(japanese));
-            Set(skipLabel, japanese ? "離陸へ" : "SKIP");
-            Set(backLabel, japanese ? "戻る" : "BACK");
-            foreach (var t in new[] { marker, subject, status, skipLabel, backLabel })
-                if (t != null) t.fontFace = japanese ? UiFontFace.Japanese : UiFontFace.Latin;
-        }
+        if (!labelled || japanese != lastJapanese) Label(japanese, viewer.subject + "   " + ViewerRecord(viewer, japanese));
         var rule = viewer.rule;
         string now = rule.skipping ? (japanese ? "離陸までスキップ中…" : "SKIPPING TO THE TAKE-OFF…")
             : rule.paused ? (japanese ? "一時停止中" : "PAUSED")
@@ -61,6 +62,20 @@ public sealed class ReplayViewerPanel : Component
             bool dim = command == ViewerCommand.SkipToTakeOff && !beforeTakeOff;
             plate.color = lit ? GamePanels.Gold.WithAlpha(0.9f) : GamePanels.Glass.WithAlpha(dim ? 0.3f : 0.75f);
         }
+    }
+
+    static string ViewerRecord(ReplayViewer viewer, bool japanese) => ReplayViewer.RecordLine(viewer.run, japanese);
+
+    void Label(bool japanese, string about)
+    {
+        labelled = true;
+        lastJapanese = japanese;
+        Set(marker, japanese ? "● リプレイ" : "● REPLAY");
+        Set(subject, about);
+        Set(skipLabel, japanese ? "離陸へ" : "SKIP");
+        Set(backLabel, japanese ? "戻る" : "BACK");
+        foreach (var t in new[] { marker, subject, status, skipLabel, backLabel })
+            if (t != null) t.fontFace = japanese ? UiFontFace.Japanese : UiFontFace.Latin;
     }
 
     static void Set(Text t, string s)

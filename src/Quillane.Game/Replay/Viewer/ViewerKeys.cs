@@ -4,7 +4,8 @@ namespace Quillane.Game;
 /// The viewer's controls on the keyboard, the gamepad and the mouse, read from the player's own input
 /// (the replayed scene reads the recorded one): Space / P / pad A pause, Left / Right (or the shoulders)
 /// step the speed, S / Tab / pad Y skip to the take-off, Esc / Backspace / pad B leave; a click on one of
-/// the viewer's buttons does what it shows.
+/// the viewer's buttons does what it shows. Back counts as the key comes up, as everywhere in the game, so
+/// its release does not reach the screen the viewer leaves for.
 /// </summary>
 public static class ViewerKeys
 {
@@ -20,7 +21,7 @@ public static class ViewerKeys
     public static ViewerCommand Read(in LiveInput live, ReplayViewerPanel panel)
     {
         foreach (var (key, command) in keys)
-            if (live.WentDown(key)) return command;
+            if (command == ViewerCommand.Back ? live.WentUp(key) : live.WentDown(key)) return command;
         if (live.clicked && panel != null) return panel.CommandAt(live.pointer);
         return ViewerCommand.None;
     }

@@ -63,7 +63,10 @@ public static class Program
     {
         var engine = host.Engine;
         var best = Game.ReplayShelf.For(engine.Prefs).Best();
-        var attractPrefs = InMemoryCopy(engine.Prefs);
+        var own = engine.Prefs;
+        var attractPrefs = InMemoryCopy(own);
+        // The pilot's flights race the player's best runs' ghosts, which are read from the player's files.
+        Game.ReplayShelf.ReadThrough(attractPrefs, own);
         engine.Prefs = attractPrefs;
         var area = Engine.GameArea.Fit(options.windowWidth, options.windowHeight, false);
         if (best != null && best.start.screenWidth == area.width && best.start.screenHeight == area.height)

@@ -74,12 +74,16 @@ sealed unsafe class MeshBatcher : IDisposable
         if ((frame & 255) == 0) Prune();
     }
 
-    /// <summary>The see-through meshes gathered by <see cref="Draw"/>, drawn after everything solid and the sky (the caller sets the blending).</summary>
-    public void DrawTranslucent(LitShader lit, LitShader litFlat)
+    /// <summary>
+    /// The see-through meshes gathered by <see cref="Draw"/>, drawn after everything solid and the sky (the
+    /// caller sets the blending); false when there were none.
+    /// </summary>
+    public bool DrawTranslucent(LitShader lit, LitShader litFlat)
     {
-        if (!anyTranslucent) return;
+        if (!anyTranslucent) return false;
         DrawWith(litFlat, true, true);
         DrawWith(lit, false, true);
+        return true;
     }
 
     bool anyTranslucent;

@@ -94,7 +94,8 @@ public sealed class SceneRenderer : IDisposable
         if (skybox != null) sky.Draw(skybox, view, rw, rh);
         PassClock.Mark("sky");
         RenderStates.BeginTranslucent();
-        batcher.DrawTranslucent(lit, litFlat);
+        // Timed only in the frames that have any (the ghost of the best run), so its median is their cost.
+        if (batcher.DrawTranslucent(lit, litFlat)) PassClock.Mark("see-through");
         RenderStates.EndMeshes();
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);

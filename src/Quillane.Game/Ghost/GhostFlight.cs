@@ -14,7 +14,7 @@ public sealed class GhostFlight : Component
     public Text gapText;
     /// <summary>The track of the run flown (null before the take-off, or when there is none).</summary>
     public Task<GhostTrack> track { get; private set; }
-    float flown;
+    float flown, takeOffZ;
     bool decided, off;
     int prefetched = -1;
     int shownGap = int.MinValue;
@@ -46,6 +46,7 @@ public sealed class GhostFlight : Component
             off = !Wanted(main);
             if (!off) track = TrackFor(main.startStageNo);
             if (off || track == null) { Hide(); return; }
+            takeOffZ = main.player != null ? main.player.transform.position.Z : 0f;
             if (GhostTracks.waitForTracks) track.Wait();
         }
         if (off || track == null) return;
@@ -78,7 +79,7 @@ public sealed class GhostFlight : Component
             if (ghost.activeSelf != flying) ghost.SetActive(flying);
             if (flying)
             {
-                ghost.transform.position = place;
+                ghost.transform.position = place with { Z = place.Z + takeOffZ };
                 ghost.transform.rotation = turn;
             }
         }

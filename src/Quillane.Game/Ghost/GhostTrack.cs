@@ -3,6 +3,8 @@ namespace Quillane.Game;
 /// <summary>
 /// Where the bird of a recorded run was at each moment of its flight: the seconds of flight (game time in
 /// the flying state, so pauses and the chance to continue do not count), its place, its turn and its distance.
+/// The world drifts ahead while the title shows, so a place along the course (z) is kept from where the
+/// bird took off; across it and up (x, y) it is kept as it was.
 /// It is made by playing the replay on an engine of its own without a window, so the flown run's rules
 /// never know of it.
 /// </summary>
@@ -12,6 +14,8 @@ public sealed class GhostTrack
     readonly List<Vector3> places = new();
     readonly List<Quaternion> turns = new();
     readonly List<float> distances = new();
+
+    float takeOffZ;
 
     public int count => times.Count;
     /// <summary>Seconds of flight the track covers.</summary>
@@ -23,13 +27,17 @@ public sealed class GhostTrack
     {
         // Frames that took no game time (a held clock) would make a step of zero length to blend over.
         if (count > 0 && time <= times[^1]) return;
+        if (count == 0) takeOffZ = place.Z;
         times.Add(time);
-        places.Add(place);
+        places.Add(place with { Z = place.Z - takeOffZ });
         turns.Add(turn);
         distances.Add(distance);
     }
 
-    /// <summary>The ghost after <paramref name="time"/> seconds of flight, blended between the frames around it; false before the first and after the last.</summary>
+    /// <summary>
+    /// The ghost after <paramref name="time"/> seconds of flight, blended between the frames around it, its z
+    /// from the take-off; false before the first frame and after the last.
+    /// </summary>
     public bool At(float time, out Vector3 place, out Quaternion turn, out float distance)
     {
         place = default; turn = Quaternion.Identity; distance = 0f;

@@ -16,6 +16,13 @@ public abstract class ReplayShelf
     public static ReplayShelf For(PrefsStore prefs) =>
         shelves.GetValue(prefs ?? new PrefsStore(), p => p is FilePrefsStore file ? new FileShelf(file.path) : new MemoryShelf());
 
+    /// <summary>
+    /// Gives a store kept in memory (attract mode's copy of the progress) the runs of the store it was copied
+    /// from to read; what it keeps itself stays in memory and never reaches the original's files.
+    /// </summary>
+    public static void ReadThrough(PrefsStore copy, PrefsStore original) =>
+        shelves.AddOrUpdate(copy, new MemoryShelf { readFrom = For(original) });
+
     public void Save(int stage, byte[] replay) => Save(StageSlot(stage), replay);
 
     /// <summary>The stage's best run as stored, or null.</summary>
@@ -51,8 +58,9 @@ public abstract class ReplayShelf
     sealed class MemoryShelf : ReplayShelf
     {
         readonly Dictionary<string, byte[]> runs = new();
+        public ReplayShelf readFrom;
         protected override void Save(string slot, byte[] replay) => runs[slot] = replay;
-        protected override byte[] Load(string slot) => runs.TryGetValue(slot, out var b) ? b : null;
+        protected override byte[] Load(string slot) => runs.TryGetValue(slot, out var b) ? b : readFrom?.Load(slot);
     }
 
     sealed class FileShelf : ReplayShelf

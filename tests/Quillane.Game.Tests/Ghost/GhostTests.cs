@@ -26,7 +26,7 @@ public class GhostTests
         t.Add(0.5f, new Vector3(9, 9, 9), Quaternion.Identity, 99); // a frame that took no time adds nothing
         t.Add(1.5f, new Vector3(2, 0, 30), Quaternion.Identity, 30);
         Assert.True(t.At(1f, out var place, out _, out float distance));
-        Assert.Equal(new Vector3(1, 0, 20), place);
+        Assert.Equal(new Vector3(1, 0, 10), place); // along the course, from the take-off
         Assert.Equal(20f, distance);
         Assert.False(t.At(0.2f, out _, out _, out _));
         Assert.False(t.At(1.6f, out _, out _, out _));
@@ -90,7 +90,9 @@ public class GhostTests
         // Its last frame in flight is the one before the crash, a metre or so short of the settled distance.
         Assert.InRange(track.finalDistance, run.distance - 3, run.distance);
         Assert.True(track.At(track.seconds, out var end, out _, out _));
-        // The bird flies a few units from the anchor the run ended on (the camera's point), never far.
-        Assert.True(Vector3.Distance(end, run.anchor) < 8f, $"ended at {end}, the run's anchor at {run.anchor}");
+        // Across and up the bird flies a few units from the anchor the run ended on (the camera's point);
+        // along the course it went as far as the run's distance, give or take the last frame.
+        Assert.True(Vector2.Distance(new Vector2(end.X, end.Y), new Vector2(run.anchor.X, run.anchor.Y)) < 4f, $"ended at {end}, the run's anchor at {run.anchor}");
+        Assert.InRange(end.Z, run.distance - 12, run.distance + 12);
     }
 }

@@ -16,7 +16,7 @@ public sealed class DailyStarter : Component
     {
         var move = MoveCamera.Instance;
         if (move == null || move.state != GameState.Ready) return;
-        frames++;
+        if (frames++ == 0) ClearStageSelect(move);
         int left = (TakeOffFrame - frames + 59) / 60;
         if (left != shownSeconds && move.stageRecordText_stageSelect != null)
         {
@@ -27,5 +27,13 @@ public sealed class DailyStarter : Component
         enabled = false;
         move.DisplayStageSelect();
         move.StartGame();
+    }
+
+    // Nothing to choose here: no stage arrows, no call to click the name, no menus to wander off to.
+    static void ClearStageSelect(MoveCamera move)
+    {
+        foreach (var o in new[] { move.backBtn, move.nextBtn, move.nextBtnLockImage }) o?.SetActive(false);
+        foreach (var name in new[] { "HintPlate", "Hint" }) move.stageSelect?.transform.Find(name)?.sceneObject.SetActive(false);
+        move.titlePanel?.transform.Find("Menu")?.sceneObject.SetActive(false);
     }
 }

@@ -56,8 +56,11 @@ public sealed class RecordsScreen : Component
             string name = row.stage == 0 ? RecordsText.DailyHeading(today, jp)
                 : RecordsText.StageName(row.stage, presets != null && row.stage < presets.Length ? presets[row.stage].colorName : null, jp);
             Set(line.name, name, jp);
-            Set(line.figures, RecordsText.Figures(row.record, jp), jp);
-            Set(line.date, row.stage == 0 ? "" : row.record?.DateText() ?? "", jp);
+            Set(line.figures, RecordsText.Figures(row.record, jp, daily: row.stage == 0), jp);
+            string date = row.stage == 0 ? "" : row.record?.DateText() ?? "";
+            Set(line.date, date, jp);
+            // Without a day under it, the line of figures sits in the middle of its row.
+            if (line.figures != null) line.figures.transform.localPosition = new Vector3(110f, date.Length > 0 ? 14f : 0f, 0f);
             Set(line.watchLabel, RecordsText.Watch(row, jp), jp);
             if (line.watchPlate != null) line.watchPlate.color = row.canWatch ? GamePanels.Gold : GamePanels.Muted.WithAlpha(0.45f);
         }

@@ -3,9 +3,9 @@ namespace Quillane.Game;
 /// <summary>The records screen's words, in the chosen language.</summary>
 public static class RecordsText
 {
-    public static string Figures(StageRecord? record, bool jp)
+    public static string Figures(StageRecord? record, bool jp, bool daily = false)
     {
-        if (record is not { } r) return jp ? "まだ記録がありません" : "NO RECORD YET";
+        if (record is not { } r) return daily ? (jp ? "今日はまだ飛んでいません" : "NOT FLOWN TODAY") : jp ? "まだ記録がありません" : "NO RECORD YET";
         return jp ? $"{r.distance}M  {r.points}ポイント" : $"{r.distance}M  {r.points} PTS";
     }
 

@@ -80,12 +80,12 @@ public class GhostTests
     }
 
     [Fact]
-    public void The_ghost_flies_where_the_best_run_flew()
+    public async Task The_ghost_flies_where_the_best_run_flew()
     {
         var first = ReplayViewerTests.FlownBestRun();
         var bytes = ReplayShelf.For(first.Engine.Prefs).Load(3);
         Assert.True(ReplayFile.TryDecode(bytes, out var run, out _));
-        var track = GhostTracks.For(bytes).Result;
+        var track = await GhostTracks.For(bytes);
         Assert.True(track.seconds > 5f, $"a flight of {track.seconds} s");
         // Its last frame in flight is the one before the crash, a metre or so short of the settled distance.
         Assert.InRange(track.finalDistance, run.distance - 3, run.distance);

@@ -43,6 +43,7 @@ public static class Program
         // A scripted run's pictures repeat exactly: its ghost appears when the bird takes off, never a frame later.
         Game.GhostTracks.waitForTracks = options.frames > 0;
         host.isWatching = e => Game.ReplayViewer.Showing(e) != null;
+        host.playerPrefs = e => Game.ReplayViewer.OwnPrefs(e) ?? Game.DailyRun.OwnPrefs(e);
         if (replay != null)
         {
             var runner = new ReplayRunner(replay);

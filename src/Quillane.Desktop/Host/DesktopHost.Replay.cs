@@ -24,6 +24,9 @@ public sealed partial class DesktopHost
     /// </summary>
     public Func<GameEngine, bool>? frameDriver;
 
+    /// <summary>The player's own progress while the game plays on another store (a replay watched, the daily course): the window's state is kept there.</summary>
+    public Func<GameEngine, PrefsStore>? playerPrefs;
+
     /// <summary>True while the frames are not the player's (a replay being watched): the window's focus does not pause them.</summary>
     public Func<GameEngine, bool>? isWatching;
 }

@@ -29,11 +29,12 @@ public sealed class DailyStarter : Component
         move.StartGame();
     }
 
-    // Nothing to choose here: no stage arrows, no call to click the name, no menus to wander off to.
+    // Nothing to choose here: no stage arrows, no call to click the name, no menus to wander off to, and
+    // no level (everyone flies the day at the same one).
     static void ClearStageSelect(MoveCamera move)
     {
         foreach (var o in new[] { move.backBtn, move.nextBtn, move.nextBtnLockImage }) o?.SetActive(false);
-        foreach (var name in new[] { "HintPlate", "Hint" }) move.stageSelect?.transform.Find(name)?.sceneObject.SetActive(false);
+        foreach (var name in new[] { "HintPlate", "Hint", "LevelPlate", "LevelText", "RateText" }) move.stageSelect?.transform.Find(name)?.sceneObject.SetActive(false);
         move.titlePanel?.transform.Find("Menu")?.sceneObject.SetActive(false);
     }
 }

@@ -48,6 +48,9 @@ public sealed class ReplayViewer
     /// <summary>The viewer showing on this engine, or null.</summary>
     public static ReplayViewer Showing(GameEngine engine) => engine == null ? null : Of(engine).showing;
 
+    /// <summary>The player's own store while a viewer has put it aside, else null.</summary>
+    public static PrefsStore OwnPrefs(GameEngine engine) => Showing(engine) is { begun: true } v ? v.own : null;
+
     /// <summary>The playback the game's scene is built around while a viewer shows, else null.</summary>
     internal static ReplayPlayback PlaybackFor(GameEngine engine) => Showing(engine)?.playback;
 

@@ -25,7 +25,6 @@ public sealed class ReplayViewer
     PrefsStore own;
     EngineStartState ownState;
     bool begun;
-    int lingerPointerFrames;
 
     ReplayViewer(RunReplay run, bool backToRecords, bool startAtTakeOff, bool japanese, string subject)
     {
@@ -138,7 +137,6 @@ public sealed class ReplayViewer
             playback.AfterStep();
             return;
         }
-        lingerPointerFrames++;
         var level = new InputFrame { realDelta = 1f / 60f, pointer = engine.Input.pointerPosition, acceleration = new Vector3(0f, 0f, -1f) };
         engine.Input.PlayNext(level);
         engine.Step(level.realDelta);

@@ -75,6 +75,30 @@ public class ReplayViewerTests
         HostFrames(rig, 1);
     }
 
+    // A click of the player's own mouse on one of the viewer's buttons.
+    static void Click(GameKit rig, ReplayViewerPanel panel, ViewerCommand command)
+    {
+        var at = panel.buttons.First(b => b.command == command).area.GetScreenRect().center;
+        rig.Engine.Input.SetPointer(at, true);
+        rig.Engine.Input.SetPointer(at, false);
+        HostFrames(rig, 1);
+    }
+
+    [Fact]
+    public void Attract_modes_viewer_starts_at_the_take_off_by_itself_and_then_gives_way_to_the_pilot()
+    {
+        var rig = FlownBestRun(seed: 9);
+        var own = rig.Engine.Prefs;
+        var run = ReplayShelf.For(own).Best();
+        ReplayViewer.Watch(rig.Engine, run, backToRecords: false, startAtTakeOff: true);
+        HostFrames(rig, 1);
+        Assert.True(RunUntil(rig, () => rig.Move.state != GameState.Ready, 20), "in flight within a few pictures");
+        Assert.True(RunUntil(rig, () => ReplayViewer.Showing(rig.Engine) == null, 120 * Second), "the viewer closed after the results");
+        HostFrames(rig, 2);
+        Assert.Same(own, rig.Engine.Prefs);
+        Assert.False(rig.Move.recordsPanel.activeInHierarchy, "attract mode goes on without the records screen");
+    }
+
     static Dictionary<string, PrefsStore.Entry> Snapshot(PrefsStore p) => p.Entries.ToDictionary(e => e.Key, e => e.Value);
 
     [Fact]
@@ -103,8 +127,15 @@ public class ReplayViewerTests
         Assert.Equal(GameState.Play, rig.Move.state);
         Assert.True(pictures < 20, $"the take-off came after {pictures} pictures of skipping");
         Press(rig, Key.RightArrow);
-        Press(rig, Key.RightArrow);
+        Assert.Equal(2, viewer.rule.speed);
+        Click(rig, panel, ViewerCommand.Speed4);
         Assert.Equal(4, viewer.rule.speed);
+        Click(rig, panel, ViewerCommand.TogglePause);
+        int fed = viewer.framesPlayed;
+        HostFrames(rig, 10);
+        Assert.Equal(fed, viewer.framesPlayed);
+        Press(rig, Key.Space); // its picture already plays at ×4
+        Assert.Equal(fed + 4, viewer.framesPlayed);
 
         Assert.True(RunUntil(rig, () => ReplayViewer.Showing(rig.Engine) == null, 120 * Second), "the viewer closed after the results");
         Assert.True(viewer.verdict is { matches: true }, viewer.verdict?.message);

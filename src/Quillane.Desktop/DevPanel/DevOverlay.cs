@@ -25,8 +25,8 @@ public sealed class DevOverlay : IDisposable
     public bool BeginFrame(GameEngine engine, float dt)
     {
         frameBegun = false;
-        // A quick tap is heard through the window's edges where they are available.
-        bool f2 = GlfwInputHooks.Installed ? GlfwInputHooks.Queue.HasKeyPress(KeyboardKey.F2) : Raylib.IsKeyPressed(KeyboardKey.F2);
+        // A quick tap is in the frame's edges.
+        bool f2 = WindowEdges.Frame.HasKeyPress(KeyboardKey.F2);
         if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
         return Begin(dt).wantsMouse;

@@ -130,9 +130,8 @@ sealed unsafe class ImGuiBackend : IDisposable
     // when it repeats the last edge, and it puts right an edge that was lost.
     static void Buttons(ImGuiIOPtr io)
     {
-        if (GlfwInputHooks.Installed)
-            foreach (ref readonly var e in GlfwInputHooks.Queue.Edges)
-                if (e.isMouse && e.code is (int)MouseButton.Left or (int)MouseButton.Right) io.AddMouseButtonEvent(e.code, e.down);
+        foreach (ref readonly var e in WindowEdges.Frame.Edges)
+            if (e.isMouse && e.code is (int)MouseButton.Left or (int)MouseButton.Right) io.AddMouseButtonEvent(e.code, e.down);
         io.AddMouseButtonEvent(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         io.AddMouseButtonEvent(1, Raylib.IsMouseButtonDown(MouseButton.Right));
     }

@@ -67,6 +67,7 @@ public sealed partial class DesktopHost
         // a stall is cut here to the same length the engine would cut it to, before it is recorded.
         float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
+        WindowEdges.Gather();
         bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
         requests = input.Update(Engine, area, dt, panelTakesPointer);
         if (requests.toggleFullScreen) ToggleFullScreen();

@@ -7,24 +7,20 @@ namespace Quillane.Desktop.Input;
 /// <summary>
 /// Feeds the window's mouse, keyboard and gamepad into the engine's input each frame: every press and
 /// release in order (see <see cref="InputFeed"/>), the pointer in game pixels, the simulated tilt and the
-/// wheel. Edges come from GLFW callbacks where they can be installed; elsewhere from raylib's queue of
-/// pressed keys, with the mouse read as held / not held once a frame.
+/// wheel. The edges are the frame's <see cref="WindowEdges"/>, gathered by the host before the frame.
 /// </summary>
 public sealed class InputMapper : IHeldInput
 {
     readonly InputFeed feed = new();
     readonly TiltSimulator tilt = new();
-    readonly InputEdgeQueue pressedKeys = new(64);
-    readonly bool hooked;
     bool padConnected, failureReported;
 
     public InputMapper(PlatformLog log, bool verbose)
     {
-        string? why = GlfwInputHooks.Install();
-        hooked = why == null;
+        string? why = WindowEdges.Install();
         // Only worth a line when quick clicks can be lost, or when asked.
-        if (!hooked) log.System($"Input: quick clicks inside one frame may be missed ({why}).");
-        else if (verbose) log.System("Input: every press and release is heard through the window's callbacks.");
+        if (why != null) log.System($"Input: quick clicks inside one frame may be missed ({why}).");
+        else if (verbose) log.System("Input: every press and release is heard through the window's events.");
     }
 
     /// <param name="pointerTaken">the pointer is on a developer panel: a press starting now is not a touch of the game</param>
@@ -33,23 +29,11 @@ public sealed class InputMapper : IHeldInput
         var input = engine.Input;
         padConnected = Raylib.IsGamepadAvailable(0);
         input.gamepadConnected = padConnected;
-        WindowRequests requests;
-        if (hooked)
+        var requests = feed.Apply(input, area, pointerTaken, WindowEdges.Frame.Edges, this);
+        if (WindowEdges.Failure != null && !failureReported)
         {
-            requests = feed.Apply(input, area, pointerTaken, GlfwInputHooks.Queue.Edges, this);
-            GlfwInputHooks.Queue.Clear();
-            if (GlfwInputHooks.Failure != null && !failureReported)
-            {
-                failureReported = true;
-                engine.Log.System($"Input: a window event could not be read: {GlfwInputHooks.Failure.Message}");
-            }
-        }
-        else
-        {
-            // A key tapped inside one frame is still in raylib's queue of pressed keys.
-            pressedKeys.Clear();
-            for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedKeys.Add(InputEdge.Keyboard((KeyboardKey)k, true));
-            requests = feed.Apply(input, area, pointerTaken, pressedKeys.Edges, this);
+            failureReported = true;
+            engine.Log.System($"Input: a window event could not be read: {WindowEdges.Failure.Message}");
         }
         input.scroll = Raylib.GetMouseWheelMove();
 

@@ -17,6 +17,8 @@ public sealed class DevOverlay : IDisposable
     bool frameBegun;
     DebugManager? debugManager;
     Scene? searchedScene;
+    /// <summary>Set once the panels' library failed to load: they stay closed, and a banner says why.</summary>
+    bool unavailable;
 
     /// <param name="debugBuild">--debug: F2 shows the options panel</param>
     public DevOverlay(bool debugBuild) { this.debugBuild = debugBuild; }
@@ -29,7 +31,7 @@ public sealed class DevOverlay : IDisposable
         bool f2 = WindowEdges.Frame.HasKeyPress(KeyboardKey.F2);
         if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
-        return Begin(dt).wantsMouse;
+        return Begin(engine, dt)?.wantsMouse ?? false;
     }
 
     /// <summary>Draws the shown panels over the window; their buttons act on the game at once.</summary>
@@ -41,7 +43,8 @@ public sealed class DevOverlay : IDisposable
         {
             // A panel opened during this frame's step (the in-game button) shows at once.
             if (!AnyShown(engine)) return;
-            backend = Begin(0f);
+            backend = Begin(engine, 0f);
+            if (backend == null) return;
         }
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var dm = Find(engine);
@@ -51,12 +54,31 @@ public sealed class DevOverlay : IDisposable
         frameBegun = false;
     }
 
-    ImGuiBackend Begin(float dt)
+    ImGuiBackend? Begin(GameEngine engine, float dt)
     {
-        var backend = this.backend ??= new ImGuiBackend(DevPanelGlyphs.Text);
+        if (unavailable) { Close(engine); return null; }
+        try { backend ??= new ImGuiBackend(DevPanelGlyphs.Text); }
+        catch (Exception e) when (PanelLibrary.IsMissing(e))
+        {
+            unavailable = true;
+            bool windows = OperatingSystem.IsWindows();
+            engine.Log.System(PanelLibrary.LogLine(e, windows));
+            var (en, jp) = PanelLibrary.Banner(windows);
+            MainScript.Instance?.NotificationText(SystemManager.StringLocalizeText(en, jp), null, 4f, SystemManager.IsJapanese);
+            Close(engine);
+            return null;
+        }
         backend.NewFrame(dt);
         frameBegun = true;
         return backend;
+    }
+
+    // A panel asked for while the library is missing closes again; the game goes on as it was.
+    void Close(GameEngine engine)
+    {
+        DevOptionsPanel.isShown = false;
+        var dm = Find(engine);
+        if (dm != null && dm.isPanelOpen) dm.OpenPanel();
     }
 
     bool AnyShown(GameEngine engine)

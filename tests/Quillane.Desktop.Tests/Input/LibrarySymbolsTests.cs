@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Quillane.Desktop.Input;
+using Quillane.Desktop.Tests.Packaging;
 
 namespace Quillane.Desktop.Tests.Input;
 
@@ -49,19 +50,12 @@ public class LibrarySymbolsTests
     [Fact]
     public void TheMacBundlesMinimumSystemIsTheNewestOfItsLibraries()
     {
-        var plist = File.ReadAllText(Path.Combine(RepoRoot(), "packaging", "Info.plist"));
+        var plist = File.ReadAllText(RepoFiles.Path("packaging", "Info.plist"));
         var promised = Version.Parse(Regex.Match(plist, @"<key>LSMinimumSystemVersion</key>\s*<string>([0-9.]+)</string>").Groups[1].Value);
         var needed = new[] { Native("osx-arm64", "libraylib.dylib"), Native("osx", "libcimgui.dylib") }
             .Select(f => MachOSymbols.MinimumMacOS(f))
             .Select(v => { Assert.NotNull(v); return Version.Parse(v!); })
             .Max();
         Assert.Equal(needed, promised);
-    }
-
-    static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Quillane.sln"))) return d.FullName;
-        throw new DirectoryNotFoundException("the repository's root (Quillane.sln) is not above the tests");
     }
 }

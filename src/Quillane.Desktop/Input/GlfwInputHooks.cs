@@ -89,6 +89,7 @@ internal static unsafe class GlfwInputHooks
     [StructLayout(LayoutKind.Sequential)]
     struct DlInfo { public nint fileName, fileBase, symbolName, symbolAddress; }
 
-    [DllImport("libSystem.dylib")]
+    // The system library by its full path, which the loader finds in its shared cache.
+    [DllImport("/usr/lib/libSystem.dylib")]
     static extern int dladdr(nint address, out DlInfo info);
 }

@@ -46,7 +46,7 @@ public sealed class DevOverlay : IDisposable
             backend = Begin(engine, 0f);
             if (backend == null) return;
         }
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int w = Host.WindowPixels.Width, h = Host.WindowPixels.Height;
         var dm = Find(engine);
         if (dm != null && dm.isPanelOpen) DevPanelView.Draw(dm, w, h);
         if (DevOptionsPanel.isShown) OptionsPanelView.Draw(w, h);

@@ -97,13 +97,13 @@ sealed unsafe class ImGuiBackend : IDisposable
     {
         ImGui.SetCurrentContext(context);
         var io = ImGui.GetIO();
-        io.DisplaySize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        io.DisplaySize = new Vector2(Host.WindowPixels.Width, Host.WindowPixels.Height);
         io.DisplayFramebufferScale = Vector2.One;
         io.DeltaTime = dt > 0f ? dt : 1f / 60f;
 
         bool focused = Raylib.IsWindowFocused();
         io.AddFocusEvent(focused);
-        var mouse = Raylib.GetMousePosition();
+        var mouse = Host.WindowPixels.Mouse;
         io.AddMousePosEvent(mouse.X, mouse.Y);
         Buttons(io);
         var wheel = Raylib.GetMouseWheelMoveV();

@@ -98,7 +98,9 @@ public sealed partial class DesktopHost
     bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
-        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        int fw = WindowPixels.RenderWidth, fh = WindowPixels.RenderHeight;
+        // The bars are drawn in framebuffer pixels, like everything after them.
+        FrameRect.Leave(fw, fh);
         ClearBars(fw, fh);
         var rect = new FrameRect(area.x, area.y, area.width, area.height);
         sceneRenderer.Render(Engine, rect, fw, fh);
@@ -129,7 +131,7 @@ public sealed partial class DesktopHost
     /// <summary>Refits the game area to the window (and to the orientation the game asked for).</summary>
     void UpdateGameArea()
     {
-        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        int ww = WindowPixels.Width, wh = WindowPixels.Height;
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
         var next = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
         bool resized = next.width != area.width || next.height != area.height;

@@ -51,7 +51,7 @@ internal static unsafe class GlfwInputHooks
         try
         {
             if (raylibMouseButton != null) raylibMouseButton(window, button, action, mods);
-            if (action is Press or Release) heard?.Add(InputEdge.Mouse((MouseButton)button, action == Press, Raylib.GetMousePosition()));
+            if (action is Press or Release) heard?.Add(InputEdge.Mouse((MouseButton)button, action == Press, Host.WindowPixels.Mouse));
         }
         catch (Exception e) { WindowEdges.Fail(e); }
     }

@@ -55,7 +55,7 @@ public sealed class InputMapper : IHeldInput
     /// <summary>Releases every key and the touch (used when the window loses focus).</summary>
     public void Release(GameEngine engine) => feed.ReleaseAll(engine.Input);
 
-    public Vector2 MousePosition => Raylib.GetMousePosition();
+    public Vector2 MousePosition => Host.WindowPixels.Mouse;
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
     public bool IsPadDown(GamepadButton button) => padConnected && Raylib.IsGamepadButtonDown(0, button);

@@ -15,6 +15,7 @@ public sealed partial class MainScript
         StoredValueRepair.Apply(GameEngine.Current.Prefs,
             StoredValueRepair.Rules(MoveCamera.MAXLEVEL, LastGrade, ColorManager.LastStageIndex()));
 
+        ReplayShelf.ClearOrphans(GameEngine.Current.Prefs);
         StoredDefaults.Apply(GameEngine.Current.Prefs, Application.systemLanguage == SystemLanguage.Japanese);
         if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) ChooseFirstResolution();
 

@@ -18,7 +18,7 @@ public sealed class DevOverlay : IDisposable
     DebugManager? debugManager;
     Scene? searchedScene;
 
-    /// <param name="debugBuild">--debug: F2 shows the options panel</param>
+    /// <param name="debugBuild">--debug: the options-panel action (F2) shows the options panel</param>
     public DevOverlay(bool debugBuild) { this.debugBuild = debugBuild; }
 
     /// <summary>Starts the panels' frame when one is shown; true when the pointer is over a panel (or dragging one).</summary>
@@ -26,7 +26,12 @@ public sealed class DevOverlay : IDisposable
     {
         frameBegun = false;
         // A quick tap is heard through the window's edges where they are available.
-        bool f2 = GlfwInputHooks.Installed ? GlfwInputHooks.Queue.HasKeyPress(KeyboardKey.F2) : Raylib.IsKeyPressed(KeyboardKey.F2);
+        bool f2 = false;
+        for (int i = 0; i < ActionTable.KeySlots; i++)
+        {
+            var key = KeyMap.ToRaylib(engine.Input.bindings[InputAction.OptionsPanel, i]);
+            if (key != KeyboardKey.Null) f2 |= GlfwInputHooks.Installed ? GlfwInputHooks.Queue.HasKeyPress(key) : Raylib.IsKeyPressed(key);
+        }
         if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
         return Begin(dt).wantsMouse;

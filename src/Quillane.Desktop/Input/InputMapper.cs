@@ -32,9 +32,10 @@ public sealed class InputMapper : IHeldInput
     {
         var input = engine.Input;
         padConnected = Raylib.IsGamepadAvailable(0);
-        input.gamepadConnected = padConnected;
+        input.gamepadConnected = padConnected || input.pretendPad != null;
         // Its name tells the family its buttons are drawn in; asked once per connection.
-        if (padConnected != padNamed)
+        if (input.pretendPad != null) { input.gamepadName = input.pretendPad; padNamed = false; }
+        else if (padConnected != padNamed || (!padConnected && input.gamepadName.Length > 0))
         {
             input.gamepadName = padConnected ? Raylib.GetGamepadName_(0) ?? "" : "";
             padNamed = padConnected;

@@ -64,6 +64,15 @@ public sealed partial class InputState
     public ActionBindings bindings { get; } = new();
     /// <summary>The last key or button pressed was the pad's (a key or a click makes it false again), so hints name its buttons.</summary>
     public bool padUsedLast { get; private set; }
+    /// <summary>A pad's name the host reports as connected though none is (a developer's preview of the pad hints); null for the real devices.</summary>
+    public string? pretendPad { get; private set; }
+
+    /// <summary>Behaves as if a pad of this name was plugged in and used last; null goes back to the real devices.</summary>
+    public void PretendPadUsed(string? name)
+    {
+        pretendPad = name;
+        padUsedLast = name != null;
+    }
     /// <summary>
     /// Vertical scroll of this frame (wheel notches), for panels that scroll. Setting it (or
     /// <see cref="AddScroll"/>) feeds the next frame; each frame starts from what was fed since the last.
@@ -125,11 +134,11 @@ public sealed partial class InputState
         return Key.None;
     }
 
-    /// <summary>Whether any key or pad button is held this frame.</summary>
-    public bool AnyKeyHeld()
+    /// <summary>Whether any key or pad button is held this frame, or came up in it.</summary>
+    public bool AnyKeyHeldOrReleased()
     {
         for (int i = 1; i < keys.Length; i++)
-            if (keys[i]) return true;
+            if (keys[i] || keysUp[i]) return true;
         return false;
     }
 

@@ -87,7 +87,8 @@ public sealed class ControlsPanel : Component
     {
         if (settling)
         {
-            if (GameEngine.Current.Input.AnyKeyHeld()) return;
+            // Until a frame after the last key came up: whatever reads a release this frame must not see it.
+            if (GameEngine.Current.Input.AnyKeyHeldOrReleased()) return;
             settling = false;
             EventSystem.current.navigator.suspended = false;
             if (active == this) active = null;
@@ -143,11 +144,18 @@ public sealed class ControlsPanel : Component
                 bool waiting = listening == slot;
                 var other = b.ConflictOf(slot);
                 slotTexts[i].text = waiting ? "…" : ControlNames.Binding(k, family);
-                slotTexts[i].color = waiting ? GamePanels.Gold : other != null ? ConflictInk : GamePanels.Ink;
+                slotTexts[i].color = other != null && !waiting ? ConflictInk : GamePanels.Ink;
+                // The slot waiting for its key is filled gold: the focus ring stands aside meanwhile.
+                if (slotButtons != null && i < slotButtons.Length && slotButtons[i]?.targetGraphic is Image plate)
+                {
+                    plate.sprite = waiting ? UiSprites.Rounded : UiSprites.RoundedOutline;
+                    plate.color = waiting ? GamePanels.Gold : GamePanels.Ink;
+                }
                 var glyph = slot.isPad && padGlyphs != null && r < padGlyphs.Length ? padGlyphs[r] : null;
                 if (glyph != null)
                 {
-                    bool picture = slot.isPad && k != Key.None && !waiting;
+                    // A button with a long name (Menu, OPTIONS) is named in words; the others are drawn.
+                    bool picture = slot.isPad && k != Key.None && !waiting && PadFamilies.Glyph(family, k).Length <= 2;
                     glyph.enabled = picture;
                     if (picture)
                     {

@@ -8,7 +8,7 @@ public enum PadStyle { Auto, Xbox, PlayStation, Nintendo }
 
 /// <summary>
 /// Which family a pad belongs to, from the name its driver gives it, and what each of its buttons is called
-/// there. The buttons are known by position (A = bottom, B = right), so the same key is ✕ on a PlayStation pad
+/// there. The buttons are known by position (A = bottom, B = right), so the same key is × on a PlayStation pad
 /// and B on a Nintendo one.
 /// </summary>
 public static class PadFamilies
@@ -32,10 +32,10 @@ public static class PadFamilies
         _ => FromName(padName),
     };
 
-    /// <summary>The button's name as printed on a pad of the family ("A", "✕", "L1", "+").</summary>
+    /// <summary>The button's name as printed on a pad of the family ("A", "×", "L1", "+").</summary>
     public static string Label(PadFamily f, Key k) => (f, k) switch
     {
-        (PadFamily.PlayStation, Key.PadA) => "✕",
+        (PadFamily.PlayStation, Key.PadA) => "×", // the cross as Japanese fonts have it
         (PadFamily.PlayStation, Key.PadB) => "○",
         (PadFamily.PlayStation, Key.PadX) => "□",
         (PadFamily.PlayStation, Key.PadY) => "△",
@@ -78,8 +78,8 @@ public static class PadFamilies
         _ => "",
     };
 
-    /// <summary>The short text drawn on the button's picture: the symbol's own shape is the picture on a PlayStation face button, and the D-pad's arm.</summary>
+    /// <summary>The text laid on the button's picture: none where the picture is the symbol itself (a PlayStation face button, the D-pad's arm).</summary>
     public static string Glyph(PadFamily f, Key k) =>
         (f == PadFamily.PlayStation && k is Key.PadA or Key.PadB or Key.PadX or Key.PadY) || k is Key.PadUp or Key.PadDown or Key.PadLeft or Key.PadRight
-            ? "" : Label(f, k) switch { "L stick" => "L", "R stick" => "R", "OPTIONS" => "OPT", "CREATE" => "CRT", var s => s };
+            ? "" : Label(f, k);
 }

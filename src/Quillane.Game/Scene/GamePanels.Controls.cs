@@ -10,6 +10,8 @@ public static partial class GamePanels
     {
         var size = new Vector2(1000, 1700);
         var panel = Dialog(safe, "ControlsPanel", size, out var card);
+        // Opaque: it lies over the settings card, whose words would show through.
+        card.GetComponent<Image>().color = Card.WithAlpha(1f);
         var cp = panel.AddComponent<ControlsPanel>();
         cp.panel = panel;
         ms.controlsPanel = cp;
@@ -37,7 +39,7 @@ public static partial class GamePanels
                 var b = MakeButton(card, $"Slot_{rows[r]}_{s}", box, Ink, UiSprites.RoundedOutline, () => cp.Listen(row, slot));
                 if (r == 0 && s == 0) b.focusFirst = true;
                 if (s == slots - 1) cp.padGlyphs[r] = Picture(b.sceneObject, "Glyph", new Box(0, 0, 80, 80), UiSprites.Disc, Rgba.white);
-                cp.slotTexts[i] = Value(b.sceneObject, "Key", new Box(0, 0, 175, 84), 44, "", Ink);
+                cp.slotTexts[i] = FitLine(Value(b.sceneObject, "Key", new Box(0, 0, 170, 84), 44, "", Ink), 24);
                 cp.slotButtons[i] = b;
             }
         }
@@ -48,6 +50,16 @@ public static partial class GamePanels
         cp.styleText = Value(style.sceneObject, "Label", new Box(0, 0, 800, 90), 44, "", Ink);
         TextButton(card, "ResetBtn", new Box(0, below - 225, 820, 110), Ink, new Bilingual("RESET TO DEFAULTS", "初期設定に戻す"), Snow, cp.ResetToDefaults, 50);
         panel.SetActive(false);
+    }
+
+    /// <summary>One line that shrinks to fit its box ("Backspace", "OPTIONS") rather than wrapping.</summary>
+    static Text FitLine(Text t, int smallest)
+    {
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = smallest;
+        t.resizeTextMaxSize = t.fontSize;
+        return t;
     }
 
     // The Settings card's one entry for it: beside the steering choice's caption, out of the other rows' way.
@@ -75,7 +87,7 @@ public static partial class GamePanels
         if (glyphAt is Box g)
         {
             hint.glyph = Picture(parent, name + "Glyph", g, UiSprites.Disc, Rgba.white);
-            hint.glyphText = Value(hint.glyph.sceneObject, "Letter", new Box(0, 0, g.size.X, g.size.Y), (int)(g.size.Y * 0.45f), "", Snow);
+            hint.glyphText = FitLine(Value(hint.glyph.sceneObject, "Letter", new Box(0, 0, g.size.X * 0.8f, g.size.Y), (int)(g.size.Y * 0.45f), "", Snow), 12);
             hint.glyph.sceneObject.SetActive(false);
         }
         return t;

@@ -93,7 +93,7 @@ public class ControlsPanelTests
 
     [Theory]
     [InlineData("Xbox Wireless Controller", PadFamily.Xbox, "A")]
-    [InlineData("Sony Interactive Entertainment DualSense Wireless Controller", PadFamily.PlayStation, "✕")]
+    [InlineData("Sony Interactive Entertainment DualSense Wireless Controller", PadFamily.PlayStation, "×")]
     [InlineData("Nintendo Switch Pro Controller", PadFamily.Nintendo, "B")]
     [InlineData("", PadFamily.Xbox, "A")]
     public void APadsNameGivesItsFamilyAndItsBottomButtonsName(string name, PadFamily family, string bottom)

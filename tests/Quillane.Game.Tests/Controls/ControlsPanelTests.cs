@@ -39,8 +39,10 @@ public class ControlsPanelTests
         // Esc cancels: nothing changes, and the panel stays open (the Esc was the bind's).
         cp.Listen(Row(InputAction.Climb), 1);
         kit.Frames(1);
-        kit.Host.KeyPress(Key.Escape);
-        kit.Frames(2);
+        kit.Engine.Input.SetKey(Key.Escape, true); // held a few frames, as a player presses it
+        kit.Frames(3);
+        kit.Engine.Input.SetKey(Key.Escape, false);
+        kit.Frames(3);
         Assert.Equal(Key.W, Input.bindings[InputAction.Climb, 1]);
         Assert.True(cp.isOpen && kit.Main.settingPanel.activeSelf);
 

@@ -2,7 +2,7 @@ namespace Quillane.Game;
 
 /// <summary>
 /// The Controls panel: each action's two keys and pad button, rebound by choosing a slot and pressing the
-/// key (Esc, a click elsewhere or a few seconds without a press cancel), conflicts named, the defaults
+/// key (Esc, a click, a pad button on a key slot or a few seconds without a press cancel), conflicts named, the defaults
 /// back in one press, and the look of the pad's buttons. Every change is stored at once.
 /// </summary>
 public sealed class ControlsPanel : Component
@@ -102,8 +102,10 @@ public sealed class ControlsPanel : Component
         var key = input.FirstKeyDown();
         if (listenedFor > ListenSeconds || input.pointerWentDown || key == ActionTable.CancelBind) { Settle(); return; }
         if (key == Key.None) return;
-        // A key on a pad slot, or a pad button on a key slot, is not taken; the pad's own slot takes its buttons.
-        if (slot.isPad != ActionTable.IsPad(key)) return;
+        // A key slot waits for a key: a pad button there is a pad player, who has no Esc, calling the bind off.
+        // A pad slot takes pad buttons only and lets other keys pass.
+        if (!slot.isPad && ActionTable.IsPad(key)) { Settle(); return; }
+        if (slot.isPad && !ActionTable.IsPad(key)) return;
         if (!Input.bindings.Set(slot, key)) return;
         ControlsPrefs.Save(GameEngine.Current.Prefs, Input.bindings);
         PlaySwitch();

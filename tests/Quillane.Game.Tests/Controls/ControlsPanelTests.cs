@@ -64,6 +64,31 @@ public class ControlsPanelTests
     }
 
     [Fact]
+    public void APadAloneBindsItsButtonsAndCallsAKeysBindOff()
+    {
+        var (kit, cp) = Open();
+        cp.Listen(Row(InputAction.Pause), BindingSlot.PadSlot);
+        kit.Frames(1);
+        kit.Host.KeyPress(Key.Q); // a key is not a pad button: still waiting
+        Assert.True(ControlsPanel.IsListening);
+        kit.Host.KeyPress(Key.PadY);
+        kit.Frames(2);
+        Assert.Equal(Key.PadY, Input.bindings.Pad(InputAction.Pause));
+
+        cp.Listen(Row(InputAction.Pause), 0);
+        kit.Frames(1);
+        kit.Host.KeyPress(Key.PadB); // on a key slot: the pad player calls it off
+        kit.Frames(2);
+        Assert.False(ControlsPanel.IsListening);
+        Assert.Equal(Key.P, Input.bindings[InputAction.Pause, 0]);
+        Assert.True(cp.isOpen, "the B that called it off did not also go back");
+
+        cp.Listen(Row(InputAction.Dive), 0);
+        kit.Host.RunSeconds(ControlsPanel.ListenSeconds + 0.5f); // nothing pressed: the bind gives up
+        Assert.False(ControlsPanel.IsListening);
+    }
+
+    [Fact]
     public void StoredKeysAreLoadedAtStartAndADamagedOneIsRepairedWithALine()
     {
         var kit = GameKit.Title(p => p.SetString(ControlsPrefs.CONTROLS, "Pause=Q,-,PadStart;Climb=Nope,W,PadUp"), log: true);

@@ -59,6 +59,16 @@ public static class TutorialSteps
     /// could ever hit it. Past this the bird itself has flown by it.
     /// </summary>
     public const float MissedPast = 315f;
+    /// <summary>
+    /// Where the tutorial's shiny bird waits, and how near in height a bird must come for it to meet the bird
+    /// there. The keys climb only at the full rate, so a climb that has to stop within a unit of one height
+    /// (0.08 s of holding Up) is a matter of luck; a mouse drag can climb slowly. Meeting a bird within reach
+    /// leaves a climb to make, and makes it one a keyboard player can make.
+    /// </summary>
+    public const float AnimalHeight = 20f, AnimalReach = 4f;
+
+    /// <summary>The height the tutorial's shiny bird makes for, with the bird at <paramref name="birdY"/>.</summary>
+    public static float AnimalHeightFor(float birdY) => MathF.Abs(birdY - AnimalHeight) <= AnimalReach ? birdY : AnimalHeight;
 
     static readonly TutorialStep[] steps =
     {

@@ -31,6 +31,8 @@ public class TutorialHitTests
 
     [Theory]
     [InlineData(0.66f, 60f, true)]  // climbed to the animal's height
+    [InlineData(0.56f, 60f, true)]  // a little short: the animal comes the rest of the way
+    [InlineData(0.78f, 60f, true)]  // a little over
     [InlineData(1.33f, 30f, true)]  // the same climb at half the frame rate takes twice as long (steps are per frame)
     [InlineData(0f, 60f, false)]    // flown level, under it
     [InlineData(1.2f, 60f, false)]  // climbed far over it

@@ -17,6 +17,7 @@ public sealed partial class MainScript
         // The player's keys, before anything names them (a replay carries the ones it was flown with).
         ControlsPrefs.Load(GameEngine.Current.Prefs, GameEngine.Current.Input.bindings, Log.System);
 
+        ReplayShelf.ClearOrphans(GameEngine.Current.Prefs);
         StoredDefaults.Apply(GameEngine.Current.Prefs, Application.systemLanguage == SystemLanguage.Japanese);
         if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) ChooseFirstResolution();
 

@@ -65,9 +65,9 @@ public static partial class GamePanels
     // The Settings card's one entry for it: beside the steering choice's caption, out of the other rows' way.
     static void ControlsEntry(SceneObject card, MainScript ms)
     {
-        var b = TextButton(card, "ControlsBtn", new Box(270, 370, 360, 84), Ink, new Bilingual("KEYS & PAD", "キーとパッド"), Snow,
+        // Between the language buttons (down to 420) and the steering ones (up from 315), clear of both.
+        TextButton(card, "ControlsBtn", new Box(270, 360, 360, 76), Ink, new Bilingual("KEYS & PAD", "キーとパッド"), Snow,
             () => ms.controlsPanel?.Open(), 42);
-        b.sceneObject.name = "ControlsBtn";
     }
 
     /// <summary>

@@ -27,10 +27,8 @@ public sealed class ControlsPanel : Component
     bool settling;
     string lastLine = "";
 
-    static ControlsPanel active;
-
     /// <summary>A key is being bound, or the key that bound one is still held: the keys are the panel's.</summary>
-    public static bool IsListening => active != null && (active.listening != null || active.settling);
+    public bool isListening => listening != null || settling;
 
     public static IReadOnlyList<InputAction> Rows { get; } = Array.FindAll(ActionTable.Entries, e => e.forPlayers).Select(e => e.action).ToArray();
 
@@ -59,7 +57,6 @@ public sealed class ControlsPanel : Component
         listening = new BindingSlot(Rows[row], slot);
         listenFrame = Time.frameCount;
         listenedFor = 0f;
-        active = this;
         EventSystem.current.navigator.suspended = true;
         Refresh();
     }
@@ -91,7 +88,6 @@ public sealed class ControlsPanel : Component
             if (GameEngine.Current.Input.AnyKeyHeldOrReleased()) return;
             settling = false;
             EventSystem.current.navigator.suspended = false;
-            if (active == this) active = null;
         }
         if (listening is not BindingSlot slot) return;
         if (!isOpen) { StopListening(); return; }
@@ -125,7 +121,6 @@ public sealed class ControlsPanel : Component
         listening = null;
         settling = false;
         EventSystem.current.navigator.suspended = false;
-        if (active == this) active = null;
     }
 
     /// <summary>Writes every slot, the conflicts or the waiting bind, and the pad style.</summary>

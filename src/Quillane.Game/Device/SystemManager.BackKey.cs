@@ -9,7 +9,8 @@ public sealed partial class SystemManager
     protected override void Update()
     {
         // A key being bound in the controls panel is the panel's, Esc included (it cancels the bind).
-        if (ControlsPanel.IsListening) return;
+        var controls = MainScript.Instance?.controlsPanel;
+        if (controls != null && controls.isListening) return;
         bool back = Input.GetActionUp(InputAction.Back);
         // A full-screen advert owns the back key while it shows, as on a phone: back closes it (a video
         // closed early earns nothing) and the game behind never sees the press.

@@ -25,13 +25,13 @@ public class ControlsPanelTests
         // Enter on a slot chooses it; the Enter itself is not its key.
         kit.Engine.Ui.navigator.Focus(cp.slotButtons[Row(InputAction.Pause) * 3]);
         kit.Host.KeyPress(Key.Return); // shows the ring there
-        Assert.False(ControlsPanel.IsListening);
+        Assert.False(cp.isListening);
         kit.Host.KeyPress(Key.Return);
-        Assert.True(ControlsPanel.IsListening);
+        Assert.True(cp.isListening);
         Assert.Contains("Pause", cp.statusLine);
         kit.Host.KeyPress(Key.Q);
         kit.Frames(1);
-        Assert.False(ControlsPanel.IsListening);
+        Assert.False(cp.isListening);
         Assert.Equal(Key.Q, Input.bindings[InputAction.Pause, 0]);
         Assert.Contains("Pause=Q", PlayerPrefs.GetString(ControlsPrefs.CONTROLS));
         Assert.True(cp.isOpen);
@@ -70,7 +70,7 @@ public class ControlsPanelTests
         cp.Listen(Row(InputAction.Pause), BindingSlot.PadSlot);
         kit.Frames(1);
         kit.Host.KeyPress(Key.Q); // a key is not a pad button: still waiting
-        Assert.True(ControlsPanel.IsListening);
+        Assert.True(cp.isListening);
         kit.Host.KeyPress(Key.PadY);
         kit.Frames(2);
         Assert.Equal(Key.PadY, Input.bindings.Pad(InputAction.Pause));
@@ -79,13 +79,13 @@ public class ControlsPanelTests
         kit.Frames(1);
         kit.Host.KeyPress(Key.PadB); // on a key slot: the pad player calls it off
         kit.Frames(2);
-        Assert.False(ControlsPanel.IsListening);
+        Assert.False(cp.isListening);
         Assert.Equal(Key.P, Input.bindings[InputAction.Pause, 0]);
         Assert.True(cp.isOpen, "the B that called it off did not also go back");
 
         cp.Listen(Row(InputAction.Dive), 0);
         kit.Host.RunSeconds(ControlsPanel.ListenSeconds + 0.5f); // nothing pressed: the bind gives up
-        Assert.False(ControlsPanel.IsListening);
+        Assert.False(cp.isListening);
     }
 
     [Fact]

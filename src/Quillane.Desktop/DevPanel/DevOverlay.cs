@@ -20,7 +20,7 @@ public sealed class DevOverlay : IDisposable
     /// <summary>Set once the panels' library failed to load: they stay closed, and a banner says why.</summary>
     bool unavailable;
 
-    /// <param name="debugBuild">--debug: F2 shows the options panel</param>
+    /// <param name="debugBuild">--debug: the options-panel action (F2) shows the options panel</param>
     public DevOverlay(bool debugBuild) { this.debugBuild = debugBuild; }
 
     /// <summary>Starts the panels' frame when one is shown; true when the pointer is over a panel (or dragging one).</summary>
@@ -28,7 +28,12 @@ public sealed class DevOverlay : IDisposable
     {
         frameBegun = false;
         // A quick tap is in the frame's edges.
-        bool f2 = WindowEdges.Frame.HasKeyPress(KeyboardKey.F2);
+        bool f2 = false;
+        for (int i = 0; i < ActionTable.KeySlots; i++)
+        {
+            var key = KeyMap.ToRaylib(engine.Input.bindings[InputAction.OptionsPanel, i]);
+            if (key != KeyboardKey.Null) f2 |= WindowEdges.Frame.HasKeyPress(key);
+        }
         if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
         return Begin(engine, dt)?.wantsMouse ?? false;

@@ -13,7 +13,7 @@ public sealed class InputMapper : IHeldInput
 {
     readonly InputFeed feed = new();
     readonly TiltSimulator tilt = new();
-    bool padConnected, failureReported;
+    bool padConnected, padNamed, failureReported;
 
     public InputMapper(PlatformLog log, bool verbose)
     {
@@ -28,7 +28,14 @@ public sealed class InputMapper : IHeldInput
     {
         var input = engine.Input;
         padConnected = Raylib.IsGamepadAvailable(0);
-        input.gamepadConnected = padConnected;
+        input.gamepadConnected = padConnected || input.pretendPad != null;
+        // Its name tells the family its buttons are drawn in; asked once per connection.
+        if (input.pretendPad != null) { input.gamepadName = input.pretendPad; padNamed = false; }
+        else if (padConnected != padNamed || (!padConnected && input.gamepadName.Length > 0))
+        {
+            input.gamepadName = padConnected ? Raylib.GetGamepadName_(0) ?? "" : "";
+            padNamed = padConnected;
+        }
         var requests = feed.Apply(input, area, pointerTaken, WindowEdges.Frame.Edges, this);
         if (WindowEdges.Failure != null && !failureReported)
         {
@@ -37,8 +44,10 @@ public sealed class InputMapper : IHeldInput
         }
         input.scroll = Raylib.GetMouseWheelMove();
 
-        float right = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A);
-        float up = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S);
+        // The steering actions' keys and pad buttons, as the window holds them after this frame's edges.
+        var keys = input.bindings;
+        float right = Axis(keys, InputAction.SteerRight, InputAction.SteerLeft);
+        float up = Axis(keys, InputAction.Climb, InputAction.Dive);
         if (padConnected)
         {
             float sx = TiltSimulator.ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
@@ -56,17 +65,18 @@ public sealed class InputMapper : IHeldInput
     public void Release(GameEngine engine) => feed.ReleaseAll(engine.Input);
 
     public Vector2 MousePosition => Host.WindowPixels.Mouse;
+    public Vector2 WindowPosition => Raylib.GetWindowPosition();
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
     public bool IsPadDown(GamepadButton button) => padConnected && Raylib.IsGamepadButtonDown(0, button);
 
     static float Step(float g) => MathF.Round(g * 4096f) / 4096f;
 
-    static float Axis(KeyboardKey pos1, KeyboardKey pos2, KeyboardKey neg1, KeyboardKey neg2)
+    float Axis(ActionBindings keys, InputAction positive, InputAction negative)
     {
         float v = 0f;
-        if (Raylib.IsKeyDown(pos1) || Raylib.IsKeyDown(pos2)) v += 1f;
-        if (Raylib.IsKeyDown(neg1) || Raylib.IsKeyDown(neg2)) v -= 1f;
+        if (feed.Held(keys, positive)) v += 1f;
+        if (feed.Held(keys, negative)) v -= 1f;
         return v;
     }
 }

@@ -15,6 +15,7 @@ public static partial class GamePanels
 
         BuildLanguageChoice(card, ms, pairs);
         BuildControlChoice(card, ms, pairs);
+        ControlsEntry(card, ms);
         BuildPerformanceChoices(card, ms, pairs);
         BuildSoundChoices(card, ms, pairs);
 

@@ -15,6 +15,7 @@ public static partial class GamePanels
 
         BuildLanguageChoice(card, ms, pairs);
         BuildControlChoice(card, ms, pairs);
+        ControlsEntry(card, ms);
         BuildPerformanceChoices(card, ms, pairs);
         BuildSoundChoices(card, ms, pairs);
         ms.settingGhostBtn = Choice(card, "GhostBtn", new Box(0, -620, 760, 100), new Bilingual("GHOST OF THE BEST RUN", "ベストランのゴースト"), ms.SetGhostSetting, pairs, UiSprites.Bird);

@@ -94,7 +94,7 @@ public sealed class ReplayViewer
         }
         var v = t.showing;
         if (v == null) return false;
-        v.Frame(engine, engine.Input.TakeLive());
+        v.Frame(engine, engine.Input.TakePlayerInput());
         return true;
     }
 
@@ -115,7 +115,7 @@ public sealed class ReplayViewer
     {
         engine.MakeCurrent();
         var view = engine.Scene?.FindFirstObjectByType<ReplayViewerPanel>();
-        var command = ViewerKeys.Read(live, view);
+        var command = ViewerKeys.Read(live, view, engine.Input.bindings);
         if (command != ViewerCommand.None) rule.Apply(command, beforeTakeOff);
         var plan = rule.Plan(beforeTakeOff, runOver);
         if (plan.leave) { Close(engine, reload: true); return; }

@@ -174,6 +174,25 @@ public class ReplayViewerTests
     }
 
     [Fact]
+    public void The_records_screen_is_opened_walked_and_watched_from_with_the_pad()
+    {
+        var rig = FlownBestRun(seed: 7);
+        var nav = rig.Engine.Ui.navigator;
+        // The focus shows on the title's main action, then goes down past the training box to the menu's middle.
+        for (int i = 0; i < 4 && nav.focused?.name != "RecordsBtn"; i++) rig.Host.KeyPress(Key.PadDown);
+        Assert.Equal("RecordsBtn", nav.focused?.name);
+        rig.Host.KeyPress(Key.PadA);
+        rig.Frames(30);
+        Assert.True(rig.Move.recordsPanel.activeInHierarchy, "the pad opened the records");
+        var watch = rig.Move.records.lines[2].watch;
+        for (int i = 0; i < 6 && nav.focused != watch; i++) rig.Host.KeyPress(Key.PadDown);
+        Assert.Same(watch, nav.focused);
+        rig.Host.KeyPress(Key.PadA);
+        HostFrames(rig, 1);
+        Assert.NotNull(ReplayViewer.Showing(rig.Engine));
+    }
+
+    [Fact]
     public void A_record_without_its_replay_says_why_it_cannot_be_watched()
     {
         var rig = new GameKit(p =>

@@ -13,22 +13,31 @@ public static class CommandLine
     public const string Help =
 @"Quillane: a bird flies forward without end over a snowy world.
 
-usage: dotnet run --project src/Quillane.Desktop -- [options]
+usage: quillane [options]        (Quillane.exe on Windows; from the source tree:
+                                  dotnet run --project src/Quillane.Desktop -- [options])
+With no options the game opens in a window; your progress is kept between runs.
 
-options:
+playing:
   --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 area)
+  --mute              no sound (the audio device is not opened)
+  --prefs PATH        the progress file to use (default: $QUILLANE_PREFS, else your user data folder)
+  --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
+  --replay FILE       watch a recorded run (a prefs.best-run-N.qreplay beside your progress) and check that it
+                      ends as it did (progress is not saved; it plays true in any window)
+
+controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
+          Esc is back; P pauses; F11 or Alt+Enter toggles full screen; F12 saves a screenshot
+          in your pictures folder, under Quillane.
+
+for tests and developers:
   --seed N            seed of the game's random generator (default: from the clock)
   --screenshot FILE   after --frames frames, save the window as a PNG to FILE and exit
   --frames N          run N frames, then exit (default 120 with --screenshot)
-  --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
-  --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
   --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
-  --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved):
-                      exit 0 when it matched, 1 when it drifted, 2 when the file is refused
-  --headless          with --replay: no window, as fast as it goes; prints the verdict only
+  --replay FILE --headless   play a recorded run without a window, as fast as it goes, and print only the
+                      verdict: exit 0 when it matched, 1 when it drifted, 2 when the file is refused
   --record FILE       when the session ends, write its last run to FILE as a replay (the one in flight, cut
                       where the session stopped, else the last one finished); the autopilot's runs too
-  --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
   --test-ads          this machine is a test device: every advert is a test advert
@@ -39,10 +48,7 @@ options:
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
-switches also take a value: --mute=1, --debug=false (1/0, true/false, yes/no, on/off).
-
-controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
-          Esc is back; F11 or Alt+Enter toggles full screen; F12 saves a screenshot.";
+switches also take a value: --mute=1, --debug=false (1/0, true/false, yes/no, on/off).";
 
     /// <summary>
     /// Reads the options. Returns false when the program should exit now with <paramref name="exitCode"/>

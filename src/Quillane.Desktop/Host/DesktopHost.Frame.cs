@@ -67,9 +67,15 @@ public sealed partial class DesktopHost
         // a stall is cut here to the same length the engine would cut it to, before it is recorded.
         float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
+        WindowEdges.Gather();
         bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
         requests = input.Update(Engine, area, dt, panelTakesPointer);
         if (requests.toggleFullScreen) ToggleFullScreen();
+        if (replay == null && frameDriver != null && frameDriver(Engine))
+        {
+            audio.Update(Engine);
+            return true;
+        }
         if (replay != null && !replay.Feed(Engine, ref dt)) return false;
         Engine.Step(dt);
         replay?.AfterStep(Engine);
@@ -97,7 +103,9 @@ public sealed partial class DesktopHost
     bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
-        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        int fw = WindowPixels.RenderWidth, fh = WindowPixels.RenderHeight;
+        // The bars are drawn in framebuffer pixels, like everything after them.
+        FrameRect.Leave(fw, fh);
         ClearBars(fw, fh);
         var rect = new FrameRect(area.x, area.y, area.width, area.height);
         sceneRenderer.Render(Engine, rect, fw, fh);
@@ -126,16 +134,17 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// Refits the game area to the window (and to the orientation the game asked for). A replay sizes the
-    /// engine's screen itself, as the recorded run saw it, whatever the window; the picture is scaled to fit.
+    /// Refits the game area to the window (and to the orientation the game asked for). A replay (played by
+    /// the host or in the game's viewer) sizes the engine's screen itself, as the recorded run saw it,
+    /// whatever the window; the picture is scaled to fit.
     /// </summary>
     void UpdateGameArea()
     {
-        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        int ww = WindowPixels.Width, wh = WindowPixels.Height;
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
         area = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
         var screen = Engine.Screen;
-        if (replay == null && (area.width != screen.width || area.height != screen.height)) screen.Resize(area.width, area.height);
+        if (!screen.sizeFromRecording && (area.width != screen.width || area.height != screen.height)) screen.Resize(area.width, area.height);
     }
 
     /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>
@@ -144,7 +153,7 @@ public sealed partial class DesktopHost
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) everFocused = true;
         // A replay plays on whatever the window does; its own pauses are part of the recording.
-        bool background = everFocused && !focused && replay == null;
+        bool background = everFocused && !focused && replay == null && !(isWatching?.Invoke(Engine) ?? false);
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);

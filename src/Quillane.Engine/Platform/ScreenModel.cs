@@ -79,6 +79,12 @@ public sealed class ScreenModel
         renderScale = Math.Clamp(scale, 0.1f, 1f);
     }
 
+    /// <summary>
+    /// Set while a recorded run plays: the size is the one the recording says, and the host leaves it alone
+    /// whatever the window does (the picture is scaled into the window).
+    /// </summary>
+    public bool sizeFromRecording;
+
     /// <summary>Sets the size; a safe area equal to the old full area follows the new one.</summary>
     public void Resize(int newWidth, int newHeight)
     {

@@ -30,6 +30,7 @@ public sealed class ReplayPlayback
     {
         engine.Prefs = run.PrefsCopy();
         engine.RestoreStartState(run.start);
+        engine.Screen.sizeFromRecording = true;
         if (run.advertShownSeconds >= 0f) engine.Ads.ShowStandIn(run.advertShownSeconds);
     }
 
@@ -83,8 +84,8 @@ public sealed class ReplayPlayback
             verdict = run.isFinished ? ReplayVerdict.Unfinished(run, frame, move) : ReplayVerdict.AtCut(run, frame, move);
     }
 
-    /// <summary>Plays the whole recording on a window-less engine and returns the verdict.</summary>
-    public static ReplayVerdict PlayHeadless(RunReplay run)
+    /// <summary>Plays the whole recording on a window-less engine and returns the verdict; <paramref name="afterEachFrame"/> may look at each frame's outcome.</summary>
+    public static ReplayVerdict PlayHeadless(RunReplay run, Action afterEachFrame = null)
     {
         var playback = new ReplayPlayback(run);
         var host = new Engine.Hosting.HeadlessHost();
@@ -95,6 +96,7 @@ public sealed class ReplayPlayback
         while (!playback.isOver && playback.Feed(engine, out float dt))
         {
             engine.Step(dt);
+            afterEachFrame?.Invoke();
             playback.AfterStep();
         }
         playback.AfterStep();

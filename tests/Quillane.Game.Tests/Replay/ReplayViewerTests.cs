@@ -99,6 +99,32 @@ public class ReplayViewerTests
         Assert.False(rig.Move.recordsPanel.activeInHierarchy, "attract mode goes on without the records screen");
     }
 
+    [Fact]
+    public void A_run_flown_in_another_window_is_watched_in_the_game_area_it_was_flown_in_and_leaving_gives_the_players_back()
+    {
+        // Flown in a 393×800 game area; watched on a game whose window gives 540×960.
+        var rig = new GameKit(p => { GameKit.Returning(p); p.SetInt(DataManager.LEVEL, 3); }, pilot: true, seed: 6);
+        rig.Engine.Screen.Resize(393, 800);
+        rig.Frames(40);
+        rig.StartRun();
+        Assert.True(rig.Until(() => rig.Move.state == GameState.Finish, 400 * Second), $"the run ended ({rig.Move.totalDistance} m)");
+        rig.Frames(2);
+        var run = rig.Scene.FindFirstObjectByType<RunRecorder>().finished;
+        rig.Main.GoHome();
+        rig.Frames(2);
+        rig.Engine.Screen.Resize(540, 960);
+
+        var viewer = ReplayViewer.Watch(rig.Engine, run, backToRecords: false, startAtTakeOff: true);
+        HostFrames(rig, 2);
+        Assert.True(rig.Engine.Screen.sizeFromRecording, "the host leaves the recorded size alone");
+        Assert.Equal((393, 800), (rig.Engine.Screen.width, rig.Engine.Screen.height));
+        Assert.True(RunUntil(rig, () => viewer.verdict != null, 400 * Second), "the watched run ended");
+        Assert.True(viewer.verdict.matches, viewer.verdict.message);
+        Assert.True(RunUntil(rig, () => ReplayViewer.Showing(rig.Engine) == null, 60 * Second), "the viewer closed after the results");
+        Assert.False(rig.Engine.Screen.sizeFromRecording);
+        Assert.Equal((540, 960), (rig.Engine.Screen.width, rig.Engine.Screen.height));
+    }
+
     static Dictionary<string, PrefsStore.Entry> Snapshot(PrefsStore p) => p.Entries.ToDictionary(e => e.Key, e => e.Value);
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed partial class DesktopHost
             if (Raylib.WindowShouldClose() || interrupted) { Engine.Quit(); break; }
             if (Engine.quitRequested) break;
             if (!StepEngine(scripted, out var requests)) { exitCode = replay!.exitCode; Engine.Quit(); break; }
+            stats?.AfterStep(framesRun);
             if (framesRun == 0) StartupTimeline.Mark("first step");
 
             bool last = scripted && framesRun + 1 >= options.frames;

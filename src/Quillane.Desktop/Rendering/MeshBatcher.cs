@@ -18,7 +18,7 @@ sealed unsafe class MeshBatcher : IDisposable
 
     sealed class Batch
     {
-        public required GpuMesh mesh;
+        public GpuMesh mesh = null!; // set whenever the group is taken into use
         public int subMesh;
         /// <summary>Null for a renderer without one: drawn in the plain default colour.</summary>
         public Material? material;
@@ -28,8 +28,16 @@ sealed unsafe class MeshBatcher : IDisposable
         public int count, first, lastUsed, lastScene;
     }
 
-    readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<(GpuMesh, int, Material?), Batch> batches = new();
+    // Sized for a scene's scenery with room to spare, so no table grows mid-flight.
+    readonly Dictionary<Mesh, GpuMesh> meshes = new(512, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(GpuMesh, int, Material?), Batch> batches = new(2048);
+    // Groups are made ahead and handed back when pruned: a pooled object first seen deep into a run, or its
+    // far copy first drawn, takes one of these rather than allocating on the frame it shows.
+    const int SpareBatches = 512;
+    readonly Stack<Batch> spareBatches = new(SpareBatches);
+    // Meshes whose far copies are being made: looked at each frame, so the copies are taken up while the
+    // scene warms, not on the frame a pooled piece first comes into view.
+    readonly List<GpuMesh> awaitingCopies = new(256);
     readonly List<Batch> frameBatches = new();
     readonly List<(GpuMesh, int, Material?)> staleKeys = new();
     readonly List<Mesh> staleMeshes = new();
@@ -42,6 +50,11 @@ sealed unsafe class MeshBatcher : IDisposable
     int frame;
     readonly HeldStart farCopies = new();
     readonly ShadeInParts parts = new();
+
+    public MeshBatcher()
+    {
+        for (int i = 0; i < SpareBatches; i++) spareBatches.Push(new Batch());
+    }
 
     /// <summary>Scripted runs: a frame waits for the far copies it may use (see <see cref="GpuMesh.EnsureUploaded"/>).</summary>
     public bool waitForCopies;
@@ -61,6 +74,7 @@ sealed unsafe class MeshBatcher : IDisposable
         // The far copies a new scene's first frame held back start now, before anything below can wait for them.
         farCopies.Release();
         if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; WeldAside(world); farCopies.Hold(); }
+        TakeReadyCopies();
         PrepareNew(world);
         Gather(world, view);
         FrontToBack();
@@ -87,9 +101,31 @@ sealed unsafe class MeshBatcher : IDisposable
             var mesh = list[i];
             if (!meshes.TryGetValue(mesh, out var gm)) meshes[mesh] = gm = new GpuMesh(mesh);
             gm.EnsureUploaded(frame, waitForCopies, farCopies);
+            Watch(gm);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
         }
         if (n > 0) list.RemoveRange(0, n);
+    }
+
+    void Watch(GpuMesh gm)
+    {
+        if (!gm.copiesOnTheirWay || gm.watched) return;
+        gm.watched = true;
+        awaitingCopies.Add(gm);
+    }
+
+    // Never waits: a mesh about to be drawn waits for its own copies where the run asks for that (Gather).
+    void TakeReadyCopies()
+    {
+        for (int i = awaitingCopies.Count - 1; i >= 0; i--)
+        {
+            var gm = awaitingCopies[i];
+            gm.TakeCopies(frame, false);
+            if (gm.copiesOnTheirWay) continue;
+            gm.watched = false;
+            awaitingCopies[i] = awaitingCopies[^1];
+            awaitingCopies.RemoveAt(awaitingCopies.Count - 1);
+        }
     }
 
     // A new scene's first frame uploads all its meshes, and the first pooled ones: they are welded side by side
@@ -139,6 +175,7 @@ sealed unsafe class MeshBatcher : IDisposable
             if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
             if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
             gm.EnsureUploaded(frame, waitForCopies, farCopies);
+            Watch(gm);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
             var world4 = r.transform.localToWorldMatrix;
             var m = RaylibSpace.Matrix(world4);
@@ -176,7 +213,11 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             var g = i < 0 ? full : full.lods[i];
             if (!batches.TryGetValue((g, subMesh, mat), out var b))
-                batches[(g, subMesh, mat)] = b = new Batch { mesh = g, subMesh = subMesh, material = mat, lastUsed = frame, lastScene = sceneNumber };
+            {
+                b = spareBatches.Count > 0 ? spareBatches.Pop() : new Batch();
+                (b.mesh, b.subMesh, b.material, b.count, b.lastUsed, b.lastScene) = (g, subMesh, mat, 0, frame, sceneNumber);
+                batches[(g, subMesh, mat)] = b;
+            }
             if (g == wanted) result = b;
         }
         return result!; // wanted is the full mesh or one of its far copies, all of which were walked
@@ -237,7 +278,12 @@ sealed unsafe class MeshBatcher : IDisposable
         // Groups of materials or meshes nobody draws any more (per-object copies of destroyed objects).
         staleKeys.Clear();
         foreach (var kv in batches) if (Stale(kv.Value.lastUsed, kv.Value.lastScene)) staleKeys.Add(kv.Key);
-        foreach (var k in staleKeys) batches.Remove(k);
+        foreach (var k in staleKeys)
+        {
+            if (!batches.Remove(k, out var b)) continue;
+            (b.mesh, b.material) = (null!, null); // holds on to no mesh or material that is gone
+            if (spareBatches.Count < SpareBatches) spareBatches.Push(b);
+        }
         staleMeshes.Clear();
         foreach (var kv in meshes) if (Stale(kv.Value.lastUsedFrame, kv.Value.lastUsedScene)) staleMeshes.Add(kv.Key);
         foreach (var m in staleMeshes) { meshes[m].Dispose(); meshes.Remove(m); }

@@ -22,10 +22,9 @@ sealed unsafe class MeshBatcher : IDisposable
         public int subMesh;
         /// <summary>Null for a renderer without one: drawn in the plain default colour.</summary>
         public Material? material;
-        public Matrix4x4[] matrices = new Matrix4x4[8];
-        public float[] depths = new float[8];
         public float nearest;
-        public int count, first, lastUsed, lastScene;
+        /// <summary>This frame: how many instances, where they start among the sorted ones and in the upload.</summary>
+        public int count, sortedAt, first, lastUsed, lastScene;
     }
 
     // Sized for a scene's scenery with room to spare, so no table grows mid-flight.
@@ -39,9 +38,16 @@ sealed unsafe class MeshBatcher : IDisposable
     // scene warms, not on the frame a pooled piece first comes into view.
     readonly List<GpuMesh> awaitingCopies = new(256);
     readonly List<Batch> frameBatches = new();
-    readonly List<(GpuMesh, int, Material?)> staleKeys = new();
-    readonly List<Mesh> staleMeshes = new();
-    Matrix4x4[] instances = new Matrix4x4[1024];
+    readonly List<(GpuMesh, int, Material?)> staleKeys = new(2048);
+    readonly List<Mesh> staleMeshes = new(512);
+    // The frame's instances in the order they were found, then grouped by batch and sorted, then in the
+    // batches' order for the upload: three arrays shared by all groups, grown only when a frame has more
+    // instances than any before it, so a group that suddenly draws many costs nothing.
+    const int InstancesAhead = 4096;
+    Matrix4x4[] found = new Matrix4x4[InstancesAhead], sorted = new Matrix4x4[InstancesAhead], instances = new Matrix4x4[InstancesAhead];
+    float[] foundDepth = new float[InstancesAhead], sortedDepth = new float[InstancesAhead];
+    Batch[] foundIn = new Batch[InstancesAhead];
+    int foundCount;
     // A ring of instance buffers: rewriting the one the previous frame still draws from would make a
     // software rasteriser finish that frame first.
     readonly uint[] instanceVbos = new uint[3];
@@ -168,6 +174,7 @@ sealed unsafe class MeshBatcher : IDisposable
     {
         for (int i = 0; i < frameBatches.Count; i++) frameBatches[i].count = 0;
         frameBatches.Clear();
+        foundCount = 0;
         drawnObjects = 0;
         var list = world.activeRenderers;
         for (int i = 0; i < list.Count; i++)
@@ -197,9 +204,11 @@ sealed unsafe class MeshBatcher : IDisposable
                 var key = (gm, s, mat);
                 if (!batches.TryGetValue(key, out var b)) b = AddBatches(full, gm, s, mat);
                 if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; b.lastScene = sceneNumber; }
-                if (b.count == b.matrices.Length) { Array.Resize(ref b.matrices, b.count * 2); Array.Resize(ref b.depths, b.count * 2); }
-                b.depths[b.count] = Vector3.DistanceSquared(seen, view.eye);
-                b.matrices[b.count++] = m;
+                if (foundCount == found.Length) GrowFound();
+                foundDepth[foundCount] = Vector3.DistanceSquared(seen, view.eye);
+                foundIn[foundCount] = b;
+                found[foundCount++] = m;
+                b.count++;
             }
         }
     }
@@ -223,15 +232,33 @@ sealed unsafe class MeshBatcher : IDisposable
         return result!; // wanted is the full mesh or one of its far copies, all of which were walked
     }
 
+    void GrowFound()
+    {
+        int size = found.Length * 2;
+        Array.Resize(ref found, size); Array.Resize(ref foundDepth, size); Array.Resize(ref foundIn, size);
+        sorted = new Matrix4x4[size]; sortedDepth = new float[size]; instances = new Matrix4x4[size];
+    }
+
     // Near things first: a software rasteriser tests depth before it shades, so whatever hides behind
     // them costs almost nothing. Everything here is opaque, so the order changes nothing else.
     void FrontToBack()
     {
+        // Each group's instances side by side, in the order they were found, then sorted by distance.
+        int at = 0;
+        for (int i = 0; i < frameBatches.Count; i++) { var b = frameBatches[i]; b.sortedAt = at; at += b.count; b.count = 0; }
+        for (int i = 0; i < foundCount; i++)
+        {
+            var b = foundIn[i];
+            int k = b.sortedAt + b.count++;
+            sorted[k] = found[i];
+            sortedDepth[k] = foundDepth[i];
+            foundIn[i] = null!; // holds no group past the frame
+        }
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
-            Array.Sort(b.depths, b.matrices, 0, b.count);
-            b.nearest = b.depths[0];
+            Array.Sort(sortedDepth, sorted, b.sortedAt, b.count);
+            b.nearest = sortedDepth[b.sortedAt];
         }
         frameBatches.Sort(ByNearest);
     }
@@ -241,14 +268,12 @@ sealed unsafe class MeshBatcher : IDisposable
     // All batches' matrices end to end in one buffer, each batch remembering where its run starts.
     void Upload()
     {
-        int total = 0;
-        for (int i = 0; i < frameBatches.Count; i++) total += frameBatches[i].count;
-        if (total > instances.Length) instances = new Matrix4x4[Math.Max(total, instances.Length * 2)];
+        int total = foundCount;
         int at = 0;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
-            Array.Copy(b.matrices, 0, instances, at, b.count);
+            Array.Copy(sorted, b.sortedAt, instances, at, b.count);
             b.first = at;
             at += b.count;
         }

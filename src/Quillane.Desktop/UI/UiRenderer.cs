@@ -17,12 +17,20 @@ public sealed partial class UiRenderer : IDisposable
     readonly FontAtlas font;
     readonly SpriteTextures sprites = new();
     readonly List<UiDrawItem> items = new();
-    readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
-    readonly List<Text> staleLayouts = new();
+    readonly Dictionary<Text, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<Text> staleLayouts = new(256);
+    // Layouts made ahead, and those of labels gone for a while: a notice or a result screen shown deep into
+    // a run lays out in one of these instead of allocating on the frame it appears.
+    const int SpareLayouts = 96, GlyphRoom = 48;
+    readonly Stack<TextLayout> spareLayouts = new(SpareLayouts);
     int frame;
 
     /// <summary>Made after the window exists, with the font whose atlas is being made (it may be started before the window).</summary>
-    public UiRenderer(FontAtlas font) => this.font = font;
+    public UiRenderer(FontAtlas font)
+    {
+        this.font = font;
+        for (int i = 0; i < SpareLayouts; i++) spareLayouts.Push(new TextLayout(GlyphRoom));
+    }
 
     /// <summary>The font in use (for diagnostics).</summary>
     public FontAtlas Font => font;
@@ -81,7 +89,7 @@ public sealed partial class UiRenderer : IDisposable
 
     TextLayout LayoutFor(Text t)
     {
-        if (!layouts.TryGetValue(t, out var layout)) layouts[t] = layout = new TextLayout();
+        if (!layouts.TryGetValue(t, out var layout)) layouts[t] = layout = spareLayouts.Count > 0 ? spareLayouts.Pop() : new TextLayout(GlyphRoom);
         layout.Update(t, t.rectTransform.rect, font);
         layout.lastUsedFrame = frame;
         return layout;
@@ -90,7 +98,12 @@ public sealed partial class UiRenderer : IDisposable
     void Prune()
     {
         foreach (var kv in layouts) if (frame - kv.Value.lastUsedFrame > 300) staleLayouts.Add(kv.Key);
-        foreach (var t in staleLayouts) layouts.Remove(t);
+        foreach (var t in staleLayouts)
+        {
+            if (!layouts.Remove(t, out var layout)) continue;
+            layout.Forget();
+            if (spareLayouts.Count < SpareLayouts) spareLayouts.Push(layout);
+        }
         staleLayouts.Clear();
         sprites.Prune(frame);
     }

@@ -59,20 +59,21 @@ sealed class ScriptedFrameStats
         frameStart = now;
     }
 
-    public void Print(int framesRun)
+    public void Print(int framesRun, TextWriter? to = null)
     {
+        to ??= Console.Out;
         long loop = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         long others = GC.GetTotalAllocatedBytes(true) - allAtWarm - loop;
         int measured = Math.Max(1, framesRun - warmFrames);
-        Console.WriteLine($"Frame loop: {loop} bytes allocated over frames {warmFrames + 1}..{framesRun}: the engine's steps {stepBytes}, drawing {drawBytes} (on {framesDrawingAllocated} frames).");
-        Console.WriteLine($"Other threads: {others} bytes allocated meanwhile, {others * 60 / measured} a second of play; gen-2 collections: {GC.CollectionCount(2) - gen2AtWarm} meanwhile, {GC.CollectionCount(2)} since the start.");
+        to.WriteLine($"Frame loop: {loop} bytes allocated over frames {warmFrames + 1}..{framesRun}: the engine's steps {stepBytes}, drawing {drawBytes} (on {framesDrawingAllocated} frames).");
+        to.WriteLine($"Other threads: {others} bytes allocated meanwhile, {others * 60 / measured} a second of play; gen-2 collections: {GC.CollectionCount(2) - gen2AtWarm} meanwhile, {GC.CollectionCount(2)} since the start.");
         if (frameMs.Length == 0) return;
         var sorted = (double[])frameMs.Clone();
         Array.Sort(sorted);
         double At(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-        Console.WriteLine($"Frame times over {sorted.Length} frames: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, worst {sorted[^1]:F2} ms.");
+        to.WriteLine($"Frame times over {sorted.Length} frames: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, worst {sorted[^1]:F2} ms.");
         var tris = (int[])triangles.Clone();
         Array.Sort(tris);
-        Console.WriteLine($"Triangles sent per frame: median {tris[tris.Length / 2]}, most {tris[^1]}.");
+        to.WriteLine($"Triangles sent per frame: median {tris[tris.Length / 2]}, most {tris[^1]}.");
     }
 }

@@ -81,7 +81,12 @@ sealed unsafe class GpuMesh : IDisposable
         Release();
         version = source.version;
         flat = false;
-        if (source.vertices.Length == 0 || source.triangles.Length < 3) { ranges = new (int, int)[source.subMeshCount]; return; } // nothing to draw yet
+        if (source.vertices.Length == 0 || source.triangles.Length < 3) // nothing to draw yet
+        {
+            if (ranges.Length != source.subMeshCount) ranges = new (int, int)[source.subMeshCount];
+            else Array.Clear(ranges);
+            return;
+        }
         Upload();
         // Simplifying takes milliseconds per mesh: it runs aside, and the far copies are drawn once ready.
         // A mesh that is rewritten after its first upload is not worth simplifying over and over.

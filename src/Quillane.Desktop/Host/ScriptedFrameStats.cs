@@ -13,7 +13,7 @@ sealed class ScriptedFrameStats
     readonly int[] triangles;
     readonly int warmFrames;
     long allocatedAtWarm, allAtWarm, stepBytes, drawBytes, frameBegan, stepEnded;
-    int gen2AtWarm, framesDrawingAllocated;
+    int gen2AtWarm, framesDrawingAllocated, lastDrawingAllocated = -1;
     long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
     public ScriptedFrameStats(int frames, int warmFrames)
@@ -48,7 +48,7 @@ sealed class ScriptedFrameStats
         {
             long drew = GC.GetAllocatedBytesForCurrentThread() - stepEnded;
             drawBytes += drew;
-            if (drew != 0) framesDrawingAllocated++;
+            if (drew != 0) { framesDrawingAllocated++; lastDrawingAllocated = framesRun + 1; }
         }
         int i = framesRun - warmFrames;
         if (i >= 0 && i < frameMs.Length)
@@ -65,7 +65,7 @@ sealed class ScriptedFrameStats
         long loop = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         long others = GC.GetTotalAllocatedBytes(true) - allAtWarm - loop;
         int measured = Math.Max(1, framesRun - warmFrames);
-        to.WriteLine($"Frame loop: {loop} bytes allocated over frames {warmFrames + 1}..{framesRun}: the engine's steps {stepBytes}, drawing {drawBytes} (on {framesDrawingAllocated} frames).");
+        to.WriteLine($"Frame loop: {loop} bytes allocated over frames {warmFrames + 1}..{framesRun}: the engine's steps {stepBytes}, drawing {drawBytes} (on {framesDrawingAllocated} frames{(lastDrawingAllocated > 0 ? $", the last {lastDrawingAllocated}" : "")}).");
         to.WriteLine($"Other threads: {others} bytes allocated meanwhile, {others * 60 / measured} a second of play; gen-2 collections: {GC.CollectionCount(2) - gen2AtWarm} meanwhile, {GC.CollectionCount(2)} since the start.");
         if (frameMs.Length == 0) return;
         var sorted = (double[])frameMs.Clone();

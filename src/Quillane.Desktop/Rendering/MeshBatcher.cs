@@ -319,6 +319,7 @@ sealed unsafe class MeshBatcher : IDisposable
         foreach (var m in meshes.Values) m.Dispose();
         meshes.Clear();
         batches.Clear();
+        awaitingCopies.Clear();
         for (int i = 0; i < instanceVbos.Length; i++)
             if (instanceVbos[i] != 0) { Rlgl.UnloadVertexBuffer(instanceVbos[i]); instanceVbos[i] = 0; }
         instanceVbo = 0;

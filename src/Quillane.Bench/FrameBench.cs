@@ -17,7 +17,7 @@ public static class FrameBench
 {
     static readonly Regex FrameLine = new(@"Frame times over (\d+) frames: median ([\d.]+) ms, p99 ([\d.]+) ms", RegexOptions.Compiled);
     // Builds before the split print the loop's bytes alone, and no line about the other threads.
-    static readonly Regex LoopLine = new(@"Frame loop: (\d+) bytes allocated over frames (\d+)\.\.(\d+)(?:: the engine's steps (\d+), drawing (\d+))?", RegexOptions.Compiled);
+    static readonly Regex LoopLine = new(@"Frame loop: (\d+) bytes allocated over frames (\d+)\.\.(\d+)(?:: the engine's steps (\d+), drawing (\d+) \(on (\d+) frames(?:, the last (\d+))?)?", RegexOptions.Compiled);
     static readonly Regex OthersLine = new(@"Other threads: (\d+) bytes allocated meanwhile, (\d+) a second of play; gen-2 collections: (\d+) meanwhile", RegexOptions.Compiled);
 
     sealed record Build(string name, string program, string[] prefix);
@@ -25,28 +25,33 @@ public static class FrameBench
     /// <summary>One run's figures; the byte counts are null where the build does not report them.</summary>
     internal sealed record Figures(double median, double p99, double? loopPerFrame, double? drawingPerFrame, long? othersPerSecond, int? gen2)
     {
+        /// <summary>The last frame on which the drawing allocated (0: none did; null: not reported).</summary>
+        public int? lastDrawingFrame { get; init; }
+
         public static Figures? Read(string output)
         {
             var m = FrameLine.Match(output);
             if (!m.Success) return null;
             double median = Num(m.Groups[2]), p99 = Num(m.Groups[3]);
             double? loop = null, drawing = null;
+            int? last = null;
             var l = LoopLine.Match(output);
             if (l.Success)
             {
                 double frames = Math.Max(1, Num(l.Groups[3]) - Num(l.Groups[2]) + 1);
                 loop = Num(l.Groups[1]) / frames;
                 if (l.Groups[5].Success) drawing = Num(l.Groups[5]) / frames;
+                if (l.Groups[6].Success) last = l.Groups[7].Success ? (int)Num(l.Groups[7]) : 0;
             }
             var o = OthersLine.Match(output);
             return new Figures(median, p99, loop, drawing,
-                o.Success ? (long)Num(o.Groups[2]) : null, o.Success ? (int)Num(o.Groups[3]) : null);
+                o.Success ? (long)Num(o.Groups[2]) : null, o.Success ? (int)Num(o.Groups[3]) : null) { lastDrawingFrame = last };
         }
 
         static double Num(Group g) => double.Parse(g.Value, CultureInfo.InvariantCulture);
 
         public string Garbage() =>
-            $"loop {Bytes(loopPerFrame)} B/frame, drawing {Bytes(drawingPerFrame)} B/frame, other threads {(othersPerSecond is long o ? (o / 1024.0).ToString("F0", CultureInfo.InvariantCulture) + " KB" : "?")}/s of play, gen-2 {(gen2?.ToString(CultureInfo.InvariantCulture) ?? "?")}";
+            $"loop {Bytes(loopPerFrame)} B/frame, drawing {Bytes(drawingPerFrame)} B/frame{(lastDrawingFrame is int f ? f > 0 ? $" (none after frame {f})" : " (none)" : "")}, other threads {(othersPerSecond is long o ? (o / 1024.0).ToString("F0", CultureInfo.InvariantCulture) + " KB" : "?")}/s of play, gen-2 {(gen2?.ToString(CultureInfo.InvariantCulture) ?? "?")}";
 
         static string Bytes(double? v) => v is double d ? d.ToString("F0", CultureInfo.InvariantCulture) : "?";
     }
@@ -173,7 +178,7 @@ public static class FrameBench
     {
         double? Of(Func<Figures, double?> pick) => list.All(f => pick(f) != null) ? Median(list.Select(f => pick(f)!.Value)) : null;
         return new Figures(0, 0, Of(f => f.loopPerFrame), Of(f => f.drawingPerFrame),
-            (long?)Of(f => f.othersPerSecond), (int?)Of(f => f.gen2));
+            (long?)Of(f => f.othersPerSecond), (int?)Of(f => f.gen2)) { lastDrawingFrame = list.Max(f => f.lastDrawingFrame) };
     }
 
     static double Median(IEnumerable<double> values)

@@ -44,10 +44,14 @@ public class BenchCommandTests
         Assert.NotNull(now.drawingPerFrame);
         Assert.NotNull(now.othersPerSecond);
         Assert.NotNull(now.gen2);
+        Assert.Equal(0, now.lastDrawingFrame);
 
         var before = FrameBench.Figures.Read("Frame loop: 2038280 bytes allocated over frames 61..1500.\n"
             + "Frame times over 1440 frames: median 5.23 ms, p99 7.09 ms, worst 8.79 ms.\n");
         Assert.Equal(new FrameBench.Figures(5.23, 7.09, 2038280 / 1440.0, null, null, null), before);
+        var late = FrameBench.Figures.Read("Frame loop: 885544 bytes allocated over frames 61..1500: the engine's steps 882184, drawing 3360 (on 7 frames, the last 768).\n"
+            + "Frame times over 1440 frames: median 5.23 ms, p99 7.09 ms, worst 8.79 ms.\n");
+        Assert.Equal((3360 / 1440.0, 768), (late.drawingPerFrame, late.lastDrawingFrame));
         Assert.Null(FrameBench.Figures.Read("Graphics: llvmpipe\n"));
     }
 

@@ -74,6 +74,8 @@ static class MeshWeld
     {
         w.Clear();
         var t = tables ??= new Tables();
+        // Cleared before, not after: a weld that stopped half-way leaves nothing for the next one to trip on.
+        t.shared.Clear(); t.byCorner.Clear(); t.byFull.Clear(); t.provoking.Clear();
         int n = m.vertices.Length;
         var tris = m.triangles;
         bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
@@ -81,7 +83,6 @@ static class MeshWeld
         bool indexed, flat = false;
         if (hasNormals && GpuMesh.IsFlat(m)) { indexed = Flat(m, hasColors, w, t); flat = indexed; }
         else indexed = Shared(m, hasNormals, hasColors, w, t);
-        t.shared.Clear(); t.byCorner.Clear(); t.byFull.Clear(); t.provoking.Clear();
         if (!indexed)
         {
             flat = false;

@@ -4,7 +4,8 @@ using Mesh = Quillane.Engine.Mesh;
 namespace Quillane.Desktop.Rendering;
 
 /// <summary>
-/// A mesh's far-away copies as a worker hands them over: simplified (<see cref="LodChain"/>), welded, each
+/// A mesh's far-away copies as a worker hands them over: simplified (<see cref="LodChain"/>, or taken from
+/// <see cref="FarCopyCache"/> when a mesh holding the same was simplified before), welded, each
 /// with how far it strays and, for a patterned sheet, how far its faces reach. Everything but the upload is
 /// done aside, so taking them up costs the window's thread no garbage and little time.
 /// </summary>
@@ -23,7 +24,7 @@ sealed class FarCopies
 
     public static FarCopies Make(Mesh source)
     {
-        var chain = LodChain.Build(source);
+        var chain = FarCopyCache.Chain(source);
         var copies = new FarCopies(chain.Count);
         for (int i = 0; i < chain.Count; i++)
         {

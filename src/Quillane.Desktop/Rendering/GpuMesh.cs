@@ -143,7 +143,8 @@ sealed unsafe class GpuMesh : IDisposable
     void UploadAsCopyOf(GpuMesh full)
     {
         version = source.version;
-        if (full.cells != null && ReferenceEquals(source.cellPattern, full.source.cellPattern)) { cells = full.cells; cellsShared = true; }
+        // Its pattern is the mesh's own, or one the same cell for cell (a copy made for an earlier scene's mesh).
+        if (full.cells != null && source.cellPattern != null) { cells = full.cells; cellsShared = true; }
         Upload();
     }
 

@@ -41,7 +41,8 @@ public static class FrameBench
                 double frames = Math.Max(1, Num(l.Groups[3]) - Num(l.Groups[2]) + 1);
                 loop = Num(l.Groups[1]) / frames;
                 if (l.Groups[5].Success) drawing = Num(l.Groups[5]) / frames;
-                if (l.Groups[6].Success) last = l.Groups[7].Success ? (int)Num(l.Groups[7]) : 0;
+                // None at all, or the last one where the build says it (an older one gives only how many).
+                if (l.Groups[6].Success) last = Num(l.Groups[6]) == 0 ? 0 : l.Groups[7].Success ? (int)Num(l.Groups[7]) : null;
             }
             var o = OthersLine.Match(output);
             return new Figures(median, p99, loop, drawing,

@@ -52,6 +52,9 @@ public class BenchCommandTests
         var late = FrameBench.Figures.Read("Frame loop: 885544 bytes allocated over frames 61..1500: the engine's steps 882184, drawing 3360 (on 7 frames, the last 768).\n"
             + "Frame times over 1440 frames: median 5.23 ms, p99 7.09 ms, worst 8.79 ms.\n");
         Assert.Equal((3360 / 1440.0, 768), (late.drawingPerFrame, late.lastDrawingFrame));
+        var unsaid = FrameBench.Figures.Read("Frame loop: 9 bytes allocated over frames 61..1500: the engine's steps 1, drawing 8 (on 2 frames).\n"
+            + "Frame times over 1440 frames: median 5.23 ms, p99 7.09 ms, worst 8.79 ms.\n");
+        Assert.Null(unsaid.lastDrawingFrame);
         Assert.Null(FrameBench.Figures.Read("Graphics: llvmpipe\n"));
     }
 

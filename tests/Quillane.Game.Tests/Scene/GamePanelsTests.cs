@@ -144,6 +144,8 @@ public class GamePanelsTests
         foreach (var manager in new object[] { b.mc, b.ms })
             foreach (var f in manager.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
                 if (f.GetValue(manager) is Text t) written.Add(t);
+        foreach (var row in b.ms.settingRows)
+            if (row.levelText != null) written.Add(row.levelText);
 
         var pairs = b.canvas.sceneObject.GetComponentsInChildren<LocalizeObj>(true);
         bool InPair(SceneObject o)

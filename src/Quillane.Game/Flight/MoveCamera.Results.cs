@@ -56,7 +56,7 @@ public sealed partial class MoveCamera
         SetResultNumber(totalPointText_Result, null, settled.totalPoints, null);
         SetResultNumber(currentPointText_Result, null, settled.points, null);
         SetResultNumber(distanceText_Result, null, settled.distance, "M");
-        SetResultNumber(bestDistanceText_Result, "BEST ", settled.bestDistance, "M");
+        SetResultNumber(bestDistanceText_Result, BestWord, settled.bestDistance, "M");
 
         if (!settled.atTopLevel)
         {

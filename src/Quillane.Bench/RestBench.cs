@@ -83,7 +83,8 @@ public static class RestBench
         p.BeginErrorReadLine();
         try
         {
-            Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds));
+            // The pilot takes off a few seconds after the title is up; on a busy machine that can take a while.
+            Thread.Sleep(TimeSpan.FromSeconds(moment == GameMoment.Paused ? 2 * WarmSeconds : WarmSeconds));
             string? game = WindowOf(p.Id);
             if (game == null) { Console.WriteLine($"bench rest: the game's window ({build.name}) was not found"); return double.NaN; }
             Xdo("windowfocus", "--sync", game);

@@ -147,12 +147,13 @@ public sealed partial class DesktopHost
         var rect = new FrameRect(area.x, area.y, area.width, area.height);
         sceneRenderer.Render(Engine, rect, fw, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first world drawn");
+        uiRenderer.steadyFocusRing = pace.drawEvery > 1;
         uiRenderer.Draw(Engine, area.width, area.height);
         if (!firstFrameDrawn) StartupTimeline.Mark("first UI drawn");
         PassClock.Mark("ui");
         FrameRect.Leave(fw, fh);
         // F12 takes the game area as the player sees it: before the developer panels go on top.
-        if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area) != null);
+        if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area));
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();

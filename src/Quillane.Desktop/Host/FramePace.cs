@@ -16,7 +16,7 @@ public readonly record struct FramePace(int loopRate, int drawEvery, bool vsync)
 
 /// <summary>
 /// The frame rate that rests when the game does. Out of sight (minimised) nothing is drawn; behind another
-/// window (the game has paused itself) 5 pictures a second; still (paused, nothing moving, no input for a
+/// window (the game has paused itself) 3 or 4 pictures a second; still (paused, nothing moving, no input for a
 /// while) 10, while input is still read at the full rate so a key or a click wakes it at once. Anything
 /// else draws at the wanted rate. The limiter always holds the loop to its rate; vsync is asked for only
 /// where the screen's own rate is the wanted one, so the two never pull against each other (a 144 Hz
@@ -24,7 +24,7 @@ public readonly record struct FramePace(int loopRate, int drawEvery, bool vsync)
 /// </summary>
 public static class FramePaceRule
 {
-    public const int BackgroundLoopRate = 10, BackgroundDrawEvery = 2, StillPictures = 10;
+    public const int BackgroundLoopRate = 10, BackgroundDrawEvery = 3, StillPictures = 10;
 
     public static FramePace Decide(in FrameMoment m)
     {

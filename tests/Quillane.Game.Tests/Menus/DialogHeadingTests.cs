@@ -58,10 +58,10 @@ public class DialogHeadingTests
         var st = new MenuStage(p => p.SetString(DataManager.LANGUAGE, language));
         st.main.OpenAboutApp();
         st.host.RunSeconds(1f);
-        var content = st.main.aboutContent.transform;
-        var card = content.parent.sceneObject.GetComponent<RectTransform>().GetScreenRect();
-        var last = (language == "JP" ? content.Find("TradeBtn") : content.Find("StoreBtn")).sceneObject.GetComponent<RectTransform>().GetScreenRect();
-        var heading = content.Find("Heading").sceneObject.GetComponent<RectTransform>().GetScreenRect();
+        Rect On(string name) => st.aboutPanel.GetComponentsInChildren<RectTransform>(true).First(r => r.name == name).GetScreenRect();
+        var card = On("Card");
+        var last = On(language == "JP" ? "TradeBtn" : "StoreBtn");
+        var heading = On("Heading");
         // Screen pixels are half the canvas's units here: 150 units below the last button, 40 above the heading.
         Assert.Equal(75f, last.yMin - card.yMin, 1);
         Assert.Equal(20f, card.yMax - heading.yMax, 1);

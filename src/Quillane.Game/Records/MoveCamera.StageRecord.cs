@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // The record of the stage the run was started on: settled with the run, shown on the result screen and
@@ -5,9 +6,9 @@ namespace Quillane.Game;
 public sealed partial class MoveCamera : ILanguageFollower
 {
     /// <summary>The line under the stage name on the stage select.</summary>
-    public Text stageRecordText_stageSelect;
+    public Text? stageRecordText_stageSelect;
     /// <summary>"NEW STAGE RECORD!" on the result screen, shown when the run beat its stage's record.</summary>
-    public SceneObject stageRecordText_Result;
+    public SceneObject? stageRecordText_Result;
     /// <summary>What the last settled run did to its stage's record (read by the run recorder).</summary>
     public StageRecordOutcome stageRecordOutcome;
     public int stageRecordStage;

@@ -72,7 +72,4 @@ public abstract class ReplayShelf
             }
         }
     }
-
-    /// <summary>Where a stage's best run is kept for a progress file.</summary>
-    public static string FileFor(string prefsPath, int stage) => new FileShelf(prefsPath).PathOf(stage);
 }

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>How a setting is stored and shown.</summary>
@@ -25,7 +26,7 @@ public sealed record Setting(string key, SettingKind kind, Words caption, params
     /// <summary>What a first start stores; null when the value is chosen elsewhere (the language from the system, the resolution from the graphics device).</summary>
     public int? firstValue { get; init; } = 1;
     /// <summary>The level's key of a <see cref="SettingKind.SwitchWithLevel"/>, stored as a whole percentage.</summary>
-    public string levelKey { get; init; }
+    public string? levelKey { get; init; }
     /// <summary>The level a first start stores, in percent.</summary>
     public int firstLevel { get; init; } = 100;
     /// <summary>The caption over a run of rows that share it (e.g. SOUND over music and effects); by default each row has its own.</summary>
@@ -63,7 +64,7 @@ public static class SettingsTable
     };
 
     /// <summary>The entry stored under <paramref name="key"/> (its switch or its level), or null.</summary>
-    public static Setting Find(string key) => Array.Find(All, s => s.key == key || s.levelKey == key);
+    public static Setting? Find(string key) => Array.Find(All, s => s.key == key || s.levelKey == key);
 
     /// <summary>The stored keys a first start fills, with their values; the language and the resolution are chosen by start-up itself.</summary>
     public static IEnumerable<(string key, int value)> FirstValues()
@@ -88,8 +89,12 @@ public static class SettingsTable
         }
     }
 
-    /// <summary>The stored level of a <see cref="SettingKind.SwitchWithLevel"/> as a gain in [0, 1]; 0 while its switch is off.</summary>
-    public static float Gain(Setting s) =>
-        !PlayerPrefsEx.GetBool(s.key) ? 0f
-        : Math.Clamp(PlayerPrefs.GetInt(s.levelKey, s.firstLevel), LevelMin, LevelMax) / (float)LevelMax;
+    /// <summary>The stored level of the switch with a level stored under <paramref name="key"/> as a gain in [0, 1]; 0 while its switch is off.</summary>
+    public static float Gain(string key)
+    {
+        var s = Find(key);
+        if (s?.levelKey == null) return PlayerPrefsEx.GetBool(key) ? 1f : 0f;
+        if (!PlayerPrefsEx.GetBool(s.key)) return 0f;
+        return Math.Clamp(PlayerPrefs.GetInt(s.levelKey, s.firstLevel), LevelMin, LevelMax) / (float)LevelMax;
+    }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>What the screen does as the tutorial moves on from a step.</summary>
@@ -76,7 +77,7 @@ public static class TutorialSteps
     public static IReadOnlyList<TutorialStep> All => steps;
 
     /// <summary>The step numbered <paramref name="no"/>, or null once the tutorial is over (or for a number it never has).</summary>
-    public static TutorialStep At(int no) => no >= 0 && no < steps.Length ? steps[no] : null;
+    public static TutorialStep? At(int no) => no >= 0 && no < steps.Length ? steps[no] : null;
 
     /// <summary>
     /// This frame of <paramref name="step"/> with the bird at <paramref name="z"/>; <paramref name="crashed"/>

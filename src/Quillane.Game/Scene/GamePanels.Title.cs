@@ -49,7 +49,7 @@ public static partial class GamePanels
         Plate(s, "LevelPlate", new Box(0, 700, 640, 210), Glass);
         mc.levelText_stageSelect = Value(s, "LevelText", new Box(0, 745, 600, 100), 84, "LV.1", Gold);
         mc.rateText_stageSelect = Value(s, "RateText", new Box(0, 650, 600, 70), 52, "0M / 0M", Snow);
-        mc.animalImage = AnimalPictures(s, 10, new Box(0, 350, 320, 320));
+        mc.animalImage = AnimalPictures(s, MoveCamera.MAXLEVEL, new Box(0, 350, 320, 320));
 
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", new Box(0, 0, 1080, 260), GlassLight, UiSprites.Solid);

@@ -9,8 +9,8 @@ public sealed partial class SoundManager
     /// <summary>Gives each source the level its setting asks for; called at start and on every change in the settings.</summary>
     public void ApplyLevels()
     {
-        float music = SettingsTable.Gain(SettingsTable.Find(DataManager.BGM));
-        float effects = SettingsTable.Gain(SettingsTable.Find(DataManager.SE));
+        float music = SettingsTable.Gain(DataManager.BGM);
+        float effects = SettingsTable.Gain(DataManager.SE);
         if (audioBGM != null) audioBGM.level = music;
         if (audioSE != null) audioSE.level = effects;
         if (audioWind != null) audioWind.level = effects;

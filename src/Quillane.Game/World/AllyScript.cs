@@ -20,6 +20,8 @@ public sealed class AllyScript : Component
     }
 
     public AnimalType animalType = AnimalType.BIRD;
+    /// <summary>The catalogue's entry of a ground animal; none for the shiny bird.</summary>
+    public AnimalKind kind;
     public int myPoint;
     public Vector3 targetPos;
     public float speed;

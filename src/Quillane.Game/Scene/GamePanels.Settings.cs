@@ -91,7 +91,7 @@ public static partial class GamePanels
                 var icon = s.key == DataManager.SE ? UiSprites.Speaker : UiSprites.Music;
                 row.buttons = new[] { Choice(parent, name + "Btn", new Box(-285, y, 370, 120), Words(s.options[0]), () => ms.ChooseSetting(s, 0), pairs, icon) };
                 row.strike = Picture(row.buttons[0].sceneObject, "Off", new Box(-115, 0, 86, 86), UiSprites.Strike, Ink);
-                row.slider = LevelSlider(parent, name + "Level", new Box(125, y, 400, 110), ms, s);
+                row.slider = LevelSlider(parent, name + "Level", new Box(125, y, 360, 110), ms, s);
                 row.levelText = Value(parent, name + "LevelText", new Box(410, y, 140, 100), 46, "100%", Ink);
                 break;
         }
@@ -137,10 +137,11 @@ public static partial class GamePanels
         hit.sprite = UiSprites.Rounded;
         hit.color = new Rgba(1f, 1f, 1f, 0f);
         hit.raycastTarget = true;
-        Plate(o, "Track", new Box(0, 0, box.size.X - 40, 18), Frost, UiSprites.Pill);
-        var fillArea = Group(o, "FillArea", new Box(0, 0, box.size.X - 40, 18));
+        // The track spans the slider's whole width, so a press maps to the level under it.
+        Plate(o, "Track", new Box(0, 0, box.size.X, 18), Frost, UiSprites.Pill);
+        var fillArea = Group(o, "FillArea", new Box(0, 0, box.size.X, 18));
         var fill = Plate(fillArea, "Fill", new Box(0, 0, 0, 0), Ink, UiSprites.Pill);
-        var handleArea = Group(o, "HandleArea", new Box(0, 0, box.size.X - 40, 60));
+        var handleArea = Group(o, "HandleArea", new Box(0, 0, box.size.X, 60));
         var handle = Plate(handleArea, "Handle", new Box(0, 0, 60, 0), Ink, UiSprites.Disc);
         var slider = o.AddComponent<Slider>();
         slider.targetGraphic = hit;

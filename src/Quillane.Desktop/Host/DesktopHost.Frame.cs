@@ -199,9 +199,10 @@ public sealed partial class DesktopHost
     {
         int want = Engine.Time.targetFrameRate;
         if (want <= 0) want = DefaultFrameRate;
-        bool minimised = Raylib.IsWindowMinimized();
-        // A window that never had the focus (a display without a window manager) counts as in front, as it does for the pause.
-        bool focused = !everFocused || Raylib.IsWindowFocused();
+        // A replay plays on at its own pace whatever the window does (each turn plays one recorded frame), and a
+        // window that never had the focus (a display without a window manager) counts as in front, as for the pause.
+        bool minimised = replay == null && Raylib.IsWindowMinimized();
+        bool focused = replay != null || !everFocused || Raylib.IsWindowFocused();
         pace = FramePaceRule.Decide(new FrameMoment(scripted, focused, minimised, stillClock.still, want, MonitorRate(scripted)));
         if (pace.loopRate != appliedFrameRate)
         {

@@ -16,7 +16,7 @@ namespace Quillane.Bench;
 public static class RestBench
 {
     const int Width = 540, Height = 960;
-    const double WarmSeconds = 8;
+    const double WarmSeconds = 8, PilotFlyingSeconds = 4;
 
     sealed record Build(string name, string program, string[] prefix);
 
@@ -83,10 +83,13 @@ public static class RestBench
         p.BeginErrorReadLine();
         try
         {
-            // The pilot takes off a few seconds after the title is up; on a busy machine that can take a while.
-            Thread.Sleep(TimeSpan.FromSeconds(moment == GameMoment.Paused ? 2 * WarmSeconds : WarmSeconds));
-            string? game = WindowOf(p.Id);
+            // Timed from the window's appearance: the pilot takes off half a second after the title is up, and a
+            // run it flies may end within seconds, so the pause key comes soon after, on a busy machine too.
+            string? game = null;
+            for (var waited = Stopwatch.StartNew(); game == null && waited.Elapsed < TimeSpan.FromSeconds(90) && !p.HasExited; Thread.Sleep(250))
+                game = WindowOf(p.Id);
             if (game == null) { Console.WriteLine($"bench rest: the game's window ({build.name}) was not found"); return double.NaN; }
+            Thread.Sleep(TimeSpan.FromSeconds(moment == GameMoment.Paused ? PilotFlyingSeconds : WarmSeconds));
             Xdo("windowfocus", "--sync", game);
             if (moment == GameMoment.Paused) { Xdo("key", "p"); Thread.Sleep(2000); }
             if (moment == GameMoment.Unfocused)
@@ -101,7 +104,7 @@ public static class RestBench
     }
 
     static string? WindowOf(int pid) =>
-        Xdo("search", "--pid", pid.ToString(CultureInfo.InvariantCulture))?.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+        Xdo("search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture))?.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
 
     /// <summary>The process's CPU time over <paramref name="seconds"/> of wall time, as a share of one core.</summary>
     static double Measure(int pid, double seconds)

@@ -17,14 +17,14 @@ public readonly record struct FramePace(int loopRate, int drawEvery, bool vsync)
 /// <summary>
 /// The frame rate that rests when the game does. Out of sight (minimised) nothing is drawn; behind another
 /// window (the game has paused itself) 3 or 4 pictures a second; still (paused, nothing moving, no input for a
-/// while) 10, while input is still read at the full rate so a key or a click wakes it at once. Anything
+/// while) 10, with input read 30 times a second so that a key or a click brings back the full rate at once. Anything
 /// else draws at the wanted rate. The limiter always holds the loop to its rate; vsync is asked for only
 /// where the screen's own rate is the wanted one, so the two never pull against each other (a 144 Hz
 /// screen keeps the limiter alone, as does a driver that ignores the request). A scripted run is never held.
 /// </summary>
 public static class FramePaceRule
 {
-    public const int BackgroundLoopRate = 10, BackgroundDrawEvery = 3, StillPictures = 10;
+    public const int BackgroundLoopRate = 10, BackgroundDrawEvery = 3, StillLoopRate = 30, StillPictures = 10;
 
     public static FramePace Decide(in FrameMoment m)
     {
@@ -33,7 +33,11 @@ public static class FramePaceRule
         bool vsync = m.monitorRate > 0 && Math.Abs(m.monitorRate - want) <= 1;
         if (m.minimised) return new FramePace(Math.Min(want, BackgroundLoopRate), 0, vsync);
         if (!m.focused) return new FramePace(Math.Min(want, BackgroundLoopRate), BackgroundDrawEvery, vsync);
-        if (m.still) return new FramePace(want, Math.Max(1, want / StillPictures), vsync);
+        if (m.still)
+        {
+            int loop = Math.Min(want, StillLoopRate);
+            return new FramePace(loop, Math.Max(1, loop / StillPictures), vsync);
+        }
         return new FramePace(want, 1, vsync);
     }
 }

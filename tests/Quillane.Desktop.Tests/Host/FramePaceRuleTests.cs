@@ -10,7 +10,7 @@ public class FramePaceRuleTests
         { "playing on a 60 Hz screen",  new(false, true, false, false, 60, 60),  new(60, 1, true) },
         { "playing on a 144 Hz screen", new(false, true, false, false, 60, 144), new(60, 1, false) },
         { "screen rate unknown",        new(false, true, false, false, 60, 0),   new(60, 1, false) },
-        { "paused and still",           new(false, true, false, true, 60, 60),   new(60, 6, true) },
+        { "paused and still",           new(false, true, false, true, 60, 60),   new(30, 3, true) },
         { "behind another window",      new(false, false, false, false, 60, 60), new(10, 3, true) },
         { "behind, and still",          new(false, false, false, true, 60, 60),  new(10, 3, true) },
         { "minimised",                  new(false, false, true, false, 60, 60),  new(10, 0, true) },

@@ -48,7 +48,7 @@ public static partial class GamePanels
             var s = SettingsTable.All[i];
             var parent = s.costly ? perf : card;
             if (!float.IsNaN(layout[i].captionY)) pairs.Add(Caption(parent, layout[i].captionY, Words(s.heading)));
-            ms.settingRows.Add(SettingRow(parent, ms, s, layout[i].rowY, pairs));
+            ms.settingRows.Add(BuildSettingRow(parent, ms, s, layout[i].rowY, pairs));
         }
 
         var notice = Pair(card, "SharedSaveNotice", new Box(0, -height / 2 + 95, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
@@ -61,7 +61,7 @@ public static partial class GamePanels
     static Bilingual Words(Words w) => new(w.en, w.jp);
 
     // One row's widgets by the setting's kind, then what a few settings show beside their buttons.
-    static SettingRow SettingRow(SceneObject parent, MainScript ms, Setting s, float y, List<SceneObject> pairs)
+    static SettingRow BuildSettingRow(SceneObject parent, MainScript ms, Setting s, float y, List<SceneObject> pairs)
     {
         var row = new SettingRow { setting = s };
         string name = ShortName(s.key);

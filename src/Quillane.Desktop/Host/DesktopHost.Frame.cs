@@ -88,6 +88,7 @@ public sealed partial class DesktopHost
         // The time is the loop's own: a turn that drew nothing has no frame time of raylib's.
         float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(measured, 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
+        WindowEdges.Gather();
         bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
         requests = input.Update(Engine, area, dt, panelTakesPointer);
         if (requests.toggleFullScreen) ToggleFullScreen();
@@ -142,7 +143,9 @@ public sealed partial class DesktopHost
     bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
-        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        int fw = WindowPixels.RenderWidth, fh = WindowPixels.RenderHeight;
+        // The bars are drawn in framebuffer pixels, like everything after them.
+        FrameRect.Leave(fw, fh);
         ClearBars(fw, fh);
         var rect = new FrameRect(area.x, area.y, area.width, area.height);
         sceneRenderer.Render(Engine, rect, fw, fh);
@@ -174,7 +177,7 @@ public sealed partial class DesktopHost
     /// <summary>Refits the game area to the window (and to the orientation the game asked for).</summary>
     void UpdateGameArea()
     {
-        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        int ww = WindowPixels.Width, wh = WindowPixels.Height;
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
         var next = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
         bool resized = next.width != area.width || next.height != area.height;

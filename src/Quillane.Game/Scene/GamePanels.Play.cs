@@ -24,8 +24,13 @@ public static partial class GamePanels
         mc.timeText = Value(panel, "TimeText", new Box(390, 615, 200, 80), 64, "10.0", Snow, TextAnchor.MiddleRight);
     }
 
-    static void PauseButton(SceneObject panel, MoveCamera mc) =>
+    // Under the button, its keys: a player flying with the keys can pause without finding the mouse.
+    static void PauseButton(SceneObject panel, MoveCamera mc)
+    {
         IconButton(panel, "PauseBtn", new Vector2(420, 745), 130, Snow.WithAlpha(0.92f), UiSprites.Pause, Ink, () => mc.Pause(true));
+        Hint(panel, "PauseHint", new Box(420, 662, 220, 40), 30, new Bilingual("{Back} / {Pause}", "{Back} / {Pause}"),
+            new Bilingual("{Pause}", "{Pause}"), Snow);
+    }
 
     static void BuildTraining(SceneObject safe, MoveCamera mc)
     {

@@ -49,6 +49,8 @@ public static partial class GamePanels
             var parent = s.costly ? perf : card;
             if (!float.IsNaN(layout[i].captionY)) pairs.Add(Caption(parent, layout[i].captionY, Words(s.heading)));
             ms.settingRows.Add(BuildSettingRow(parent, ms, s, layout[i].rowY, pairs));
+            // The keys' and pad's own panel opens from the steering's caption line.
+            if (s.key == DataManager.CONTROL) ControlsEntry(parent, ms, layout[i].captionY);
         }
 
         var notice = Pair(card, "SharedSaveNotice", new Box(0, -height / 2 + 95, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);

@@ -21,8 +21,10 @@ public static partial class GamePanels
         Picture(title, "Bird", new Box(0, 700, 230, 184), UiSprites.Bird, Rgba.white);
         Label(title, "GameName", new Box(0, 540, 900, 170), 140, new Bilingual("QUILLANE", "QUILLANE"), Snow);
         Label(title, "Subtitle", new Box(0, 410, 880, 80), 56, new Bilingual("fly on over the winter world", "冬の空を、どこまでも"), Frost);
-        tap.focusFrame = Plate(title, "TapPlate", new Box(0, -300, 720, 120), Glass).rectTransform;
-        var tapText = Label(title, "TapToStart", new Box(0, -300, 700, 110), 72, new Bilingual("CLICK TO START", "クリックしてスタート"), Snow, jpSize: 64);
+        tap.focusFrame = Plate(title, "TapPlate", new Box(0, -300, 900, 120), Glass).rectTransform;
+        var tapText = Hint(title, "TapToStart", new Box(0, -300, 880, 110), 64,
+            new Bilingual("CLICK OR PRESS {Confirm}", "クリックか{Confirm}でスタート"), new Bilingual("PRESS {Confirm} TO START", "{Confirm}でスタート"),
+            Snow, jpSize: 60, glyphAt: new Box(-340, -300, 96, 96));
         Blink(tapText.sceneObject, Snow, Gold, 0.9f);
 
         var menu = Group(panel, "Menu", new Box(0, 0, 1080, 1920));
@@ -54,8 +56,10 @@ public static partial class GamePanels
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", new Box(0, 0, 1080, 260), GlassLight, UiSprites.Solid);
         BuildStageRecordLine(s, mc);
-        Plate(s, "HintPlate", new Box(0, -225, 820, 90), Glass);
-        var hint = Label(s, "Hint", new Box(0, -225, 800, 80), 48, new Bilingual("Click the name to fly", "ステージ名をクリックしてスタート"), Snow);
+        Plate(s, "HintPlate", new Box(0, -225, 960, 90), Glass);
+        var hint = Hint(s, "Hint", new Box(0, -225, 940, 80), 44,
+            new Bilingual("Click the name or press {Confirm} to fly", "ステージ名をクリックか{Confirm}でスタート"),
+            new Bilingual("Press {Confirm} to fly", "{Confirm}でスタート"), Snow, jpSize: 42, glyphAt: new Box(-260, -225, 76, 76));
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
         BuildStageArrows(s, mc);
     }

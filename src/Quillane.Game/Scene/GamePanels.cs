@@ -30,6 +30,7 @@ public static partial class GamePanels
         BuildResult(safe, mc, ms);
         BuildStatus(safe, mc, ms);
         BuildSettings(safe, mc, ms);
+        BuildControls(safe, ms);
         BuildAbout(safe, mc, ms);
         BuildReview(safe, mc, ms);
 

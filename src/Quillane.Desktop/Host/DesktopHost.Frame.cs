@@ -92,6 +92,11 @@ public sealed partial class DesktopHost
         bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
         requests = input.Update(Engine, area, dt, panelTakesPointer);
         if (requests.toggleFullScreen) ToggleFullScreen();
+        if (replay == null && frameDriver != null && frameDriver(Engine))
+        {
+            audio.Update(Engine);
+            return true;
+        }
         if (replay != null && !replay.Feed(Engine, ref dt)) return false;
         Engine.Step(dt);
         replay?.AfterStep(Engine);
@@ -191,7 +196,7 @@ public sealed partial class DesktopHost
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) everFocused = true;
         // A replay plays on whatever the window does; its own pauses are part of the recording.
-        bool background = everFocused && !focused && replay == null;
+        bool background = everFocused && !focused && replay == null && !(isWatching?.Invoke(Engine) ?? false);
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);

@@ -126,6 +126,25 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>
+    /// What the player did since the last frame, taken away from the live state as a frame would take it:
+    /// for a host that feeds the frames something else (a replay being watched) and reads the player itself.
+    /// </summary>
+    public LiveInput TakePlayerInput()
+    {
+        var live = new LiveInput(livePointer, pressesSince, releasesSince, liveHeld);
+        for (int i = 0; i < keyPressedSince.Length && i < 64; i++)
+        {
+            if (keyPressedSince[i]) live.keysDown |= 1UL << i;
+            if (keyReleasedSince[i]) live.keysUp |= 1UL << i;
+        }
+        pressesSince = releasesSince = 0;
+        Array.Clear(keyPressedSince);
+        Array.Clear(keyReleasedSince);
+        liveScroll = 0f;
+        return live;
+    }
+
     /// <summary>The first key pressed this frame (in the order of the keys), or None.</summary>
     public Key FirstKeyDown()
     {
@@ -149,6 +168,20 @@ public sealed partial class InputState
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKeyUp(Key key) => keysUp[(int)key];
+}
+
+/// <summary>The player's own input between two frames: where the pointer is, its presses and releases, the keys that went down.</summary>
+public struct LiveInput(Vector2 pointer, int presses, int releases, bool held)
+{
+    public Vector2 pointer = pointer;
+    public int presses = presses, releases = releases;
+    public bool held = held;
+    public ulong keysDown, keysUp;
+
+    public readonly bool WentDown(Key key) => (int)key < 64 && (keysDown & (1UL << (int)key)) != 0;
+    public readonly bool WentUp(Key key) => (int)key < 64 && (keysUp & (1UL << (int)key)) != 0;
+    /// <summary>A click ended since the last frame.</summary>
+    public readonly bool clicked => releases > 0;
 }
 
 /// <summary>Static access to the current engine's input, for game code.</summary>

@@ -66,6 +66,7 @@ public sealed partial class SystemManager
         else if (main.controlsPanel != null && main.controlsPanel.isOpen) main.controlsPanel.Close();
         else if (IsOpen(flight.settingPanel) || IsOpen(main.settingPanel)) main.OpenSetting();
         else if (IsOpen(flight.statusPanel)) main.OpenStatus();
+        else if (IsOpen(flight.recordsPanel)) flight.records?.Toggle();
         else if (IsOpen(flight.selectControlPanel)) flight.CloseControlChoice();
         else return false;
         return true;

@@ -42,6 +42,7 @@ public sealed partial class MainScript
             case DataManager.BLOOM: settingBloomBtn = b[0]; break;
             case DataManager.BGM: settingBGMBtn = b[0]; break;
             case DataManager.SE: settingSEBtn = b[0]; break;
+            case GhostSetting.KEY: settingGhostBtn = b[0]; break;
         }
     }
 
@@ -59,6 +60,7 @@ public sealed partial class MainScript
             case DataManager.BLOOM: SwitchBloomSetting(); return;
             case DataManager.BGM: SetBGMSetting(); return;
             case DataManager.SE: SetSESetting(); return;
+            case GhostSetting.KEY: SetGhostSetting(); return;
         }
         if (s.kind == SettingKind.Choice) PlayerPrefsEx.SetBool(s.key, option == 0);
         else PlayerPrefsEx.SetBool(s.key, !PlayerPrefsEx.GetBool(s.key));

@@ -18,7 +18,8 @@ public sealed partial class MoveCamera : ILanguageFollower
     {
         var main = MainScript.Instance;
         int stage = main != null ? main.startStageNo : 0;
-        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1;
+        // A daily course is the day's, not the stage's: its result is the day's challenge's.
+        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1 && !DailyRun.IsDailyScene;
         var outcome = StageRecordRule.Settle(counts ? StageRecords.Read(stage) : null, totalDistance, point,
             StageRecord.DayNumber(DateTime.Now), counts);
         stageRecordOutcome = outcome;
@@ -36,7 +37,8 @@ public sealed partial class MoveCamera : ILanguageFollower
 
     void ShowStageRecord(int stage)
     {
-        if (stageRecordText_stageSelect != null)
-            stageRecordText_stageSelect.text = StageRecordText.Describe(StageRecords.Read(stage), SystemManager.IsJapanese);
+        if (stageRecordText_stageSelect == null) return;
+        bool jp = SystemManager.IsJapanese;
+        stageRecordText_stageSelect.text = DailyRun.IsDailyScene ? DailyLine(jp) : StageRecordText.Describe(StageRecords.Read(stage), jp);
     }
 }

@@ -82,8 +82,8 @@ public sealed class ReplayPlayback
             verdict = ReplayVerdict.Unfinished(run, frame, move);
     }
 
-    /// <summary>Plays the whole recording on a window-less engine and returns the verdict.</summary>
-    public static ReplayVerdict PlayHeadless(RunReplay run)
+    /// <summary>Plays the whole recording on a window-less engine and returns the verdict; <paramref name="afterEachFrame"/> may look at each frame's outcome.</summary>
+    public static ReplayVerdict PlayHeadless(RunReplay run, Action afterEachFrame = null)
     {
         var playback = new ReplayPlayback(run);
         var host = new Engine.Hosting.HeadlessHost();
@@ -94,6 +94,7 @@ public sealed class ReplayPlayback
         while (!playback.isOver && playback.Feed(engine, out float dt))
         {
             engine.Step(dt);
+            afterEachFrame?.Invoke();
             playback.AfterStep();
         }
         playback.AfterStep();

@@ -33,8 +33,13 @@ public sealed record Setting(string key, SettingKind kind, Words caption, params
     public Words? section { get; init; }
     /// <summary>Costly on a small device: these rows are one group, hidden where the graphics memory is small.</summary>
     public bool costly { get; init; }
+    /// <summary>What an unreadable stored switch becomes; null removes it, and the first start's value is written again.</summary>
+    public int? repairedTo { get; init; }
     /// <summary>A row with a picture of its own beside its buttons (the steering's keys and mouse, the glow), leaving less room for the buttons.</summary>
     public bool pictured { get; init; }
+
+    /// <summary>False for a switch whose own words say what it is: no caption line over it, which keeps the card short.</summary>
+    public bool captioned { get; init; } = true;
 
     /// <summary>The caption over this row: the section's when it has one.</summary>
     public Words heading => section ?? caption;
@@ -61,6 +66,9 @@ public static class SettingsTable
             { levelKey = DataManager.BGM_VOLUME, section = Sound },
         new(DataManager.SE, SettingKind.SwitchWithLevel, new("EFFECTS", "効果音"), new Words("EFFECTS", "効果音"))
             { levelKey = DataManager.SE_VOLUME, section = Sound },
+        // A value that cannot be read leaves the ghost on, as it is for a player who never touched it.
+        new(GhostSetting.KEY, SettingKind.Switch, new("GHOST", "ゴースト"), new Words("GHOST OF THE BEST RUN", "ベストランのゴースト"))
+            { repairedTo = 1, captioned = false },
     };
 
     /// <summary>The entry stored under <paramref name="key"/> (its switch or its level), or null.</summary>
@@ -76,6 +84,16 @@ public static class SettingsTable
         }
     }
 
+    /// <summary>Every key the settings are stored under (switches and levels), in the table's order.</summary>
+    public static IEnumerable<string> StoredKeys()
+    {
+        foreach (var s in All)
+        {
+            yield return s.key;
+            if (s.levelKey != null) yield return s.levelKey;
+        }
+    }
+
     /// <summary>The repair rule of each stored key of the settings.</summary>
     public static IEnumerable<StoredValueRepair.Rule> RepairRules()
     {
@@ -84,7 +102,7 @@ public static class SettingsTable
             // Any text is a language (all but "JP" read as English); a number is not, and start-up writes it again.
             if (s.kind == SettingKind.Language) yield return new(s.key, StoredValueRepair.Kind.Text, 0, 0, null);
             // Any int is a valid switch (only 1 is on), so only the kind is repaired.
-            else yield return new(s.key, StoredValueRepair.Kind.Switch, int.MinValue, int.MaxValue, null);
+            else yield return new(s.key, StoredValueRepair.Kind.Switch, int.MinValue, int.MaxValue, s.repairedTo);
             if (s.levelKey != null) yield return new(s.levelKey, StoredValueRepair.Kind.Int, LevelMin, LevelMax, s.firstLevel);
         }
     }

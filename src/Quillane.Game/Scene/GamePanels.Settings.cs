@@ -8,7 +8,7 @@ public static partial class GamePanels
 {
     // Rows are laid from the top of the card down (in units below its top edge): a caption where the heading
     // changes, then the row's widgets; the card is as tall as its rows, and never shorter than its first version.
-    const float FirstRowBelowTop = 170f, CaptionStep = 100f, RowStep = 145f, NoticeRoom = 200f, LeastHeight = 1620f;
+    const float FirstRowBelowTop = 170f, CaptionStep = 90f, RowStep = 140f, NoticeRoom = 170f, LeastHeight = 1620f;
 
     /// <summary>Where each setting's caption (NaN where it shares the one above) and row sit on the card (from its middle), and the card's height.</summary>
     internal static (float captionY, float rowY)[] SettingsLayout(IReadOnlyList<Setting> table, out float cardHeight)
@@ -18,7 +18,7 @@ public static partial class GamePanels
         for (int i = 0; i < table.Count; i++)
         {
             float caption = float.NaN;
-            if (i == 0 || table[i].heading != table[i - 1].heading)
+            if (table[i].captioned && (i == 0 || table[i].heading != table[i - 1].heading))
             {
                 caption = y - 25f;
                 y -= CaptionStep;
@@ -53,7 +53,7 @@ public static partial class GamePanels
             if (s.key == DataManager.CONTROL) ControlsEntry(parent, ms, layout[i].captionY);
         }
 
-        var notice = Pair(card, "SharedSaveNotice", new Box(0, -height / 2 + 95, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
+        var notice = Pair(card, "SharedSaveNotice", new Box(0, -height / 2 + 85, 900, 110), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
         notice.sceneObject.AddComponent<SharedSaveNotice>();
         pairs.Add(notice.sceneObject);
 
@@ -86,8 +86,11 @@ public static partial class GamePanels
                               Choice(parent, name + "Btn_1", new Box(200, y, 380, 120), Words(s.options[1]), () => ms.ChooseSetting(s, 1), pairs) };
                 break;
             case SettingKind.Switch:
-                row.buttons = new[] { Choice(parent, name + "Btn", new Box(-200, y, 380, 120), Words(s.options[0]), () => ms.ChooseSetting(s, 0), pairs) };
-                if (!s.pictured) row.offWords = OffWords(parent, name, new Box(200, y, 300, 100), pairs);
+                // A switch with a picture beside it keeps the choices' width; one without takes the row, its "OFF" at the end.
+                row.buttons = new[] { s.pictured
+                    ? Choice(parent, name + "Btn", new Box(-200, y, 380, 120), Words(s.options[0]), () => ms.ChooseSetting(s, 0), pairs)
+                    : Choice(parent, name + "Btn", new Box(-110, y, 680, 120), Words(s.options[0]), () => ms.ChooseSetting(s, 0), pairs) };
+                if (!s.pictured) row.offWords = OffWords(parent, name, new Box(360, y, 220, 100), pairs);
                 break;
             case SettingKind.SwitchWithLevel:
                 var icon = s.key == DataManager.SE ? UiSprites.Speaker : UiSprites.Music;
@@ -171,6 +174,7 @@ public static partial class GamePanels
         DataManager.BLOOM => "Bloom",
         DataManager.BGM => "BGM",
         DataManager.SE => "SE",
+        GhostSetting.KEY => "Ghost",
         _ => key,
     };
 

@@ -28,10 +28,14 @@ public static partial class GamePanels
         Blink(tapText.sceneObject, Snow, Gold, 0.9f);
 
         var menu = Group(panel, "Menu", new Box(0, 0, 1080, 1920));
-        CaptionedIcon(menu, "SettingBtn", new Vector2(-300, -730), 160, UiSprites.Gear, new Bilingual("SETTINGS", "設定"), ms.OpenSetting);
-        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(0, -730), 160, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus);
+        // Five round buttons in a row, a little narrower than three would be, each caption on its own plate.
+        const float step = 212f, disc = 150f;
+        CaptionedIcon(menu, "SettingBtn", new Vector2(-2 * step, -730), disc, UiSprites.Gear, new Bilingual("SETTINGS", "設定"), ms.OpenSetting, MenuCaption);
+        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(-step, -730), disc, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus, MenuCaption);
         mc.stageSelectStatusBtnBadge = Badge(status.sceneObject);
-        CaptionedIcon(menu, "AboutBtn", new Vector2(300, -730), 160, UiSprites.Info, new Bilingual("ABOUT", "情報"), ms.OpenAboutApp);
+        CaptionedIcon(menu, "RecordsBtn", new Vector2(0, -730), disc, UiSprites.Star, new Bilingual("RECORDS", "記録"), () => mc.records?.Toggle(), MenuCaption);
+        CaptionedIcon(menu, "DailyBtn", new Vector2(step, -730), disc, UiSprites.Clock, new Bilingual("DAILY", "デイリー"), DailyRun.Start, MenuCaption);
+        CaptionedIcon(menu, "AboutBtn", new Vector2(2 * step, -730), disc, UiSprites.Info, new Bilingual("ABOUT", "情報"), ms.OpenAboutApp, MenuCaption);
 
         var training = MakeButton(menu, "BtnTrainingMode", new Box(0, -520, 600, 120), Glass, UiSprites.Rounded, ms.ChangeTraining);
         ms.btnTrainingMode = training.sceneObject;

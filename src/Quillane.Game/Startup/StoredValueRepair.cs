@@ -31,6 +31,10 @@ public static class StoredValueRepair
         new(DataManager.PERFORMANCE, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_RETRY, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_REVIEWED_USER, Kind.Switch, int.MinValue, int.MaxValue, null),
+        // The daily challenge's kept result: a damaged one reads as none (see DailyChallengeRule.ResultOf).
+        new(DailyChallengeRule.DAY, Kind.Int, 0, 99991231, null),
+        new(DailyChallengeRule.DISTANCE, Kind.Int, 0, int.MaxValue, null),
+        new(DailyChallengeRule.POINTS, Kind.Int, 0, int.MaxValue, null),
         // Only its presence counts, so an unreadable value still says the tutorial is done.
         new(DataManager.TUTORIAL_FINISH, Kind.Switch, int.MinValue, int.MaxValue, 1),
     }.Concat(SettingsTable.RepairRules()).ToArray();

@@ -32,7 +32,7 @@ public class SettingRowsTests
     [Fact]
     public void A_new_entry_is_laid_out_below_the_others_and_the_card_grows_to_hold_it()
     {
-        var more = SettingsTable.All.Append(new Setting("GHOST", SettingKind.Switch, new("GHOST", "ゴースト"), new Words("GHOST", "ゴースト")))
+        var more = SettingsTable.All.Append(new Setting("SPARKLE", SettingKind.Switch, new("SPARKLE", "きらめき"), new Words("SPARKLE", "きらめき")))
             .Append(new Setting("VIEW", SettingKind.Choice, new("VIEW", "表示"), new Words("WIDE", "ワイド"), new Words("COLUMN", "縦長"))).ToArray();
         var before = GamePanels.SettingsLayout(SettingsTable.All, out float height);
         var after = GamePanels.SettingsLayout(more, out float taller);
@@ -49,12 +49,12 @@ public class SettingRowsTests
     public void A_setting_without_code_of_its_own_is_stored_and_shown_by_its_row()
     {
         var st = Open();
-        var ghost = new Setting("GHOST", SettingKind.Switch, new("GHOST", "ゴースト"), new Words("GHOST", "ゴースト"));
-        st.main.ChooseSetting(ghost, 0);
-        Assert.Equal(1, PlayerPrefs.GetInt("GHOST"));
-        st.main.ChooseSetting(ghost, 0);
-        Assert.Equal(0, PlayerPrefs.GetInt("GHOST"));
-        var view = ghost with { key = "VIEW", kind = SettingKind.Choice, options = new[] { new Words("WIDE", "ワイド"), new Words("COLUMN", "縦長") } };
+        var sparkle = new Setting("SPARKLE", SettingKind.Switch, new("SPARKLE", "きらめき"), new Words("SPARKLE", "きらめき"));
+        st.main.ChooseSetting(sparkle, 0);
+        Assert.Equal(1, PlayerPrefs.GetInt("SPARKLE"));
+        st.main.ChooseSetting(sparkle, 0);
+        Assert.Equal(0, PlayerPrefs.GetInt("SPARKLE"));
+        var view = sparkle with { key = "VIEW", kind = SettingKind.Choice, options = new[] { new Words("WIDE", "ワイド"), new Words("COLUMN", "縦長") } };
         st.main.ChooseSetting(view, 1);
         Assert.Equal(0, PlayerPrefs.GetInt("VIEW", -1));
         st.main.ChooseSetting(view, 0);

@@ -141,10 +141,17 @@ public class GamePanelsTests
     {
         var b = Make();
         var written = new HashSet<Text>();
-        // The managers' labels, and those the canvas's own components write (the Controls panel's keys).
+        // The managers' labels, and those the canvas's own components write (the Controls panel's keys, the
+        // records screen's lines, the replay viewer's marker).
         var writers = new List<object> { b.mc, b.ms };
         writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ControlsPanel>(true));
         writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<KeyHint>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ReplayViewerPanel>(true));
+        foreach (var screen in b.mc.titlePanel.GetComponentsInChildren<RecordsScreen>(true))
+        {
+            writers.Add(screen);
+            writers.AddRange(screen.lines);
+        }
         foreach (var manager in writers)
             foreach (var f in manager.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             {

@@ -38,6 +38,18 @@ public static class PicturesFolder
         return Path.Combine(pictures, AppFolder);
     }
 
+    /// <summary>
+    /// The folder as the player knows it, for the notice after F12: the pictures folder's own name and ours,
+    /// "Bilder / Quillane" where the desktop calls its pictures folder Bilder.
+    /// </summary>
+    public static string ShownName(string folder)
+    {
+        var trimmed = Path.TrimEndingDirectorySeparator(folder);
+        string own = Path.GetFileName(trimmed);
+        string? parent = Path.GetFileName(Path.GetDirectoryName(trimmed) ?? "");
+        return string.IsNullOrEmpty(parent) ? own : parent + " / " + own;
+    }
+
     /// <summary>A file name for a picture taken at <paramref name="when"/> that is not taken yet in <paramref name="folder"/>.</summary>
     public static string NewFileName(string folder, DateTime when, Func<string, bool> exists)
     {
@@ -67,9 +79,9 @@ public static class PicturesFolder
         return found;
     }
 
-    static IEnumerable<string>? ReadLines(string path)
-    {
-        try { return File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
-    }
+    // A few lines in practice; a FIFO or a device at the name would hold the screenshot, so it is not opened.
+    static IEnumerable<string>? ReadLines(string path) =>
+        Engine.BoundedFile.TryRead(path, 1 << 20, out var bytes, out _) == Engine.BoundedFile.Outcome.Read
+            ? System.Text.Encoding.UTF8.GetString(bytes!).Split('\n')
+            : null;
 }

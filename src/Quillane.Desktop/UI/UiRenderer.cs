@@ -63,7 +63,9 @@ public sealed partial class UiRenderer : IDisposable
             else if (it.graphic is Text txt) DrawText(txt, color, toTarget);
         }
         var focus = engine.Ui.navigator.shownFocus;
-        if (focus != null) DrawFocusRing(FocusNavigator.FrameOf(focus), width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height, engine.Time.realtimeSinceStartup);
+        if (focus != null)
+            DrawFocusRing(FocusRingShape.Around(FocusNavigator.FrameOf(focus), width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), width, height),
+                steadyFocusRing ? 1f : 0.75f + 0.25f * MathF.Sin(engine.Time.realtimeSinceStartup * 5f));
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -72,19 +74,17 @@ public sealed partial class UiRenderer : IDisposable
         if ((frame & 255) == 0) Prune();
     }
 
+    /// <summary>While the frame rate rests the ring holds still at full glow: a few pictures a second would make its breathing jerk.</summary>
+    public bool steadyFocusRing;
+
     /// <summary>
     /// The keyboard focus: a gold rounded ring with a dark edge round the focused widget, breathing a
-    /// little so it catches the eye over snow and night alike.
+    /// little (<paramref name="glow"/>) so it catches the eye over snow and night alike.
     /// </summary>
-    static void DrawFocusRing(Rect r, float sx, float sy, int height, float time)
+    static void DrawFocusRing(in FocusRingShape shape, float glow)
     {
-        float pad = 6f * sx, thick = MathF.Max(3f, 6f * sx);
-        var box = new Rectangle(r.x * sx - pad, height - r.yMax * sy - pad, r.width * sx + 2 * pad, r.height * sy + 2 * pad);
-        float roundness = Math.Clamp(36f * sx / MathF.Max(1f, MathF.Min(box.Width, box.Height)) * 2f, 0.05f, 1f);
-        float glow = 0.75f + 0.25f * MathF.Sin(time * 5f);
-        var edge = new Rectangle(box.X - thick * 0.4f, box.Y - thick * 0.4f, box.Width + thick * 0.8f, box.Height + thick * 0.8f);
-        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 12, thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
-        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, thick, new Color(255, 222, 106, (int)(255 * glow)));
+        Raylib.DrawRectangleRoundedLinesEx(shape.edge, shape.roundness, 12, shape.thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
+        Raylib.DrawRectangleRoundedLinesEx(shape.ring, shape.roundness, 12, shape.thick, new Color(255, 222, 106, (int)(255 * glow)));
     }
 
     TextLayout LayoutFor(Text t)

@@ -7,6 +7,7 @@ public sealed partial class MoveCamera
 {
     public void StartGame()
     {
+        DailyRun.OnTakeOff();
         state = GameState.Play;
         Log.Info("Play");
         var ads = AdManager.Instance;
@@ -94,6 +95,7 @@ public sealed partial class MoveCamera
             // starting line, or the distance shown would go negative.
             var at = transform.position;
             transform.position = new Vector3(at.X, 20f, MathF.Max(0f, at.Z - (main.isTutorialMode ? 50f : 10f)));
+            if (main.isTutorialMode) tutorialCrashed = true;
             if (blackOutCanvasGroup != null) StartSequence(PracticeCrashFlash(blackOutCanvasGroup));
             return;
         }

@@ -18,7 +18,9 @@ public sealed partial class MoveCamera
             if (step.watchesFrameRate) isLowSpec = true;
             if (step.drainsEnergy) SetEnergyColor(TutorialSteps.Energy(z));
             if (step.tracksTarget) TrackTutorialTarget();
-            var move = TutorialSteps.Decide(step, z, RingShown);
+            float targetZ = SceneObject.IsAlive(tutorialTarget) ? tutorialTarget.transform.position.Z : float.NegativeInfinity;
+            var move = TutorialSteps.Decide(step, z, RingShown, tutorialCrashed, targetZ);
+            tutorialCrashed = false;
             if (move.hidesRing) tutorialTargetCircle.SetActive(false);
             else if (move.movesOn)
             {
@@ -64,6 +66,10 @@ public sealed partial class MoveCamera
                 FadePanel(tutorialTargetCircle, 0f, 1f, true);
                 TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
                 break;
+            case TutorialCue.RetryAvoid:
+                tutorialTargetCircle?.SetActive(true);
+                TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
+                break;
             case TutorialCue.PraiseAvoid:
                 TutorialSay("Good!");
                 PlayFirstGetSound();
@@ -96,8 +102,12 @@ public sealed partial class MoveCamera
                 TweenRequest.RotateTo(tutorialPhone, 1.5f, z: 10f).Local().Ease(TweenEase.InOutQuad).PingPong().Start();
             }
             tutorialBird?.SetActive(true);
-            if (Input.gamepadConnected) TutorialHint("arrow keys or left stick to move", "矢印キーか左スティックで移動");
-            else TutorialHint("arrow keys to move", "矢印キーで移動");
+            // Which key turns, climbs and dives, as the player has them (the pad's, when it was used last).
+            bool pad = Input.gamepadConnected && Input.padUsedLast;
+            var family = PadFamilies.Resolve(ControlsPrefs.Style(GameEngine.Current.Prefs), GameEngine.Current.Input.gamepadName);
+            string en = pad ? "Stick or D-pad: sideways turns, up climbs, down dives" : "{SteerLeft} {SteerRight} to turn, {Climb} climbs, {Dive} dives";
+            string jp = pad ? "スティックか十字キー：左右で旋回、上で上昇、下で下降" : "{SteerLeft}{SteerRight}で旋回、{Climb}で上昇、{Dive}で下降";
+            TutorialHint(HintWords.Fill(en, Input.bindings, pad, family), HintWords.Fill(jp, Input.bindings, pad, family));
             picture = tutorialBird;
         }
         if (picture != null)
@@ -117,6 +127,9 @@ public sealed partial class MoveCamera
     }
 
     bool RingShown => tutorialTargetCircle != null && tutorialTargetCircle.activeSelf;
+
+    /// <summary>Set by a crash in the tutorial, read (and cleared) by its next step.</summary>
+    bool tutorialCrashed;
 
     void SpawnTutorialAnimal(ObjectTemplate template, float z, float ahead)
     {

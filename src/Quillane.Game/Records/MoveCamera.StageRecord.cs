@@ -3,7 +3,7 @@ namespace Quillane.Game;
 
 // The record of the stage the run was started on: settled with the run, shown on the result screen and
 // under the stage's name on the stage select.
-public sealed partial class MoveCamera
+public sealed partial class MoveCamera : ILanguageFollower
 {
     /// <summary>The line under the stage name on the stage select.</summary>
     public Text? stageRecordText_stageSelect;
@@ -18,7 +18,8 @@ public sealed partial class MoveCamera
     {
         var main = MainScript.Instance;
         int stage = main != null ? main.startStageNo : 0;
-        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1;
+        // A daily course is the day's, not the stage's: its result is the day's challenge's.
+        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1 && !DailyRun.IsDailyScene;
         var outcome = StageRecordRule.Settle(counts ? StageRecords.Read(stage) : null, totalDistance, point,
             StageRecord.DayNumber(DateTime.Now), counts);
         stageRecordOutcome = outcome;
@@ -27,9 +28,17 @@ public sealed partial class MoveCamera
         stageRecordText_Result?.SetActive(outcome.beaten);
     }
 
+    /// <summary>The record line under the stage's name is the one text of the stage select written in code.</summary>
+    public void LanguageChanged()
+    {
+        var main = MainScript.Instance;
+        if (main != null) ShowStageRecord(main.startStageNo);
+    }
+
     void ShowStageRecord(int stage)
     {
-        if (stageRecordText_stageSelect != null)
-            stageRecordText_stageSelect.text = StageRecordText.Describe(StageRecords.Read(stage), SystemManager.IsJapanese);
+        if (stageRecordText_stageSelect == null) return;
+        bool jp = SystemManager.IsJapanese;
+        stageRecordText_stageSelect.text = DailyRun.IsDailyScene ? DailyLine(jp) : StageRecordText.Describe(StageRecords.Read(stage), jp);
     }
 }

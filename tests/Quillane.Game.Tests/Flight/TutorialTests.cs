@@ -55,15 +55,16 @@ public class TutorialTests
 
     [Theory]
     [InlineData("EN", 1, false, "Drag the mouse to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
-    [InlineData("EN", 0, false, "arrow keys to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
-    [InlineData("EN", 0, true, "arrow keys or left stick to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, false, "← → to turn, ↑ climbs, ↓ dives", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, true, "Stick or D-pad: sideways turns, up climbs, down dives", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
     [InlineData("JP", 1, false, "マウスをドラッグして移動", "体力を回復", "追突注意！")]
-    [InlineData("JP", 0, false, "矢印キーで移動", "体力を回復", "追突注意！")]
-    [InlineData("JP", 0, true, "矢印キーか左スティックで移動", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, false, "←→で旋回、↑で上昇、↓で下降", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, true, "スティックか十字キー：左右で旋回、上で上昇、下で下降", "体力を回復", "追突注意！")]
     public void TheHintsFollowTheLanguageAndTheCallsStayInEnglish(string language, int control, bool pad, string steer, string hit, string avoid)
     {
         var st = Stage(control);
         st.host.Engine.Input.gamepadConnected = pad;
+        if (pad) st.host.KeyPress(Key.PadY); // the pad was used last: the hint names its controls
         PlayerPrefs.SetString(DataManager.LANGUAGE, language);
         st.StartTutorialRun();
         var shown = new List<(string, string)>();
@@ -84,6 +85,38 @@ public class TutorialTests
         }, shown);
         // The hints come without a sound of their own.
         Assert.DoesNotContain(st.Heard(), c => !st.sound.SE_get.Contains(c) && c != st.seBell);
+    }
+
+    [Fact]
+    public void Good_comes_only_once_the_bird_is_past_the_shadow_animal_without_touching_it()
+    {
+        var st = Stage();
+        st.StartTutorialRun();
+        FlyTo(st, 6);
+        var shadow = st.flight.tutorialTarget;
+        // The shadow animal waits where the hit left it: here a little past the step's own distance.
+        shadow.transform.position = new Vector3(0f, 10f, 520f);
+        int crashes = 0;
+        float praisedAt = float.NaN;
+        int crashesBeforePraise = -1;
+        bool ok = st.host.RunUntil(() =>
+        {
+            if (crashes < 3 && st.Z >= shadow.transform.position.Z - 1f)
+            {
+                st.flight.Crash(); // flew into it: the practice crash sets the bird back
+                crashes++;
+            }
+            if (float.IsNaN(praisedAt) && st.Banner()?.text == "Good!")
+            {
+                praisedAt = st.Z;
+                crashesBeforePraise = crashes;
+            }
+            return st.main.tutorialNo >= 7;
+        }, 3000);
+
+        Assert.True(ok, $"the tutorial went on after the dodge; at step {st.main.tutorialNo}, z = {st.Z}");
+        Assert.Equal(3, crashesBeforePraise);
+        Assert.True(praisedAt > shadow.transform.position.Z, $"praised at {praisedAt}, before the bird was past the shadow animal");
     }
 
     [Fact]

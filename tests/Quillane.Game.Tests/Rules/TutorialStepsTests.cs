@@ -26,8 +26,9 @@ public class TutorialStepsTests
     [InlineData(3, 279f, true, false, false, 3, TutorialCue.None)]
     [InlineData(3, 281f, true, true, false, 3, TutorialCue.None)]     // past the animal the ring goes first
     [InlineData(3, 299f, false, false, false, 3, TutorialCue.None)]
-    [InlineData(3, 301f, true, true, false, 3, TutorialCue.None)]
-    [InlineData(3, 301f, false, false, true, 3, TutorialCue.RetryHitTarget)] // missed: the same step again
+    [InlineData(3, 314f, false, false, false, 3, TutorialCue.None)]          // the trailing bird has not reached the animal yet
+    [InlineData(3, 316f, true, true, false, 3, TutorialCue.None)]
+    [InlineData(3, 316f, false, false, true, 3, TutorialCue.RetryHitTarget)] // missed: the same step again
     [InlineData(4, 260f, false, false, true, 5, TutorialCue.PraiseHit)]      // the hit moves it on wherever it happened
     [InlineData(5, 401f, false, false, true, 6, TutorialCue.ShowAvoidTarget)]
     [InlineData(6, 451f, true, true, false, 6, TutorialCue.None)]
@@ -39,6 +40,26 @@ public class TutorialStepsTests
     {
         var move = TutorialSteps.Decide(TutorialSteps.At(no), z, ring);
         Assert.Equal(new TutorialMove(hides, moves, next, cue), move);
+    }
+
+    [Theory]
+    // z, crashed, shadow animal's z → moves on, next, cue
+    [InlineData(480f, true, 495f, true, 6, TutorialCue.RetryAvoid)]    // hit it: try again, no praise
+    [InlineData(501f, true, 495f, true, 6, TutorialCue.RetryAvoid)]    // hit it on the way past: still no praise
+    [InlineData(509f, false, 495f, false, 6, TutorialCue.None)]        // the bird, behind the anchor, not past it yet
+    [InlineData(511f, false, 495f, true, 7, TutorialCue.PraiseAvoid)]  // past it without a touch: a dodge
+    [InlineData(501f, false, float.NegativeInfinity, true, 7, TutorialCue.PraiseAvoid)] // no animal left: the distance alone
+    public void Only_a_real_dodge_of_the_shadow_animal_is_praised(float z, bool crashed, float shadowZ, bool moves, int next, TutorialCue cue)
+    {
+        var move = TutorialSteps.Decide(TutorialSteps.At(6), z, false, crashed, shadowZ);
+        Assert.Equal(new TutorialMove(false, moves, next, cue), move);
+    }
+
+    [Fact]
+    public void A_crash_on_any_other_step_changes_nothing()
+    {
+        foreach (var step in TutorialSteps.All.Where(s => !s.dodges))
+            Assert.Equal(TutorialSteps.Decide(step, 250f, false), TutorialSteps.Decide(step, 250f, false, crashed: true, targetZ: 240f));
     }
 
     [Theory]

@@ -141,9 +141,25 @@ public class GamePanelsTests
     {
         var b = Make();
         var written = new HashSet<Text>();
-        foreach (var manager in new object[] { b.mc, b.ms })
+        // The managers' labels, and those the canvas's own components write (the Controls panel's keys, the
+        // records screen's lines, the replay viewer's marker).
+        var writers = new List<object> { b.mc, b.ms };
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ControlsPanel>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<KeyHint>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ReplayViewerPanel>(true));
+        foreach (var screen in b.mc.titlePanel.GetComponentsInChildren<RecordsScreen>(true))
+        {
+            writers.Add(screen);
+            writers.AddRange(screen.lines);
+        }
+        foreach (var manager in writers)
             foreach (var f in manager.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
                 if (f.GetValue(manager) is Text t) written.Add(t);
+                if (f.GetValue(manager) is Text[] many) written.UnionWith(many.Where(x => x != null));
+            }
+        foreach (var row in b.ms.settingRows)
+            if (row.levelText != null) written.Add(row.levelText);
 
         var pairs = b.canvas.sceneObject.GetComponentsInChildren<LocalizeObj>(true);
         bool InPair(SceneObject o)
@@ -168,14 +184,19 @@ public class GamePanelsTests
                 Assert.False(string.IsNullOrEmpty(loc.englishText) || string.IsNullOrEmpty(loc.japaneseText), text.name + " lacks a language");
                 continue;
             }
+            if (text.GetComponent<KeyHint>() is KeyHint hint)
+            {
+                Assert.False(string.IsNullOrEmpty(hint.english) || string.IsNullOrEmpty(hint.japanese), text.name + "'s hint lacks a language");
+                continue;
+            }
             if (!InPair(text.sceneObject)) bare.Add(text.transform.parent.sceneObject.name + "/" + text.name);
         }
         Assert.True(bare.Count == 0, "Labels in one language only: " + string.Join(", ", bare));
     }
 
     [Theory]
-    [InlineData("EN", "CLICK TO START", "SETTINGS", true)]
-    [InlineData("JP", "クリックしてスタート", "設定", false)]
+    [InlineData("EN", "CLICK OR PRESS ENTER", "SETTINGS", true)]
+    [InlineData("JP", "クリックかEnterでスタート", "設定", false)]
     public void TheStoredLanguageChoosesTheWords(string language, string tap, string heading, bool englishPair)
     {
         var b = Make(language);
@@ -240,12 +261,18 @@ public class GamePanelsTests
         Check(b.canvas.transform);
         Assert.True(outside.Count == 0, "Outside the screen: " + string.Join("; ", outside));
 
-        // The banner is wholly above the top edge while waiting, and wholly on screen once slid down.
+        // The banner, its plate and its words, is wholly above the top edge while waiting, and wholly on
+        // screen once slid down, its top edge seen a little below the screen's.
         var note = b.ms.notification;
-        var banner = note.GetComponent<RectTransform>();
-        Assert.True(banner.GetScreenRect().yMin >= screen.yMax - 1, "the waiting banner is out of view");
+        var parts = new[] { note.GetComponent<RectTransform>(), note.transform.Find("Plate").sceneObject.GetComponent<RectTransform>(),
+            b.ms.notificationText_EN.rectTransform, b.ms.notificationText_JP.rectTransform };
+        foreach (var part in parts)
+            Assert.True(part.GetScreenRect().yMin >= screen.yMax - 1, $"the waiting banner's {part.name} is out of view");
         note.transform.localPosition = new Vector3(0, GamePanels.NotificationShownY, 0);
-        var shown = banner.GetScreenRect();
-        Assert.True(shown.yMin >= 0 && shown.yMax <= screen.yMax + 1, $"the banner in view sits on screen: {shown}");
+        foreach (var part in parts)
+        {
+            var shown = part.GetScreenRect();
+            Assert.True(shown.yMin >= 0 && shown.yMax <= screen.yMax - 8, $"the banner's {part.name} in view sits on screen below the top edge: {shown}");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillane.Engine;
 using Raylib_cs;
 using Mesh = Quillane.Engine.Mesh;
@@ -18,7 +19,7 @@ sealed unsafe class GpuMesh : IDisposable
 
     uint vao, vboPos, vboNormal, vboColor, ebo;
     bool indexed;
-    /// <summary>Every triangle has one normal: its last corner alone carries it (see <see cref="WeldFlat"/>).</summary>
+    /// <summary>Every triangle has one normal: its last corner alone carries it (see <see cref="MeshWeld"/>).</summary>
     public bool flat { get; private set; }
     (int start, int count)[] ranges = Array.Empty<(int, int)>();
 
@@ -68,26 +69,31 @@ sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// Uploads the mesh if it changed since the last upload. Its far copies are simplified aside and join
-    /// on a later <paramref name="frame"/> than the upload's; with <paramref name="waitForCopies"/> the
-    /// first later frame waits for them, so a scripted run draws the same copies on the same frame every
+    /// Uploads the mesh if it changed since the last upload. Its far copies are simplified and welded aside
+    /// and join on a later <paramref name="frame"/> than the upload's; with <paramref name="waitForCopies"/>
+    /// the first later frame waits for them, so a scripted run draws the same copies on the same frame every
     /// time, while a played frame never waits and takes them up whenever they are ready. With
     /// <paramref name="farCopies"/> their making starts when that lets it.
     /// </summary>
     public void EnsureUploaded(int frame = 0, bool waitForCopies = false, HeldStart? farCopies = null)
     {
-        if (version == source.version) { if (pendingLods != null) AttachLods(frame, waitForCopies); return; }
+        if (version == source.version) { if (pendingLods != null) TakeCopies(frame, waitForCopies); return; }
         Release();
         version = source.version;
         flat = false;
-        if (source.vertices.Length == 0 || source.triangles.Length < 3) { ranges = new (int, int)[source.subMeshCount]; return; } // nothing to draw yet
+        if (source.vertices.Length == 0 || source.triangles.Length < 3) // nothing to draw yet
+        {
+            if (ranges.Length != source.subMeshCount) ranges = new (int, int)[source.subMeshCount];
+            else Array.Clear(ranges);
+            return;
+        }
         Upload();
         // Simplifying takes milliseconds per mesh: it runs aside, and the far copies are drawn once ready.
         // A mesh that is rewritten after its first upload is not worth simplifying over and over.
         if (withLods && ++uploads == 1)
         {
             var mesh = source;
-            Func<List<(Mesh mesh, float error)>> build = () => LodChain.Build(mesh);
+            Func<FarCopies> build = () => FarCopies.Make(mesh);
             pendingLods = new(farCopies != null ? farCopies.Run(build) : Task.Run(build), frame);
         }
     }
@@ -95,10 +101,29 @@ sealed unsafe class GpuMesh : IDisposable
     readonly bool withLods = true;
     int uploads;
     /// <summary>The far copies being made aside; null when none are on their way.</summary>
-    CopiesInWaiting<List<(Mesh mesh, float error)>>? pendingLods;
-    GpuMesh(Mesh mesh, bool withLods) { source = mesh; this.withLods = withLods; }
+    CopiesInWaiting<FarCopies>? pendingLods;
+    /// <summary>A far copy: welded by the worker that made it, uploaded by the window's thread.</summary>
+    GpuMesh(Mesh mesh, WeldedMesh welded) { source = mesh; withLods = false; readyWeld = welded; }
 
-    void AttachLods(int frame, bool wait)
+    /// <summary>Far copies are on their way and not yet taken up.</summary>
+    public bool copiesOnTheirWay => pendingLods != null;
+    /// <summary>Listed by the batcher among the meshes whose copies it looks for each frame.</summary>
+    public bool watched;
+
+    /// <summary>A far copy of some mesh, welded here (on the worker that simplified it).</summary>
+    internal static GpuMesh FarCopy(Mesh copy)
+    {
+        var w = WeldedMesh.Rent();
+        MeshWeld.Into(w, copy);
+        return new GpuMesh(copy, w);
+    }
+
+    /// <summary>
+    /// Takes up the far copies once they are ready and <paramref name="frame"/> is later than the upload's
+    /// (waiting for them first with <paramref name="wait"/>): they only need uploading, and share this
+    /// mesh's cell texture, their pattern being the same.
+    /// </summary>
+    public void TakeCopies(int frame, bool wait)
     {
         if (pendingLods == null || !pendingLods.TryTake(frame, wait, out var task)) return;
         pendingLods = null;
@@ -107,28 +132,28 @@ sealed unsafe class GpuMesh : IDisposable
             Log.System($"Renderer: no far-away copies of mesh '{source.name}' ({task.Exception?.GetBaseException().Message}); it is drawn whole.");
             return;
         }
-        var chain = task.Result;
-        lods = new GpuMesh[chain.Count];
-        lodErrors = new float[chain.Count];
-        lodReach = new Vector3[chain.Count];
-        for (int i = 0; i < chain.Count; i++)
-        {
-            lods[i] = new GpuMesh(chain[i].mesh, false);
-            lods[i].EnsureUploaded();
-            lodErrors[i] = chain[i].error;
-            // Ground sheets merge their faces far beyond the size they were cut to for the bend; other meshes'
-            // copies keep faces of about their own size, and their choice stays with the shape alone.
-            if (source.cellPattern != null) lodReach[i] = LodChain.Reach(chain[i].mesh);
-        }
+        var copies = task.Result;
+        for (int i = 0; i < copies.meshes.Length; i++) copies.meshes[i].UploadAsCopyOf(this);
+        lods = copies.meshes;
+        lodErrors = copies.errors;
+        lodReach = copies.reach;
     }
 
-    /// <summary>The mesh as the GPU takes it: welded arrays, its sub-meshes' index ranges and its bounding sphere.</summary>
-    sealed record Welded(Vector3[] pos, Vector3[] nor, Color[] col, ushort[]? idx, bool flat,
-        (int start, int count)[] ranges, Vector3 centre, float radius);
+    // A far copy never changes once made, so it is uploaded once, as it was welded.
+    void UploadAsCopyOf(GpuMesh full)
+    {
+        version = source.version;
+        // Its pattern is the mesh's own, or one the same cell for cell (a copy made for an earlier scene's mesh).
+        if (full.cells != null && source.cellPattern != null) { cells = full.cells; cellsShared = true; }
+        Upload();
+    }
 
     /// <summary>A weld made on a worker for the mesh at <see cref="preparedVersion"/>; null when none is on its way.</summary>
-    Task<Welded>? prepared;
+    Task<WeldedMesh>? prepared;
     int preparedVersion;
+    /// <summary>A far copy's weld, made with the copy.</summary>
+    WeldedMesh? readyWeld;
+    bool cellsShared;
 
     /// <summary>
     /// Starts welding the mesh on a worker, when it will need uploading: a new scene's first frame then welds
@@ -141,74 +166,33 @@ sealed unsafe class GpuMesh : IDisposable
         if (source.vertices.Length == 0 || source.triangles.Length < 3) return;
         var mesh = source;
         preparedVersion = mesh.version;
-        prepared = Task.Run(() => Weld(mesh));
+        prepared = Task.Run(() =>
+        {
+            var w = WeldedMesh.Rent();
+            MeshWeld.Into(w, mesh);
+            return w;
+        });
     }
 
     void Upload()
     {
-        Welded w;
-        if (prepared != null && preparedVersion == source.version) w = prepared.GetAwaiter().GetResult();
-        else w = Weld(source);
+        WeldedMesh w;
+        if (readyWeld != null) { w = readyWeld; readyWeld = null; }
+        else if (prepared != null && preparedVersion == source.version) w = prepared.GetAwaiter().GetResult();
+        else { w = WeldedMesh.Rent(); MeshWeld.Into(w, source); }
         prepared = null;
-        indexed = w.idx != null;
+        indexed = w.indexed;
         flat = w.flat;
-        UploadArrays(w.pos, w.nor, w.col, w.idx);
-        ranges = w.ranges;
+        UploadArrays(w);
+        if (ranges.Length != w.ranges.Count) ranges = new (int, int)[w.ranges.Count];
+        w.ranges.CopyTo(ranges);
         (centre, radius) = (w.centre, w.radius);
-        if (source.cellPattern != null) { cells = new CellTexture(source.cellPattern); reach = LodChain.Reach(source); }
-    }
-
-    static Welded Weld(Mesh m)
-    {
-        int n = m.vertices.Length;
-        var tris = m.triangles;
-        bool hasNormals = m.normals.Length == n, hasColors = m.colors.Length == n;
-        var pos = new List<Vector3>(); var nor = new List<Vector3>(); var col = new List<Color>();
-        var idx = new ushort[tris.Length];
-        bool indexed, flat = false;
-        if (hasNormals && IsFlat(m)) { indexed = WeldFlat(m, hasColors, pos, nor, col, idx); flat = indexed; }
-        else indexed = WeldShared(m, hasNormals, hasColors, pos, nor, col, idx);
-        if (!indexed)
+        w.Return();
+        if (source.cellPattern != null)
         {
-            flat = false;
-            // Too many distinct vertices for 16-bit indices: one vertex per triangle corner instead.
-            pos.Clear(); nor.Clear(); col.Clear();
-            for (int i = 0; i < tris.Length; i++)
-            {
-                int v = (uint)tris[i] < (uint)n ? tris[i] : 0;
-                pos.Add(RaylibSpace.Point(m.vertices[v]));
-                nor.Add(hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY);
-                col.Add(hasColors ? ToColor(m.colors[v]) : Color.White);
-            }
+            if (cells == null) { cells = new CellTexture(source.cellPattern); cellsShared = false; }
+            if (withLods) reach = LodChain.Reach(source);
         }
-        var ranges = new (int, int)[m.subMeshCount];
-        for (int s = 0; s < ranges.Length; s++) ranges[s] = m.GetSubMeshRange(s);
-        var (centre, radius) = BoundsOf(m);
-        return new Welded(pos.ToArray(), nor.ToArray(), col.ToArray(), indexed ? idx : null, flat, ranges, centre, radius);
-    }
-
-    // Welds vertices that are equal in every attribute: shared ones are shaded once, which is what a software
-    // rasteriser spends its time on. False when they are too many for 16-bit indices.
-    static bool WeldShared(Mesh m, bool hasNormals, bool hasColors, List<Vector3> pos, List<Vector3> nor, List<Color> col, ushort[] idx)
-    {
-        int n = m.vertices.Length;
-        var tris = m.triangles;
-        var weld = new Dictionary<(Vector3, Vector3, PackedColor), ushort>();
-        for (int i = 0; i < tris.Length; i++)
-        {
-            int v = (uint)tris[i] < (uint)n ? tris[i] : 0; // a damaged index draws a degenerate triangle rather than reading past the end
-            var key = (RaylibSpace.Point(m.vertices[v]), hasNormals ? RaylibSpace.Direction(m.normals[v]) : Vector3.UnitY,
-                       new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
-            if (!weld.TryGetValue(key, out var at))
-            {
-                if (pos.Count > ushort.MaxValue) return false;
-                at = (ushort)pos.Count;
-                weld[key] = at;
-                pos.Add(key.Item1); nor.Add(key.Item2); col.Add(key.Item3.color);
-            }
-            idx[i] = at;
-        }
-        return true;
     }
 
     /// <summary>
@@ -236,68 +220,22 @@ sealed unsafe class GpuMesh : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Welds a flat-shaded mesh by position and colour only. The shader takes the normal from each triangle's
-    /// last corner (GL's provoking vertex) without interpolating, so a corner shared by faces of different
-    /// normals needs no copy of its own, as long as every triangle can be turned (keeping its winding) so that
-    /// its last corner carries its normal. About half the vertices of a per-face weld, for the same picture.
-    /// </summary>
-    static bool WeldFlat(Mesh m, bool hasColors, List<Vector3> pos, List<Vector3> nor, List<Color> col, ushort[] idx)
+    void UploadArrays(WeldedMesh w)
     {
-        var tris = m.triangles;
-        var byCorner = new Dictionary<(Vector3, PackedColor), int>(); // any vertex at this corner
-        var byFull = new Dictionary<(Vector3, PackedColor, Vector3), int>(); // a vertex that already provokes with this normal
-        var provoking = new List<bool>();
-        Span<int> c = stackalloc int[3];
-        for (int i = 0; i + 2 < tris.Length; i += 3)
-        {
-            var n = RaylibSpace.Direction(m.normals[tris[i]]);
-            (Vector3 p, PackedColor k) Key(int v) => (RaylibSpace.Point(m.vertices[v]), new PackedColor(hasColors ? ToColor(m.colors[v]) : Color.White));
-            // Choose the corner to put last: one already carrying this normal, else one not yet made, else any.
-            int pick = -1;
-            for (int r = 0; r < 3 && pick < 0; r++) { var k = Key(tris[i + r]); if (byFull.ContainsKey((k.p, k.k, n))) pick = r; }
-            for (int r = 0; r < 3 && pick < 0; r++) if (!byCorner.ContainsKey(Key(tris[i + r]))) pick = r;
-            if (pick < 0) pick = 2;
-            for (int j = 0; j < 3; j++)
-            {
-                int corner = (pick + 1 + j) % 3; // rotation keeps the winding; j == 2 is the picked corner
-                var k = Key(tris[i + corner]);
-                int at;
-                if (j == 2)
-                {
-                    if (!byFull.TryGetValue((k.p, k.k, n), out at))
-                    {
-                        // A fresh vertex unless one at this corner has never been last yet: it takes this normal.
-                        if (!byCorner.TryGetValue(k, out at) || provoking[at]) at = -1;
-                        if (at < 0) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k.color); provoking.Add(false); byCorner.TryAdd(k, at); }
-                        nor[at] = n; provoking[at] = true; byFull[(k.p, k.k, n)] = at;
-                    }
-                }
-                else if (!byCorner.TryGetValue(k, out at)) { at = pos.Count; pos.Add(k.p); nor.Add(n); col.Add(k.k.color); provoking.Add(false); byCorner[k] = at; }
-                if (at > ushort.MaxValue) return false;
-                c[j] = at;
-            }
-            idx[i] = (ushort)c[0]; idx[i + 1] = (ushort)c[1]; idx[i + 2] = (ushort)c[2];
-        }
-        return true;
-    }
-
-    void UploadArrays(Vector3[] pos, Vector3[] nor, Color[] col, ushort[]? idx)
-    {
-        int count = pos.Length;
+        int count = w.pos.Count;
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        fixed (Vector3* p = pos) vboPos = Rlgl.LoadVertexBuffer(p, count * 12, false);
+        fixed (Vector3* p = CollectionsMarshal.AsSpan(w.pos)) vboPos = Rlgl.LoadVertexBuffer(p, count * 12, false);
         Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(0);
-        fixed (Vector3* p = nor) vboNormal = Rlgl.LoadVertexBuffer(p, count * 12, false);
+        fixed (Vector3* p = CollectionsMarshal.AsSpan(w.nor)) vboNormal = Rlgl.LoadVertexBuffer(p, count * 12, false);
         Rlgl.SetVertexAttribute(1, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(1);
-        fixed (Color* p = col) vboColor = Rlgl.LoadVertexBuffer(p, count * 4, false);
+        fixed (Color* p = CollectionsMarshal.AsSpan(w.col)) vboColor = Rlgl.LoadVertexBuffer(p, count * 4, false);
         Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, 0, 0);
         Rlgl.EnableVertexAttribute(2);
-        if (idx != null && idx.Length > 0)
-            fixed (ushort* p = idx) ebo = Rlgl.LoadVertexBufferElement(p, idx.Length * 2, false);
+        if (w.indexed && w.indexCount > 0)
+            fixed (ushort* p = w.idx) ebo = Rlgl.LoadVertexBufferElement(p, w.indexCount * 2, false);
         Rlgl.DisableVertexArray();
     }
 
@@ -332,15 +270,13 @@ sealed unsafe class GpuMesh : IDisposable
         Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, 0, firstVertex * 4);
     }
 
-    static Color ToColor(Rgba c) => new(To8(c.r), To8(c.g), To8(c.b), To8(c.a));
-    static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
     void Release()
     {
         pendingLods = null; // a mesh rewritten meanwhile keeps no copies of its old shape
         foreach (var l in lods) l.Dispose();
         lods = Array.Empty<GpuMesh>(); lodErrors = Array.Empty<float>(); lodReach = Array.Empty<Vector3>();
-        cells?.Dispose(); cells = null;
+        if (!cellsShared) cells?.Dispose();
+        cells = null; cellsShared = false;
         if (vao == 0) return;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vboPos);

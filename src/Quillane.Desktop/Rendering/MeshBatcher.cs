@@ -18,22 +18,36 @@ sealed unsafe class MeshBatcher : IDisposable
 
     sealed class Batch
     {
-        public required GpuMesh mesh;
+        public GpuMesh mesh = null!; // set whenever the group is taken into use
         public int subMesh;
         /// <summary>Null for a renderer without one: drawn in the plain default colour.</summary>
         public Material? material;
-        public Matrix4x4[] matrices = new Matrix4x4[8];
-        public float[] depths = new float[8];
         public float nearest;
-        public int count, first, lastUsed, lastScene;
+        /// <summary>This frame: how many instances, where they start among the sorted ones and in the upload.</summary>
+        public int count, sortedAt, first, lastUsed, lastScene;
     }
 
-    readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<(GpuMesh, int, Material?), Batch> batches = new();
+    // Sized for a scene's scenery with room to spare, so no table grows mid-flight.
+    readonly Dictionary<Mesh, GpuMesh> meshes = new(512, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(GpuMesh, int, Material?), Batch> batches = new(2048);
+    // Groups are made ahead and handed back when pruned: a pooled object first seen deep into a run, or its
+    // far copy first drawn, takes one of these rather than allocating on the frame it shows.
+    const int SpareBatches = 512;
+    readonly Stack<Batch> spareBatches = new(SpareBatches);
+    // Meshes whose far copies are being made: looked at each frame, so the copies are taken up while the
+    // scene warms, not on the frame a pooled piece first comes into view.
+    readonly List<GpuMesh> awaitingCopies = new(256);
     readonly List<Batch> frameBatches = new();
-    readonly List<(GpuMesh, int, Material?)> staleKeys = new();
-    readonly List<Mesh> staleMeshes = new();
-    Matrix4x4[] instances = new Matrix4x4[1024];
+    readonly List<(GpuMesh, int, Material?)> staleKeys = new(2048);
+    readonly List<Mesh> staleMeshes = new(512);
+    // The frame's instances in the order they were found, then grouped by batch and sorted, then in the
+    // batches' order for the upload: three arrays shared by all groups, grown only when a frame has more
+    // instances than any before it, so a group that suddenly draws many costs nothing.
+    const int InstancesAhead = 4096;
+    Matrix4x4[] found = new Matrix4x4[InstancesAhead], sorted = new Matrix4x4[InstancesAhead], instances = new Matrix4x4[InstancesAhead];
+    float[] foundDepth = new float[InstancesAhead], sortedDepth = new float[InstancesAhead];
+    Batch[] foundIn = new Batch[InstancesAhead];
+    int foundCount;
     // A ring of instance buffers: rewriting the one the previous frame still draws from would make a
     // software rasteriser finish that frame first.
     readonly uint[] instanceVbos = new uint[3];
@@ -42,6 +56,11 @@ sealed unsafe class MeshBatcher : IDisposable
     int frame;
     readonly HeldStart farCopies = new();
     readonly ShadeInParts parts = new();
+
+    public MeshBatcher()
+    {
+        for (int i = 0; i < SpareBatches; i++) spareBatches.Push(new Batch());
+    }
 
     /// <summary>Scripted runs: a frame waits for the far copies it may use (see <see cref="GpuMesh.EnsureUploaded"/>).</summary>
     public bool waitForCopies;
@@ -61,6 +80,7 @@ sealed unsafe class MeshBatcher : IDisposable
         // The far copies a new scene's first frame held back start now, before anything below can wait for them.
         farCopies.Release();
         if (!ReferenceEquals(scene, lastSceneSeen)) { lastSceneSeen = scene; sceneNumber++; WeldAside(world); farCopies.Hold(); }
+        TakeReadyCopies();
         PrepareNew(world);
         Gather(world, view);
         FrontToBack();
@@ -101,9 +121,31 @@ sealed unsafe class MeshBatcher : IDisposable
             var mesh = list[i];
             if (!meshes.TryGetValue(mesh, out var gm)) meshes[mesh] = gm = new GpuMesh(mesh);
             gm.EnsureUploaded(frame, waitForCopies, farCopies);
+            Watch(gm);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
         }
         if (n > 0) list.RemoveRange(0, n);
+    }
+
+    void Watch(GpuMesh gm)
+    {
+        if (!gm.copiesOnTheirWay || gm.watched) return;
+        gm.watched = true;
+        awaitingCopies.Add(gm);
+    }
+
+    // Never waits: a mesh about to be drawn waits for its own copies where the run asks for that (Gather).
+    void TakeReadyCopies()
+    {
+        for (int i = awaitingCopies.Count - 1; i >= 0; i--)
+        {
+            var gm = awaitingCopies[i];
+            gm.TakeCopies(frame, false);
+            if (gm.copiesOnTheirWay) continue;
+            gm.watched = false;
+            awaitingCopies[i] = awaitingCopies[^1];
+            awaitingCopies.RemoveAt(awaitingCopies.Count - 1);
+        }
     }
 
     // A new scene's first frame uploads all its meshes, and the first pooled ones: they are welded side by side
@@ -146,6 +188,7 @@ sealed unsafe class MeshBatcher : IDisposable
     {
         for (int i = 0; i < frameBatches.Count; i++) frameBatches[i].count = 0;
         frameBatches.Clear();
+        foundCount = 0;
         drawnObjects = 0;
         anyTranslucent = false;
         var list = world.activeRenderers;
@@ -154,6 +197,7 @@ sealed unsafe class MeshBatcher : IDisposable
             if (list[i] is not MeshRenderer r || r.mesh == null || r.materialCount == 0) continue;
             if (!meshes.TryGetValue(r.mesh, out var gm)) meshes[r.mesh] = gm = new GpuMesh(r.mesh);
             gm.EnsureUploaded(frame, waitForCopies, farCopies);
+            Watch(gm);
             gm.lastUsedFrame = frame; gm.lastUsedScene = sceneNumber;
             var world4 = r.transform.localToWorldMatrix;
             var m = RaylibSpace.Matrix(world4);
@@ -176,9 +220,11 @@ sealed unsafe class MeshBatcher : IDisposable
                 var key = (gm, s, mat);
                 if (!batches.TryGetValue(key, out var b)) b = AddBatches(full, gm, s, mat);
                 if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; b.lastScene = sceneNumber; }
-                if (b.count == b.matrices.Length) { Array.Resize(ref b.matrices, b.count * 2); Array.Resize(ref b.depths, b.count * 2); }
-                b.depths[b.count] = Vector3.DistanceSquared(seen, view.eye);
-                b.matrices[b.count++] = m;
+                if (foundCount == found.Length) GrowFound();
+                foundDepth[foundCount] = Vector3.DistanceSquared(seen, view.eye);
+                foundIn[foundCount] = b;
+                found[foundCount++] = m;
+                b.count++;
             }
         }
     }
@@ -192,21 +238,43 @@ sealed unsafe class MeshBatcher : IDisposable
         {
             var g = i < 0 ? full : full.lods[i];
             if (!batches.TryGetValue((g, subMesh, mat), out var b))
-                batches[(g, subMesh, mat)] = b = new Batch { mesh = g, subMesh = subMesh, material = mat, lastUsed = frame, lastScene = sceneNumber };
+            {
+                b = spareBatches.Count > 0 ? spareBatches.Pop() : new Batch();
+                (b.mesh, b.subMesh, b.material, b.count, b.lastUsed, b.lastScene) = (g, subMesh, mat, 0, frame, sceneNumber);
+                batches[(g, subMesh, mat)] = b;
+            }
             if (g == wanted) result = b;
         }
         return result!; // wanted is the full mesh or one of its far copies, all of which were walked
+    }
+
+    void GrowFound()
+    {
+        int size = found.Length * 2;
+        Array.Resize(ref found, size); Array.Resize(ref foundDepth, size); Array.Resize(ref foundIn, size);
+        sorted = new Matrix4x4[size]; sortedDepth = new float[size]; instances = new Matrix4x4[size];
     }
 
     // Near things first: a software rasteriser tests depth before it shades, so whatever hides behind
     // them costs almost nothing. Everything here is opaque, so the order changes nothing else.
     void FrontToBack()
     {
+        // Each group's instances side by side, in the order they were found, then sorted by distance.
+        int at = 0;
+        for (int i = 0; i < frameBatches.Count; i++) { var b = frameBatches[i]; b.sortedAt = at; at += b.count; b.count = 0; }
+        for (int i = 0; i < foundCount; i++)
+        {
+            var b = foundIn[i];
+            int k = b.sortedAt + b.count++;
+            sorted[k] = found[i];
+            sortedDepth[k] = foundDepth[i];
+            foundIn[i] = null!; // holds no group past the frame
+        }
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
-            Array.Sort(b.depths, b.matrices, 0, b.count);
-            b.nearest = b.depths[0];
+            Array.Sort(sortedDepth, sorted, b.sortedAt, b.count);
+            b.nearest = sortedDepth[b.sortedAt];
         }
         frameBatches.Sort(ByNearest);
     }
@@ -216,14 +284,12 @@ sealed unsafe class MeshBatcher : IDisposable
     // All batches' matrices end to end in one buffer, each batch remembering where its run starts.
     void Upload()
     {
-        int total = 0;
-        for (int i = 0; i < frameBatches.Count; i++) total += frameBatches[i].count;
-        if (total > instances.Length) instances = new Matrix4x4[Math.Max(total, instances.Length * 2)];
+        int total = foundCount;
         int at = 0;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
-            Array.Copy(b.matrices, 0, instances, at, b.count);
+            Array.Copy(sorted, b.sortedAt, instances, at, b.count);
             b.first = at;
             at += b.count;
         }
@@ -253,7 +319,12 @@ sealed unsafe class MeshBatcher : IDisposable
         // Groups of materials or meshes nobody draws any more (per-object copies of destroyed objects).
         staleKeys.Clear();
         foreach (var kv in batches) if (Stale(kv.Value.lastUsed, kv.Value.lastScene)) staleKeys.Add(kv.Key);
-        foreach (var k in staleKeys) batches.Remove(k);
+        foreach (var k in staleKeys)
+        {
+            if (!batches.Remove(k, out var b)) continue;
+            (b.mesh, b.material) = (null!, null); // holds on to no mesh or material that is gone
+            if (spareBatches.Count < SpareBatches) spareBatches.Push(b);
+        }
         staleMeshes.Clear();
         foreach (var kv in meshes) if (Stale(kv.Value.lastUsedFrame, kv.Value.lastUsedScene)) staleMeshes.Add(kv.Key);
         foreach (var m in staleMeshes) { meshes[m].Dispose(); meshes.Remove(m); }
@@ -264,6 +335,7 @@ sealed unsafe class MeshBatcher : IDisposable
         foreach (var m in meshes.Values) m.Dispose();
         meshes.Clear();
         batches.Clear();
+        awaitingCopies.Clear();
         for (int i = 0; i < instanceVbos.Length; i++)
             if (instanceVbos[i] != 0) { Rlgl.UnloadVertexBuffer(instanceVbos[i]); instanceVbos[i] = 0; }
         instanceVbo = 0;

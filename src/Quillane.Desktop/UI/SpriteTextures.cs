@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillane.Engine.UI;
 using Raylib_cs;
 
@@ -6,21 +7,24 @@ namespace Quillane.Desktop.UI;
 /// <summary>GPU copies of sprites, uploaded on first use and again when a sprite's version changes.</summary>
 public sealed class SpriteTextures : IDisposable
 {
-    sealed class Entry { public Texture2D texture; public int version; public int lastUsed; }
+    // Kept in the table itself, which has room for the game's sprites: an icon first shown (or shown again
+    // after a long while) mid-run makes a texture but no garbage.
+    struct Entry { public Texture2D texture; public int version; public int lastUsed; }
 
-    readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Sprite> stale = new();
+    readonly Dictionary<Sprite, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<Sprite> stale = new(256);
 
     public Texture2D Get(Sprite sprite, int frame)
     {
-        if (!entries.TryGetValue(sprite, out var e))
+        ref var e = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, sprite, out bool known);
+        if (!known)
         {
             var img = Raylib.GenImageColor(sprite.width, sprite.height, Color.White);
-            e = new Entry { texture = Raylib.LoadTextureFromImage(img), version = sprite.version - 1 };
+            e.texture = Raylib.LoadTextureFromImage(img);
+            e.version = sprite.version - 1;
             Raylib.UnloadImage(img);
             Raylib.SetTextureFilter(e.texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(e.texture, TextureWrap.Clamp);
-            entries[sprite] = e;
         }
         if (e.version != sprite.version)
         {

@@ -30,9 +30,18 @@ public sealed partial class TextLayout
 
     struct Line { public int start, end; public float width, em; }
 
-    public readonly List<Placed> glyphs = new();
-    readonly List<Item> items = new();
-    readonly List<Line> lines = new();
+    public readonly List<Placed> glyphs;
+    readonly List<Item> items;
+    readonly List<Line> lines;
+
+    /// <summary>With room for <paramref name="glyphRoom"/> glyphs before a list grows.</summary>
+    public TextLayout(int glyphRoom = 0)
+    {
+        glyphs = new(glyphRoom); items = new(glyphRoom); lines = new(Math.Min(glyphRoom, 8));
+    }
+
+    /// <summary>Forgets what it was made from, so it can be used for another label.</summary>
+    public void Forget() => version = -1;
 
     // What this layout was made from.
     int version = -1, fontSize, generation = -1, minSize, maxSize;

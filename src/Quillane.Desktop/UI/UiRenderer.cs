@@ -17,12 +17,20 @@ public sealed partial class UiRenderer : IDisposable
     readonly FontAtlas font;
     readonly SpriteTextures sprites = new();
     readonly List<UiDrawItem> items = new();
-    readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
-    readonly List<Text> staleLayouts = new();
+    readonly Dictionary<Text, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<Text> staleLayouts = new(256);
+    // Layouts made ahead, and those of labels gone for a while: a notice or a result screen shown deep into
+    // a run lays out in one of these instead of allocating on the frame it appears.
+    const int SpareLayouts = 96, GlyphRoom = 48;
+    readonly Stack<TextLayout> spareLayouts = new(SpareLayouts);
     int frame;
 
     /// <summary>Made after the window exists, with the font whose atlas is being made (it may be started before the window).</summary>
-    public UiRenderer(FontAtlas font) => this.font = font;
+    public UiRenderer(FontAtlas font)
+    {
+        this.font = font;
+        for (int i = 0; i < SpareLayouts; i++) spareLayouts.Push(new TextLayout(GlyphRoom));
+    }
 
     /// <summary>The font in use (for diagnostics).</summary>
     public FontAtlas Font => font;
@@ -55,7 +63,9 @@ public sealed partial class UiRenderer : IDisposable
             else if (it.graphic is Text txt) DrawText(txt, color, toTarget);
         }
         var focus = engine.Ui.navigator.shownFocus;
-        if (focus != null) DrawFocusRing(FocusNavigator.FrameOf(focus), width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height, engine.Time.realtimeSinceStartup);
+        if (focus != null)
+            DrawFocusRing(FocusRingShape.Around(FocusNavigator.FrameOf(focus), width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), width, height),
+                steadyFocusRing ? 1f : 0.75f + 0.25f * MathF.Sin(engine.Time.realtimeSinceStartup * 5f));
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -64,24 +74,22 @@ public sealed partial class UiRenderer : IDisposable
         if ((frame & 255) == 0) Prune();
     }
 
+    /// <summary>While the frame rate rests the ring holds still at full glow: a few pictures a second would make its breathing jerk.</summary>
+    public bool steadyFocusRing;
+
     /// <summary>
     /// The keyboard focus: a gold rounded ring with a dark edge round the focused widget, breathing a
-    /// little so it catches the eye over snow and night alike.
+    /// little (<paramref name="glow"/>) so it catches the eye over snow and night alike.
     /// </summary>
-    static void DrawFocusRing(Rect r, float sx, float sy, int height, float time)
+    static void DrawFocusRing(in FocusRingShape shape, float glow)
     {
-        float pad = 6f * sx, thick = MathF.Max(3f, 6f * sx);
-        var box = new Rectangle(r.x * sx - pad, height - r.yMax * sy - pad, r.width * sx + 2 * pad, r.height * sy + 2 * pad);
-        float roundness = Math.Clamp(36f * sx / MathF.Max(1f, MathF.Min(box.Width, box.Height)) * 2f, 0.05f, 1f);
-        float glow = 0.75f + 0.25f * MathF.Sin(time * 5f);
-        var edge = new Rectangle(box.X - thick * 0.4f, box.Y - thick * 0.4f, box.Width + thick * 0.8f, box.Height + thick * 0.8f);
-        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 12, thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
-        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, thick, new Color(255, 222, 106, (int)(255 * glow)));
+        Raylib.DrawRectangleRoundedLinesEx(shape.edge, shape.roundness, 12, shape.thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
+        Raylib.DrawRectangleRoundedLinesEx(shape.ring, shape.roundness, 12, shape.thick, new Color(255, 222, 106, (int)(255 * glow)));
     }
 
     TextLayout LayoutFor(Text t)
     {
-        if (!layouts.TryGetValue(t, out var layout)) layouts[t] = layout = new TextLayout();
+        if (!layouts.TryGetValue(t, out var layout)) layouts[t] = layout = spareLayouts.Count > 0 ? spareLayouts.Pop() : new TextLayout(GlyphRoom);
         layout.Update(t, t.rectTransform.rect, font);
         layout.lastUsedFrame = frame;
         return layout;
@@ -90,7 +98,12 @@ public sealed partial class UiRenderer : IDisposable
     void Prune()
     {
         foreach (var kv in layouts) if (frame - kv.Value.lastUsedFrame > 300) staleLayouts.Add(kv.Key);
-        foreach (var t in staleLayouts) layouts.Remove(t);
+        foreach (var t in staleLayouts)
+        {
+            if (!layouts.Remove(t, out var layout)) continue;
+            layout.Forget();
+            if (spareLayouts.Count < SpareLayouts) spareLayouts.Push(layout);
+        }
         staleLayouts.Clear();
         sprites.Prune(frame);
     }

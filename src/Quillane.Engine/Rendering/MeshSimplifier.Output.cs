@@ -14,13 +14,21 @@ public static partial class MeshSimplifier
 
     sealed partial class State
     {
+        // Working lists of the output and the error measure, kept with the rest of the state.
+        readonly List<Vector3> outPoints = new(), outNormals = new();
+        readonly List<Rgba> outColours = new();
+        readonly List<List<int>> outLists = new();
+        readonly List<Face> current = new();
+
         /// <summary>The surviving faces as a flat-shaded mesh, sub-meshes in their order.</summary>
         public Mesh ToMesh(Mesh source)
         {
-            var v = new List<Vector3>(); var n = new List<Vector3>(); var c = new List<Rgba>();
-            var lists = new List<int>[source.subMeshCount];
-            for (int i = 0; i < lists.Length; i++) lists[i] = new List<int>();
-            for (int f = 0; f < dead.Length; f++)
+            var v = outPoints; var n = outNormals; var c = outColours;
+            v.Clear(); n.Clear(); c.Clear();
+            while (outLists.Count < source.subMeshCount) outLists.Add(new List<int>());
+            var lists = outLists;
+            for (int i = 0; i < source.subMeshCount; i++) lists[i].Clear();
+            for (int f = 0; f < faces; f++)
             {
                 if (dead[f]) continue;
                 var normal = Normal(f);
@@ -33,8 +41,8 @@ public static partial class MeshSimplifier
                 }
             }
             var m = new Mesh(source.name) { vertices = v.ToArray(), normals = n.ToArray(), colors = c.ToArray(), cellPattern = source.cellPattern };
-            var arrays = new int[lists.Length][];
-            for (int i = 0; i < lists.Length; i++) arrays[i] = lists[i].ToArray();
+            var arrays = new int[source.subMeshCount][];
+            for (int i = 0; i < arrays.Length; i++) arrays[i] = lists[i].ToArray();
             m.SetSubMeshes(arrays);
             m.MarkChanged();
             return m;
@@ -47,8 +55,9 @@ public static partial class MeshSimplifier
         /// </summary>
         public float Deviation()
         {
-            var now = new List<Face>();
-            for (int f = 0; f < dead.Length; f++)
+            var now = current;
+            now.Clear();
+            for (int f = 0; f < faces; f++)
                 if (!dead[f]) now.Add(new Face(points[corner[f * 3]], points[corner[f * 3 + 1]], points[corner[f * 3 + 2]], FaceColour(f), sub[f]));
             return MathF.Max(Apart(originalFaces, now, 0f), Apart(now, originalFaces, 0f));
         }

@@ -4,9 +4,19 @@ namespace Quillane.Engine;
 
 public static partial class MeshSimplifier
 {
-    /// <summary>The welded mesh being collapsed: corners by position, faces with their own colours and sub-mesh.</summary>
+    /// <summary>
+    /// The welded mesh being collapsed: corners by position, faces with their own colours and sub-mesh. Its
+    /// lists and tables are working space, cleared and kept for the next mesh (<see cref="From"/>,
+    /// <see cref="Return"/>): simplifying every mesh of a new scene would otherwise make tens of megabytes
+    /// of garbage each time.
+    /// </summary>
     sealed partial class State
     {
+        // As many as simplify side by side, so what is kept stays about the size of a few big meshes.
+        const int KeptAtMost = 4;
+        static readonly Stack<State> spare = new();
+        readonly Dictionary<(int, int, int), int> weld = new();
+        readonly Dictionary<(int, int), (int face, int count, bool differs)> edges = new();
         public readonly List<Vector3> points = new();
         readonly List<Face> originalFaces = new();
         readonly List<Quadric> quadrics = new();
@@ -18,6 +28,8 @@ public static partial class MeshSimplifier
         // Per face: three corners, their colours, the sub-mesh and the side the face was meant to show.
         int[] corner = Array.Empty<int>(); Rgba[] colour = Array.Empty<Rgba>(); int[] sub = Array.Empty<int>();
         Vector3[] facing = Array.Empty<Vector3>(); bool[] dead = Array.Empty<bool>();
+        // This mesh's faces: the arrays above may be longer, kept from a bigger mesh.
+        int faces;
         public int faceCount;
         public Vector3 maxExtent = new(float.PositiveInfinity);
         public readonly PriorityQueue<Candidate, double> heap = new();
@@ -28,11 +40,13 @@ public static partial class MeshSimplifier
             var tris = m.triangles; var verts = m.vertices;
             if (tris.Length < 3 || verts.Length == 0) return null;
             foreach (var t in tris) if ((uint)t >= (uint)verts.Length) return null;
-            var s = new State();
-            s.Allocate(tris.Length / 3);
+            State? s = null;
+            lock (spare) if (spare.Count > 0) s = spare.Pop();
+            s ??= new State();
+            s.Reset(tris.Length / 3);
             // Corners closer than this are one corner: a ring closed by sin and cos ends a hair off its start.
             float grain = Math.Max(1e-6f, (MaxAbs(verts)) * 1e-5f);
-            var weld = new Dictionary<(int, int, int), int>();
+            var weld = s.weld;
             bool hasColours = m.colors.Length == verts.Length, hasNormals = m.normals.Length == verts.Length;
             for (int sm = 0; sm < m.subMeshCount; sm++)
             {
@@ -50,15 +64,33 @@ public static partial class MeshSimplifier
                     s.TakeFace(f, hasNormals ? m.normals[tris[i + 2]] : null);
                 }
             }
-            if (s.faceCount == 0) return null;
+            if (s.faceCount == 0) { s.Return(); return null; }
             s.Ready();
             return s;
         }
 
-        void Allocate(int faces)
+        /// <summary>Hands the working space back for the next mesh.</summary>
+        public void Return()
         {
-            corner = new int[faces * 3]; colour = new Rgba[faces * 3]; sub = new int[faces];
-            facing = new Vector3[faces]; dead = new bool[faces];
+            lock (spare) if (spare.Count < KeptAtMost) spare.Push(this);
+        }
+
+        // Everything as a new state has it, for a mesh of this many faces.
+        void Reset(int faceSlots)
+        {
+            points.Clear(); originalFaces.Clear(); quadrics.Clear(); stamps.Clear(); removed.Clear();
+            heap.Clear(); weld.Clear(); edges.Clear(); current.Clear();
+            faceCount = 0;
+            maxExtent = new Vector3(float.PositiveInfinity);
+            faces = faceSlots;
+            if (dead.Length < faceSlots)
+            {
+                corner = new int[faceSlots * 3]; colour = new Rgba[faceSlots * 3]; sub = new int[faceSlots];
+                facing = new Vector3[faceSlots]; dead = new bool[faceSlots];
+                return;
+            }
+            Array.Clear(corner, 0, faceSlots * 3); Array.Clear(colour, 0, faceSlots * 3); Array.Clear(sub, 0, faceSlots);
+            Array.Clear(facing, 0, faceSlots); Array.Clear(dead, 0, faceSlots);
         }
 
         /// <summary>The corner at <paramref name="p"/>, made the first time a position within the grain of it comes up.</summary>
@@ -68,7 +100,8 @@ public static partial class MeshSimplifier
             if (!weld.TryGetValue(key, out var at))
             {
                 at = points.Count; weld[key] = at;
-                points.Add(p); quadrics.Add(default); facesOf.Add(new List<int>());
+                if (at < facesOf.Count) facesOf[at].Clear(); else facesOf.Add(new List<int>());
+                points.Add(p); quadrics.Add(default);
                 stamps.Add(0); removed.Add(false);
             }
             return at;
@@ -93,7 +126,7 @@ public static partial class MeshSimplifier
         // Every face read: the faces as they were, for measuring the error later, and the first candidates.
         void Ready()
         {
-            for (int f = 0; f < dead.Length; f++)
+            for (int f = 0; f < faces; f++)
                 if (!dead[f]) originalFaces.Add(new Face(points[corner[f * 3]], points[corner[f * 3 + 1]], points[corner[f * 3 + 2]], FaceColour(f), sub[f]));
             HoldBorders();
             for (int v = 0; v < points.Count; v++) PushEdges(v);
@@ -122,9 +155,9 @@ public static partial class MeshSimplifier
         // layer of snow on a roof strays little in distance but a lot in colour once it is folded away.
         void HoldBorders()
         {
-            pinned = new bool[points.Count];
-            var edges = new Dictionary<(int, int), (int face, int count, bool differs)>();
-            for (int f = 0; f < dead.Length; f++)
+            if (pinned.Length < points.Count) pinned = new bool[points.Count];
+            else Array.Clear(pinned, 0, points.Count);
+            for (int f = 0; f < faces; f++)
             {
                 if (dead[f]) continue;
                 for (int k = 0; k < 3; k++)

@@ -27,6 +27,13 @@ public static partial class MeshSimplifier
         error = 0f;
         var s = State.From(source);
         if (s == null) return null;
+        try { return Simplify(s, source, targetTriangles, maxError, out error, maxExtent); }
+        finally { s.Return(); }
+    }
+
+    static Mesh? Simplify(State s, Mesh source, int targetTriangles, float maxError, out float error, Vector3? maxExtent)
+    {
+        error = 0f;
         s.maxExtent = maxExtent ?? new Vector3(float.PositiveInfinity);
         int alive = s.faceCount;
         if (targetTriangles >= alive) return null;

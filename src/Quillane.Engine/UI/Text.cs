@@ -15,7 +15,9 @@ public sealed class Text : Graphic
     int parsedVersion = -1;
     bool parsedRich;
     // Not readonly, like charBuffer: a copied label gets its own list and buffer rather than sharing these.
-    List<TextRun> runCache = new();
+    // Room for a few runs from the start, so a label first drawn deep into a run grows nothing then.
+    const int RunRoom = 4;
+    List<TextRun> runCache = new(RunRoom);
 
     /// <summary>Goes up with each change of <see cref="text"/>; hosts rebuild their layout from it.</summary>
     public int version { get; private set; }
@@ -116,5 +118,9 @@ public sealed class Text : Graphic
     /// <summary>The text without markup.</summary>
     public string plainText => supportRichText ? RichText.Strip(text) : text;
 
-    protected internal override void OnCloned(Component original) => parsedVersion = -1;
+    protected internal override void OnCloned(Component original)
+    {
+        parsedVersion = -1;
+        runCache.EnsureCapacity(RunRoom);
+    }
 }

@@ -20,6 +20,9 @@ public sealed partial class DataManager : SingletonComponent<DataManager>
     public const string TOTAL_POINT = "TOTAL_POINT";
     public const string BGM = "BGM";
     public const string SE = "SE";
+    /// <summary>The music's and the effects' levels in whole percent, beside their switches.</summary>
+    public const string BGM_VOLUME = "BGM_VOLUME";
+    public const string SE_VOLUME = "SE_VOLUME";
     public const string PLAY_COUNT = "PLAY_COUNT";
     public const string NO_VIDEO_COUNT = "NO_VIDEO_COUNT";
     public const string IS_REVIEWED_USER = "IS_REVIEWED_USER";

@@ -128,4 +128,37 @@ public class MeshSimplifierTests
         Assert.Null(MeshSimplifier.Simplify(cube, 10, 1f, out _));
         Assert.Null(MeshSimplifier.Simplify(cube, 1, 1f, out _)); // two triangles on an open outline: nothing can go
     }
+
+    static Mesh Shape(string name) => name switch
+    {
+        "ball" => Ball(10, 16),
+        "big ball" => Ball(16, 24),
+        "square" => Square(8, false),
+        "parted square" => Square(8, true),
+        "big parted square" => Square(20, true),
+        _ => throw new ArgumentException(name),
+    };
+
+    static string Copy(Mesh m, out float error)
+    {
+        var lod = MeshSimplifier.Simplify(m, m.triangles.Length / 6, 0.5f, out error);
+        Assert.NotNull(lod);
+        return string.Join("|", string.Join(",", lod.vertices), string.Join(",", lod.normals), string.Join(",", lod.colors),
+            string.Join(",", lod.triangles), lod.subMeshCount);
+    }
+
+    // The working space is kept from one mesh to the next: a bigger mesh simplified in between must leave
+    // nothing behind that changes the next one's copy.
+    [Theory]
+    [InlineData("ball", "big parted square")]
+    [InlineData("square", "big ball")]
+    [InlineData("parted square", "ball")]
+    public void A_copy_made_after_a_bigger_mesh_is_the_copy_made_before_it(string shape, string bigger)
+    {
+        string first = Copy(Shape(shape), out var firstError);
+        Copy(Shape(bigger), out _);
+        string again = Copy(Shape(shape), out var againError);
+        Assert.Equal(first, again);
+        Assert.Equal(firstError, againError);
+    }
 }

@@ -19,9 +19,7 @@ public static class Program
                 Console.Error.WriteLine($"quillane: cannot play the replay {options.replayPath}: {problem}.");
                 return CommandLine.UsageError;
             }
-            // The recorded clicks land where they did only on a game area of the recorded size.
-            options.windowWidth = Math.Clamp(replay.start.screenWidth, CommandLine.MinWindow, CommandLine.MaxWindow);
-            options.windowHeight = Math.Clamp(replay.start.screenHeight, CommandLine.MinWindow, CommandLine.MaxWindow);
+            // The recorded run brings the size of the screen it saw; the window may be any size and shape.
         }
         int code;
         using (var host = new DesktopHost(options)) code = Run(host, options, replay);
@@ -51,7 +49,8 @@ public static class Program
 
     /// <summary>
     /// Attract mode plays on the player's progress but never writes it back: first the player's own best
-    /// run, when one was recorded on a game area of this window's size, then the pilot, who starts a run at
+    /// run, when it was recorded on the screen the game sees now (older builds recorded the window's game
+    /// area, which can differ), then the pilot, who starts a run at
     /// once, flies it, and starts the next one after the results.
     /// </summary>
     static void AttractMode(DesktopHost host, HostOptions options)
@@ -60,9 +59,8 @@ public static class Program
         var best = Game.ReplayShelf.For(engine.Prefs).Best();
         var attractPrefs = InMemoryCopy(engine.Prefs);
         engine.Prefs = attractPrefs;
-        var area = Engine.GameArea.Fit(options.windowWidth, options.windowHeight, false);
         ReplayRunner? runner = null;
-        if (best != null && best.start.screenWidth == area.width && best.start.screenHeight == area.height)
+        if (best != null && best.start.screenWidth == engine.Screen.width && best.start.screenHeight == engine.Screen.height)
         {
             runner = new ReplayRunner(best, e =>
             {

@@ -13,6 +13,7 @@ public sealed partial class DesktopHost
     const int WarmFrames = 60;
 
     GameArea area;
+    int orientationsSeen;
     int appliedFrameRate = int.MinValue;
     bool everFocused;
     volatile bool interrupted;
@@ -93,20 +94,24 @@ public sealed partial class DesktopHost
         return exitCode;
     }
 
-    /// <summary>Draws the world and the UI straight into the window's game area; only the bars around it are cleared.</summary>
+    /// <summary>
+    /// Draws the world straight into its part of the window (the column, or wider in a wide view) and the UI
+    /// over it; only what lies beside the world is cleared (black bars, or the sky past the widest world).
+    /// </summary>
     bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
         int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
-        ClearBars(fw, fh);
-        var rect = new FrameRect(area.x, area.y, area.width, area.height);
-        sceneRenderer.Render(Engine, rect, fw, fh);
+        var world = new FrameRect(area.worldX, area.worldY, area.worldWidth, area.worldHeight);
+        ClearBeside(world, fw, fh);
+        sceneRenderer.Render(Engine, world, fw, fh);
+        if (area.wide && (world.x > 0 || world.x + world.width < fw)) sceneRenderer.FillBeside(Engine, world, fw, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first world drawn");
-        uiRenderer.Draw(Engine, area.width, area.height);
+        FrameRect.Leave(fw, fh);
+        uiRenderer.Draw(Engine, area, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first UI drawn");
         PassClock.Mark("ui");
-        FrameRect.Leave(fw, fh);
-        // F12 takes the game area as the player sees it: before the developer panels go on top.
+        // F12 takes the picture as the player sees it: before the developer panels go on top.
         if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area) != null);
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
@@ -116,24 +121,32 @@ public sealed partial class DesktopHost
         return ok;
     }
 
-    // The game area is drawn whole every frame; the letterbox bars around it are all that needs clearing.
-    void ClearBars(int fw, int fh)
+    // The world's rectangle is drawn whole every frame; the bars around it are all that needs clearing.
+    static void ClearBeside(FrameRect r, int fw, int fh)
     {
-        if (area.x > 0) Raylib.DrawRectangle(0, 0, area.x, fh, Color.Black);
-        if (area.x + area.width < fw) Raylib.DrawRectangle(area.x + area.width, 0, fw - area.x - area.width, fh, Color.Black);
-        if (area.y > 0) Raylib.DrawRectangle(0, 0, fw, area.y, Color.Black);
-        if (area.y + area.height < fh) Raylib.DrawRectangle(0, area.y + area.height, fw, fh - area.y - area.height, Color.Black);
+        if (r.x > 0) Raylib.DrawRectangle(0, 0, r.x, fh, Color.Black);
+        if (r.x + r.width < fw) Raylib.DrawRectangle(r.x + r.width, 0, fw - r.x - r.width, fh, Color.Black);
+        if (r.y > 0) Raylib.DrawRectangle(0, 0, fw, r.y, Color.Black);
+        if (r.y + r.height < fh) Raylib.DrawRectangle(0, r.y + r.height, fw, fh - r.y - r.height, Color.Black);
     }
 
-    /// <summary>Refits the game area to the window (and to the orientation the game asked for).</summary>
+    /// <summary>
+    /// Refits the column and the world to the window. The game's screen keeps its logical size whatever the
+    /// window does; it changes only when the game turns it (the landscape request), and a replay brings its own.
+    /// </summary>
     void UpdateGameArea()
     {
         int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
-        var next = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
-        bool resized = next.width != area.width || next.height != area.height;
-        area = next;
-        if (resized) Engine.Screen.Resize(next.width, next.height);
+        var screen = Engine.Screen;
+        if (screen.orientationChanges != orientationsSeen)
+        {
+            orientationsSeen = screen.orientationChanges;
+            if (screen.wantsLandscape) screen.Resize(GameArea.ColumnHeight, GameArea.ColumnWidth);
+            else screen.Resize(GameArea.ColumnWidth, GameArea.ColumnHeight);
+        }
+        area = GameArea.Fit(ww, wh, screen.width, screen.height, screen.wideView);
+        screen.view = area.view;
     }
 
     /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>

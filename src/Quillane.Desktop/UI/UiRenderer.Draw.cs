@@ -27,9 +27,16 @@ public sealed partial class UiRenderer
         }
     }
 
-    void DrawImage(Image img, Rgba color, in Matrix3x2 toTarget)
+    /// <param name="spreadOver">when set, the image is drawn over this rectangle of the screen instead of its own</param>
+    void DrawImage(Image img, Rgba color, in Matrix3x2 toTarget, Rect? spreadOver = null)
     {
         var r = img.rectTransform.rect;
+        if (spreadOver is { } over)
+        {
+            // Back into the element's own space (an axis-aligned one, as CoversScreen made sure).
+            var m = img.transform.localToWorldMatrix;
+            r = new Rect((over.x - m.M41) / m.M11, (over.y - m.M42) / m.M22, over.width / m.M11, over.height / m.M22);
+        }
         if (r.width <= 0f || r.height <= 0f) return;
         Texture2D? tex = img.sprite != null ? sprites.Get(img.sprite, frame) : null;
         batch.Begin(img.transform.localToWorldMatrix, toTarget, color, tex);

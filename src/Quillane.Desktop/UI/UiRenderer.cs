@@ -29,8 +29,13 @@ public sealed partial class UiRenderer : IDisposable
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    /// <summary>Draws the UI into the current viewport, which is the game area of width × height pixels.</summary>
-    public void Draw(GameEngine engine, int width, int height)
+    /// <summary>
+    /// Draws the UI over the whole bound framebuffer (<paramref name="framebufferHeight"/> rows), the game's
+    /// screen mapped onto <paramref name="area"/>'s column. Graphics stay on the column, as they would on a
+    /// phone, except those meant for beside it and images that cover the whole screen (dim layers, flashes),
+    /// which reach over the part of the window the picture covers.
+    /// </summary>
+    public void Draw(GameEngine engine, in GameArea area, int framebufferHeight)
     {
         frame++;
         engine.Ui.CollectDrawItems(items, engine.Screen);
@@ -40,38 +45,62 @@ public sealed partial class UiRenderer : IDisposable
         font.RebuildIfNeeded();
 
         var screen = engine.Screen;
-        var toTarget = QuadBatch.ScreenToTarget(width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height);
+        float sx = area.width / (float)Math.Max(1, screen.width), sy = area.height / (float)Math.Max(1, screen.height);
+        var toTarget = QuadBatch.ScreenToTarget(sx, sy, area.x, area.y + area.height);
+        var clip = new UiClip(area, screen, framebufferHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual; alpha only ever rises, so the picture below stays opaque wherever it lands.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        clip.Begin();
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             var color = it.finalColor;
             if (color.a <= 0f) continue;
-            if (it.graphic is Image img) DrawImage(img, color, toTarget);
-            else if (it.graphic is Text txt) DrawText(txt, color, toTarget);
+            if (it.graphic is Image img)
+            {
+                bool fills = clip.spreads && CoversScreen(img, screen);
+                clip.Use(fills || img.besideScreen);
+                DrawImage(img, color, toTarget, fills ? screen.view : null);
+            }
+            else if (it.graphic is Text txt)
+            {
+                clip.Use(txt.besideScreen);
+                DrawText(txt, color, toTarget);
+            }
         }
+        clip.Use(false);
         var focus = engine.Ui.navigator.shownFocus;
-        if (focus != null) DrawFocusRing(FocusNavigator.FrameOf(focus), width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height, engine.Time.realtimeSinceStartup);
+        if (focus != null) DrawFocusRing(FocusNavigator.FrameOf(focus), sx, sy, area.x, area.y + area.height, engine.Time.realtimeSinceStartup);
         Raylib.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
+        clip.End();
         Rlgl.EnableBackfaceCulling();
         items.Clear();
 
         if ((frame & 255) == 0) Prune();
     }
 
+    /// <summary>An axis-aligned plain image that lies over the whole screen: a layer that dims, flashes or blacks out the picture.</summary>
+    static bool CoversScreen(Image img, ScreenModel screen)
+    {
+        if (img.type != ImageType.Simple || img.preserveAspect) return false;
+        var m = img.transform.localToWorldMatrix;
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) return false;
+        var r = img.rectTransform.rect;
+        return r.xMin * m.M11 + m.M41 <= 0.5f && r.xMax * m.M11 + m.M41 >= screen.width - 0.5f
+            && r.yMin * m.M22 + m.M42 <= 0.5f && r.yMax * m.M22 + m.M42 >= screen.height - 0.5f;
+    }
+
     /// <summary>
     /// The keyboard focus: a gold rounded ring with a dark edge round the focused widget, breathing a
     /// little so it catches the eye over snow and night alike.
     /// </summary>
-    static void DrawFocusRing(Rect r, float sx, float sy, int height, float time)
+    static void DrawFocusRing(Rect r, float sx, float sy, float left, float bottom, float time)
     {
         float pad = 6f * sx, thick = MathF.Max(3f, 6f * sx);
-        var box = new Rectangle(r.x * sx - pad, height - r.yMax * sy - pad, r.width * sx + 2 * pad, r.height * sy + 2 * pad);
+        var box = new Rectangle(left + r.x * sx - pad, bottom - r.yMax * sy - pad, r.width * sx + 2 * pad, r.height * sy + 2 * pad);
         float roundness = Math.Clamp(36f * sx / MathF.Max(1f, MathF.Min(box.Width, box.Height)) * 2f, 0.05f, 1f);
         float glow = 0.75f + 0.25f * MathF.Sin(time * 5f);
         var edge = new Rectangle(box.X - thick * 0.4f, box.Y - thick * 0.4f, box.Width + thick * 0.8f, box.Height + thick * 0.8f);

@@ -33,4 +33,11 @@ public sealed partial class MainScript
         if (playerLight != null) playerLight.sceneObject.SetActive(on);
         if (bloomEffect != null) bloomEffect.enabled = on;
     }
+
+    /// <summary>The view the window shows the game in; a picture choice only, so a run plays the same in either.</summary>
+    public void UpdateViewSetting()
+    {
+        Screen.wideView = !PlayerPrefsEx.GetBool(DataManager.VIEW_COLUMN);
+        ColorViewButtons();
+    }
 }

@@ -54,4 +54,10 @@ public sealed partial class MainScript
         if (PlayerPrefsEx.GetBool(DataManager.CONTROL)) ColorChoice(settingControlBtn_Drag, settingControlBtn_Tilt, true);
         else ColorChoice(settingControlBtn_Tilt, settingControlBtn_Drag, true);
     }
+
+    void ColorViewButtons()
+    {
+        if (PlayerPrefsEx.GetBool(DataManager.VIEW_COLUMN)) ColorChoice(settingViewBtn_Column, settingViewBtn_Wide, true);
+        else ColorChoice(settingViewBtn_Wide, settingViewBtn_Column, true);
+    }
 }

@@ -15,6 +15,7 @@ public sealed partial class MainScript
 
         ColorLanguageButtons();
         ColorControlButtons();
+        ColorViewButtons();
         ColorSwitch(settingBGMBtn, PlayerPrefsEx.GetBool(DataManager.BGM));
         ColorSwitch(settingSEBtn, PlayerPrefsEx.GetBool(DataManager.SE));
 
@@ -102,6 +103,14 @@ public sealed partial class MainScript
         PlayerPrefsEx.SetBool(DataManager.BLOOM, !PlayerPrefsEx.GetBool(DataManager.BLOOM));
         PlaySwitch();
         UpdateBloomSetting();
+    }
+
+    /// <summary>Stores the view (true for wide) and shows it at once.</summary>
+    public void SetViewSetting(bool _isWide)
+    {
+        PlaySwitch();
+        PlayerPrefsEx.SetBool(DataManager.VIEW_COLUMN, !_isWide);
+        UpdateViewSetting();
     }
 
     /// <summary>The music button; the music itself follows the setting the next time it starts.</summary>

@@ -11,6 +11,8 @@ public sealed partial class DataManager : SingletonComponent<DataManager>
     public const string RESOLUTION = "RESOLUTION";
     public const string BLOOM = "BLOOM";
     public const string CONTROL = "CONTROL";
+    /// <summary>1 keeps the picture in the portrait column; absent or 0 is the wide view.</summary>
+    public const string VIEW_COLUMN = "VIEW_COLUMN";
     public const string TUTORIAL_FINISH = "TUTORIAL_FINISH";
     public const string BEST_DISTANCE = "BEST_DISTANCE";
     public const string TOTAL_DISTANCE = "TOTAL_DISTANCE";

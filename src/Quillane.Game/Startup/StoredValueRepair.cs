@@ -32,6 +32,7 @@ public static class StoredValueRepair
         new(DataManager.PERFORMANCE, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.BLOOM, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.CONTROL, Kind.Switch, int.MinValue, int.MaxValue, null),
+        new(DataManager.VIEW_COLUMN, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.BGM, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.SE, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_RETRY, Kind.Switch, int.MinValue, int.MaxValue, null),

@@ -147,6 +147,7 @@ public sealed partial class DesktopHost
         }
         area = GameArea.Fit(ww, wh, screen.width, screen.height, screen.wideView);
         screen.view = area.view;
+        screen.pixelsPerUnit = area.scale;
     }
 
     /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>

@@ -120,10 +120,13 @@ public sealed class SceneRenderer : IDisposable
         var view = FrameView.Of(cam, framebufferWidth / (float)framebufferHeight, engine.Render.activeBend, besidePlanes);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        // The sky's alpha is 0 (it never glows), so it is written, not blended.
+        Rlgl.DisableColorBlend();
         // The window's own rows count from the bottom as the shader's do, so the gradient lines up with the world's.
         if (left > 0) sky.Draw(skybox, view, framebufferWidth, framebufferHeight, 0, left);
         if (right < framebufferWidth) sky.Draw(skybox, view, framebufferWidth, framebufferHeight, right, framebufferWidth);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Without a camera or a lit shader there is no world to draw: the game area gets the background colour.

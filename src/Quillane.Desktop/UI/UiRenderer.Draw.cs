@@ -33,7 +33,7 @@ public sealed partial class UiRenderer
         var r = img.rectTransform.rect;
         if (spreadOver is { } over)
         {
-            // Back into the element's own space (an axis-aligned one, as CoversScreen made sure).
+            // Back into the element's own space (an axis-aligned one, as SpreadOf made sure).
             var m = img.transform.localToWorldMatrix;
             r = new Rect((over.x - m.M41) / m.M11, (over.y - m.M42) / m.M22, over.width / m.M11, over.height / m.M22);
         }

@@ -32,8 +32,8 @@ public sealed partial class UiRenderer : IDisposable
     /// <summary>
     /// Draws the UI over the whole bound framebuffer (<paramref name="framebufferHeight"/> rows), the game's
     /// screen mapped onto <paramref name="area"/>'s column. Graphics stay on the column, as they would on a
-    /// phone, except those meant for beside it and images that cover the whole screen (dim layers, flashes),
-    /// which reach over the part of the window the picture covers.
+    /// phone, except those meant for beside it, and images that span the screen from edge to edge (bands, dim
+    /// layers, flashes), which go on to the edges of the part of the window the picture covers.
     /// </summary>
     public void Draw(GameEngine engine, in GameArea area, int framebufferHeight)
     {
@@ -61,9 +61,9 @@ public sealed partial class UiRenderer : IDisposable
             if (color.a <= 0f) continue;
             if (it.graphic is Image img)
             {
-                bool fills = clip.spreads && CoversScreen(img, screen);
-                clip.Use(fills || img.besideScreen);
-                DrawImage(img, color, toTarget, fills ? screen.view : null);
+                var spread = clip.spreads ? SpreadOf(img, screen) : null;
+                clip.Use(spread != null || img.besideScreen);
+                DrawImage(img, color, toTarget, spread);
             }
             else if (it.graphic is Text txt)
             {
@@ -82,15 +82,23 @@ public sealed partial class UiRenderer : IDisposable
         if ((frame & 255) == 0) Prune();
     }
 
-    /// <summary>An axis-aligned plain image that lies over the whole screen: a layer that dims, flashes or blacks out the picture.</summary>
-    static bool CoversScreen(Image img, ScreenModel screen)
+    /// <summary>
+    /// An axis-aligned plain image that reaches across the screen from edge to edge (a band, a bar, a layer that
+    /// dims or flashes the picture) goes on to the window's edges that way; null when it stays as it is.
+    /// </summary>
+    static Rect? SpreadOf(Image img, ScreenModel screen)
     {
-        if (img.type != ImageType.Simple || img.preserveAspect) return false;
+        if (img.type != ImageType.Simple || img.preserveAspect) return null;
         var m = img.transform.localToWorldMatrix;
-        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) return false;
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) return null;
         var r = img.rectTransform.rect;
-        return r.xMin * m.M11 + m.M41 <= 0.5f && r.xMax * m.M11 + m.M41 >= screen.width - 0.5f
-            && r.yMin * m.M22 + m.M42 <= 0.5f && r.yMax * m.M22 + m.M42 >= screen.height - 0.5f;
+        float x0 = r.xMin * m.M11 + m.M41, x1 = r.xMax * m.M11 + m.M41, y0 = r.yMin * m.M22 + m.M42, y1 = r.yMax * m.M22 + m.M42;
+        bool across = x0 <= 0.5f && x1 >= screen.width - 0.5f, upDown = y0 <= 0.5f && y1 >= screen.height - 0.5f;
+        if (!across && !upDown) return null;
+        var v = screen.view;
+        if (across) { x0 = MathF.Min(x0, v.xMin); x1 = MathF.Max(x1, v.xMax); }
+        if (upDown) { y0 = MathF.Min(y0, v.yMin); y1 = MathF.Max(y1, v.yMax); }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Quillane.Engine;
 /// logical screen, <see cref="logicalWidth"/> × <see cref="logicalHeight"/> (9:16 unless the game asked for
 /// landscape), whatever the window's size and shape, so a run plays the same in any window. That screen is
 /// shown as the column: the largest rectangle of its shape that fits, centred. The world may be drawn wider
-/// than the column (<see cref="worldX"/>…): in a wide view it spans the window's width, up to 21:9, with the
+/// than the column (<see cref="worldX"/>…): in a wide view it spans the window's width, up to 21:9 (<see cref="WidestWorld"/>), with the
 /// column's height, so a wider window sees more to the sides with the same vertical field of view.
 /// Window coordinates have their origin at the top-left; game (screen) units at the bottom-left with y up.
 /// </summary>
@@ -15,8 +15,11 @@ public readonly struct GameArea
 {
     /// <summary>The portrait screen the game sees; a landscape request turns it round.</summary>
     public const int ColumnWidth = 540, ColumnHeight = 960;
-    /// <summary>The widest the world is drawn, as width over height; a wider window gets sky beside it.</summary>
-    public const float WidestWorld = 21f / 9f;
+    /// <summary>
+    /// The widest the world is drawn, as width over height: 21:9 as the monitors sold under that name are
+    /// (2560 × 1080 and 3440 × 1440 are 2.37 and 2.39), so they are filled; a wider window gets sky beside it.
+    /// </summary>
+    public const float WidestWorld = 2.4f;
 
     /// <summary>The column's left and top edge in window pixels.</summary>
     public readonly int x, y;

@@ -34,6 +34,9 @@ public sealed class ScreenModel
     /// </summary>
     public Rect view = new(0, 0, 540, 960);
 
+    /// <summary>Window pixels per screen unit, as the host shows the screen now (presentation only, like <see cref="view"/>).</summary>
+    public float pixelsPerUnit = 1f;
+
     /// <summary>
     /// The orientation the game asks for. The desktop host answers it with the shape of the game area:
     /// 9:16 for the portrait values, 16:9 for the landscape ones.
@@ -120,6 +123,7 @@ public static class Screen
     public static Rect safeArea => S.safeArea;
     /// <summary>The window's picture in screen units (see <see cref="ScreenModel.view"/>).</summary>
     public static Rect view => S.view;
+    public static float pixelsPerUnit => S.pixelsPerUnit;
     public static bool wideView { get => S.wideView; set => S.wideView = value; }
     public static float dpi => S.dpi;
     public static ScreenOrientation orientation { get => S.orientation; set => S.orientation = value; }

@@ -46,6 +46,10 @@ public static partial class GameScene
         BuildTemplates(parts);
         BuildPoolWarmer(parts);
         BuildPanels(parts);
+        // Last of all: a picture for wide windows only, laid out after the camera has followed the bird.
+        var side = new SceneObject("SideScenery").AddComponent<SideScenery>();
+        side.materials = parts.materials;
+        side.main = parts.main;
     }
 
     static void BuildPanels(GameSceneParts parts)

@@ -44,7 +44,8 @@ public class PlatformTests
     [InlineData(1080, 2400, true, 0, 1080, 0, 1080, 0, 540)]     // taller than 9:16: bars above and below, as before
     [InlineData(1920, 1080, false, 656, 607, 656, 607, 0, 540)]  // the column view keeps its bars
     [InlineData(1920, 1080, true, 656, 607, 0, 1920, -583.11, 1706.67)]
-    [InlineData(2560, 1080, true, 976, 607, 20, 2520, -867.56, 2275.56)] // past 21:9 the world stops
+    [InlineData(2560, 1080, true, 976, 607, 0, 2560, -867.56, 2275.56)]  // a 21:9 monitor is filled
+    [InlineData(3840, 1080, true, 1616, 607, 624, 2592, -1436.44, 3413.33)] // past 21:9 the world stops
     [InlineData(640, 360, true, 219, 202, 0, 640, -584, 1706.67)]
     public void TheWorldSpreadsBesideTheColumnUpTo21By9(int ww, int wh, bool wideView, int cx, int cw, int wx, int wWidth, float viewX, float viewW)
     {

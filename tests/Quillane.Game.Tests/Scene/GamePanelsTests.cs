@@ -141,7 +141,8 @@ public class GamePanelsTests
     {
         var b = Make();
         var written = new HashSet<Text>();
-        foreach (var manager in new object[] { b.mc, b.ms })
+        // The side cards of the flight display write their own words too.
+        foreach (var manager in new object[] { b.mc, b.ms }.Concat(b.canvas.sceneObject.GetComponentsInChildren<SideHud>(true)))
             foreach (var f in manager.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
                 if (f.GetValue(manager) is Text t) written.Add(t);
 

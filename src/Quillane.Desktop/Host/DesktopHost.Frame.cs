@@ -85,6 +85,8 @@ public sealed partial class DesktopHost
         {
             stats.Print(framesRun);
             Console.WriteLine($"Glow: made on the {(sceneRenderer.glowOnCpu ? "CPU" : "GPU")} in the last frame.");
+            var (label, pixels) = uiRenderer.SmallestText;
+            if (label != null) Console.WriteLine($"UI: the smallest letters in the last frame are {pixels:0.#} px (font size in the window), on '{label}'.");
             PassClock.Print("Render passes");
         }
         int exitCode = 0;

@@ -15,8 +15,15 @@ public sealed partial class UiRenderer
     {
         var layout = LayoutFor(t);
         var r = t.rectTransform.rect;
-        batch.Begin(t.transform.localToWorldMatrix, toTarget, color, font.texture);
+        var world = t.transform.localToWorldMatrix;
+        batch.Begin(world, toTarget, color, font.texture);
         var glyphs = layout.glyphs;
+        if (glyphs.Count > 0)
+        {
+            // How tall its letters are in the window, for the report of the smallest text.
+            float px = layout.usedSize * MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22) * MathF.Abs(toTarget.M22);
+            if (px < smallestTextPixels) { smallestTextPixels = px; smallestText = t; }
+        }
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];

@@ -24,6 +24,12 @@ public sealed partial class UiRenderer : IDisposable
     /// <summary>Made after the window exists, with the font whose atlas is being made (it may be started before the window).</summary>
     public UiRenderer(FontAtlas font) => this.font = font;
 
+    float smallestTextPixels;
+    Text? smallestText;
+
+    /// <summary>The label with the smallest letters in the last frame, and their font size in window pixels (for --verbose).</summary>
+    public (string? name, float pixels) SmallestText => smallestText == null ? (null, 0f) : (smallestText.name, smallestTextPixels);
+
     /// <summary>The font in use (for diagnostics).</summary>
     public FontAtlas Font => font;
 
@@ -38,6 +44,8 @@ public sealed partial class UiRenderer : IDisposable
     public void Draw(GameEngine engine, in GameArea area, int framebufferHeight)
     {
         frame++;
+        smallestTextPixels = float.MaxValue;
+        smallestText = null;
         engine.Ui.CollectDrawItems(items, engine.Screen);
         // Lay out first so that characters new this frame reach the atlas in one rebuild before drawing.
         for (int i = 0; i < items.Count; i++)

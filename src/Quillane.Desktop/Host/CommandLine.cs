@@ -16,7 +16,7 @@ public static class CommandLine
 usage: dotnet run --project src/Quillane.Desktop -- [options]
 
 options:
-  --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 area)
+  --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 column)
   --seed N            seed of the game's random generator (default: from the clock)
   --screenshot FILE   after --frames frames, save the window as a PNG to FILE and exit
   --frames N          run N frames, then exit (default 120 with --screenshot)

@@ -91,4 +91,32 @@ public class WideViewTests
         Assert.True(wide.scenery > 20, $"{wide.scenery} pieces of side scenery");
         Assert.Equal((column.distance, column.points, column.frames, column.at), (wide.distance, wide.points, wide.frames, wide.at));
     }
+
+    [Fact]
+    public void TheViewSettingIsStoredAndAppliedAtOnceAndAtTheNextStart()
+    {
+        var kit = GameKit.Title();
+        Assert.True(kit.Engine.Screen.wideView, "wide by default");
+        kit.Main.SetViewSetting(false);
+        Assert.False(kit.Engine.Screen.wideView);
+        Assert.Equal(1, kit.Prefs.GetInt(DataManager.VIEW_COLUMN));
+        kit.Main.SetViewSetting(true);
+        Assert.True(kit.Engine.Screen.wideView);
+
+        var again = GameKit.Title(p => p.SetInt(DataManager.VIEW_COLUMN, 1));
+        Assert.False(again.Engine.Screen.wideView);
+    }
+
+    [Fact]
+    public void AClickBesideTheColumnFindsNothingButOnTheColumnItStarts()
+    {
+        var kit = GameKit.Title();
+        var move = kit.Move;
+        kit.Host.Tap(new System.Numerics.Vector2(-200f, 480f));
+        kit.Frames(30);
+        Assert.False(move.stageSelect.activeInHierarchy, "a click beside the title's column changed the screen");
+        kit.Host.Tap(new System.Numerics.Vector2(270f, 480f));
+        kit.Frames(30);
+        Assert.True(move.stageSelect.activeInHierarchy);
+    }
 }

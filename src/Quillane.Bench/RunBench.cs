@@ -27,7 +27,7 @@ public static partial class RunBench
         int goal = (int)(km * 1000f);
 
         var host = StartRun(seed);
-        var move = MoveCamera.Instance;
+        var move = MoveCamera.Instance ?? throw new InvalidOperationException("the game scene has no flight controller");
         using var tally = alloc ? new AllocTally() : null;
         var flown = Fly(host, move, goal, tally);
         PrintTimes(flown, move, seed);
@@ -70,7 +70,7 @@ public static partial class RunBench
         host.Engine.MakeCurrent();
         host.RunFrames(3);
         // The pilot steers and picks up; the developer switches keep one bad turn from ending the measurement.
-        var dev = DataManager.Instance;
+        var dev = DataManager.Instance ?? throw new InvalidOperationException("the game scene has no data manager");
         dev.isDebugShield = true;
         dev.isDebugTimeless = true;
         return host;
@@ -81,7 +81,7 @@ public static partial class RunBench
         var engine = host.Engine;
         int maxFrames = (int)(goal / 2f * 60f);
         var flown = new Flown(maxFrames);
-        var bird = MainScript.Instance.player.transform;
+        var bird = (MainScript.Instance ?? throw new InvalidOperationException("the game scene has no main script")).player.transform;
         int crashMask = ~(move.groundLayer | move.playerLayer | move.allyLayer);
         float dt = HeadlessHost.Frame;
         while (move.totalDistance < goal && flown.frame < maxFrames)

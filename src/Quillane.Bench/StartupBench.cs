@@ -6,11 +6,12 @@ namespace Quillane.Bench;
 /// <summary>
 /// Start-up against a yardstick: whole processes, from start to exit, taken in turn — a bare raylib window
 /// that opens and draws one frame, then the game showing its first title frame (<c>--frames 1</c>), then,
-/// with <c>--vs</c>, another build doing the same. The machine's speed drifts while it runs, so each round's
+/// with <c>--vs</c>, other builds doing the same (<c>--vs</c> may be given more than once: a shipped build, a
+/// trimmed one and a native one in one run). The machine's speed drifts while it runs, so each round's
 /// game time is divided by that round's bare time and the medians of those ratios are what to compare.
-/// Usage: bench startup [rounds] [--sound] [--vs OTHER_BUILD]  (needs a display: xvfb-run)
+/// Usage: bench startup [rounds] [--sound] [--vs OTHER_BUILD]...  (needs a display: xvfb-run)
 /// --sound leaves the sound on (the audio device is opened); without it the game runs with --mute.
-/// OTHER_BUILD is another build's Quillane.Desktop executable or .dll.
+/// OTHER_BUILD is another build's executable (Quillane.Desktop, quillane) or .dll.
 /// </summary>
 public static class StartupBench
 {
@@ -21,15 +22,19 @@ public static class StartupBench
     {
         if (args.Contains("--bare")) return BareWindow();
         bool sound = args.Contains("--sound");
-        int vsAt = Array.IndexOf(args, "--vs");
-        string? other = vsAt >= 0 && vsAt + 1 < args.Length ? Path.GetFullPath(args[vsAt + 1]) : null;
-        var plain = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (vsAt < 0 || i != vsAt + 1)).ToArray();
-        int rounds = plain.Length > 0 && int.TryParse(plain[0], out var r) && r > 0 ? r : 7;
+        var others = new List<string>();
+        var plain = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--vs" && i + 1 < args.Length) others.Add(Path.GetFullPath(args[++i]));
+            else if (!args[i].StartsWith("--", StringComparison.Ordinal)) plain.Add(args[i]);
+        }
+        int rounds = plain.Count > 0 && int.TryParse(plain[0], out var r) && r > 0 ? r : 7;
 
         var dir = Directory.CreateTempSubdirectory("quillane-startup-");
         try
         {
-            var commands = Commands(dir.FullName, sound, other);
+            var commands = Commands(dir.FullName, sound, others);
             var seconds = TimeRounds(commands, rounds, out var failures);
             Console.WriteLine($"startup bench: {seconds.Count} of {rounds} rounds, sound {(sound ? "on" : "off (--mute)")}, load average {LoadAverage()}");
             if (failures.Count > 0) Console.WriteLine($"  left out: {string.Join("; ", failures)}");
@@ -40,8 +45,8 @@ public static class StartupBench
         finally { dir.Delete(true); }
     }
 
-    // The bare window, this build's game and, when asked, the other build, each with its own progress file.
-    static List<(string label, string file, string[] args)> Commands(string dir, bool sound, string? other)
+    // The bare window, this build's game and, when asked, the other builds, each with its own progress file.
+    static List<(string label, string file, string[] args)> Commands(string dir, bool sound, List<string> others)
     {
         var self = SelfCommand();
         var (gameFile, gamePrefix) = GameBuild.Beside();
@@ -54,10 +59,11 @@ public static class StartupBench
             ("bare window", self.file, self.Prefix(new[] { "startup", "--bare" })),
             ("game", game.file, game.Prefix(GameArgs(Path.Combine(dir, "a.json")))),
         };
-        if (other != null)
+        for (int i = 0; i < others.Count; i++)
         {
-            var o = CommandFor(other);
-            commands.Add(("other build", o.file, o.Prefix(GameArgs(Path.Combine(dir, "b.json")))));
+            var o = CommandFor(others[i]);
+            string label = others.Count == 1 ? "other build" : $"other {i + 1}";
+            commands.Add((label, o.file, o.Prefix(GameArgs(Path.Combine(dir, $"other-{i}.json")))));
         }
         return commands;
     }
@@ -91,6 +97,8 @@ public static class StartupBench
             var column = seconds.Select(t => t[i]).ToArray();
             Console.WriteLine($"    {commands[i].label,-12} {column.Min():F3} / {Median(column):F3} / {column.Max():F3} s");
         }
+        if (commands.Count > 3)
+            for (int i = 2; i < commands.Count; i++) Console.WriteLine($"  {commands[i].label}: {commands[i].file}");
         for (int i = 1; i < commands.Count; i++)
         {
             var ratio = seconds.Select(t => t[i] / t[0]).ToArray();

@@ -36,6 +36,12 @@ public static class Program
         // they can be heard at all.
         host.SceneBuilt += Game.UiSprites.PaintAhead;
         host.FirstFrameShown += () => { if (host.Engine.Audio.outputAvailable) Game.SceneSounds.RenderAll(); };
+        // Replays watched from the records screen (and attract mode's best run) feed their frames themselves.
+        host.frameDriver = Game.ReplayViewer.HostFrame;
+        // A scripted run's pictures repeat exactly: its ghost appears when the bird takes off, never a frame later.
+        Game.GhostTracks.waitForTracks = options.frames > 0;
+        host.isWatching = e => Game.ReplayViewer.Showing(e) != null;
+        host.playerPrefs = e => Game.ReplayViewer.OwnPrefs(e) ?? Game.DailyRun.OwnPrefs(e);
         if (replay != null)
         {
             var runner = new ReplayRunner(replay);
@@ -49,33 +55,26 @@ public static class Program
 
     /// <summary>
     /// Attract mode plays on the player's progress but never writes it back: first the player's own best
-    /// run, when it was recorded on the screen the game sees now (older builds recorded the window's game
-    /// area, which can differ), then the pilot, who starts a run at
-    /// once, flies it, and starts the next one after the results.
+    /// run from its take-off, when it was recorded on the screen the game sees now (older builds recorded the
+    /// window's game area, which can differ), then the pilot, who starts a run at once, flies it, and starts the
+    /// next one after the results.
     /// </summary>
     static void AttractMode(DesktopHost host, HostOptions options)
     {
         var engine = host.Engine;
         var best = Game.ReplayShelf.For(engine.Prefs).Best();
-        var attractPrefs = InMemoryCopy(engine.Prefs);
+        var own = engine.Prefs;
+        var attractPrefs = InMemoryCopy(own);
+        // The pilot's flights race the player's best runs' ghosts, which are read from the player's files.
+        Game.ReplayShelf.ReadThrough(attractPrefs, own);
         engine.Prefs = attractPrefs;
-        ReplayRunner? runner = null;
         if (best != null && best.start.screenWidth == engine.Screen.width && best.start.screenHeight == engine.Screen.height)
         {
-            runner = new ReplayRunner(best, e =>
-            {
-                host.replay = null;
-                e.Prefs = attractPrefs;
-                e.ReloadScene(Game.GameScene.SceneName);
-            });
-            host.replay = runner;
+            // In the game's own viewer, from the take-off on; when it ends (or Back is pressed) the pilot flies.
+            Game.ReplayViewer.Watch(engine, best, backToRecords: false, startAtTakeOff: true);
             Console.WriteLine($"quillane: attract mode shows your best run: stage {best.stage}, {best.distance} m.");
         }
-        host.RegisterScene(Game.GameScene.SceneName, s =>
-        {
-            if (host.replay == runner && runner != null) Game.GameScene.Build(s, runner.Playback);
-            else Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f);
-        });
+        host.RegisterScene(Game.GameScene.SceneName, s => Game.GameScene.Build(s, true, pilotStartFrames: 30, pilotRestartSeconds: 5f));
     }
 
     static Engine.PrefsStore InMemoryCopy(Engine.PrefsStore from)

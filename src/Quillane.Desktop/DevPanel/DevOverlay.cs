@@ -17,19 +17,26 @@ public sealed class DevOverlay : IDisposable
     bool frameBegun;
     DebugManager? debugManager;
     Scene? searchedScene;
+    /// <summary>Set once the panels' library failed to load: they stay closed, and a banner says why.</summary>
+    bool unavailable;
 
-    /// <param name="debugBuild">--debug: F2 shows the options panel</param>
+    /// <param name="debugBuild">--debug: the options-panel action (F2) shows the options panel</param>
     public DevOverlay(bool debugBuild) { this.debugBuild = debugBuild; }
 
     /// <summary>Starts the panels' frame when one is shown; true when the pointer is over a panel (or dragging one).</summary>
     public bool BeginFrame(GameEngine engine, float dt)
     {
         frameBegun = false;
-        // A quick tap is heard through the window's edges where they are available.
-        bool f2 = GlfwInputHooks.Installed ? GlfwInputHooks.Queue.HasKeyPress(KeyboardKey.F2) : Raylib.IsKeyPressed(KeyboardKey.F2);
+        // A quick tap is in the frame's edges.
+        bool f2 = false;
+        for (int i = 0; i < ActionTable.KeySlots; i++)
+        {
+            var key = KeyMap.ToRaylib(engine.Input.bindings[InputAction.OptionsPanel, i]);
+            if (key != KeyboardKey.Null) f2 |= WindowEdges.Frame.HasKeyPress(key);
+        }
         if (debugBuild && f2) DevOptionsPanel.isShown = !DevOptionsPanel.isShown;
         if (!AnyShown(engine)) return false;
-        return Begin(dt).wantsMouse;
+        return Begin(engine, dt)?.wantsMouse ?? false;
     }
 
     /// <summary>Draws the shown panels over the window; their buttons act on the game at once.</summary>
@@ -41,9 +48,10 @@ public sealed class DevOverlay : IDisposable
         {
             // A panel opened during this frame's step (the in-game button) shows at once.
             if (!AnyShown(engine)) return;
-            backend = Begin(0f);
+            backend = Begin(engine, 0f);
+            if (backend == null) return;
         }
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int w = Host.WindowPixels.Width, h = Host.WindowPixels.Height;
         var dm = Find(engine);
         if (dm != null && dm.isPanelOpen) DevPanelView.Draw(dm, w, h);
         if (DevOptionsPanel.isShown) OptionsPanelView.Draw(w, h);
@@ -51,12 +59,31 @@ public sealed class DevOverlay : IDisposable
         frameBegun = false;
     }
 
-    ImGuiBackend Begin(float dt)
+    ImGuiBackend? Begin(GameEngine engine, float dt)
     {
-        var backend = this.backend ??= new ImGuiBackend(DevPanelGlyphs.Text);
+        if (unavailable) { Close(engine); return null; }
+        try { backend ??= new ImGuiBackend(DevPanelGlyphs.Text); }
+        catch (Exception e) when (PanelLibrary.IsMissing(e))
+        {
+            unavailable = true;
+            bool windows = OperatingSystem.IsWindows();
+            engine.Log.System(PanelLibrary.LogLine(e, windows));
+            var (en, jp) = PanelLibrary.Banner(windows);
+            MainScript.Instance?.NotificationText(SystemManager.StringLocalizeText(en, jp), null, 4f, SystemManager.IsJapanese);
+            Close(engine);
+            return null;
+        }
         backend.NewFrame(dt);
         frameBegun = true;
         return backend;
+    }
+
+    // A panel asked for while the library is missing closes again; the game goes on as it was.
+    void Close(GameEngine engine)
+    {
+        DevOptionsPanel.isShown = false;
+        var dm = Find(engine);
+        if (dm != null && dm.isPanelOpen) dm.OpenPanel();
     }
 
     bool AnyShown(GameEngine engine)

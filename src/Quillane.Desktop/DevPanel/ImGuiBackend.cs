@@ -97,13 +97,13 @@ sealed unsafe class ImGuiBackend : IDisposable
     {
         ImGui.SetCurrentContext(context);
         var io = ImGui.GetIO();
-        io.DisplaySize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        io.DisplaySize = new Vector2(Host.WindowPixels.Width, Host.WindowPixels.Height);
         io.DisplayFramebufferScale = Vector2.One;
         io.DeltaTime = dt > 0f ? dt : 1f / 60f;
 
         bool focused = Raylib.IsWindowFocused();
         io.AddFocusEvent(focused);
-        var mouse = Raylib.GetMousePosition();
+        var mouse = Host.WindowPixels.Mouse;
         io.AddMousePosEvent(mouse.X, mouse.Y);
         Buttons(io);
         var wheel = Raylib.GetMouseWheelMoveV();
@@ -130,9 +130,8 @@ sealed unsafe class ImGuiBackend : IDisposable
     // when it repeats the last edge, and it puts right an edge that was lost.
     static void Buttons(ImGuiIOPtr io)
     {
-        if (GlfwInputHooks.Installed)
-            foreach (ref readonly var e in GlfwInputHooks.Queue.Edges)
-                if (e.isMouse && e.code is (int)MouseButton.Left or (int)MouseButton.Right) io.AddMouseButtonEvent(e.code, e.down);
+        foreach (ref readonly var e in WindowEdges.Frame.Edges)
+            if (e.isMouse && e.code is (int)MouseButton.Left or (int)MouseButton.Right) io.AddMouseButtonEvent(e.code, e.down);
         io.AddMouseButtonEvent(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         io.AddMouseButtonEvent(1, Raylib.IsMouseButtonDown(MouseButton.Right));
     }

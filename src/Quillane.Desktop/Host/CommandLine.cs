@@ -13,18 +13,27 @@ public static class CommandLine
     public const string Help =
 @"Quillane: a bird flies forward without end over a snowy world.
 
-usage: dotnet run --project src/Quillane.Desktop -- [options]
+usage: quillane [options]        (Quillane.exe on Windows; from the source tree:
+                                  dotnet run --project src/Quillane.Desktop -- [options])
+With no options the game opens in a window; your progress is kept between runs.
 
-options:
+playing:
   --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 column)
+  --mute              no sound (the audio device is not opened)
+  --prefs PATH        the progress file to use (default: $QUILLANE_PREFS, else your user data folder)
+  --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
+  --replay FILE       watch a recorded run (a prefs.best-run-N.qreplay beside your progress) and check that it
+                      ends as it did (progress is not saved)
+
+controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
+          Esc is back; P pauses; F11 or Alt+Enter toggles full screen; F12 saves a screenshot
+          in your pictures folder, under Quillane.
+
+for tests and developers:
   --seed N            seed of the game's random generator (default: from the clock)
   --screenshot FILE   after --frames frames, save the window as a PNG to FILE and exit
   --frames N          run N frames, then exit (default 120 with --screenshot)
-  --prefs PATH        progress file (default: $QUILLANE_PREFS, else the per-user data folder)
-  --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)
   --write-icon FILE   write the game's icon as FILE (.png, .ico or .icns) and exit; needs no display
-  --replay FILE       play a recorded run back exactly and check that it ends as it did (progress is not saved)
-  --mute              no sound (the audio device is not opened)
   --ad-latency S      seconds the local ad network takes to answer a load (default 0.8)
   --ad-fill PERCENT   share of ad loads the local network fills (default 100)
   --test-ads          this machine is a test device: every advert is a test advert
@@ -35,15 +44,17 @@ options:
   --debug             developer build: log on, developer panel (F1, or its button), options panel (F2)
   --help              this text
 
-switches also take a value: --mute=1, --debug=false (1/0, true/false, yes/no, on/off).
-
-controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's left stick;
-          Esc is back; F11 or Alt+Enter toggles full screen; F12 saves a screenshot.";
+switches also take a value: --mute=1, --debug=false (1/0, true/false, yes/no, on/off).";
 
     /// <summary>
     /// Reads the options. Returns false when the program should exit now with <paramref name="exitCode"/>
-    /// (0 after --help, 2 after a bad option); the message has been printed.
+    /// (0 after --help, 2 after a bad option); the message, one line, has been printed.
     /// </summary>
+    /// <remarks>
+    /// An option never takes another option as its value: "--prefs --mute" is a forgotten path, not a file
+    /// named "--mute" (one is still reached as "./--mute"). A word is an option when it starts with "--" or
+    /// is one of the short ones; "-5" stays a number.
+    /// </remarks>
     public static bool TryParse(string[] args, out HostOptions options, out int exitCode, TextWriter? output = null, TextWriter? error = null)
     {
         // The console is only reached for when there is something to say: setting it up costs a start
@@ -57,6 +68,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             switch (a)
             {
                 case "--help": case "-h": case "-?":
+                    if (value != null) return Fail(error, $"{a} takes no value, not '{value}'.", out exitCode);
                     (output ?? Console.Out).WriteLine(Help);
                     return false;
                 case "--autopilot": case "--mute": case "--verbose": case "--pass-times": case "--test-ads": case "--debug":
@@ -70,9 +82,10 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
                         if (i + 1 >= args.Length) return Fail(error, $"{a} needs a value.", out exitCode);
                         value = args[++i];
                     }
+                    if (IsOption(value)) return Fail(error, $"{a} needs a value, and '{value}' is an option (a file of that name is ./{value}).", out exitCode);
                     break;
                 default:
-                    return Fail(error, $"Unknown option '{a}'.", out exitCode);
+                    return Fail(error, $"unknown option '{a}'; --help lists them.", out exitCode);
             }
             string? problem = ParseValue(a, value, options, ref framesGiven);
             if (problem != null) return Fail(error, problem, out exitCode);
@@ -80,6 +93,8 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         if (options.screenshotPath != null && !framesGiven) options.frames = 120;
         return true;
     }
+
+    static bool IsOption(string word) => word.StartsWith("--", StringComparison.Ordinal) || word is "-h" or "-?";
 
     /// <summary>"--name=value": the value after the first '=' of an option, given in the same word.</summary>
     static void SplitValue(string word, out string option, out string? value)
@@ -102,7 +117,7 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
             "--screenshot" => ParsePath(value, "--screenshot", true, out options.screenshotPath),
             "--prefs" => ParsePath(value, "--prefs", false, out options.prefsPath),
             "--replay" => ParsePath(value, "--replay", false, out options.replayPath),
-            "--write-icon" => ParsePath(value, "--write-icon", false, out options.writeIconPath),
+            "--write-icon" => ParseOutputPath(value, "--write-icon", out options.writeIconPath),
             "--glow" => ParseGlow(value, options),
             "--ad-latency" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.adLatency)
                 && options.adLatency >= 0f && options.adLatency <= 600f ? null : $"--ad-latency wants seconds from 0 to 600, not '{value}'.",
@@ -176,6 +191,8 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         {
             return $"{option}: '{value}' is not a usable path ({e.Message}).";
         }
+        var unusable = OptionPaths.Problem(full);
+        if (unusable != null) { full = null; return $"{option}: cannot use '{Shortened(value)}' ({unusable})."; }
         if (Directory.Exists(full)) { full = null; return $"{option}: '{value}' is a folder; give a file name."; }
         if (png && !full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { full = null; return $"{option}: the file name must end in .png ('{value}')."; }
         if (png)
@@ -186,6 +203,19 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
         }
         return null;
     }
+
+    /// <summary>A file the game writes and exits: its folder must be there already (a mistyped one is not made).</summary>
+    static string? ParseOutputPath(string value, string option, out string? full)
+    {
+        var problem = ParsePath(value, option, false, out full);
+        if (problem != null) return problem;
+        problem = CannotWrite(full!);
+        if (problem != null) { full = null; return $"{option}: cannot write '{value}' ({problem})."; }
+        return null;
+    }
+
+    /// <summary>A path too long to print whole keeps its start and its end.</summary>
+    static string Shortened(string value) => value.Length <= 120 ? value : $"{value[..60]}…{value[^40..]}";
 
     /// <summary>Null when the file can be created or overwritten; a file made only to find out is removed again.</summary>
     static string? CannotWrite(string full)
@@ -212,7 +242,6 @@ controls: drag with the mouse, or tilt with the arrow keys / WASD / a gamepad's 
     {
         error ??= Console.Error;
         error.WriteLine("quillane: " + message);
-        error.WriteLine("Try --help for the options.");
         exitCode = UsageError;
         return false;
     }

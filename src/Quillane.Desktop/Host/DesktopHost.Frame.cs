@@ -68,9 +68,15 @@ public sealed partial class DesktopHost
         // a stall is cut here to the same length the engine would cut it to, before it is recorded.
         float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
+        WindowEdges.Gather();
         bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
         requests = input.Update(Engine, area, dt, panelTakesPointer);
         if (requests.toggleFullScreen) ToggleFullScreen();
+        if (replay == null && frameDriver != null && frameDriver(Engine))
+        {
+            audio.Update(Engine);
+            return true;
+        }
         if (replay != null && !replay.Feed(Engine, ref dt)) return false;
         Engine.Step(dt);
         replay?.AfterStep(Engine);
@@ -103,7 +109,9 @@ public sealed partial class DesktopHost
     bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
-        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        int fw = WindowPixels.RenderWidth, fh = WindowPixels.RenderHeight;
+        // The bars are drawn in framebuffer pixels, like everything after them.
+        FrameRect.Leave(fw, fh);
         var world = new FrameRect(area.worldX, area.worldY, area.worldWidth, area.worldHeight);
         ClearBeside(world, fw, fh);
         sceneRenderer.Render(Engine, world, fw, fh);
@@ -138,7 +146,7 @@ public sealed partial class DesktopHost
     /// </summary>
     void UpdateGameArea()
     {
-        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        int ww = WindowPixels.Width, wh = WindowPixels.Height;
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
         var screen = Engine.Screen;
         if (screen.orientationChanges != orientationsSeen)
@@ -158,7 +166,7 @@ public sealed partial class DesktopHost
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) everFocused = true;
         // A replay plays on whatever the window does; its own pauses are part of the recording.
-        bool background = everFocused && !focused && replay == null;
+        bool background = everFocused && !focused && replay == null && !(isWatching?.Invoke(Engine) ?? false);
         if (background == Engine.isApplicationPaused) return;
         if (background) input.Release(Engine);
         Engine.SetApplicationPaused(background);

@@ -58,8 +58,9 @@ public sealed partial class DesktopHost
         if (!KeepsWindowState || !windowOpen) return;
         bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (!fullScreen && !Raylib.IsWindowMinimized()) windowedRect = CurrentRect();
-        WindowStatePrefs.Write(Engine.Prefs, new WindowState(windowedRect, fullScreen));
-        Engine.Prefs.SaveIfChanged();
+        var prefs = playerPrefs?.Invoke(Engine) ?? Engine.Prefs;
+        WindowStatePrefs.Write(prefs, new WindowState(windowedRect, fullScreen));
+        prefs.SaveIfChanged();
     }
 
     static PixelRect CurrentRect()

@@ -116,14 +116,16 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Opens the window, loads the scene and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string sceneName)
     {
+        // Ctrl+C in the terminal, a log-out or a service stop end the game like the close button, with progress
+        // saved; one that comes while the window opens ends it at the first frame.
+        Console.CancelKeyPress += OnCancelKey;
+        using var stopSignals = new StopSignals(() => interrupted = true);
         // A replay puts the engine in its recorded state before the scene is made, so it keeps the plain order.
         var building = replay == null ? Task.Run(() => BuildOnWorker(sceneName)) : null;
         bool opened = OpenWindow();
         StartupTimeline.Mark("window open");
         if (opened) MakeRenderers();
         StartupTimeline.Mark("renderers made");
-        // Ctrl+C in the terminal ends the game like the close button, with progress saved.
-        Console.CancelKeyPress += OnCancelKey;
         try
         {
             building?.GetAwaiter().GetResult();
@@ -194,11 +196,13 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         StartupTimeline.Mark("display greeted");
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        XConnectionLoss.Install(display);
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Hidden until it stands where it was last closed, so it does not jump there in sight.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = OpeningSize();
-        Raylib.InitWindow(width, height, Title);
+        using (WindowOpeningGuard.Install(display)) Raylib.InitWindow(width, height, Title);
         greeting?.Dispose(); // only now: the window's own connection keeps the server from starting over
         if (!Raylib.IsWindowReady())
         {
@@ -206,6 +210,7 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
+        XConnectionLoss.WindowOpened();
         return true;
     }
 

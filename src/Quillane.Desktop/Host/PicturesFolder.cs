@@ -67,9 +67,9 @@ public static class PicturesFolder
         return found;
     }
 
-    static IEnumerable<string>? ReadLines(string path)
-    {
-        try { return File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
-    }
+    // A few lines in practice; a FIFO or a device at the name would hold the screenshot, so it is not opened.
+    static IEnumerable<string>? ReadLines(string path) =>
+        Engine.BoundedFile.TryRead(path, 1 << 20, out var bytes, out _) == Engine.BoundedFile.Outcome.Read
+            ? System.Text.Encoding.UTF8.GetString(bytes!).Split('\n')
+            : null;
 }

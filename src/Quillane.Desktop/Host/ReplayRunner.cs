@@ -46,6 +46,7 @@ public sealed class ReplayRunner : IReplaySource
     public void AfterStep(GameEngine engine)
     {
         playback.AfterStep();
+        engine.Scene?.FindFirstObjectByType<ReplayViewerPanel>()?.ShowMarker(playback.run, SystemManager.IsJapanese);
         if (reported || playback.verdict == null) return;
         reported = true;
         var v = playback.verdict;

@@ -105,15 +105,9 @@ internal static class XServerGreeting
     {
         var found = new List<(int rank, byte[]? data)>();
         if (file == null) return new List<byte[]?>();
-        byte[] bytes;
-        try
-        {
-            // A few hundred bytes in practice; a FIFO or a huge file is not read at all.
-            if (Engine.FileKind.Of(file, followLinks: true) != Engine.FileKind.Kind.RegularFile || new FileInfo(file).Length > 1 << 20)
-                return new List<byte[]?>();
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new List<byte[]?>(); }
+        // A few hundred bytes in practice; a FIFO or a huge file is not read at all.
+        if (Engine.BoundedFile.TryRead(file, 1 << 20, out var read, out _) != Engine.BoundedFile.Outcome.Read) return new List<byte[]?>();
+        var bytes = read!;
 
         var host = Environment.MachineName;
         var number = displayNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -12,7 +12,13 @@ namespace Quillane.Desktop.Icons;
 public static class IconFiles
 {
     static readonly int[] IcoSizes = { 16, 24, 32, 48, 64, 128, 256 };
-    static readonly (string type, int size)[] IcnsSizes = { ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024) };
+    // Every size the Finder asks for: 16, 32, 64, 128, 256, 512 and 1024 px (the doubled ones are for Retina screens).
+    static readonly (string type, int size)[] IcnsSizes =
+    {
+        ("icp4", 16), ("icp5", 32), ("ic11", 32), ("icp6", 64), ("ic12", 64), ("ic07", 128),
+        ("ic08", 256), ("ic13", 256), ("ic09", 512), ("ic14", 512), ("ic10", 1024),
+    };
+    const int PngSize = 256, SmallestPng = 16, LargestPng = 1024;
 
     public static byte[] Png(int size)
     {
@@ -20,13 +26,16 @@ public static class IconFiles
         return PngEncoder.Encode(s.width, s.height, s.pixels);
     }
 
-    /// <summary>Writes the icon file; returns the exit code (2 for a file type it cannot make).</summary>
+    /// <summary>
+    /// Writes the icon file; returns the exit code (2 for a file type it cannot make). A PNG is 256 px, or the
+    /// size its name ends with ("quillane-48.png": 48 px, from 16 to 1024), for the menus' folders of each size.
+    /// </summary>
     public static int Write(string path)
     {
         byte[] bytes;
         switch (Path.GetExtension(path).ToLowerInvariant())
         {
-            case ".png": bytes = Png(256); break;
+            case ".png": bytes = Png(PngSizeOf(path)); break;
             case ".ico": bytes = Ico(); break;
             case ".icns": bytes = Icns(); break;
             default:
@@ -35,8 +44,7 @@ public static class IconFiles
         }
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // The folder is not made: the command line has checked it is there, so a mistyped one is never made.
             File.WriteAllBytes(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -46,6 +54,15 @@ public static class IconFiles
         }
         Console.WriteLine($"Icon: {path} ({bytes.Length} bytes)");
         return 0;
+    }
+
+    /// <summary>The size a PNG's name asks for (its last "-N" before the extension), else 256.</summary>
+    internal static int PngSizeOf(string path)
+    {
+        var stem = Path.GetFileNameWithoutExtension(path);
+        int dash = stem.LastIndexOf('-');
+        return dash >= 0 && int.TryParse(stem.AsSpan(dash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            && n >= SmallestPng && n <= LargestPng ? n : PngSize;
     }
 
     // An ICO of PNG images, which every Windows since Vista reads.

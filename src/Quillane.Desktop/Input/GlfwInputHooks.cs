@@ -5,39 +5,27 @@ using Raylib_cs;
 namespace Quillane.Desktop.Input;
 
 /// <summary>
-/// Hears every mouse-button and key event the window gets, in order, by putting our own GLFW callbacks in
-/// front of raylib's (which still run, so raylib's own state stays right). raylib reads input as states
-/// once per frame, so a press and release inside one frame would otherwise vanish. raylib links GLFW in
-/// without exporting it; on Linux its functions are found through the library's symbol table. Where that
-/// is not possible, <see cref="Install"/> says why and the mapper falls back to raylib's sampled state.
+/// Hears every mouse-button event the window gets, in order, by putting our own GLFW callback in front of
+/// raylib's (which still runs, so raylib's own state stays right). raylib reads the mouse as a state once per
+/// frame, so a press and release inside one frame would otherwise vanish. raylib links GLFW in without
+/// exporting it; its functions are found through the library's symbol table (ELF on Linux, Mach-O on macOS).
 /// </summary>
 internal static unsafe class GlfwInputHooks
 {
-    const int Release = 0, Press = 1; // GLFW's actions; 2 is a key repeat, which is not a new press
-
-    /// <summary>The edges heard since the mapper last took them. Filled while raylib polls events (in EndDrawing), on the main thread.</summary>
-    public static readonly InputEdgeQueue Queue = new();
+    const int Release = 0, Press = 1; // GLFW's actions
 
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
-    static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
-    static bool installed;
+    static InputEdgeQueue? heard;
 
-    /// <summary>True once the callbacks are in place: <see cref="Queue"/> then holds every edge.</summary>
-    public static bool Installed => installed;
-
-    /// <summary>The first error thrown inside a callback, for the host to report once; the event itself is lost.</summary>
-    public static Exception? Failure { get; private set; }
-
-    /// <summary>Puts the callbacks in place on the current window; null when done, else the reason it could not be.</summary>
-    public static string? Install()
+    /// <summary>Puts the callback in place on the current window, edges going to <paramref name="queue"/>; null when done, else the reason it could not be.</summary>
+    public static string? Install(InputEdgeQueue queue)
     {
-        if (installed) return null;
-        if (!OperatingSystem.IsLinux()) return "GLFW's functions are only found on Linux";
-        var path = LoadedLibrary("libraylib.so");
+        string file = OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
+        string? path = LoadedLibrary(file);
         if (path == null) return "raylib's library file was not found among the loaded ones";
-        var symbols = ElfSymbols.Find(path, "GetWindowHandle", "InitWindow",
-            "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback");
-        if (symbols.Count < 5) return "raylib's library has no symbol table for GLFW";
+        string[] names = { "GetWindowHandle", "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback" };
+        var symbols = OperatingSystem.IsMacOS() ? MachOSymbols.Find(path, names) : ElfSymbols.Find(path, names);
+        if (symbols.Count < names.Length) return "raylib's library has no symbol table for GLFW";
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
             || !NativeLibrary.TryGetExport(raylib, "GetWindowHandle", out var a)
             || !NativeLibrary.TryGetExport(raylib, "InitWindow", out var b))
@@ -49,13 +37,10 @@ internal static unsafe class GlfwInputHooks
         var currentContext = (delegate* unmanaged[Cdecl]<nint>)(bias + (long)symbols["glfwGetCurrentContext"]);
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
             (bias + (long)symbols["glfwSetMouseButtonCallback"]);
-        var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)
-            (bias + (long)symbols["glfwSetKeyCallback"]);
         nint window = currentContext();
         if (window == 0) return "there is no GLFW window";
+        heard = queue;
         raylibMouseButton = setMouseButton(window, &OnMouseButton);
-        raylibKey = setKey(window, &OnKey);
-        installed = true;
         return null;
     }
 
@@ -66,24 +51,16 @@ internal static unsafe class GlfwInputHooks
         try
         {
             if (raylibMouseButton != null) raylibMouseButton(window, button, action, mods);
-            if (action is Press or Release) Queue.Add(InputEdge.Mouse((MouseButton)button, action == Press, Raylib.GetMousePosition()));
+            if (action is Press or Release) heard?.Add(InputEdge.Mouse((MouseButton)button, action == Press, Host.WindowPixels.Mouse));
         }
-        catch (Exception e) { Failure ??= e; }
+        catch (Exception e) { WindowEdges.Fail(e); }
     }
 
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void OnKey(nint window, int key, int scancode, int action, int mods)
-    {
-        try
-        {
-            if (raylibKey != null) raylibKey(window, key, scancode, action, mods);
-            if (action is Press or Release) Queue.Add(InputEdge.Keyboard((KeyboardKey)key, action == Press));
-        }
-        catch (Exception e) { Failure ??= e; }
-    }
+    /// <summary>The file a loaded library came from, by its file name's start.</summary>
+    static string? LoadedLibrary(string fileName) => OperatingSystem.IsMacOS() ? LoadedImage(fileName) : MappedFile(fileName);
 
-    /// <summary>The file a loaded library came from, by its file name's start, from the process's own map.</summary>
-    static string? LoadedLibrary(string fileName)
+    // Linux: the process's own map of its files.
+    static string? MappedFile(string fileName)
     {
         try
         {
@@ -98,4 +75,21 @@ internal static unsafe class GlfwInputHooks
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return null;
     }
+
+    // macOS: the loader says which image holds one of the library's exported functions.
+    static string? LoadedImage(string fileName)
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
+            || !NativeLibrary.TryGetExport(raylib, "InitWindow", out var address)) return null;
+        if (dladdr(address, out var info) == 0 || info.fileName == 0) return null;
+        var path = Marshal.PtrToStringUTF8(info.fileName);
+        return path != null && Path.GetFileName(path).StartsWith(fileName, StringComparison.Ordinal) ? path : null;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct DlInfo { public nint fileName, fileBase, symbolName, symbolAddress; }
+
+    // The system library by its full path, which the loader finds in its shared cache.
+    [DllImport("/usr/lib/libSystem.dylib")]
+    static extern int dladdr(nint address, out DlInfo info);
 }

@@ -7,9 +7,9 @@ namespace Quillane.Desktop.Input;
 /// <summary>What the window itself is asked to do by this frame's keys.</summary>
 public struct WindowRequests
 {
-    /// <summary>F11 or Alt+Enter: full screen on or off.</summary>
+    /// <summary>The full-screen action (F11) or Alt+Enter: full screen on or off.</summary>
     public bool toggleFullScreen;
-    /// <summary>F12: save a picture of the game area.</summary>
+    /// <summary>The screenshot action (F12): save a picture of the game area.</summary>
     public bool screenshot;
 }
 
@@ -30,7 +30,8 @@ public sealed class InputFeed
     readonly Key[] byCode = new Key[KeyCodes];
     /// <summary>What the window reported as held, per engine key; the game may have been told less (Alt+Enter).</summary>
     readonly bool[] held = new bool[(int)Key.Count];
-    bool buttonDown, pressIsTouch, returnForWindow;
+    bool buttonDown, pressIsTouch, returnForWindow, mouseKnown;
+    Vector2 lastMouseOnDesktop;
 
     public InputFeed()
     {
@@ -63,7 +64,13 @@ public sealed class InputFeed
             bool h = now.IsPadDown(pads[i].pad);
             if (h != held[(int)pads[i].key]) SetKey(input, pads[i].key, h, ref requests);
         }
-        input.MovePointer(area.WindowToGame(now.MousePosition));
+        // Full screen on or off (or a resize) moves the window under a still mouse, which would land the pointer
+        // elsewhere on the game and hide the keyboard's focus ring as if the mouse had moved: the pointer
+        // stays where it was on the game until the mouse itself moves on the desktop.
+        var onDesktop = now.MousePosition + now.WindowPosition;
+        if (!mouseKnown || onDesktop != lastMouseOnDesktop || buttonDown) input.MovePointer(area.WindowToGame(now.MousePosition));
+        lastMouseOnDesktop = onDesktop;
+        mouseKnown = true;
         return requests;
     }
 
@@ -93,15 +100,34 @@ public sealed class InputFeed
         }
     }
 
+    /// <summary>Whether the window holds one of these keys now.</summary>
+    public bool AnyHeld(Key[] keys)
+    {
+        foreach (var k in keys)
+            if (held[(int)k]) return true;
+        return false;
+    }
+
+    /// <summary>Whether the window holds one of the action's keys or pad buttons now (before the game's frame has seen them).</summary>
+    public bool Held(ActionBindings bindings, InputAction a)
+    {
+        for (int i = 0; i <= ActionTable.KeySlots; i++)
+        {
+            var k = bindings[a, i];
+            if (k != Key.None && held[(int)k]) return true;
+        }
+        return false;
+    }
+
     void SetKey(InputState input, Key key, bool down, ref WindowRequests requests)
     {
         int k = (int)key;
         if (down && held[k]) SetKey(input, key, false, ref requests); // pressed again: its release was lost
         if (down == held[k]) return;
         held[k] = down;
-        if (key == Key.Return)
+        if (key == ActionTable.WindowChordKey)
         {
-            if (down && (held[(int)Key.LeftAlt] || held[(int)Key.RightAlt]))
+            if (down && AnyHeld(ActionTable.WindowModifier))
             {
                 returnForWindow = true;
                 requests.toggleFullScreen = true;
@@ -109,8 +135,9 @@ public sealed class InputFeed
             }
             if (!down && returnForWindow) { returnForWindow = false; return; }
         }
-        if (down && key == Key.F11) requests.toggleFullScreen = true;
-        if (down && key == Key.F12) requests.screenshot = true;
+        var bindings = input.bindings;
+        if (down && bindings.Has(InputAction.FullScreen, key)) requests.toggleFullScreen = true;
+        if (down && bindings.Has(InputAction.Screenshot, key)) requests.screenshot = true;
         input.SetKey(key, down);
     }
 }

@@ -7,24 +7,20 @@ namespace Quillane.Desktop.Input;
 /// <summary>
 /// Feeds the window's mouse, keyboard and gamepad into the engine's input each frame: every press and
 /// release in order (see <see cref="InputFeed"/>), the pointer in game pixels, the simulated tilt and the
-/// wheel. Edges come from GLFW callbacks where they can be installed; elsewhere from raylib's queue of
-/// pressed keys, with the mouse read as held / not held once a frame.
+/// wheel. The edges are the frame's <see cref="WindowEdges"/>, gathered by the host before the frame.
 /// </summary>
 public sealed class InputMapper : IHeldInput
 {
     readonly InputFeed feed = new();
     readonly TiltSimulator tilt = new();
-    readonly InputEdgeQueue pressedKeys = new(64);
-    readonly bool hooked;
-    bool padConnected, failureReported;
+    bool padConnected, padNamed, failureReported;
 
     public InputMapper(PlatformLog log, bool verbose)
     {
-        string? why = GlfwInputHooks.Install();
-        hooked = why == null;
+        string? why = WindowEdges.Install();
         // Only worth a line when quick clicks can be lost, or when asked.
-        if (!hooked) log.System($"Input: quick clicks inside one frame may be missed ({why}).");
-        else if (verbose) log.System("Input: every press and release is heard through the window's callbacks.");
+        if (why != null) log.System($"Input: quick clicks inside one frame may be missed ({why}).");
+        else if (verbose) log.System("Input: every press and release is heard through the window's events.");
     }
 
     /// <param name="pointerTaken">the pointer is on a developer panel: a press starting now is not a touch of the game</param>
@@ -32,29 +28,26 @@ public sealed class InputMapper : IHeldInput
     {
         var input = engine.Input;
         padConnected = Raylib.IsGamepadAvailable(0);
-        input.gamepadConnected = padConnected;
-        WindowRequests requests;
-        if (hooked)
+        input.gamepadConnected = padConnected || input.pretendPad != null;
+        // Its name tells the family its buttons are drawn in; asked once per connection.
+        if (input.pretendPad != null) { input.gamepadName = input.pretendPad; padNamed = false; }
+        else if (padConnected != padNamed || (!padConnected && input.gamepadName.Length > 0))
         {
-            requests = feed.Apply(input, area, pointerTaken, GlfwInputHooks.Queue.Edges, this);
-            GlfwInputHooks.Queue.Clear();
-            if (GlfwInputHooks.Failure != null && !failureReported)
-            {
-                failureReported = true;
-                engine.Log.System($"Input: a window event could not be read: {GlfwInputHooks.Failure.Message}");
-            }
+            input.gamepadName = padConnected ? Raylib.GetGamepadName_(0) ?? "" : "";
+            padNamed = padConnected;
         }
-        else
+        var requests = feed.Apply(input, area, pointerTaken, WindowEdges.Frame.Edges, this);
+        if (WindowEdges.Failure != null && !failureReported)
         {
-            // A key tapped inside one frame is still in raylib's queue of pressed keys.
-            pressedKeys.Clear();
-            for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedKeys.Add(InputEdge.Keyboard((KeyboardKey)k, true));
-            requests = feed.Apply(input, area, pointerTaken, pressedKeys.Edges, this);
+            failureReported = true;
+            engine.Log.System($"Input: a window event could not be read: {WindowEdges.Failure.Message}");
         }
         input.scroll = Raylib.GetMouseWheelMove();
 
-        float right = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A);
-        float up = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S);
+        // The steering actions' keys and pad buttons, as the window holds them after this frame's edges.
+        var keys = input.bindings;
+        float right = Axis(keys, InputAction.SteerRight, InputAction.SteerLeft);
+        float up = Axis(keys, InputAction.Climb, InputAction.Dive);
         if (padConnected)
         {
             float sx = TiltSimulator.ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
@@ -71,18 +64,19 @@ public sealed class InputMapper : IHeldInput
     /// <summary>Releases every key and the touch (used when the window loses focus).</summary>
     public void Release(GameEngine engine) => feed.ReleaseAll(engine.Input);
 
-    public Vector2 MousePosition => Raylib.GetMousePosition();
+    public Vector2 MousePosition => Host.WindowPixels.Mouse;
+    public Vector2 WindowPosition => Raylib.GetWindowPosition();
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
     public bool IsPadDown(GamepadButton button) => padConnected && Raylib.IsGamepadButtonDown(0, button);
 
     static float Step(float g) => MathF.Round(g * 4096f) / 4096f;
 
-    static float Axis(KeyboardKey pos1, KeyboardKey pos2, KeyboardKey neg1, KeyboardKey neg2)
+    float Axis(ActionBindings keys, InputAction positive, InputAction negative)
     {
         float v = 0f;
-        if (Raylib.IsKeyDown(pos1) || Raylib.IsKeyDown(pos2)) v += 1f;
-        if (Raylib.IsKeyDown(neg1) || Raylib.IsKeyDown(neg2)) v -= 1f;
+        if (feed.Held(keys, positive)) v += 1f;
+        if (feed.Held(keys, negative)) v -= 1f;
         return v;
     }
 }

@@ -13,7 +13,7 @@ sealed class LitShader : IDisposable
     public const float GlowRange = 8f;
 
     public readonly Shader shader;
-    readonly int viewProj, camPos, camFwdFlat, bendOffset, matColor, emission, unlit, ambient,
+    readonly int viewProj, camPos, camFwdFlat, bendOffset, matColor, emission, unlit, ambient, opacity,
         dirDir, dirColor, pointCount, pointPos, pointColor, pointRange, fogColor, fogDensity, glowScale, bendScale,
         cellMap, cellColors;
     /// <summary>The texture unit of the cell patterns, above the four raylib binds for a shader's own textures (1 to 4).</summary>
@@ -34,7 +34,7 @@ sealed class LitShader : IDisposable
         matColor = L("matColor"); emission = L("emission"); unlit = L("unlit"); ambient = L("ambient");
         dirDir = L("dirDir"); dirColor = L("dirColor");
         pointCount = L("pointCount"); pointPos = L("pointPos"); pointColor = L("pointColor"); pointRange = L("pointRange");
-        fogColor = L("fogColor"); fogDensity = L("fogDensity"); glowScale = L("glowScale"); bendScale = L("bendScale");
+        fogColor = L("fogColor"); fogDensity = L("fogDensity"); glowScale = L("glowScale"); opacity = L("opacity"); bendScale = L("bendScale");
         cellMap = L("cellMap"); cellColors = L("cellColors");
         Raylib.SetShaderValue(shader, cellColors, CellUnit, ShaderUniformDataType.Int);
     }
@@ -118,6 +118,7 @@ sealed class LitShader : IDisposable
         Set(emission, new Vector3(Math.Max(0, e.r), Math.Max(0, e.g), Math.Max(0, e.b)));
         Raylib.SetShaderValue(shader, unlit, m != null && m.unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, bendScale, m == null || m.bend ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, opacity, m == null ? 1f : Math.Clamp(m.opacity, 0f, 1f), ShaderUniformDataType.Float);
     }
 
     void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);

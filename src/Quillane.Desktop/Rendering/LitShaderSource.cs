@@ -63,6 +63,7 @@ uniform float pointRange[4];
 uniform vec3 fogColor;
 uniform float fogDensity;
 uniform float glowScale;
+uniform float opacity;
 uniform sampler2D cellColors;
 out vec4 finalColor;
 void main()
@@ -95,9 +96,10 @@ void main()
     if (peak > 1.0) c /= peak;
     float fog = unlit == 0 ? exp(-fogDensity * dist) : 1.0; // glow sprites and the sun shine through
     c = mix(fogColor, c, fog);
-    // Alpha carries how strongly this pixel glows: only emission feeds the bloom.
+    // Alpha carries how strongly this pixel glows: only emission feeds the bloom. A see-through mesh's alpha
+    // is its opacity instead, for the blending, which leaves the glow below it as it was.
     float glow = max(emission.r, max(emission.g, emission.b)) * fog;
-    finalColor = vec4(c, clamp(glow * glowScale, 0.0, 1.0));
+    finalColor = vec4(c, opacity < 1.0 ? opacity : clamp(glow * glowScale, 0.0, 1.0));
 }";
 
     /// <summary>

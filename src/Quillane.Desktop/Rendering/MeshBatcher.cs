@@ -69,10 +69,24 @@ sealed unsafe class MeshBatcher : IDisposable
         drawnTriangles = 0;
         parts.Begin();
         // One shader after the other, so each is switched to once and its material values stay valid.
-        DrawWith(litFlat, true);
-        DrawWith(lit, false);
+        DrawWith(litFlat, true, false);
+        DrawWith(lit, false, false);
         if ((frame & 255) == 0) Prune();
     }
+
+    /// <summary>
+    /// The see-through meshes gathered by <see cref="Draw"/>, drawn after everything solid and the sky (the
+    /// caller sets the blending); false when there were none.
+    /// </summary>
+    public bool DrawTranslucent(LitShader lit, LitShader litFlat)
+    {
+        if (!anyTranslucent) return false;
+        DrawWith(litFlat, true, true);
+        DrawWith(lit, false, true);
+        return true;
+    }
+
+    bool anyTranslucent;
 
     // Pooled scenery announces its meshes while the pools fill; uploading them a couple per frame then means
     // no frame mid-flight stops to weld a ground piece the first time it comes round.
@@ -111,13 +125,13 @@ sealed unsafe class MeshBatcher : IDisposable
         }
     }
 
-    void DrawWith(LitShader shader, bool flat)
+    void DrawWith(LitShader shader, bool flat, bool translucent)
     {
         Material? current = null; bool first = true;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             var b = frameBatches[i];
-            if (b.mesh.flat != flat) continue;
+            if (b.mesh.flat != flat || (b.material != null && b.material.translucent) != translucent) continue;
             if (first || b.material != current) { shader.SetMaterial(b.material); current = b.material; first = false; }
             if (b.mesh.cells != null) shader.SetCells(b.mesh.cells);
             Rlgl.EnableShader(shader.shader.Id);
@@ -133,6 +147,7 @@ sealed unsafe class MeshBatcher : IDisposable
         for (int i = 0; i < frameBatches.Count; i++) frameBatches[i].count = 0;
         frameBatches.Clear();
         drawnObjects = 0;
+        anyTranslucent = false;
         var list = world.activeRenderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -157,6 +172,7 @@ sealed unsafe class MeshBatcher : IDisposable
             for (int s = 0; s < gm.subMeshCount; s++)
             {
                 var mat = r.GetSharedMaterial(s);
+                if (mat != null && mat.translucent) anyTranslucent = true;
                 var key = (gm, s, mat);
                 if (!batches.TryGetValue(key, out var b)) b = AddBatches(full, gm, s, mat);
                 if (b.count == 0) { frameBatches.Add(b); b.lastUsed = frame; b.lastScene = sceneNumber; }

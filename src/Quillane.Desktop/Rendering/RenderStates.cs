@@ -43,6 +43,22 @@ static class RenderStates
         Rlgl.DisableVertexBuffer();
     }
 
+    /// <summary>
+    /// See-through meshes: depth-tested against the solid ones but hiding nothing themselves, blended by their
+    /// opacity over the picture, whose glow mask stays.
+    /// </summary>
+    public static void BeginTranslucent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+    }
+
     /// <summary>Flakes blend over the picture, keep its glow mask and do not hide each other.</summary>
     public static void BeginParticles()
     {

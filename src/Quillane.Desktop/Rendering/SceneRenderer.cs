@@ -93,6 +93,10 @@ public sealed class SceneRenderer : IDisposable
         PassClock.Mark("meshes");
         if (skybox != null) sky.Draw(skybox, view, rw, rh);
         PassClock.Mark("sky");
+        RenderStates.BeginTranslucent();
+        // Timed only in the frames that have any (the ghost of the best run), so its median is their cost.
+        if (batcher.DrawTranslucent(lit, litFlat)) PassClock.Mark("see-through");
+        RenderStates.EndMeshes();
         RenderStates.BeginParticles();
         snow.Draw(world, view, engine.Time.time);
         RenderStates.End();

@@ -34,8 +34,11 @@ public static class FontLocator
         "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf",
     };
 
-    /// <summary>The fonts worth trying, best first: fontconfig's choice for Japanese, then the usual places.</summary>
-    public static List<Found> Candidates(string fcMatch = "fc-match", int timeoutMs = 5000)
+    /// <summary>
+    /// The fonts worth trying, best first: fontconfig's choice for Japanese, then the usual places. fc-match is
+    /// the one on PATH (<see cref="Host.SystemProgram"/>), never one in the current folder.
+    /// </summary>
+    public static List<Found> Candidates(string? fcMatch = null, int timeoutMs = 5000)
     {
         var found = new List<Found>();
         void Add(string p, int face) { if (File.Exists(p) && !found.Contains(new Found(p, face))) found.Add(new Found(p, face)); }
@@ -51,7 +54,8 @@ public static class FontLocator
             foreach (var p in MacPaths) Add(p, 0);
             return found;
         }
-        if (AskFontconfig(fcMatch, timeoutMs) is { } fc) Add(fc.path, fc.faceIndex);
+        fcMatch ??= Host.SystemProgram.Find("fc-match");
+        if (fcMatch != null && AskFontconfig(fcMatch, timeoutMs) is { } fc) Add(fc.path, fc.faceIndex);
         foreach (var p in LinuxFallbacks) Add(p, 0);
         return found;
     }
@@ -59,9 +63,11 @@ public static class FontLocator
     /// <summary>
     /// fontconfig's choice for Japanese text; null when fc-match is missing, answers nothing usable, or takes
     /// longer than <paramref name="timeoutMs"/> (it is then killed: a start must never wait on it).
+    /// <paramref name="command"/> is an absolute path: a bare name would be looked for in the current folder.
     /// </summary>
     internal static Found? AskFontconfig(string command, int timeoutMs)
     {
+        if (!Path.IsPathFullyQualified(command)) return null;
         Process? p = null;
         try
         {

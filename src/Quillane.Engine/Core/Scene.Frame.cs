@@ -22,7 +22,7 @@ public sealed partial class Scene
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.started || !c.isActiveAndEnabled || !StepTable.Overrides(c, kind)) continue;
+            if (!c.started || !c.isActiveAndEnabled || !ComponentCatalog.Overrides(c, kind)) continue;
             Call(c, kind);
         }
     }
@@ -108,7 +108,7 @@ public sealed partial class Scene
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.isActiveAndEnabled && StepTable.Overrides(c, StepKind.OnApplicationPause))
+            if (c.isActiveAndEnabled && ComponentCatalog.Overrides(c, StepKind.OnApplicationPause))
             {
                 try { c.OnApplicationPause(paused); }
                 catch (Exception e) { Log.System($"{c.GetType().Name}.OnApplicationPause failed: {e}"); }

@@ -19,10 +19,10 @@ public sealed partial class Scene
     SceneObject Instantiate(SceneObject original, Transform? parent, bool place, Vector3 position, Quaternion rotation)
     {
         if (original == null) throw new ArgumentNullException(nameof(original));
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = new CloneMap();
         var pairs = new List<(Component src, Component dst)>();
         var root = CopyTree(original, map, pairs);
-        foreach (var (src, dst) in pairs) CloneFields.Remap(dst, map);
+        foreach (var (src, dst) in pairs) ComponentCatalog.Remap(dst, map);
         foreach (var (src, dst) in pairs) dst.OnCloned(src);
         // The root was made inactive so nothing ran half-built; now place it and let it wake.
         if (parent != null) root.transform.SetParent(parent, false);
@@ -40,13 +40,13 @@ public sealed partial class Scene
         return root;
     }
 
-    SceneObject CopyTree(SceneObject src, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    SceneObject CopyTree(SceneObject src, CloneMap map, List<(Component, Component)> pairs)
     {
         var dst = new SceneObject(src.name, this) { tag = src.tag, layer = src.layer };
         if (map.Count == 0) dst.SetActive(false); // root stays asleep until the copy is complete
         else if (!src.activeSelf) dst.SetActive(false);
-        map[src] = dst;
-        map[src.transform] = dst.transform;
+        map.Add(src, dst);
+        map.Add(src.transform, dst.transform);
         dst.transform.localPosition = src.transform.localPosition;
         dst.transform.localRotation = src.transform.localRotation;
         dst.transform.localScale = src.transform.localScale;
@@ -56,7 +56,7 @@ public sealed partial class Scene
             var copy = c.CloneShallow();
             copy.sceneObject = dst;
             dst.components.Add(copy);
-            map[c] = copy;
+            map.Add(c, copy);
             pairs.Add((c, copy));
         }
         for (int i = 0; i < src.transform.childCount; i++)

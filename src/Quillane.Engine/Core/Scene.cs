@@ -73,7 +73,7 @@ public sealed partial class Scene
     {
         c.order = nextOrder++;
         c.registered = true;
-        c.stepMask = StepTable.Mask(c.GetType());
+        c.stepMask = ComponentCatalog.StepMask(c.GetType());
         components.Add(c);
         if (!building && c.sceneObject.activeInHierarchy) Activate(c);
     }

@@ -7,6 +7,10 @@ public sealed partial class InputState
     InputFrame playback;
     bool hasPlayback;
 
+    // A recorded frame keeps each key as one bit of a 64-bit set. This constant stops compiling (the
+    // subtraction goes below zero) the day the keys outgrow the set, rather than replays losing keys.
+    internal const uint RecordedKeysLeft = 64u - (uint)Key.Count;
+
     /// <summary>The snapshot of the frame now running (the accelerometer as it reads now), with the frame's real seconds.</summary>
     public InputFrame Capture(float realDelta)
     {
@@ -15,7 +19,7 @@ public sealed partial class InputState
             realDelta = realDelta, pointer = pointerPosition, held = pointerHeld, pressCount = pointerPressCount, releaseCount = pointerReleaseCount,
             acceleration = acceleration, scroll = frameScroll, gamepad = gamepadConnected,
         };
-        for (int i = 0; i < keys.Length && i < 64; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
             ulong bit = 1UL << i;
             if (keys[i]) f.keys |= bit;
@@ -44,7 +48,7 @@ public sealed partial class InputState
         frameScroll = f.scroll;
         acceleration = f.acceleration;
         gamepadConnected = f.gamepad;
-        for (int i = 0; i < keys.Length && i < 64; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
             ulong bit = 1UL << i;
             keys[i] = (f.keys & bit) != 0;

@@ -13,6 +13,10 @@ public enum Key
     P, F12, LeftShift, RightShift,
     // The first gamepad: face buttons by position (A = bottom, B = right), the D-pad, shoulders, Start.
     PadA, PadB, PadX, PadY, PadUp, PadDown, PadLeft, PadRight, PadLeftShoulder, PadRightShoulder, PadStart,
+    // Added later, after the rest so that recorded runs keep their bits: the other letters a player may
+    // bind, and the pad's other buttons.
+    B, C, E, F, G, H, I, J, K, L, M, N, O, Q, R, T, U, V, X, Y, Z,
+    PadBack, PadLeftTrigger, PadRightTrigger, PadLeftStick, PadRightStick,
     Count,
 }
 
@@ -54,6 +58,21 @@ public sealed partial class InputState
     public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
     /// <summary>Whether a gamepad is plugged in now (set by the host), so the game can show its buttons.</summary>
     public bool gamepadConnected { get; set; }
+    /// <summary>The pad's name as its driver gives it (set by the host), for the look of its buttons; empty when unknown.</summary>
+    public string gamepadName { get; set; } = "";
+    /// <summary>The keys and pad buttons behind each action; the game loads the player's at start.</summary>
+    public ActionBindings bindings { get; } = new();
+    /// <summary>The last key or button pressed was the pad's (a key or a click makes it false again), so hints name its buttons.</summary>
+    public bool padUsedLast { get; private set; }
+    /// <summary>A pad's name the host reports as connected though none is (a developer's preview of the pad hints); null for the real devices.</summary>
+    public string? pretendPad { get; private set; }
+
+    /// <summary>Behaves as if a pad of this name was plugged in and used last; null goes back to the real devices.</summary>
+    public void PretendPadUsed(string? name)
+    {
+        pretendPad = name;
+        padUsedLast = name != null;
+    }
     /// <summary>
     /// Vertical scroll of this frame (wheel notches), for panels that scroll. Setting it (or
     /// <see cref="AddScroll"/>) feeds the next frame; each frame starts from what was fed since the last.
@@ -83,7 +102,14 @@ public sealed partial class InputState
 
     internal void BeginFrame()
     {
-        if (TakePlayback()) return;
+        if (!TakePlayback()) TakeLive();
+        if (pointerPressCount > 0) padUsedLast = false;
+        for (int i = 1; i < keysDown.Length; i++)
+            if (keysDown[i]) padUsedLast = ActionTable.IsPad((Key)i);
+    }
+
+    void TakeLive()
+    {
         pointerPosition = livePointer;
         pointerPressCount = pressesSince;
         pointerReleaseCount = releasesSince;
@@ -100,9 +126,62 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>
+    /// What the player did since the last frame, taken away from the live state as a frame would take it:
+    /// for a host that feeds the frames something else (a replay being watched) and reads the player itself.
+    /// </summary>
+    public LiveInput TakePlayerInput()
+    {
+        var live = new LiveInput(livePointer, pressesSince, releasesSince, liveHeld);
+        for (int i = 0; i < keyPressedSince.Length && i < 64; i++)
+        {
+            if (keyPressedSince[i]) live.keysDown |= 1UL << i;
+            if (keyReleasedSince[i]) live.keysUp |= 1UL << i;
+        }
+        pressesSince = releasesSince = 0;
+        Array.Clear(keyPressedSince);
+        Array.Clear(keyReleasedSince);
+        liveScroll = 0f;
+        return live;
+    }
+
+    /// <summary>The first key pressed this frame (in the order of the keys), or None.</summary>
+    public Key FirstKeyDown()
+    {
+        for (int i = 1; i < keysDown.Length; i++)
+            if (keysDown[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>Whether any key or pad button is held this frame, or came up in it.</summary>
+    public bool AnyKeyHeldOrReleased()
+    {
+        for (int i = 1; i < keys.Length; i++)
+            if (keys[i] || keysUp[i]) return true;
+        return false;
+    }
+
+    public bool GetAction(InputAction a) => bindings.Held(this, a);
+    public bool GetActionDown(InputAction a) => bindings.Pressed(this, a);
+    public bool GetActionUp(InputAction a) => bindings.Released(this, a);
+
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKeyUp(Key key) => keysUp[(int)key];
+}
+
+/// <summary>The player's own input between two frames: where the pointer is, its presses and releases, the keys that went down.</summary>
+public struct LiveInput(Vector2 pointer, int presses, int releases, bool held)
+{
+    public Vector2 pointer = pointer;
+    public int presses = presses, releases = releases;
+    public bool held = held;
+    public ulong keysDown, keysUp;
+
+    public readonly bool WentDown(Key key) => (int)key < 64 && (keysDown & (1UL << (int)key)) != 0;
+    public readonly bool WentUp(Key key) => (int)key < 64 && (keysUp & (1UL << (int)key)) != 0;
+    /// <summary>A click ended since the last frame.</summary>
+    public readonly bool clicked => releases > 0;
 }
 
 /// <summary>Static access to the current engine's input, for game code.</summary>
@@ -118,4 +197,9 @@ public static class Input
     public static bool GetKey(Key key) => I.GetKey(key);
     public static bool GetKeyDown(Key key) => I.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => I.GetKeyUp(key);
+    public static bool GetAction(InputAction a) => I.GetAction(a);
+    public static bool GetActionDown(InputAction a) => I.GetActionDown(a);
+    public static bool GetActionUp(InputAction a) => I.GetActionUp(a);
+    public static ActionBindings bindings => I.bindings;
+    public static bool padUsedLast => I.padUsedLast;
 }

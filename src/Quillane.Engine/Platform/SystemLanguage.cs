@@ -12,9 +12,17 @@ public enum SystemLanguage
 public static class SystemLanguages
 {
     /// <summary>The language of a culture ("ja-JP" → Japanese); unknown for the invariant culture or anything unlisted.</summary>
-    public static SystemLanguage FromCulture(CultureInfo culture)
+    public static SystemLanguage FromCulture(CultureInfo culture) => FromLocaleName(culture?.Name);
+
+    /// <summary>
+    /// The language of a culture or POSIX locale name: "ja-JP", "ja_JP.UTF-8", "ja"; unknown for "", "C",
+    /// "POSIX" or anything unlisted.
+    /// </summary>
+    public static SystemLanguage FromLocaleName(string? name)
     {
-        switch (culture?.TwoLetterISOLanguageName)
+        if (string.IsNullOrEmpty(name)) return SystemLanguage.Unknown;
+        int end = name.IndexOfAny(new[] { '-', '_', '.', '@' });
+        switch ((end < 0 ? name : name[..end]).ToLowerInvariant())
         {
             case "en": return SystemLanguage.English;
             case "ja": return SystemLanguage.Japanese;
@@ -31,10 +39,20 @@ public static class SystemLanguages
     }
 
     /// <summary>
-    /// The culture the user runs the app in. On Unix .NET reads LANG / LC_ALL; an unset or "C" locale
-    /// comes back as the invariant culture, which counts as unknown (and so as English).
+    /// The language the user runs the app in. On Unix .NET reads LC_ALL / LC_MESSAGES / LANG into the culture;
+    /// a build without culture data (the Linux release, which needs no ICU library) always sees the invariant
+    /// culture, so then the same variables are read here. An unset or "C" locale counts as unknown (and so as English).
     /// </summary>
-    public static SystemLanguage FromEnvironment() => FromCulture(CultureInfo.CurrentUICulture);
+    public static SystemLanguage FromEnvironment() => FromEnvironment(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
+
+    public static SystemLanguage FromEnvironment(CultureInfo culture, Func<string, string?> variable)
+    {
+        if (!string.IsNullOrEmpty(culture?.Name)) return FromCulture(culture);
+        // POSIX's order: the first of these that is set decides the language of messages.
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            if (variable(name) is { Length: > 0 } value) return FromLocaleName(value);
+        return SystemLanguage.Unknown;
+    }
 
     /// <summary>The game's two text codes: "JP" for Japanese, "EN" for every other language.</summary>
     public static string ToCode(SystemLanguage language) => language == SystemLanguage.Japanese ? "JP" : "EN";

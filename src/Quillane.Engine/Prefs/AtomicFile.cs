@@ -52,6 +52,47 @@ public static class AtomicFile
         return DirectorySync.Sync(folder);
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left when they were cut off (a kill, a
+    /// power cut): they never replaced the file, so they hold nothing it or its backup lack. Only the one
+    /// writer of the file may call this, or it could take a file from under a write still going on. Returns
+    /// how many went; a folder that cannot be read or written leaves them.
+    /// </summary>
+    public static int RemoveOrphans(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        var name = Path.GetFileName(full);
+        if (folder == null || name.Length == 0) return 0;
+        int removed = 0;
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+            {
+                if (!IsTempName(Path.GetFileName(temp).AsSpan(name.Length)) || FileKind.Of(temp) != FileKind.Kind.RegularFile) continue;
+                try { File.Delete(temp); removed++; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* no right to, or gone already */ }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* nothing to tidy, or no right to */ }
+        return removed;
+    }
+
+    /// <summary>".PID-COUNT.tmp", the end <see cref="Write"/> gives its temporary names.</summary>
+    static bool IsTempName(ReadOnlySpan<char> end)
+    {
+        if (!end.StartsWith(".") || !end.EndsWith(".tmp")) return false;
+        var middle = end[1..^4];
+        int dash = middle.IndexOf('-');
+        return dash > 0 && dash < middle.Length - 1 && AllDigits(middle[..dash]) && AllDigits(middle[(dash + 1)..]);
+    }
+
+    static bool AllDigits(ReadOnlySpan<char> s)
+    {
+        foreach (char c in s) if (c is < '0' or > '9') return false;
+        return true;
+    }
+
     static void TryDelete(string file)
     {
         try { File.Delete(file); }

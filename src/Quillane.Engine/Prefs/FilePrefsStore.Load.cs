@@ -70,42 +70,13 @@ public sealed partial class FilePrefsStore
 
     static Outcome TryLoad(string file, Dictionary<string, Entry> into, out string? problem)
     {
-        byte[] bytes;
-        try
+        switch (BoundedFile.TryRead(file, PrefsFileFormat.MaxFileBytes, out var bytes, out problem))
         {
-            // The length on the disk is not trusted (a device reports 0): at most one byte past the limit is read.
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-            var buffer = new byte[Math.Min(PrefsFileFormat.MaxFileBytes + 1, Math.Max(4096, SafeLength(stream) + 1))];
-            int total = 0;
-            while (true)
-            {
-                if (total == buffer.Length)
-                {
-                    if (buffer.Length > PrefsFileFormat.MaxFileBytes)
-                    {
-                        problem = $"more than {PrefsFileFormat.MaxFileBytes} bytes is far too large for a prefs file";
-                        return Outcome.Damaged;
-                    }
-                    Array.Resize(ref buffer, (int)Math.Min(PrefsFileFormat.MaxFileBytes + 1, buffer.Length * 2L));
-                }
-                int n = stream.Read(buffer, total, buffer.Length - total);
-                if (n == 0) break;
-                total += n;
-            }
-            bytes = total == buffer.Length ? buffer : buffer.AsSpan(0, total).ToArray();
+            case BoundedFile.Outcome.Read: break;
+            case BoundedFile.Outcome.TooLarge: case BoundedFile.Outcome.NotAFile: return Outcome.Damaged;
+            default: return Outcome.Unreadable;
         }
-        catch (Exception e)
-        {
-            problem = e.Message;
-            return Outcome.Unreadable;
-        }
-        return PrefsFileFormat.TryDecode(bytes, into, out problem) ? Outcome.Loaded : Outcome.Damaged;
-    }
-
-    static long SafeLength(FileStream stream)
-    {
-        try { return Math.Min(stream.Length, PrefsFileFormat.MaxFileBytes); }
-        catch (Exception e) when (e is IOException or NotSupportedException) { return 0; }
+        return PrefsFileFormat.TryDecode(bytes!, into, out problem) ? Outcome.Loaded : Outcome.Damaged;
     }
 
     /// <summary>

@@ -93,15 +93,9 @@ public sealed partial class FilePrefsStore
                 ? $"Prefs: the backup {backupPath} is {FileKind.Describe(kind)}; it was moved aside as {Path.GetFileName(moved)}."
                 : $"Prefs: the backup {backupPath} is {FileKind.Describe(kind)} and could not be moved aside; saves keep no backup.");
         }
-        try
-        {
-            var name = Path.GetFileName(path);
-            foreach (var stale in Directory.EnumerateFiles(folder, name + ".*.tmp"))
-                if (FileKind.Of(stale) == FileKind.Kind.RegularFile) TryDelete(stale);
-            var older = path + ".tmp";
-            if (FileKind.Of(older) == FileKind.Kind.RegularFile) TryDelete(older);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* nothing to tidy, or no right to */ }
+        AtomicFile.RemoveOrphans(path);
+        var older = path + ".tmp";
+        if (FileKind.Of(older) == FileKind.Kind.RegularFile) TryDelete(older);
     }
 
     void ReportBackupProblem(string message)

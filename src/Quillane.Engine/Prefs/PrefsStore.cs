@@ -51,6 +51,9 @@ public class PrefsStore
 
     public void DeleteAll() { if (values.Count > 0) { values.Clear(); isDirty = true; } }
 
+    /// <summary>Stores an entry as it is, whatever its kind (for copying one store into another).</summary>
+    public void Set(string key, Entry e) => Put(key, e);
+
     void Put(string key, Entry e)
     {
         if (key == null) return;

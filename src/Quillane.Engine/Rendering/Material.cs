@@ -18,6 +18,10 @@ public sealed class Material
     public bool unlit;
     /// <summary>Follows the world bend (false for things in the sky, such as the sun and the stars).</summary>
     public bool bend = true;
+    /// <summary>How much of what lies behind it a mesh hides: below 1 it is drawn see-through, after everything solid.</summary>
+    public float opacity = 1f;
+
+    public bool translucent => opacity < 1f;
 
     public Material(string name = "Material") { this.name = name; colors["_Color"] = Rgba.white; }
 
@@ -27,6 +31,7 @@ public sealed class Material
         name = source.name + " (Instance)";
         unlit = source.unlit;
         bend = source.bend;
+        opacity = source.opacity;
         foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var k in source.keywords) keywords.Add(k);

@@ -56,6 +56,7 @@ public sealed partial class EventSystem
         data.eligibleForClick = true;
         data.pointerCurrentRaycast = TopHit(pos);
         var top = data.pointerCurrentRaycast.sceneObject;
+        navigator.PointerPressed(top);
         var pressed = Execute(FindHandler<IPointerDownHandler>(top), SendDown);
         data.pointerPress = pressed ?? FindHandler<IPointerClickHandler>(top);
         data.pointerDrag = FindHandler<IDragHandler>(top);

@@ -7,9 +7,9 @@ namespace Quillane.Engine.UI;
 /// take part: interactable, navigable, visible, and the first thing the pointer would hit at their centre,
 /// so a panel with a backdrop keeps the focus inside it. Arrows and the D-pad move to the nearest widget
 /// that way (after offering the key to the focused widget, see <see cref="IMoveHandler"/>), Tab and
-/// Shift+Tab step through them in reading order, Enter, Space and the gamepad's A activate the focused one.
-/// The focus is shown only after a key press and hidden again when the pointer moves; the first key that
-/// shows it does not move it. When the focused widget leaves the top, the focus goes back to one that
+/// Shift+Tab step through them in reading order, Enter, Space and the gamepad's A activate the focused one
+/// (the keys are the player's, from <see cref="ActionBindings"/>). The focus is shown only after a key press
+/// and hidden again when the pointer moves; a press of the pointer on a widget moves the focus there. When the focused widget leaves the top, the focus goes back to one that
 /// was covered (the button that opened a panel) or to the new screen's <see cref="Selectable.focusFirst"/>.
 /// </summary>
 public sealed partial class FocusNavigator
@@ -59,9 +59,10 @@ public sealed partial class FocusNavigator
         if (PointerActive(input)) visible = false;
         if (Standing) { repeating = false; return; }
 
-        bool submit = input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA);
-        bool tab = input.GetKeyDown(Key.Tab);
-        bool back = tab && (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
+        var keys = input.bindings;
+        bool submit = keys.Pressed(input, InputAction.Confirm);
+        bool tab = input.GetKeyDown(ActionTable.NextWidget);
+        bool back = tab && AnyHeld(input, ActionTable.Reverse);
         bool move = ReadDirection(input, unscaledDelta, out var direction);
         if (!submit && !tab && !move)
         {
@@ -69,18 +70,49 @@ public sealed partial class FocusNavigator
             return;
         }
 
+        var before = current;
         Refresh();
         if (current == null) return;
         if (!visible)
         {
-            // The first key only shows where the focus is; Enter does the screen's main action at once.
             visible = true;
-            if (submit) Submit(current);
-            return;
+            // The focus has just come to this screen's main action: the key shows it there, and Enter does
+            // that action at once, as the screen's words ask ("press Enter").
+            if (current != before)
+            {
+                if (submit && current.focusFirst) Submit(current);
+                return;
+            }
+            // The focus was already on a widget the player could not see (the mouse was in use): a move or a
+            // Tab goes on from it at once, so no key is lost, but Enter only shows it: it never presses a
+            // button the player has not seen.
+            if (submit) return;
         }
         if (submit) Submit(current);
         else if (tab) Step(back ? -1 : 1);
         else if (!Offer(current, direction)) MoveToward(direction);
+    }
+
+    static bool AnyHeld(InputState input, Key[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++)
+            if (input.GetKey(keys[i])) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The pointer pressed a widget: the focus goes to it, so the keys go on from where the player is, and a
+    /// panel it opens gives the focus back to it when it closes.
+    /// </summary>
+    internal void PointerPressed(SceneObject? target)
+    {
+        for (var t = target?.transform; t != null; t = t.parent)
+        {
+            var s = t.sceneObject.GetComponent<Selectable>();
+            if (s == null) continue;
+            if (s.navigable && s.IsInteractable()) current = s;
+            return;
+        }
     }
 
     /// <summary>Puts the focus on a widget (shown or not, as it was); false when the widget cannot take it now.</summary>
@@ -128,21 +160,18 @@ public sealed partial class FocusNavigator
         return (int)((heldFor - RepeatDelay) / RepeatEvery) != was;
     }
 
-    static bool DirectionDown(InputState input, MoveDirection d) => d switch
+    // The focus moves with the steering's keys: what turns and climbs the bird walks the buttons too.
+    static InputAction ActionOf(MoveDirection d) => d switch
     {
-        MoveDirection.Left => input.GetKeyDown(Key.LeftArrow) || input.GetKeyDown(Key.PadLeft),
-        MoveDirection.Right => input.GetKeyDown(Key.RightArrow) || input.GetKeyDown(Key.PadRight),
-        MoveDirection.Up => input.GetKeyDown(Key.UpArrow) || input.GetKeyDown(Key.PadUp),
-        _ => input.GetKeyDown(Key.DownArrow) || input.GetKeyDown(Key.PadDown),
+        MoveDirection.Left => InputAction.SteerLeft,
+        MoveDirection.Right => InputAction.SteerRight,
+        MoveDirection.Up => InputAction.Climb,
+        _ => InputAction.Dive,
     };
 
-    static bool DirectionHeld(InputState input, MoveDirection d) => d switch
-    {
-        MoveDirection.Left => input.GetKey(Key.LeftArrow) || input.GetKey(Key.PadLeft),
-        MoveDirection.Right => input.GetKey(Key.RightArrow) || input.GetKey(Key.PadRight),
-        MoveDirection.Up => input.GetKey(Key.UpArrow) || input.GetKey(Key.PadUp),
-        _ => input.GetKey(Key.DownArrow) || input.GetKey(Key.PadDown),
-    };
+    static bool DirectionDown(InputState input, MoveDirection d) => input.bindings.Pressed(input, ActionOf(d));
+
+    static bool DirectionHeld(InputState input, MoveDirection d) => input.bindings.Held(input, ActionOf(d));
 
     /// <summary>Keeps the focus on the screen on top: back to a covered widget that is on top again, else the new screen's first.</summary>
     void Refresh()

@@ -11,6 +11,8 @@ public sealed partial class DebugManager
     protected override void Start()
     {
         var data = DataManager.Instance;
-        if (data != null && data.isDebug) DevOptionsPanel.AddOptionContainer(new DebugOptions());
+        if (data == null || !data.isDebug) return;
+        DevOptionsPanel.AddOptionContainer(new DebugOptions());
+        DevOptionsPanel.AddOptionContainer(new PadPreviewOptions());
     }
 }

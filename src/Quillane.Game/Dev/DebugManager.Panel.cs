@@ -7,7 +7,7 @@ public sealed partial class DebugManager
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.F1)) return;
+        if (!Input.GetActionDown(InputAction.DeveloperPanel)) return;
         var data = DataManager.Instance;
         if (data != null && data.isDebug) OpenPanel();
     }

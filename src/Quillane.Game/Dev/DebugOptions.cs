@@ -1,20 +1,21 @@
-using System.ComponentModel;
-
 namespace Quillane.Game;
 
 /// <summary>The advert actions of the developer options panel; each goes straight to the ad wrapper.</summary>
-public sealed class DebugOptions
+public sealed class DebugOptions : IDevOptions
 {
-    [Category("広告"), DisplayName("スマートバナー表示")]
+    const string Adverts = "広告";
+
+    public IEnumerable<DevOption> Options() => new[]
+    {
+        DevOption.Of(Adverts, "スマートバナー表示", ShowBanner),
+        DevOption.Of(Adverts, "スマートバナー非表示", HideBanner),
+        DevOption.Of(Adverts, "全面広告", ShowInters),
+        DevOption.Of(Adverts, "リワード動画", ShowReward),
+    };
+
     public void ShowBanner() => AdMobOrLog()?.RequestSmartBanner();
-
-    [Category("広告"), DisplayName("スマートバナー非表示")]
     public void HideBanner() => AdMobOrLog()?.HideSmartBanner();
-
-    [Category("広告"), DisplayName("全面広告")]
     public void ShowInters() => AdMobOrLog()?.ShowInterstitial();
-
-    [Category("広告"), DisplayName("リワード動画")]
     public void ShowReward() => AdMobOrLog()?.ShowRewardedAd();
 
     static AdMob AdMobOrLog()

@@ -7,4 +7,13 @@ public sealed class DevOption
     public string label;
     public Action invoke;
     internal Type owner;
+
+    public static DevOption Of(string category, string label, Action invoke) =>
+        new() { category = category, label = label, invoke = invoke };
+}
+
+/// <summary>An object that puts buttons on the developer options panel: it names them itself, in its own order.</summary>
+public interface IDevOptions
+{
+    IEnumerable<DevOption> Options();
 }

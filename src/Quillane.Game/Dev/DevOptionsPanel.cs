@@ -1,11 +1,8 @@
-using System.ComponentModel;
-using System.Reflection;
-
 namespace Quillane.Game;
 
 /// <summary>
-/// The developer options panel's list: every public action of an options object (a method without
-/// parameters), labelled by its DisplayName and grouped by its Category. Lives as long as the engine;
+/// The developer options panel's list: the buttons each options object names, grouped by their category.
+/// Lives as long as the engine;
 /// adding an object of a type already listed replaces that type's actions, so scene reloads don't repeat them.
 /// </summary>
 public static class DevOptionsPanel
@@ -26,22 +23,19 @@ public static class DevOptionsPanel
     /// <summary>Whether the host shows the panel now.</summary>
     public static bool isShown { get => Kept.isShown; set => Kept.isShown = value; }
 
-    public static void AddOptionContainer(object container)
+    public static void AddOptionContainer(IDevOptions container)
     {
         var (options, containers) = (Kept.options, Kept.containers);
         var type = container.GetType();
         RemoveContainer(type);
         containers.Add(type);
-        foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        foreach (var o in container.Options())
         {
-            if (m.GetParameters().Length != 0 || m.ReturnType != typeof(void) || m.IsSpecialName) continue;
-            options.Add(new DevOption
-            {
-                category = m.GetCustomAttribute<CategoryAttribute>()?.Category ?? DefaultCategory,
-                label = m.GetCustomAttribute<DisplayNameAttribute>()?.DisplayName ?? m.Name,
-                invoke = (Action)Delegate.CreateDelegate(typeof(Action), container, m),
-                owner = type,
-            });
+            if (o?.invoke == null) continue;
+            o.category = string.IsNullOrEmpty(o.category) ? DefaultCategory : o.category;
+            o.label ??= "";
+            o.owner = type;
+            options.Add(o);
         }
     }
 

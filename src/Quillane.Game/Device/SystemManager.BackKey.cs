@@ -1,15 +1,17 @@
 namespace Quillane.Game;
 
-// The phone's back button arrives as Escape, and the gamepad's B is the same button. The second, held back
-// key is Backspace: on the desktop the arrow keys steer the bird, so a held left arrow must never pause
-// the run. Back first closes whatever lies on top (the quit dialog, a panel, the steering choice); only
-// then does it act for the screen below.
+// The phone's back button is the Back action: Esc, Backspace and the gamepad's B unless the player chose
+// others. It acts once per press, when the key comes up, so a held key never closes one screen and then
+// acts on the one below (Settings shut and the quit dialog open in one hold). Back first closes whatever
+// lies on top (the quit dialog, a panel, the steering choice); only then does it act for the screen below.
 public sealed partial class SystemManager
 {
     protected override void Update()
     {
-        bool back = Input.GetKeyUp(Key.Escape) || Input.GetKeyUp(Key.PadB);
-        bool heldBack = Input.GetKey(Key.Backspace);
+        // A key being bound in the controls panel is the panel's, Esc included (it cancels the bind).
+        var controls = MainScript.Instance?.controlsPanel;
+        if (controls != null && controls.isListening) return;
+        bool back = Input.GetActionUp(InputAction.Back);
         // A full-screen advert owns the back key while it shows, as on a phone: back closes it (a video
         // closed early earns nothing) and the game behind never sees the press.
         var ads = GameEngine.Current.Ads;
@@ -18,15 +20,14 @@ public sealed partial class SystemManager
             if (back) ads.CloseShowingAd();
             return;
         }
-        // The quit dialog is on top of everything: back cancels it. A held Backspace does not, or it would
-        // cancel and ask again every other frame.
+        // The quit dialog is on top of everything: back cancels it.
         if (quitDialog != null && quitDialog.isShowing)
         {
-            if (back || Input.GetKeyDown(Key.Backspace)) quitDialog.PressNegative();
+            if (back) quitDialog.PressNegative();
             return;
         }
         if (isExistAlert) return;
-        if (back || heldBack) OnBackKey();
+        if (back) OnBackKey();
         else DesktopKeys();
     }
 
@@ -62,8 +63,10 @@ public sealed partial class SystemManager
         // From the topmost down, as the screens are stacked.
         if (IsOpen(flight.reviewPanel)) main.Review(false);
         else if (IsOpen(flight.aboutAppPanel) || IsOpen(main.aboutAppPanel)) main.OpenAboutApp();
+        else if (main.controlsPanel != null && main.controlsPanel.isOpen) main.controlsPanel.Close();
         else if (IsOpen(flight.settingPanel) || IsOpen(main.settingPanel)) main.OpenSetting();
         else if (IsOpen(flight.statusPanel)) main.OpenStatus();
+        else if (IsOpen(flight.recordsPanel)) flight.records?.Toggle();
         else if (IsOpen(flight.selectControlPanel)) flight.CloseControlChoice();
         else return false;
         return true;

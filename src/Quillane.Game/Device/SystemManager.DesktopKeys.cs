@@ -1,7 +1,7 @@
 namespace Quillane.Game;
 
-// The keys a desktop player has besides back: P or the gamepad's Start pauses and resumes a run, and the
-// shoulder buttons page through the stages. The arrows, Tab, Enter and the D-pad move the focus over the
+// The keys a desktop player has besides back: the Pause action (P, the gamepad's Start) pauses and resumes
+// a run, and the shoulder buttons page through the stages. The arrows, Tab, Enter and the D-pad move the focus over the
 // buttons (the engine's navigator); while the bird flies they steer, so the navigator stands aside.
 public sealed partial class SystemManager
 {
@@ -17,7 +17,7 @@ public sealed partial class SystemManager
     {
         var flight = MoveCamera.Instance;
         if (flight == null) return;
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.PadStart))
+        if (Input.GetActionDown(InputAction.Pause))
         {
             if (flight.state == GameState.Play) flight.Pause(true);
             // Only from the pause screen itself, not during the count-down out of it.

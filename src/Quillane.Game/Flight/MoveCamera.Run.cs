@@ -7,6 +7,7 @@ public sealed partial class MoveCamera
 {
     public void StartGame()
     {
+        DailyRun.OnTakeOff();
         state = GameState.Play;
         Log.Info("Play");
         var ads = AdManager.Instance;

@@ -96,8 +96,12 @@ public sealed partial class MoveCamera
                 TweenRequest.RotateTo(tutorialPhone, 1.5f, z: 10f).Local().Ease(TweenEase.InOutQuad).PingPong().Start();
             }
             tutorialBird?.SetActive(true);
-            if (Input.gamepadConnected) TutorialHint("arrow keys or left stick to move", "矢印キーか左スティックで移動");
-            else TutorialHint("arrow keys to move", "矢印キーで移動");
+            // Which key turns, climbs and dives, as the player has them (the pad's, when it was used last).
+            bool pad = Input.gamepadConnected && Input.padUsedLast;
+            var family = PadFamilies.Resolve(ControlsPrefs.Style(GameEngine.Current.Prefs), GameEngine.Current.Input.gamepadName);
+            string en = pad ? "Stick or D-pad: sideways turns, up climbs, down dives" : "{SteerLeft} {SteerRight} to turn, {Climb} climbs, {Dive} dives";
+            string jp = pad ? "スティックか十字キー：左右で旋回、上で上昇、下で下降" : "{SteerLeft}{SteerRight}で旋回、{Climb}で上昇、{Dive}で下降";
+            TutorialHint(HintWords.Fill(en, Input.bindings, pad, family), HintWords.Fill(jp, Input.bindings, pad, family));
             picture = tutorialBird;
         }
         if (picture != null)

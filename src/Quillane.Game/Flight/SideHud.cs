@@ -28,7 +28,7 @@ public sealed class SideHud : Component
     public Text stageText, recordText, hintText;
 
     SideHudPlace placed;
-    int shownStage = int.MinValue, shownHints = -1;
+    int shownStage = int.MinValue, shownHints = -1, shownBindings = -1;
     bool shownJapanese;
 
     protected override void OnEnable() => Apply(force: true);
@@ -91,30 +91,38 @@ public sealed class SideHud : Component
         var main = MainScript.Instance;
         int stage = main != null ? main.startStageNo : 0;
         bool jp = SystemManager.IsJapanese;
-        int hints = Input.gamepadConnected ? 2 : PlayerPrefsEx.GetBool(DataManager.CONTROL) ? 1 : 0;
-        if (stage == shownStage && jp == shownJapanese && hints == shownHints) return;
+        var input = GameEngine.Current.Input;
+        bool pad = input.padUsedLast && input.gamepadConnected;
+        int hints = pad ? 2 : PlayerPrefsEx.GetBool(DataManager.CONTROL) ? 1 : 0;
+        var bindings = input.bindings;
+        if (stage == shownStage && jp == shownJapanese && hints == shownHints && bindings.version == shownBindings) return;
         shownStage = stage;
         shownJapanese = jp;
         shownHints = hints;
+        shownBindings = bindings.version;
         var presets = ColorManager.Instance?.worldColorList;
         if (stageText != null) stageText.text = presets != null && stage >= 0 && stage < presets.Length ? presets[stage].colorName : "";
         if (recordText != null) recordText.text = StageRecordText.Describe(StageRecords.Read(stage), jp);
-        if (hintText != null) hintText.text = KeyHints(hints, jp);
+        if (hintText == null) return;
+        var family = PadFamilies.Resolve(ControlsPrefs.Style(GameEngine.Current.Prefs), input.gamepadName);
+        hintText.text = HintWords.Fill(KeyHints(hints, jp), bindings, pad, family);
     }
 
-    /// <summary>The controls of a run, for keys (0), drag steering (1) or a gamepad (2).</summary>
+    /// <summary>
+    /// The controls of a run, for keys (0), drag steering (1) or a gamepad (2), as a template that names the
+    /// player's own keys and buttons (see <see cref="HintWords"/>).
+    /// </summary>
     public static string KeyHints(int kind, bool japanese)
     {
         var (steer, pause, quit) = japanese ? ("操作", "一時停止", "やめる") : ("STEER", "PAUSE", "QUIT");
-        var (how, p, q) = (kind, japanese) switch
+        string how = (kind, japanese) switch
         {
-            (2, false) => ("left stick", "Start", "B"),
-            (2, true) => ("左スティック", "Start", "B"),
-            (1, false) => ("drag the mouse", "P", "Esc"),
-            (1, true) => ("マウスをドラッグ", "P", "Esc"),
-            (_, false) => ("arrows / WASD", "P", "Esc"),
-            _ => ("矢印 / WASD", "P", "Esc"),
+            (2, false) => "left stick",
+            (2, true) => "左スティック",
+            (1, false) => "drag the mouse",
+            (1, true) => "マウスをドラッグ",
+            _ => "{SteerLeft} {SteerRight} {Climb} {Dive}",
         };
-        return $"<color=#FFDE6A>{steer}</color>  {how}\n<color=#FFDE6A>{pause}</color>  {p}    <color=#FFDE6A>{quit}</color>  {q}";
+        return $"<color=#FFDE6A>{steer}</color>  {how}\n<color=#FFDE6A>{pause}</color>  {{Pause}}    <color=#FFDE6A>{quit}</color>  {{Back}}";
     }
 }

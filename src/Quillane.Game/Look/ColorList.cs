@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -5,7 +6,7 @@ namespace Quillane.Game;
 /// <summary>One stage's colour preset: a time of day over the snow.</summary>
 public sealed class ColorList
 {
-    public string colorName;
+    public string colorName = "";
     public Rgba bakedColor;
     public bool isSun;
     public bool isStar;

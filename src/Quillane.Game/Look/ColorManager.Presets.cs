@@ -1,6 +1,8 @@
+#nullable enable
 namespace Quillane.Game;
 
-// Copying and swapping stage presets from the developer tools. Window and sun stay with their preset.
+// Copying and swapping stage presets from the developer tools. The whole look moves, its name, sun and stars
+// with it: a stage copied from the night shows the night's name and sky, not a daytime sun over a dark one.
 public sealed partial class ColorManager
 {
     public void CopyrPasteColor(int from, int to)

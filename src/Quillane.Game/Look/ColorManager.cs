@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>The stage colour presets: entry 0 for developer stepping, 1 to 10 the playable stages.</summary>

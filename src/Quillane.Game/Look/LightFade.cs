@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 
 namespace Quillane.Game;
@@ -9,7 +10,7 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class LightFade : IEnumerator
 {
-    Light light;
+    Light light = null!; // set by Begin, the only way the fade starts
     float from, to, fadeTime;
     FadeClock clock;
     bool done = true;
@@ -26,7 +27,7 @@ public sealed class LightFade : IEnumerator
         return this;
     }
 
-    public object Current => null;
+    public object? Current => null;
 
     public bool MoveNext()
     {

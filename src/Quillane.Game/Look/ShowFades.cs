@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 
 namespace Quillane.Game;
@@ -30,7 +31,7 @@ public abstract class WaitThenFade : IEnumerator
     protected abstract void Apply(float k);
     protected abstract void Ended();
 
-    public object Current { get; private set; }
+    public object? Current { get; private set; }
 
     public bool MoveNext()
     {
@@ -64,7 +65,7 @@ public abstract class WaitThenFade : IEnumerator
 /// <summary><see cref="SystemManager.FadeText"/> to be begun again: only the alpha moves, and a hidden label ends inactive at full alpha.</summary>
 public sealed class TextFade : WaitThenFade
 {
-    Text text;
+    Text text = null!; // set by Begin, the only way the fade starts
     bool display;
 
     public TextFade Begin(Text text, float waitTime, float fadeTime, bool display)
@@ -93,7 +94,7 @@ public sealed class TextFade : WaitThenFade
 /// <summary><see cref="SystemManager.FadeImageColor"/> to be begun again: the image shows for the fade and, when hiding, ends inactive.</summary>
 public sealed class ImageColorFade : WaitThenFade
 {
-    Image image;
+    Image image = null!; // set by Begin, the only way the fade starts
     Rgba from, to;
     bool display;
 

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -11,7 +12,7 @@ public sealed class SkyClock : Component
     /// <summary>The sky float that carries the aurora's strength, set with each stage preset.</summary>
     public const string AuroraKey = "_Aurora";
 
-    public Material sky;
+    public Material? sky;
 
     protected override void Update() => sky?.SetFloat(TimeKey, Time.time);
 }

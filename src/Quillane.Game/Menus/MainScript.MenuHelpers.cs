@@ -22,7 +22,7 @@ public sealed partial class MainScript
     /// Closes an open menu panel, bringing <paramref name="title"/> back when no run is over, or slides the
     /// panel in and hides the title. A null title is left alone. True when the panel opened.
     /// </summary>
-    static bool TogglePanel(SceneObject panel, SceneObject title)
+    internal static bool TogglePanel(SceneObject panel, SceneObject title)
     {
         if (panel.activeSelf)
         {

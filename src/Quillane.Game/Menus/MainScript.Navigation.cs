@@ -21,8 +21,12 @@ public sealed partial class MainScript
         PlaySwitch();
     }
 
-    /// <summary>Back to the title: the scene starts again.</summary>
-    public void GoHome() => ReloadScene();
+    /// <summary>Back to the title: the scene starts again (a daily run's store is put back).</summary>
+    public void GoHome()
+    {
+        DailyRun.End(GameEngine.Current);
+        ReloadScene();
+    }
 
     /// <summary>Another run on the stage select: the stage to preselect is handed to the next scene through the store.</summary>
     public void Retry()

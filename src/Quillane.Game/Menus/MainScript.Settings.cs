@@ -18,6 +18,7 @@ public sealed partial class MainScript
         ColorViewButtons();
         ColorSwitch(settingBGMBtn, PlayerPrefsEx.GetBool(DataManager.BGM));
         ColorSwitch(settingSEBtn, PlayerPrefsEx.GetBool(DataManager.SE));
+        ColorSwitch(settingGhostBtn, GhostSetting.IsOn(GameEngine.Current.Prefs));
 
         // Drivers that do not say how much memory they have report 0; those devices keep their options.
         int memory = SystemInfo.graphicsMemorySize;

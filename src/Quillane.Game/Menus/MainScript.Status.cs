@@ -40,6 +40,29 @@ public sealed partial class MainScript
         flight.maxEnergy = levels.TimeList(time);
         flight.energy = flight.maxEnergy;
         flight.maxSpeed = levels.SpeedList(speed);
+
+        FocusAffordable(flight, Affordable(speed, levels.SpeedPriceAt(speed), points), Affordable(time, levels.TimePriceAt(time), points));
+    }
+
+    static bool Affordable(int grade, int price, int points) => grade <= TopGrade && points >= price;
+
+    // The keyboard's focus starts on a purchase the points can pay for, else on the way out; and a purchase
+    // that leaves its button out of reach takes the focus on to the next such place, never a locked UP!.
+    static void FocusAffordable(MoveCamera flight, bool speed, bool time)
+    {
+        var close = flight.statusPanel?.transform.Find("Card")?.Find("CloseBtn")?.sceneObject.GetComponent<Button>();
+        var speedBtn = flight.speedBtn?.GetComponent<Button>();
+        var timeBtn = flight.timeBtn?.GetComponent<Button>();
+        if (speedBtn != null) speedBtn.focusFirst = speed;
+        if (timeBtn != null) timeBtn.focusFirst = !speed && time;
+        if (close != null) close.focusFirst = !speed && !time;
+        var navigator = EventSystem.current?.navigator;
+        if (navigator == null) return;
+        var focused = navigator.focused;
+        bool onLocked = (focused == speedBtn && !speed) || (focused == timeBtn && !time);
+        if (focused != null && !onLocked) return;
+        var best = speed ? speedBtn : time ? timeBtn : close;
+        if (best != null && onLocked) navigator.Focus(best);
     }
 
     // One row of the shop: what the grade gives now and next, its price, and the lock while the points fall short.

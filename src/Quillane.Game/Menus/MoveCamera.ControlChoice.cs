@@ -39,7 +39,8 @@ public sealed partial class MoveCamera
     internal void TapStageName()
     {
         var main = MainScript.Instance;
-        if (main == null) return;
+        // A daily course takes off by itself (see DailyStarter).
+        if (main == null || DailyRun.IsDailyScene) return;
         if (main.isTutorialMode)
         {
             OpenControlChoice();

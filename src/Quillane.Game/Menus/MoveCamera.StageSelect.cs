@@ -22,7 +22,8 @@ public sealed partial class MoveCamera
     public void SelectStage(bool _next)
     {
         var main = MainScript.Instance;
-        if (main == null) return;
+        // The day's course is flown on the day's stage.
+        if (main == null || DailyRun.IsDailyScene) return;
         bool unlocked = DataManager.Instance != null && DataManager.Instance.isDebug;
         if (_next)
         {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // The record of the stage the run was started on: settled with the run, shown on the result screen and
@@ -5,9 +6,9 @@ namespace Quillane.Game;
 public sealed partial class MoveCamera
 {
     /// <summary>The line under the stage name on the stage select.</summary>
-    public Text stageRecordText_stageSelect;
+    public Text? stageRecordText_stageSelect;
     /// <summary>"NEW STAGE RECORD!" on the result screen, shown when the run beat its stage's record.</summary>
-    public SceneObject stageRecordText_Result;
+    public SceneObject? stageRecordText_Result;
     /// <summary>What the last settled run did to its stage's record (read by the run recorder).</summary>
     public StageRecordOutcome stageRecordOutcome;
     public int stageRecordStage;
@@ -17,7 +18,8 @@ public sealed partial class MoveCamera
     {
         var main = MainScript.Instance;
         int stage = main != null ? main.startStageNo : 0;
-        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1;
+        // A daily course is the day's, not the stage's: its result is the day's challenge's.
+        bool counts = main != null && !main.isTrainingMode && !main.isTutorialMode && stage >= 1 && !DailyRun.IsDailyScene;
         var outcome = StageRecordRule.Settle(counts ? StageRecords.Read(stage) : null, totalDistance, point,
             StageRecord.DayNumber(DateTime.Now), counts);
         stageRecordOutcome = outcome;
@@ -28,7 +30,8 @@ public sealed partial class MoveCamera
 
     void ShowStageRecord(int stage)
     {
-        if (stageRecordText_stageSelect != null)
-            stageRecordText_stageSelect.text = StageRecordText.Describe(StageRecords.Read(stage), SystemManager.IsJapanese);
+        if (stageRecordText_stageSelect == null) return;
+        bool jp = SystemManager.IsJapanese;
+        stageRecordText_stageSelect.text = DailyRun.IsDailyScene ? DailyLine(jp) : StageRecordText.Describe(StageRecords.Read(stage), jp);
     }
 }

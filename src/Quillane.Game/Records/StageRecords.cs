@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -15,7 +16,8 @@ public static class StageRecords
 
     static readonly string[] distanceKeys = Keys(DISTANCE), pointKeys = Keys(POINT), dateKeys = Keys(DATE);
 
-    // Made once, so showing a stage on the stage select builds no strings.
+    // Made once, so showing a stage on the stage select builds no strings. Room for more stages than there are:
+    // a stage past the table still gets its key, only built when asked.
     static string[] Keys(string prefix)
     {
         var keys = new string[MoveCamera.MAXLEVEL + 12];

@@ -6,7 +6,7 @@ namespace Quillane.Game;
 // (packed as ReplayFile.Frames.cs describes); whole numbers take 7 bits to a byte, so small ones take one.
 public static partial class ReplayFile
 {
-    const int MaxFrames = 60 * 60 * 60 * 4, MaxPrefs = 4096, MaxEvents = 1 << 16;
+    const int MaxFrames = 60 * 60 * 60 * 4, MaxPrefs = 4096, MaxEvents = 1 << 16, MaxKeyBytes = 1024, MaxTextBytes = 1 << 20;
 
     static void WriteBody(BinaryWriter w, RunReplay run)
     {
@@ -86,13 +86,13 @@ public static partial class ReplayFile
         int prefs = Count(r, MaxPrefs, "stored values");
         for (int i = 0; i < prefs; i++)
         {
-            string key = r.ReadString();
+            string key = ReadText(r, MaxKeyBytes, "a stored value's name");
             var kind = (PrefsStore.Kind)r.ReadByte();
             var entry = kind switch
             {
                 PrefsStore.Kind.Int => new PrefsStore.Entry(r.ReadInt32()),
                 PrefsStore.Kind.Float => new PrefsStore.Entry(r.ReadSingle()),
-                PrefsStore.Kind.String => new PrefsStore.Entry(r.ReadString()),
+                PrefsStore.Kind.String => new PrefsStore.Entry(ReadText(r, MaxTextBytes, "a stored text")),
                 _ => throw new InvalidDataException($"a stored value of unknown kind {(int)kind}"),
             };
             run.prefs.Add(new(key, entry));

@@ -66,31 +66,45 @@ public static partial class ReplayFile
         if ((flags & FScroll) != 0) grid.Put(w, 6, f.scroll, ScrollStep);
     }
 
+    /// <summary>
+    /// Reads the frames. A stretch of unchanged frames takes a few bytes however long it is, so what the count
+    /// claims is checked on a first pass that keeps nothing; only a file that holds them all is given the
+    /// memory for them.
+    /// </summary>
     static void ReadFrames(BinaryReader r, List<InputFrame> frames)
     {
         int count = Count(r, MaxFrames, "frames");
+        var stream = r.BaseStream;
+        long at = stream.Position;
+        ReadPacked(r, null, count);
+        stream.Position = at;
         frames.Capacity = count;
         ReadPacked(r, frames, count);
     }
 
-    /// <summary>Adds <paramref name="count"/> frames packed as <see cref="FramePacker"/> packs them, read from their first.</summary>
+    /// <summary>
+    /// Adds <paramref name="count"/> frames packed as <see cref="FramePacker"/> packs them, read from their
+    /// first; with no list it only checks that they are there.
+    /// </summary>
     internal static void ReadPacked(BinaryReader r, List<InputFrame> frames, int count)
     {
-        int end = frames.Count + count;
+        int read = 0;
         var grid = new Grid();
         var prev = FirstPrevious;
-        while (frames.Count < end)
+        while (read < count)
         {
             byte flags = r.ReadByte();
             if (flags == 0)
             {
                 int n = R7(r);
-                if (n <= 0 || n > end - frames.Count) throw new InvalidDataException("a run of frames goes past the end");
-                for (int k = 0; k < n; k++) frames.Add(prev);
+                if (n <= 0 || n > count - read) throw new InvalidDataException("a run of frames goes past the end");
+                if (frames != null) for (int k = 0; k < n; k++) frames.Add(prev);
+                read += n;
                 continue;
             }
             prev = ReadFrame(r, grid, flags, prev);
-            frames.Add(prev);
+            frames?.Add(prev);
+            read++;
         }
     }
 

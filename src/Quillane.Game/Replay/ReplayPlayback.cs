@@ -13,8 +13,15 @@ public sealed class ReplayPlayback
     /// <summary>Set once the replayed run has ended, or the frames have run out: whether it came out the same.</summary>
     public ReplayVerdict verdict { get; private set; }
     RunEndWatch endWatch;
+    /// <summary>The run's events by frame (a file may list them in any order), and those of the frame being fed.</summary>
+    readonly ReplayEvent[] events;
+    int frameEventsStart, frameEventsEnd;
 
-    public ReplayPlayback(RunReplay run) => this.run = run;
+    public ReplayPlayback(RunReplay run)
+    {
+        this.run = run;
+        events = run.events.OrderBy(e => e.frame).ToArray(); // stable: a frame's events keep their recorded order
+    }
 
     public bool isOver => verdict != null;
 
@@ -32,9 +39,14 @@ public sealed class ReplayPlayback
         realDelta = 0f;
         if (framesFed >= run.frames.Count) return false;
         engine.MakeCurrent();
-        foreach (var e in run.events)
+        // Each frame moves on past the events of the frames before: playing the run back reads every event once.
+        int at = frameEventsEnd;
+        while (at < events.Length && events[at].frame < framesFed) at++;
+        frameEventsStart = frameEventsEnd = at;
+        while (frameEventsEnd < events.Length && events[frameEventsEnd].frame == framesFed) frameEventsEnd++;
+        for (int i = frameEventsStart; i < frameEventsEnd; i++)
         {
-            if (e.frame != framesFed) continue;
+            var e = events[i];
             if (e.kind == ReplayEventKind.TakeOffBeforeFrame) Perform(e.kind);
             else if (e.kind is ReplayEventKind.AppPaused or ReplayEventKind.AppResumed) engine.SetApplicationPaused(e.kind == ReplayEventKind.AppPaused);
         }
@@ -47,9 +59,8 @@ public sealed class ReplayPlayback
     /// <summary>The pilot's events that happen during the frame now running; called by the scene's driver.</summary>
     public void PerformInFrame()
     {
-        int frame = framesFed - 1;
-        foreach (var e in run.events)
-            if (e.frame == frame && e.kind is ReplayEventKind.TakeOffInFrame or ReplayEventKind.TakeOffInFrameSkippingTutorial) Perform(e.kind);
+        for (int i = frameEventsStart; i < frameEventsEnd; i++)
+            if (events[i].kind is ReplayEventKind.TakeOffInFrame or ReplayEventKind.TakeOffInFrameSkippingTutorial) Perform(events[i].kind);
     }
 
     static void Perform(ReplayEventKind kind)
@@ -71,8 +82,8 @@ public sealed class ReplayPlayback
             verdict = ReplayVerdict.Unfinished(run, frame, move);
     }
 
-    /// <summary>Plays the whole recording on a window-less engine and returns the verdict.</summary>
-    public static ReplayVerdict PlayHeadless(RunReplay run)
+    /// <summary>Plays the whole recording on a window-less engine and returns the verdict; <paramref name="afterEachFrame"/> may look at each frame's outcome.</summary>
+    public static ReplayVerdict PlayHeadless(RunReplay run, Action afterEachFrame = null)
     {
         var playback = new ReplayPlayback(run);
         var host = new Engine.Hosting.HeadlessHost();
@@ -83,6 +94,7 @@ public sealed class ReplayPlayback
         while (!playback.isOver && playback.Feed(engine, out float dt))
         {
             engine.Step(dt);
+            afterEachFrame?.Invoke();
             playback.AfterStep();
         }
         playback.AfterStep();

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>One level-up: the level reached, the distance left over toward the next one, and what the screen does after.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>How the result screen's meter ends when it stops short of the level's mark.</summary>

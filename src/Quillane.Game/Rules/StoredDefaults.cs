@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -13,6 +14,7 @@ public static class StoredDefaults
         (DataManager.LEVEL, 1), (DataManager.SPEED_LEVEL, 1), (DataManager.TIME_LEVEL, 1),
         (DataManager.BGM, 1), (DataManager.SE, 1),
         (DataManager.PLAY_COUNT, 0), (DataManager.NO_VIDEO_COUNT, 0),
+        (GhostSetting.KEY, 1),
     };
 
     /// <summary>The language follows the system's on the first start; older stores get the resolution switch from the old one.</summary>

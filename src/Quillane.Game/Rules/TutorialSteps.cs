@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>What the screen does as the tutorial moves on from a step.</summary>
@@ -42,7 +43,7 @@ public readonly record struct TutorialMove(bool hidesRing, bool movesOn, int nex
 
 /// <summary>
 /// The first run's tutorial as a table of steps over the distance flown: the steering, one shiny animal
-/// to hit (step 3 waits for the hit; flying past it starts the stretch again), one shadow animal to
+/// to hit (step 3 waits for the hit; the bird flying past it starts the stretch again), one shadow animal to
 /// avoid, and then an ordinary run.
 /// </summary>
 public static class TutorialSteps
@@ -53,13 +54,29 @@ public static class TutorialSteps
     public const int AwaitingHit = 3, HitTaken = 4;
     /// <summary>Where the shiny animal waits, and where the energy, full at <see cref="EnergyFullAt"/>, runs out.</summary>
     public const float EnergyFullAt = 100f, EnergyEmptyAt = 300f;
+    /// <summary>
+    /// Where the shiny animal counts as missed. It waits 300 ahead, but the bird trails the flight anchor (by a
+    /// fifth of its speed, less one), so at 300 the bird has not reached it yet: taken back there, no steering
+    /// could ever hit it. Past this the bird itself has flown by it.
+    /// </summary>
+    public const float MissedPast = 315f;
+    /// <summary>
+    /// Where the tutorial's shiny bird waits, and how near in height a bird must come for it to meet the bird
+    /// there. The keys climb only at the full rate, so a climb that has to stop within a unit of one height
+    /// (0.08 s of holding Up) is a matter of luck; a mouse drag can climb slowly. Meeting a bird within reach
+    /// leaves a climb to make, and makes it one a keyboard player can make.
+    /// </summary>
+    public const float AnimalHeight = 20f, AnimalReach = 4f;
+
+    /// <summary>The height the tutorial's shiny bird makes for, with the bird at <paramref name="birdY"/>.</summary>
+    public static float AnimalHeightFor(float birdY) => MathF.Abs(birdY - AnimalHeight) <= AnimalReach ? birdY : AnimalHeight;
 
     static readonly TutorialStep[] steps =
     {
         new(0, float.NegativeInfinity, 1, TutorialCue.ShowSteering),
         new(1, 100f, 2, TutorialCue.HideSteering, watchesFrameRate: true),
         new(2, 200f, AwaitingHit, TutorialCue.ShowHitTarget, drainsEnergy: true),
-        new(AwaitingHit, 300f, AwaitingHit, TutorialCue.RetryHitTarget, drainsEnergy: true, tracksTarget: true, ringOffAt: 280f),
+        new(AwaitingHit, MissedPast, AwaitingHit, TutorialCue.RetryHitTarget, drainsEnergy: true, tracksTarget: true, ringOffAt: 280f),
         new(HitTaken, float.NegativeInfinity, 5, TutorialCue.PraiseHit),
         new(5, 400f, 6, TutorialCue.ShowAvoidTarget),
         new(6, 500f, 7, TutorialCue.PraiseAvoid, tracksTarget: true, ringOffAt: 450f),
@@ -70,7 +87,7 @@ public static class TutorialSteps
     public static IReadOnlyList<TutorialStep> All => steps;
 
     /// <summary>The step numbered <paramref name="no"/>, or null once the tutorial is over (or for a number it never has).</summary>
-    public static TutorialStep At(int no) => no >= 0 && no < steps.Length ? steps[no] : null;
+    public static TutorialStep? At(int no) => no >= 0 && no < steps.Length ? steps[no] : null;
 
     /// <summary>This frame of <paramref name="step"/> with the bird at <paramref name="z"/>.</summary>
     public static TutorialMove Decide(TutorialStep step, float z, bool ringShown)

@@ -6,8 +6,8 @@ namespace Quillane.Game;
 /// </summary>
 public static class Balance
 {
-    /// <summary>Entries the level-up table needs: index = level 0..10 (10 is read but never reached).</summary>
-    public const int LevelUpDistanceLength = 11;
+    /// <summary>Entries the level-up table needs: index = level 0..10; 10 is the top level, where the meter stops.</summary>
+    public const int LevelUpDistanceLength = MoveCamera.MAXLEVEL + 1;
     /// <summary>Entries each price table needs: index = current grade 0..11.</summary>
     public const int PriceTableLength = 12;
 

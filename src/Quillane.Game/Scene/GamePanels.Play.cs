@@ -22,6 +22,7 @@ public static partial class GamePanels
         bar.fillOrigin = 0;
         mc.energyBar = bar;
         mc.timeText = Value(panel, "TimeText", new Box(390, 615, 200, 80), 64, "10.0", Snow, TextAnchor.MiddleRight);
+        BuildGhostGap(panel, mc);
 
         var side = panel.AddComponent<SideHud>();
         side.columnPlate = plate.sceneObject;
@@ -67,8 +68,27 @@ public static partial class GamePanels
         }).ToArray();
     }
 
-    static void PauseButton(SceneObject panel, MoveCamera mc) =>
+    // Under the display, the gap to the best run's ghost; shown once there is a ghost to race.
+    static void BuildGhostGap(SceneObject panel, MoveCamera mc)
+    {
+        var gap = Group(panel, "GhostGap", new Box(0, 490, 700, 80));
+        Plate(gap, "Plate", new Box(0, 0, 700, 80), GlassLight, UiSprites.Pill);
+        Picture(gap, "Bird", new Box(-300, 0, 70, 56), UiSprites.Bird, Frost.WithAlpha(0.8f));
+        mc.ghostGapText = Quiet(Value(gap, "GapText", new Box(30, 0, 580, 70), 46, "", Frost));
+        mc.ghostGapText.resizeTextForBestFit = true;
+        mc.ghostGapText.resizeTextMinSize = 28;
+        mc.ghostGapText.resizeTextMaxSize = 46;
+        gap.SetActive(false);
+        mc.ghostGapPanel = gap;
+    }
+
+    // Under the button, its keys: a player flying with the keys can pause without finding the mouse.
+    static void PauseButton(SceneObject panel, MoveCamera mc)
+    {
         IconButton(panel, "PauseBtn", new Vector2(420, 745), 130, Snow.WithAlpha(0.92f), UiSprites.Pause, Ink, () => mc.Pause(true));
+        Hint(panel, "PauseHint", new Box(420, 662, 220, 40), 30, new Bilingual("{Back} / {Pause}", "{Back} / {Pause}"),
+            new Bilingual("{Pause}", "{Pause}"), Snow);
+    }
 
     static void BuildTraining(SceneObject safe, MoveCamera mc)
     {

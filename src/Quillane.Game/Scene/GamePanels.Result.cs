@@ -77,7 +77,7 @@ public static partial class GamePanels
         Plate(meter, "Plate", new Box(0, -10, 980, 340), Glass);
         mc.levelText_Result = Value(meter, "LevelText", new Box(-250, 80, 420, 110), 90, "LV.1", Gold, TextAnchor.MiddleLeft);
         Label(meter, "NextCaption", new Box(120, 80, 300, 64), 44, new Bilingual("NEXT", "つぎ"), Frost, TextAnchor.MiddleRight);
-        mc.animalImage_Result = AnimalPictures(meter, 11, new Box(360, 80, 170, 170));
+        mc.animalImage_Result = AnimalPictures(meter, MoveCamera.MAXLEVEL + 1, new Box(360, 80, 170, 170));
         Plate(meter, "Track", new Box(0, -40, 880, 56), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
         var bar = Picture(meter, "RateMeter", new Box(0, -40, 868, 44), UiSprites.Pill, Gold);
         bar.preserveAspect = false;

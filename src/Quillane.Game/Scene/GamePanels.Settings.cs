@@ -15,11 +15,13 @@ public static partial class GamePanels
 
         BuildLanguageChoice(card, ms, pairs);
         BuildControlChoice(card, ms, pairs);
+        ControlsEntry(card, ms);
         BuildPerformanceChoices(card, ms, pairs);
         BuildViewChoice(card, ms, pairs);
         BuildSoundChoices(card, ms, pairs);
+        ms.settingGhostBtn = Choice(card, "GhostBtn", new Box(0, -715, 760, 100), new Bilingual("GHOST OF THE BEST RUN", "ベストランのゴースト"), ms.SetGhostSetting, pairs, UiSprites.Bird);
 
-        var notice = Pair(card, "SharedSaveNotice", new Box(0, -765, 900, 120), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
+        var notice = Pair(card, "SharedSaveNotice", new Box(0, -830, 900, 110), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
         notice.sceneObject.AddComponent<SharedSaveNotice>();
         pairs.Add(notice.sceneObject);
 

@@ -24,5 +24,11 @@ public static partial class GamePanels
         Blink(badge.sceneObject, Gold, Snow, 0.6f);
         badge.sceneObject.SetActive(false);
         mc.stageRecordText_Result = badge.sceneObject;
+        var daily = Quiet(Value(distanceGroup, "DailyText", new Box(0, -175, 900, 60), 44, "", Gold));
+        daily.resizeTextForBestFit = true;
+        daily.resizeTextMinSize = 28;
+        daily.resizeTextMaxSize = 44;
+        daily.sceneObject.SetActive(false);
+        mc.dailyText_Result = daily;
     }
 }

@@ -21,15 +21,21 @@ public static partial class GamePanels
         Picture(title, "Bird", new Box(0, 700, 230, 184), UiSprites.Bird, Rgba.white);
         Label(title, "GameName", new Box(0, 540, 900, 170), 140, new Bilingual("QUILLANE", "QUILLANE"), Snow);
         Label(title, "Subtitle", new Box(0, 410, 880, 80), 56, new Bilingual("fly on over the winter world", "冬の空を、どこまでも"), Frost);
-        tap.focusFrame = Plate(title, "TapPlate", new Box(0, -300, 720, 120), Glass).rectTransform;
-        var tapText = Label(title, "TapToStart", new Box(0, -300, 700, 110), 72, new Bilingual("CLICK TO START", "クリックしてスタート"), Snow, jpSize: 64);
+        tap.focusFrame = Plate(title, "TapPlate", new Box(0, -300, 900, 120), Glass).rectTransform;
+        var tapText = Hint(title, "TapToStart", new Box(0, -300, 880, 110), 64,
+            new Bilingual("CLICK OR PRESS {Confirm}", "クリックか{Confirm}でスタート"), new Bilingual("PRESS {Confirm} TO START", "{Confirm}でスタート"),
+            Snow, jpSize: 60, glyphAt: new Box(-340, -300, 96, 96));
         Blink(tapText.sceneObject, Snow, Gold, 0.9f);
 
         var menu = Group(panel, "Menu", new Box(0, 0, 1080, 1920));
-        CaptionedIcon(menu, "SettingBtn", new Vector2(-300, -730), 160, UiSprites.Gear, new Bilingual("SETTINGS", "設定"), ms.OpenSetting);
-        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(0, -730), 160, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus);
+        // Five round buttons in a row, a little narrower than three would be, each caption on its own plate.
+        const float step = 212f, disc = 150f;
+        CaptionedIcon(menu, "SettingBtn", new Vector2(-2 * step, -730), disc, UiSprites.Gear, new Bilingual("SETTINGS", "設定"), ms.OpenSetting, MenuCaption);
+        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(-step, -730), disc, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus, MenuCaption);
         mc.stageSelectStatusBtnBadge = Badge(status.sceneObject);
-        CaptionedIcon(menu, "AboutBtn", new Vector2(300, -730), 160, UiSprites.Info, new Bilingual("ABOUT", "情報"), ms.OpenAboutApp);
+        CaptionedIcon(menu, "RecordsBtn", new Vector2(0, -730), disc, UiSprites.Star, new Bilingual("RECORDS", "記録"), () => mc.records?.Toggle(), MenuCaption);
+        CaptionedIcon(menu, "DailyBtn", new Vector2(step, -730), disc, UiSprites.Clock, new Bilingual("DAILY", "デイリー"), DailyRun.Start, MenuCaption);
+        CaptionedIcon(menu, "AboutBtn", new Vector2(2 * step, -730), disc, UiSprites.Info, new Bilingual("ABOUT", "情報"), ms.OpenAboutApp, MenuCaption);
 
         var training = MakeButton(menu, "BtnTrainingMode", new Box(0, -520, 600, 120), Glass, UiSprites.Rounded, ms.ChangeTraining);
         ms.btnTrainingMode = training.sceneObject;
@@ -49,13 +55,15 @@ public static partial class GamePanels
         Plate(s, "LevelPlate", new Box(0, 700, 640, 210), Glass);
         mc.levelText_stageSelect = Value(s, "LevelText", new Box(0, 745, 600, 100), 84, "LV.1", Gold);
         mc.rateText_stageSelect = Value(s, "RateText", new Box(0, 650, 600, 70), 52, "0M / 0M", Snow);
-        mc.animalImage = AnimalPictures(s, 10, new Box(0, 350, 320, 320));
+        mc.animalImage = AnimalPictures(s, MoveCamera.MAXLEVEL, new Box(0, 350, 320, 320));
 
         // A soft band keeps the white stage name readable over snow; the name itself is added at run time.
         Plate(s, "NameBand", new Box(0, 0, 1080, 260), GlassLight, UiSprites.Solid);
         BuildStageRecordLine(s, mc);
-        Plate(s, "HintPlate", new Box(0, -225, 820, 90), Glass);
-        var hint = Label(s, "Hint", new Box(0, -225, 800, 80), 48, new Bilingual("Click the name to fly", "ステージ名をクリックしてスタート"), Snow);
+        Plate(s, "HintPlate", new Box(0, -225, 960, 90), Glass);
+        var hint = Hint(s, "Hint", new Box(0, -225, 940, 80), 44,
+            new Bilingual("Click the name or press {Confirm} to fly", "ステージ名をクリックか{Confirm}でスタート"),
+            new Bilingual("Press {Confirm} to fly", "{Confirm}でスタート"), Snow, jpSize: 42, glyphAt: new Box(-260, -225, 76, 76));
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
         BuildStageArrows(s, mc);
     }

@@ -121,21 +121,31 @@ public static partial class GamePanels
         return b;
     }
 
+    /// <summary>The caption of a round button: its plate's width and its words' size.</summary>
+    readonly record struct CaptionFit(float width, int fontSize);
+    static readonly CaptionFit WideCaption = new(260, 44), MenuCaption = new(200, 40);
+
     /// <summary>A round pictogram button with a caption under it.</summary>
     static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, Bilingual words, Action onClick)
-        => CaptionedIcon(parent, name, pos, diameter, icon, words, onClick, Glass, Snow);
+        => CaptionedIcon(parent, name, pos, diameter, icon, words, onClick, Glass, Snow, WideCaption);
+
+    static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, Bilingual words, Action onClick, CaptionFit caption)
+        => CaptionedIcon(parent, name, pos, diameter, icon, words, onClick, Glass, Snow, caption);
 
     static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, Bilingual words, Action onClick,
-        Rgba color, Rgba iconColor)
+        Rgba color, Rgba iconColor) => CaptionedIcon(parent, name, pos, diameter, icon, words, onClick, color, iconColor, WideCaption);
+
+    static Button CaptionedIcon(SceneObject parent, string name, Vector2 pos, float diameter, Sprite icon, Bilingual words, Action onClick,
+        Rgba color, Rgba iconColor, CaptionFit caption)
     {
         var b = IconButton(parent, name, pos, diameter, color, icon, iconColor, onClick);
-        var cap = Label(b.sceneObject, "Caption", new Box(0, -diameter / 2 - 40, 300, 64), 44, words, Snow);
-        Plate(b.sceneObject, "CaptionPlate", new Box(cap.transform.localPosition.AsVector2(), new Vector2(260, 64)), GlassLight)
+        var cap = Label(b.sceneObject, "Caption", new Box(0, -diameter / 2 - 40, caption.width + 16, 64), caption.fontSize, words, Snow);
+        Plate(b.sceneObject, "CaptionPlate", new Box(cap.transform.localPosition.AsVector2(), new Vector2(caption.width, 64)), GlassLight)
             .transform.SetSiblingIndex(0);
         // The keyboard's ring goes round the disc and its caption together, rather than across the caption.
         float bottom = -diameter / 2 - 72;
         b.focusFrame = UiBuilder.Rect(b.sceneObject, "FocusFrame", new Vector2(0, (diameter / 2 + bottom) / 2),
-            new Vector2(MathF.Max(diameter, 260), diameter / 2 - bottom));
+            new Vector2(MathF.Max(diameter, caption.width), diameter / 2 - bottom));
         return b;
     }
 

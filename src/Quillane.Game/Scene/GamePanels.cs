@@ -30,12 +30,15 @@ public static partial class GamePanels
         BuildResult(safe, mc, ms);
         BuildStatus(safe, mc, ms);
         BuildSettings(safe, mc, ms);
+        BuildControls(safe, ms);
         BuildAbout(safe, mc, ms);
+        BuildRecords(safe, mc);
         BuildReview(safe, mc, ms);
 
         BuildFlash(root, mc);
         // The banner comes last so it shows over the level-up's white flash.
         BuildNotification(SafeRoot(root, "SafeAreaTop"), ms);
+        BuildReplayViewer(SafeRoot(root, "SafeAreaReplay"));
 
         if (ms.pointTextTemplate == null) ms.pointTextTemplate = PointTextTemplate();
         SetOpeningState(mc, ms);
@@ -87,7 +90,7 @@ public static partial class GamePanels
     {
         foreach (var panel in new[] { mc.tutorialPanel, mc.playPanel, mc.trainingModePanel, mc.chancePanel, mc.pausePanel,
                      mc.resultPanel, mc.flashPanel, mc.settingPanel, mc.statusPanel, mc.aboutAppPanel, mc.reviewPanel,
-                     mc.letterBox, mc.stageSelect, mc.selectControlPanel })
+                     mc.letterBox, mc.stageSelect, mc.selectControlPanel, mc.recordsPanel })
             panel.SetActive(false);
         mc.titlePanel.SetActive(true);
         mc.blackOutCanvasGroup.alpha = 0f;

@@ -28,7 +28,7 @@ public static partial class GameScene
 
         main.enemyBirdTemplate = EnemyBirdTemplate(m);
         main.allyBirdTemplate = AllyBirdTemplate(m);
-        main.allyTemplate = new ObjectTemplate[10];
+        main.allyTemplate = new ObjectTemplate[AnimalCatalogue.TemplateCount];
         for (int i = 0; i < main.allyTemplate.Length; i++) main.allyTemplate[i] = AllyTemplate(i, m);
     }
 
@@ -50,7 +50,7 @@ public static partial class GameScene
         Add(main.bushTemplate, SceneValues.WarmBushes);
         Add(new[] { main.enemyBirdTemplate }, SceneValues.WarmShadowBirds);
         Add(new[] { main.allyBirdTemplate }, SceneValues.WarmShinyBirds);
-        Add(main.allyTemplate[2..], SceneValues.WarmAnimals);
+        foreach (var kind in AnimalCatalogue.Kinds) Add(new[] { main.allyTemplate[kind.index] }, kind.warmCount);
         var warmer = p.warmer = new SceneObject("PoolWarmer").AddComponent<PoolWarmer>();
         warmer.templates = templates.ToArray();
         warmer.counts = counts.ToArray();
@@ -70,7 +70,7 @@ public static partial class GameScene
         main.treeBox.transform.ReserveChildren(SceneValues.WarmTownTrees + SceneValues.WarmRareTrees + SceneValues.WarmForestTrees);
         main.bushBox.transform.ReserveChildren(Sum(main.bushTemplate, SceneValues.WarmBushes));
         main.animalBox.transform.ReserveChildren(SceneValues.WarmShadowBirds + SceneValues.WarmShinyBirds
-            + Sum(main.allyTemplate[2..], SceneValues.WarmAnimals));
+            + AnimalCatalogue.Kinds.Sum(kind => kind.warmCount));
 
         int renderers = SceneValues.FixedRenderers, fields = SceneValues.FixedParticleFields;
         for (int i = 0; i < warmer.templates.Length; i++)
@@ -112,7 +112,7 @@ public static partial class GameScene
         var model = Models.House(kind);
         ModelObjects.AddVisual(root, model, m);
         ModelObjects.AddColliders(root, model);
-        if (kind == Models.PercherIndex - 1) ModelObjects.AddPoints(root, model, "owlPos");
+        if (kind == Models.PerchHouseKind) ModelObjects.AddPoints(root, model, "owlPos");
         if (kind == 1) BuildSmoke(root, model);
     });
 
@@ -161,17 +161,18 @@ public static partial class GameScene
         root.layer = SceneLayers.Ally;
         FlyingBird(root, Models.ShinyBird(), m, "Attack", null);
         root.transform.localScale = new Vector3(SceneValues.ShinyBirdScale);
-        AttachAlly(root, AllyIsBird, SceneValues.AllyBirdPoint);
+        AttachAllyBird(root, SceneValues.AllyBirdPoint);
     });
 
     static ObjectTemplate AllyTemplate(int index, SceneMaterials m) => ObjectTemplate.Create("Ally" + index, root =>
     {
-        var model = Models.ShinyAnimal(index);
+        var kind = AnimalCatalogue.ForStage(index);
+        var model = kind.model();
         root.tag = SceneLayers.AllyTag;
         root.layer = SceneLayers.Ally;
         ModelObjects.AddVisual(root, model, m);
         ModelObjects.AddColliders(root, model);
-        AttachAlly(root, index, SceneValues.AllyPoints[index]);
+        AttachAlly(root, kind);
     });
 
     /// <summary>A bird body on a "Body" child, its trigger on the root, an animator and the wing motion.</summary>

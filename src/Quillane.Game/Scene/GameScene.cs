@@ -22,11 +22,19 @@ public static partial class GameScene
 
     static void Build(Scene scene, bool withPilot, int pilotStartFrames, float pilotRestartSeconds, ReplayPlayback playback)
     {
+        // While a replay is watched in the game, every load of the scene is the replayed one.
+        if (playback == null && ReplayViewer.PlaybackFor(scene.engine) is { } watched)
+        {
+            playback = watched;
+            withPilot = false;
+        }
         // The recorder comes first of all: it notes the engine's state before anything draws a random number,
         // and in a replay its driver does the pilot's part ahead of every other frame step.
+        if (playback == null) DailyRun.PrepareScene(scene.engine);
         var recorder = new SceneObject("RunRecorder").AddComponent<RunRecorder>();
         if (playback == null) recorder.Begin(scene.engine);
         else recorder.sceneObject.AddComponent<ReplayDriver>().playback = playback;
+        if (scene.engine.Prefs.HasKey(DailyRun.COURSE_SEED)) new SceneObject("DailyStarter").AddComponent<DailyStarter>();
         SceneLayers.Register(scene);
         var parts = new GameSceneParts { scene = scene, materials = new SceneMaterials() };
         // The pilot's frame step must come before the flight controller's, so it is made first.
@@ -46,10 +54,13 @@ public static partial class GameScene
         BuildTemplates(parts);
         BuildPoolWarmer(parts);
         BuildPanels(parts);
-        // Last of all: a picture for wide windows only, laid out after the camera has followed the bird.
+        BuildGhost(parts);
+        // A picture for wide windows only, laid out after the camera has followed the bird.
         var side = new SceneObject("SideScenery").AddComponent<SideScenery>();
         side.materials = parts.materials;
         side.main = parts.main;
+        // Last of all, so it only ever looks at what the run did.
+        if (playback == null && DailyRun.IsLive(scene.engine)) new SceneObject("DailyRunWatch").AddComponent<DailyRunWatch>();
     }
 
     static void BuildPanels(GameSceneParts parts)

@@ -65,6 +65,7 @@ public static class SceneValues
     public const int WarmPerFrame = 12;
     public const int WarmTownPieces = 7, WarmForestPieces = 5, WarmBridges = 2, WarmMountains = 5, WarmHouses = 15;
     public const int WarmTownTrees = 135, WarmRareTrees = 25, WarmForestTrees = 370, WarmBushes = 52;
+    /// <summary>Shiny ground animals are warmed this many of each kind (the animal catalogue's default).</summary>
     public const int WarmShadowBirds = 240, WarmShinyBirds = 15, WarmAnimals = 8;
     /// <summary>"+ p" pop-ups live 0.8 s; in the densest chain of shiny birds about three show at once.</summary>
     public const int WarmPointPopUps = 4;
@@ -74,8 +75,6 @@ public static class SceneValues
     public const int FixedDelayedCalls = 64;
 
     // ---- animals ----
-    /// <summary>Points of the shiny ground animals by template entry (entries 0 and 1 unused).</summary>
-    public static readonly int[] AllyPoints = { 10, 10, 10, 15, 20, 25, 30, 35, 40, 50 };
     /// <summary>The flying shiny bird's size: large enough to pick out against the snow from 150 m.</summary>
     public const float ShinyBirdScale = 1.5f;
     /// <summary>The shiny animals' gold: deep enough to read against white snow, bright enough for bloom to halo.</summary>

@@ -1,25 +1,18 @@
 namespace Quillane.Game;
 
-// The animal of each stage as a round portrait: 2 rabbit, 3 fox, 4 owl, 5 deer, 6 goat, 7 wolf, 8 boar,
-// 9 and 10 bear, as the world places them.
+// The shiny animals' round portraits; which stage shows which comes from the animal catalogue.
 public static partial class UiSprites
 {
     const int PortraitSize = 256;
     static readonly Rgba Eye = Rgba.FromBytes(30, 30, 40);
     static readonly Rgba Pink = Rgba.FromBytes(244, 170, 180);
 
-    /// <summary>The portrait of the animal of a stage (2..10); lower stages give the rabbit.</summary>
-    public static Sprite Animal(int stage) => stage switch
+    /// <summary>The portrait of the animal a stage brings.</summary>
+    public static Sprite Animal(int stage)
     {
-        <= 2 => Portrait("Rabbit", Rabbit),
-        3 => Portrait("Fox", Fox),
-        4 => Portrait("Owl", Owl),
-        5 => Portrait("Deer", Deer),
-        6 => Portrait("Goat", Goat),
-        7 => Portrait("Wolf", Wolf),
-        8 => Portrait("Boar", Boar),
-        _ => Portrait("Bear", Bear),
-    };
+        var kind = AnimalCatalogue.ForStage(stage);
+        return Portrait(kind.name, kind.portrait);
+    }
 
     static Sprite Portrait(string name, Action<Painter> face) => Picture("Animal" + name, PortraitSize, PortraitSize, p =>
     {
@@ -32,7 +25,7 @@ public static partial class UiSprites
 
     static void Eyes(Painter p, float y, float dx, float r = 3.2f) => p.Fill(Union(Circle(50 - dx, y, r), Circle(50 + dx, y, r)), Eye);
 
-    static void Rabbit(Painter p)
+    internal static void RabbitFace(Painter p)
     {
         var white = Rgba.FromBytes(246, 246, 250);
         p.Fill(Union(Ellipse(40, 70, 7, 20), Ellipse(60, 70, 7, 20)), white)
@@ -42,7 +35,7 @@ public static partial class UiSprites
         p.Fill(Ellipse(50, 37, 3.5f, 2.6f), Pink);
     }
 
-    static void Fox(Painter p)
+    internal static void FoxFace(Painter p)
     {
         var orange = Rgba.FromBytes(236, 132, 58);
         p.Fill(Union(Poly(28, 56, 32, 82, 46, 62), Poly(72, 56, 68, 82, 54, 62)), orange)
@@ -52,7 +45,7 @@ public static partial class UiSprites
         p.Fill(Circle(50, 29, 3.5f), Eye);
     }
 
-    static void Owl(Painter p)
+    internal static void OwlFace(Painter p)
     {
         var brown = Rgba.FromBytes(150, 108, 76);
         p.Fill(Union(Poly(28, 58, 30, 78, 42, 64), Poly(72, 58, 70, 78, 58, 64)), brown)
@@ -63,7 +56,7 @@ public static partial class UiSprites
          .Fill(Poly(46, 46, 54, 46, 50, 38), Rgba.FromBytes(240, 170, 60));
     }
 
-    static void Deer(Painter p)
+    internal static void DeerFace(Painter p)
     {
         var tan = Rgba.FromBytes(184, 128, 80);
         var antler = Rgba.FromBytes(236, 222, 196);
@@ -75,7 +68,7 @@ public static partial class UiSprites
         p.Fill(Ellipse(50, 30, 4, 3), Eye);
     }
 
-    static void Goat(Painter p)
+    internal static void GoatFace(Painter p)
     {
         var cream = Rgba.FromBytes(240, 234, 220);
         var horn = Rgba.FromBytes(160, 150, 140);
@@ -87,7 +80,7 @@ public static partial class UiSprites
         p.Fill(Union(Circle(47, 32, 1.6f), Circle(53, 32, 1.6f)), Eye);
     }
 
-    static void Wolf(Painter p)
+    internal static void WolfFace(Painter p)
     {
         var grey = Rgba.FromBytes(150, 158, 176);
         p.Fill(Union(Poly(28, 54, 30, 82, 46, 64), Poly(72, 54, 70, 82, 54, 64)), grey)
@@ -97,7 +90,7 @@ public static partial class UiSprites
         p.Fill(Circle(50, 26, 3.5f), Eye);
     }
 
-    static void Boar(Painter p)
+    internal static void BoarFace(Painter p)
     {
         var brown = Rgba.FromBytes(120, 86, 70);
         p.Fill(Union(Poly(28, 60, 30, 78, 42, 64), Poly(72, 60, 70, 78, 58, 64)), brown)
@@ -108,7 +101,7 @@ public static partial class UiSprites
         Eyes(p, 54, 10);
     }
 
-    static void Bear(Painter p)
+    internal static void BearFace(Painter p)
     {
         var brown = Rgba.FromBytes(140, 96, 64);
         p.Fill(Union(Circle(31, 66, 9), Circle(69, 66, 9)), brown)

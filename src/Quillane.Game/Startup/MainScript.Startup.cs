@@ -14,7 +14,10 @@ public sealed partial class MainScript
         // Before anything reads the store: a damaged or hand-edited value is brought into range here, once.
         StoredValueRepair.Apply(GameEngine.Current.Prefs,
             StoredValueRepair.Rules(MoveCamera.MAXLEVEL, LastGrade, ColorManager.LastStageIndex()));
+        // The player's keys, before anything names them (a replay carries the ones it was flown with).
+        ControlsPrefs.Load(GameEngine.Current.Prefs, GameEngine.Current.Input.bindings, Log.System);
 
+        ReplayShelf.ClearOrphans(GameEngine.Current.Prefs);
         StoredDefaults.Apply(GameEngine.Current.Prefs, Application.systemLanguage == SystemLanguage.Japanese);
         if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) ChooseFirstResolution();
 

@@ -67,6 +67,8 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     public Image trainingCheckBox;
     public Sprite checkOn, checkOff;
     public SceneObject settingPanel;
+    /// <summary>The keys and pad buttons, opened from the settings.</summary>
+    public ControlsPanel controlsPanel;
     public SceneObject titlePanel;
     public Button settingLanguageBtn_EN, settingLanguageBtn_JP;
     public SceneObject[] settingLocalizeObj = Array.Empty<SceneObject>();

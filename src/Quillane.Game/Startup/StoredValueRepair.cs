@@ -37,6 +37,11 @@ public static class StoredValueRepair
         new(DataManager.SE, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_RETRY, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_REVIEWED_USER, Kind.Switch, int.MinValue, int.MaxValue, null),
+        new(GhostSetting.KEY, Kind.Switch, int.MinValue, int.MaxValue, 1),
+        // The daily challenge's kept result: a damaged one reads as none (see DailyChallengeRule.ResultOf).
+        new(DailyChallengeRule.DAY, Kind.Int, 0, 99991231, null),
+        new(DailyChallengeRule.DISTANCE, Kind.Int, 0, int.MaxValue, null),
+        new(DailyChallengeRule.POINTS, Kind.Int, 0, int.MaxValue, null),
         // Only its presence counts, so an unreadable value still says the tutorial is done.
         new(DataManager.TUTORIAL_FINISH, Kind.Switch, int.MinValue, int.MaxValue, 1),
         // Any text is a language (all but "JP" read as English); a number is not, and start-up writes it again.

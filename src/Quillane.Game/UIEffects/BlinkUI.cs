@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -13,8 +14,8 @@ public sealed class BlinkUI : Component
     public Rgba color2 = Rgba.white;
     /// <summary>Seconds from <see cref="color1"/> to <see cref="color2"/>: half the cycle.</summary>
     public float time = 1f;
-    public Image image;
-    public Text text;
+    public Image? image;
+    public Text? text;
 
     protected override void Start()
     {

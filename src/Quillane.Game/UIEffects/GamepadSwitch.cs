@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class GamepadSwitch : Component
 {
-    public SceneObject withPad, withoutPad;
+    public SceneObject? withPad, withoutPad;
 
     protected override void OnEnable() => Apply();
 

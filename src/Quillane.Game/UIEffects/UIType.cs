@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>Which widget a <see cref="BlinkUI"/> drives.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using Quillane.Engine;
 
@@ -5,26 +6,26 @@ namespace Quillane.Game;
 
 public static partial class PlayerPrefsEx
 {
-    public static void SetStringArray(string key, string[] array)
+    public static void SetStringArray(string key, string[]? array)
     {
-        if (Refused(array?.Length ?? 0)) return;
+        if (Refused(array?.Length ?? 0) || array is null) return;
         PlayerPrefs.SetString(key, string.Join("|", array));
     }
 
     /// <summary>The stored strings, empty pieces kept; null when the key is absent.</summary>
-    public static string[] GetStringArray(string key) => Has(key) ? PlayerPrefs.GetString(key).Split('|') : null;
+    public static string[]? GetStringArray(string key) => Has(key) ? PlayerPrefs.GetString(key).Split('|') : null;
 
-    public static void SetStringList(string key, List<string> list)
+    public static void SetStringList(string key, List<string>? list)
     {
-        if (Refused(list?.Count ?? 0)) return;
+        if (Refused(list?.Count ?? 0) || list is null) return;
         PlayerPrefs.SetString(key, string.Join(",", list));
     }
 
     /// <summary>A new list of the stored strings, empty pieces kept; null when the key is absent.</summary>
-    public static List<string> GetStringList(string key) => Has(key) ? new List<string>(PlayerPrefs.GetString(key).Split(',')) : null;
+    public static List<string>? GetStringList(string key) => Has(key) ? new List<string>(PlayerPrefs.GetString(key).Split(',')) : null;
 
     /// <summary>Stores "|key:value" for each entry in enumeration order, e.g. |apple:3|pear:10.</summary>
-    public static void SetDictionary(string key, Dictionary<string, int> dictionary)
+    public static void SetDictionary(string key, Dictionary<string, int>? dictionary)
     {
         if (dictionary == null || dictionary.Count == 0)
         {
@@ -40,7 +41,7 @@ public static partial class PlayerPrefsEx
     /// A new dictionary of the stored entries, a later duplicate key winning; null when the key is absent
     /// or when a stored value is not an int (no partial result).
     /// </summary>
-    public static Dictionary<string, int> GetDictionary(string key)
+    public static Dictionary<string, int>? GetDictionary(string key)
     {
         if (!Has(key))
         {

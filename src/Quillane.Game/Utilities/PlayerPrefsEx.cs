@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using System.Numerics;
 using Quillane.Engine;
@@ -18,29 +19,29 @@ public static partial class PlayerPrefsEx
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static bool GetBool(string key) => key != null && PlayerPrefs.GetInt(key) == 1;
+    public static bool GetBool(string? key) => key != null && PlayerPrefs.GetInt(key) == 1;
 
     public static void SetBool(string key, bool boolean) => PlayerPrefs.SetInt(key, boolean ? 1 : 0);
 
-    public static void SetIntArray(string key, int[] array)
+    public static void SetIntArray(string key, int[]? array)
     {
-        if (Refused(array?.Length ?? 0)) return;
+        if (Refused(array?.Length ?? 0) || array is null) return;
         var texts = new string[array.Length];
         for (int i = 0; i < array.Length; i++) texts[i] = array[i].ToString(Inv);
         PlayerPrefs.SetString(key, string.Join(",", texts));
     }
 
-    public static void SetLongArray(string key, long[] array)
+    public static void SetLongArray(string key, long[]? array)
     {
-        if (Refused(array?.Length ?? 0)) return;
+        if (Refused(array?.Length ?? 0) || array is null) return;
         var texts = new string[array.Length];
         for (int i = 0; i < array.Length; i++) texts[i] = array[i].ToString(Inv);
         PlayerPrefs.SetString(key, string.Join(",", texts));
     }
 
-    public static void SetFloatArray(string key, float[] array)
+    public static void SetFloatArray(string key, float[]? array)
     {
-        if (Refused(array?.Length ?? 0)) return;
+        if (Refused(array?.Length ?? 0) || array is null) return;
         var texts = new string[array.Length];
         // The default float text is the shortest one that parses back to the same value.
         for (int i = 0; i < array.Length; i++) texts[i] = array[i].ToString(Inv);
@@ -48,7 +49,7 @@ public static partial class PlayerPrefsEx
     }
 
     /// <summary>Decodes an int array from the stored text itself (not a key); empty when any piece is not an int.</summary>
-    public static int[] GetIntArray(string text)
+    public static int[] GetIntArray(string? text)
     {
         return ParseArray<int>(text ?? "", NumberStyles.Integer, "an int array", null);
     }
@@ -104,16 +105,19 @@ public static partial class PlayerPrefsEx
     }
 
     // Every piece must read, or the whole array reads as empty, with one line in the log saying why.
-    static T[] ParseArray<T>(string text, NumberStyles style, string what, string key) where T : INumberBase<T>
+    static T[] ParseArray<T>(string text, NumberStyles style, string what, string? key) where T : INumberBase<T>
     {
         var pieces = text.Split(',');
         var result = new T[pieces.Length];
         for (int i = 0; i < pieces.Length; i++)
-            if (!T.TryParse(pieces[i], style, Inv, out result[i])) return Unreadable<T>(what, text, key);
+        {
+            if (!T.TryParse(pieces[i], style, Inv, out var value)) return Unreadable<T>(what, text, key);
+            result[i] = value;
+        }
         return result;
     }
 
-    static T[] Unreadable<T>(string what, string text, string key)
+    static T[] Unreadable<T>(string what, string text, string? key)
     {
         var where = key != null ? $"\"{key}\" holds" : "the text";
         Log.Info($"PlayerPrefsEx: {where} \"{text}\", which is not {what}; read as empty");

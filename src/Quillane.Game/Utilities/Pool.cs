@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -11,20 +12,21 @@ public sealed class Pool : Component
 {
     const string RootName = "ObjectPool";
 
-    public ObjectTemplate template;
+    /// <summary>Set as the pool is made (<see cref="GetObjectPool"/>), before it hands anything out.</summary>
+    public ObjectTemplate template = null!;
     public List<SceneObject> pooledObjectList = new();
 
     // The root carrying every pool, kept with the engine so it outlives the scene's components; it only
     // counts while it lives in the scene loaded now.
     sealed class Root
     {
-        public SceneObject poolAttachedObject;
+        public SceneObject? poolAttachedObject;
         public readonly List<Pool> scratch = new();
     }
 
     static Root Kept => GameEngine.Current.State.Get<Root>();
 
-    static SceneObject poolAttachedObject
+    static SceneObject? poolAttachedObject
     {
         get => Kept.poolAttachedObject;
         set => Kept.poolAttachedObject = value;
@@ -34,17 +36,18 @@ public sealed class Pool : Component
     /// <summary>The pool of a template, made when missing.</summary>
     public static Pool GetObjectPool(ObjectTemplate obj)
     {
-        if (!IsInLoadedScene(poolAttachedObject))
-            poolAttachedObject = SceneObject.Find(RootName) ?? new SceneObject(RootName);
+        var root = poolAttachedObject;
+        if (!IsInLoadedScene(root))
+            poolAttachedObject = root = SceneObject.Find(RootName) ?? new SceneObject(RootName);
 
-        var own = poolAttachedObject.Components;
+        var own = root.Components;
         var scratch = Kept.scratch;
         for (int i = 0; i < own.Count; i++)
             if (own[i] is Pool p && IsAlive(p) && p.template == obj) return p;
 
         // A pool put elsewhere by the scene still serves its template.
         scratch.Clear();
-        poolAttachedObject.scene.FindObjectsByType(scratch);
+        root.scene?.FindObjectsByType(scratch);
         for (int i = 0; i < scratch.Count; i++)
         {
             if (scratch[i].template != obj) continue;
@@ -54,7 +57,7 @@ public sealed class Pool : Component
         }
         scratch.Clear();
 
-        var pool = poolAttachedObject.AddComponent<Pool>();
+        var pool = root.AddComponent<Pool>();
         pool.template = obj;
         return pool;
     }
@@ -63,7 +66,7 @@ public sealed class Pool : Component
     public SceneObject GetInstance() => GetInstance(sceneObject);
 
     /// <summary>A free object switched on (left where it was), or a new one placed under <paramref name="parent"/>.</summary>
-    public SceneObject GetInstance(SceneObject parent)
+    public SceneObject GetInstance(SceneObject? parent)
     {
         pooledObjectList.RemoveAll(IsGone);
         for (int i = 0; i < pooledObjectList.Count; i++)
@@ -84,8 +87,10 @@ public sealed class Pool : Component
 
     protected override void OnDestroy()
     {
-        // The scene being unloaded may belong to an engine that is not current on this thread.
-        var root = sceneObject.scene.engine.State.Get<Root>();
+        // The scene being unloaded may belong to an engine that is not current on this thread. An object
+        // outside every scene has no pools of ours to clear.
+        if (sceneObject.scene is not { } scene) return;
+        var root = scene.engine.State.Get<Root>();
         if (!SceneObject.IsAlive(root.poolAttachedObject)) return;
         if (CountPools(root.poolAttachedObject) == 1) root.poolAttachedObject = null;
         for (int i = 0; i < pooledObjectList.Count; i++) SceneObject.Destroy(pooledObjectList[i]);
@@ -100,5 +105,5 @@ public sealed class Pool : Component
         return n;
     }
 
-    static bool IsInLoadedScene(SceneObject o) => SceneObject.IsAlive(o) && o.scene == GameEngine.CurrentOrNull?.Scene;
+    static bool IsInLoadedScene([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) => SceneObject.IsAlive(o) && o.scene == GameEngine.CurrentOrNull?.Scene;
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -12,10 +13,10 @@ namespace Quillane.Game;
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
     // Kept with the engine rather than the process, so engines side by side each remember their own.
-    sealed class Remembered { public T instance; }
+    sealed class Remembered { public T? instance; }
 
     /// <summary>The manager of this type in the loaded scene, or null (with an error line) when there is none.</summary>
-    public static T Instance
+    public static T? Instance
     {
         get
         {
@@ -36,6 +37,6 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     }
 
     // After a reload the old manager is destroyed; a manager of an unloaded scene is just as dead to us.
-    static bool IsInLoadedScene(T candidate, GameEngine engine) =>
+    static bool IsInLoadedScene([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] T? candidate, GameEngine engine) =>
         IsAlive(candidate) && candidate.sceneObject.scene == engine.Scene;
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -37,7 +38,7 @@ public sealed class TweenSequencer : Component
     }
 
     /// <summary>The completion handler of every step but the last: starts the next step, then counts the hand-off.</summary>
-    public void HandleTweenComplete(object callback)
+    public void HandleTweenComplete(object? callback)
     {
         (callback as Action)?.Invoke();
         int before = waitCount;

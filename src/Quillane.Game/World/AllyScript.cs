@@ -20,6 +20,8 @@ public sealed class AllyScript : Component
     }
 
     public AnimalType animalType = AnimalType.BIRD;
+    /// <summary>The catalogue's entry of a ground animal; none for the shiny bird.</summary>
+    public AnimalKind kind;
     public int myPoint;
     public Vector3 targetPos;
     public float speed;
@@ -48,7 +50,8 @@ public sealed class AllyScript : Component
         if (Vector3.Distance(pos, player.transform.position) >= 100f) return;
         if (speed < 3f) speed += Time.deltaTime / 3f;
         // The shiny bird only ever moves up or down.
-        float y = main.isTutorialMode ? 20f : WorldMath.Clamp(player.transform.position.Y, minHeight, maxHeight);
+        float birdY = player.transform.position.Y;
+        float y = main.isTutorialMode ? TutorialSteps.AnimalHeightFor(birdY) : WorldMath.Clamp(birdY, minHeight, maxHeight);
         targetPos = new Vector3(pos.X, y, pos.Z);
         transform.position = WorldMath.Blend(pos, targetPos, Time.deltaTime * speed);
     }

@@ -48,12 +48,13 @@ public sealed partial class MainScript
         }
     }
 
-    // The animal of stage s; the owl of stage 4 perches on a free house, or a stage-2 animal comes instead.
+    // The animal of stage s; one that perches waits on a free house, or the first kind comes instead.
     int AllyIndex(int s, ref Vector3 p)
     {
-        if (s != 4) return Math.Min(s, 9);
+        var kind = AnimalCatalogue.ForStage(s);
+        if (!kind.perchesOnHouse) return kind.index;
         var house = FindFreeOwlHouse(p.Z);
-        if (house == null) return 2;
+        if (house == null) return AnimalCatalogue.First.index;
         house.name = "House04_OWL";
         var perch = house.transform.Find("owlPos");
         if (perch != null) p = perch.position;

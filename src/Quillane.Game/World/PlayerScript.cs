@@ -20,9 +20,9 @@ public sealed class PlayerScript : Component
         if (other.CompareTag("Target") || other.CompareTag("Ally"))
         {
             if (main.isTutorialMode && main.tutorialNo == TutorialSteps.AwaitingHit) main.tutorialNo = TutorialSteps.HitTaken;
+            var animal = obj.GetComponent<AllyScript>();
             if (!main.isTrainingMode)
             {
-                var animal = obj.GetComponent<AllyScript>();
                 int p = animal != null ? animal.myPoint : 0;
                 if (animal == null) Log.Error($"{obj.name} has no AllyScript");
                 flight.point += p;
@@ -33,6 +33,7 @@ public sealed class PlayerScript : Component
             flight.speed = flight.topSpeed;
             if (!main.isTutorialMode) PlayGetSound();
             main.ShineLight();
+            if (animal?.kind?.onTaken is { } taken) taken(new AnimalTaken(animal, flight, main));
             obj.SetActive(false);
         }
         else if (other.CompareTag("Ground"))

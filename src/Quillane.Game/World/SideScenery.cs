@@ -15,13 +15,13 @@ public sealed class SideScenery : Component
     public SceneMaterials materials;
     public MainScript main;
 
-    sealed class Kind
+    internal sealed class Kind
     {
         public Mesh mesh;
         public Material[] materials;
     }
 
-    sealed class Plot
+    internal sealed class Plot
     {
         public int piece = int.MinValue;
         public SceneObject root;

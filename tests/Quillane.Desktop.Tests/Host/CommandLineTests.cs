@@ -48,6 +48,21 @@ public class CommandLineTests
     [InlineData("--glow", "vulkan")]
     [InlineData("--glow", "1")]
     [InlineData("--glow=")]
+    // An option is never taken as the value of the one before it, in either form.
+    [InlineData("--prefs", "--mute")]
+    [InlineData("--replay", "--mute")]
+    [InlineData("--screenshot", "--help")]
+    [InlineData("--seed", "--frames", "3")]
+    [InlineData("--prefs=--mute")]
+    [InlineData("--window", "-h")]
+    [InlineData("--help=0")]
+    [InlineData("--help=")]
+    // Places that are the system's, not files: followed through links too.
+    [InlineData("--screenshot", "/dev/null.png")]
+    [InlineData("--prefs", "/proc/self/mem")]
+    [InlineData("--replay", "/dev/zero")]
+    [InlineData("--replay", "/proc/self/fd/0")]
+    [InlineData("--write-icon", "/sys/icon.png")]
     public void BadOptionsAreRefusedWithOneClearMessageAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);
@@ -55,6 +70,39 @@ public class CommandLineTests
         Assert.Equal(CommandLine.UsageError, r.exitCode);
         Assert.StartsWith("quillane: ", r.error);
         Assert.DoesNotContain('\a', r.error);
+        Assert.Single(r.error.TrimEnd('\n').Split('\n'));
+    }
+
+    [Fact]
+    public void PathsLongerThanTheSystemTakesAreRefusedAndANumberMayStillBeNegative()
+    {
+        var r = Parse("--prefs", "/tmp/" + new string('a', 5000));
+        Assert.Equal(CommandLine.UsageError, r.exitCode);
+        Assert.Contains("at most", r.error);
+        Assert.True(r.error.Length < 400, "the message shows the path shortened");
+        Assert.Contains("at most 255", Parse("--replay", "/tmp/" + new string('b', 300) + "/run.qreplay").error);
+        var deep = "/tmp/" + string.Join('/', Enumerable.Repeat(new string('c', 200), 25));
+        Assert.Contains("at most 4,095", Parse("--prefs", deep).error);
+
+        var negative = Parse("--seed", "-5");
+        Assert.True(negative.ok, negative.error);
+        Assert.Equal(-5, negative.options.seed);
+    }
+
+    [Fact]
+    public void TheIconIsWrittenOnlyIntoAFolderThatIsThere()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quillane-icon-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var r = Parse("--write-icon", Path.Combine(dir, "missing", "icon.png"));
+            Assert.Equal(CommandLine.UsageError, r.exitCode);
+            Assert.Contains("does not exist", r.error);
+            Assert.False(Directory.Exists(Path.Combine(dir, "missing")), "a mistyped folder is not made");
+            Assert.True(Parse("--write-icon", Path.Combine(dir, "icon.png")).ok);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Theory]
@@ -93,7 +141,8 @@ public class CommandLineTests
             {
                 var device = Path.Combine(dir, "device.png");
                 File.CreateSymbolicLink(device, "/dev/null");
-                Assert.Contains("not a regular file", Parse("--screenshot", device).error);
+                // Followed to the device it names, in the system's own folder.
+                Assert.Contains("leads to /dev/null", Parse("--screenshot", device).error);
             }
 
             var fine = Path.Combine(dir, "shot.png");

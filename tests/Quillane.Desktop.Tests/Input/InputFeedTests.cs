@@ -15,7 +15,9 @@ public class InputFeedTests
         public bool left;
         public readonly HashSet<KeyboardKey> keys = new();
         public readonly HashSet<GamepadButton> pad = new();
+        public Vector2 window;
         public Vector2 MousePosition => mouse;
+        public Vector2 WindowPosition => window;
         public bool IsLeftButtonDown => left;
         public bool IsKeyDown(KeyboardKey key) => keys.Contains(key);
         public bool IsPadDown(GamepadButton button) => pad.Contains(button);
@@ -150,5 +152,25 @@ public class InputFeedTests
         host.RunFrames(1);
         Assert.True(host.Engine.Input.pointerWentUp && host.Engine.Input.GetKeyUp(Key.LeftArrow));
         Assert.False(host.Engine.Input.pointerHeld || host.Engine.Input.GetKey(Key.LeftArrow));
+    }
+
+    [Fact]
+    public void AWindowThatMovesUnderAStillMouseLeavesThePointerWhereItWasOnTheGame()
+    {
+        var (host, feed, held) = Rig();
+        held.mouse = new Vector2(370, 300);
+        Frame(host, feed, held, false);
+        var before = host.Engine.Input.pointerPosition;
+        // Full screen: the window's corner goes to the desktop's, the same mouse is elsewhere in it.
+        var full = GameArea.Fit(1920, 1080);
+        held.window = new Vector2(-200, -100);
+        held.mouse = new Vector2(570, 400);
+        feed.Apply(host.Engine.Input, full, false, default, held);
+        host.RunFrames(1);
+        Assert.Equal(before, host.Engine.Input.pointerPosition);
+        held.mouse = new Vector2(600, 400); // the mouse itself moves
+        feed.Apply(host.Engine.Input, full, false, default, held);
+        host.RunFrames(1);
+        Assert.Equal(full.WindowToGame(held.mouse), host.Engine.Input.pointerPosition);
     }
 }

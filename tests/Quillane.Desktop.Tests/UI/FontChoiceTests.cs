@@ -5,7 +5,7 @@ namespace Quillane.Desktop.Tests.UI;
 
 public class FontChoiceTests
 {
-    /// <summary>A Latin-only system font, found on this machine; null (the test passes untried) when there is none.</summary>
+    /// <summary>A Latin-only system font, found on this machine; null (the test is skipped, saying why) when there is none.</summary>
     static FontLocator.Found? LatinOnlyFont()
     {
         foreach (var p in new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf",
@@ -21,30 +21,34 @@ public class FontChoiceTests
         return null;
     }
 
-    [Fact]
+    [SkippableFact]
     public void AFontWithoutJapaneseIsKeptForLatinButJapaneseIsShownInEnglish()
     {
-        if (LatinOnlyFont() is not { } latin) return;
-        var face = SfntFace.Load(latin.path, 0);
+        var latin = LatinOnlyFont();
+        Skip.If(latin is null, "no Latin-only system font (DejaVu Sans) on this machine");
+        var face = SfntFace.Load(latin.Value.path, 0);
         Assert.True(face.HasGlyph('A') && face.HasGlyph('é'));
         Assert.False(face.HasGlyph('あ'));
         Assert.Contains('設', face.Missing("Aé 設定").Select(c => (char)c));
         Assert.Equal(2, face.Missing("Aé 設定").Count);
 
-        var choice = FontChoice.Pick(new[] { latin });
+        var choice = FontChoice.Pick(new[] { latin.Value });
         Assert.False(choice.coversJapanese);
         Assert.NotNull(choice.face);
         Assert.Contains("shown in English", choice.line);
         Assert.DoesNotContain('\n', choice.line);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AFontWithTheJapaneseGlyphsIsPreferredOverAnEarlierOneWithout()
     {
-        if (LatinOnlyFont() is not { } latin || JapaneseFont() is not { } japanese) return;
-        var choice = FontChoice.Pick(new[] { new FontLocator.Found("/nonexistent/font.ttf", 0), latin, japanese });
+        var latin = LatinOnlyFont();
+        var japanese = JapaneseFont();
+        Skip.If(latin is null, "no Latin-only system font (DejaVu Sans) on this machine");
+        Skip.If(japanese is null, "no system font with the Japanese glyphs on this machine");
+        var choice = FontChoice.Pick(new[] { new FontLocator.Found("/nonexistent/font.ttf", 0), latin.Value, japanese.Value });
         Assert.True(choice.coversJapanese, choice.line);
-        Assert.Equal(japanese, choice.font);
+        Assert.Equal(japanese.Value, choice.font);
     }
 
     [Fact]
@@ -62,10 +66,11 @@ public class FontChoiceTests
         finally { File.Delete(garbage); }
     }
 
-    [Fact]
+    [SkippableFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")] // the guard below is a skip, which the platform check cannot see
     public void AHangingFontconfigIsKilledAtTheTimeOut()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "fontconfig is asked on Linux only");
         var dir = Path.Combine(Path.GetTempPath(), "quillane-fc-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

@@ -5,7 +5,7 @@ namespace Quillane.Desktop.Tests.UI;
 
 /// <summary>
 /// Font parsing on the fonts this machine has. Fonts cannot be committed, so each test looks for one at
-/// run time and passes untried when there is none.
+/// run time and is skipped, saying which kind it missed, when there is none.
 /// </summary>
 public class SfntFaceTests
 {
@@ -28,16 +28,23 @@ public class SfntFaceTests
         return null;
     }
 
+    static string SystemFontOrSkip(string pattern)
+    {
+        var path = SystemFont(pattern);
+        Skip.If(path is null, $"no system font file {pattern} in the usual folders");
+        return path!;
+    }
+
     static void AssertSaneMetrics(SfntFace face)
     {
         Assert.InRange(face.lineHeightPerEm, 0.8f, 3f);
         Assert.InRange(face.ascentFraction, 0.5f, 1f);
     }
 
-    [Fact]
+    [SkippableFact]
     public void EachFaceOfACollectionComesOutAsAStandaloneFontThatReadsTheSame()
     {
-        if (SystemFont("*.ttc") is not { } path) return;
+        var path = SystemFontOrSkip("*.ttc");
         var file = File.ReadAllBytes(path);
         int faces = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8));
         for (int i = 0; i < Math.Min(faces, 3); i++)
@@ -58,10 +65,10 @@ public class SfntFaceTests
         Assert.Equal(SfntFace.FromBytes(file, 0).data, SfntFace.FromBytes(file, -1).data);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AStandaloneFontReadsItsMetricsAndCharacterMap()
     {
-        if (SystemFont("*.ttf") is not { } path) return;
+        var path = SystemFontOrSkip("*.ttf");
         var face = SfntFace.Load(path, 0);
         Assert.Equal(".ttf", face.fileType);
         AssertSaneMetrics(face);
@@ -77,11 +84,11 @@ public class SfntFaceTests
     };
 
     /// <summary>A cut or scrambled font file is refused as not a font, or read as far as it goes: never any other exception.</summary>
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Damage))]
     public void ADamagedFontIsRefusedOrReadSafely(string pattern, double keep)
     {
-        if (SystemFont(pattern) is not { } path) return;
+        var path = SystemFontOrSkip(pattern);
         var whole = File.ReadAllBytes(path);
         var cut = whole.AsSpan(0, Math.Max(1, (int)(whole.Length * keep))).ToArray();
         var scrambled = (byte[])whole.Clone();

@@ -6,7 +6,7 @@ namespace Quillane.Engine.Tests.Core;
 
 public class InstantiateTests
 {
-    sealed class Linker : Component
+    internal sealed class Linker : Component
     {
         public SceneObject selfObject, childObject, outsideObject;
         public Transform childTransform;
@@ -18,6 +18,18 @@ public class InstantiateTests
         public int awakeCount;
         public Vector3 positionAtAwake;
         protected internal override void Awake() { awakeCount++; positionAtAwake = transform.position; }
+    }
+
+    // Fields kept by a base class, private ones too, and an array behind a field of a wider type.
+    internal abstract class Holder : Component
+    {
+        SceneObject held;
+        public SceneObject Held { get => held; set => held = value; }
+        public Transform HeldTransform { get; set; }
+    }
+    internal sealed class WideHolder : Holder
+    {
+        public object anything;
     }
 
     [Fact]
@@ -60,6 +72,27 @@ public class InstantiateTests
         c.numbers[0] = 9f;
         Assert.Equal(1f, original.numbers[0]);
         Assert.Same(template.original.transform.GetChild(0).sceneObject, original.childObject); // the original is untouched
+    }
+
+    [Fact]
+    public void FieldsOfABaseClassAndArraysBehindWideFieldsAreRemappedToo()
+    {
+        var host = new HeadlessHost();
+        var template = ObjectTemplate.Create("Nest", root =>
+        {
+            var egg = ObjectTemplate.Child(root, "Egg", Vector3.Zero);
+            var h = root.AddComponent<WideHolder>();
+            h.Held = egg;
+            h.HeldTransform = egg.transform;
+            h.anything = new[] { egg };
+        });
+        var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var c = copy.GetComponent<WideHolder>();
+        var egg = copy.transform.Find("Egg");
+        Assert.Same(egg.sceneObject, c.Held);
+        Assert.Same(egg, c.HeldTransform);
+        Assert.Equal(new[] { egg.sceneObject }, (SceneObject[])c.anything);
+        Assert.NotSame(template.original.GetComponent<WideHolder>().anything, c.anything);
     }
 
     [Fact]

@@ -200,7 +200,7 @@ public class LifecycleTests
         Assert.Null(SceneObject.FindFirstObjectByType<Marker>());
     }
 
-    sealed class Stepper : Component
+    internal sealed class Stepper : Component
     {
         public int fixedSteps;
         public float lastFixedDelta;

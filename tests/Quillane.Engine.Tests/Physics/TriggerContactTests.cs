@@ -4,7 +4,7 @@ namespace Quillane.Engine.Tests.Physics;
 
 public class TriggerContactTests
 {
-    sealed class ContactLog : Component
+    internal sealed class ContactLog : Component
     {
         public List<string> log;
         public bool collect;

@@ -122,6 +122,20 @@ public class PlatformTests
         Assert.Equal(code, SystemLanguages.ToCode(l));
     }
 
+    // Without culture data (the invariant culture) the locale variables decide, in POSIX's order.
+    [Theory]
+    [InlineData("", "ja_JP.UTF-8", "en_US.UTF-8", SystemLanguage.Japanese)]
+    [InlineData("", null, "ja_JP.eucJP", SystemLanguage.Japanese)]
+    [InlineData("", "C", "ja_JP.UTF-8", SystemLanguage.Unknown)]
+    [InlineData("", null, "de_DE@euro", SystemLanguage.German)]
+    [InlineData("", null, null, SystemLanguage.Unknown)]
+    [InlineData("en-US", "ja_JP.UTF-8", null, SystemLanguage.English)]
+    public void WithoutCultureDataTheLocaleVariablesGiveTheLanguage(string culture, string lcAll, string lang, SystemLanguage expected)
+    {
+        var variables = new Dictionary<string, string> { ["LC_ALL"] = lcAll, ["LANG"] = lang };
+        Assert.Equal(expected, SystemLanguages.FromEnvironment(CultureInfo.GetCultureInfo(culture), n => variables.GetValueOrDefault(n)));
+    }
+
     [Theory]
     [InlineData("https://example.com/info/privacy", "https://example.com/info/privacy")]
     [InlineData("http://example.com/a b", "http://example.com/a%20b")]

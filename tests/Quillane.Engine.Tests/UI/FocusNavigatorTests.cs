@@ -174,4 +174,28 @@ public class FocusNavigatorTests
         Assert.Null(b.Nav.shownFocus);
         Assert.Equal(default, FocusNavigator.FrameOf(b.panelCancel));
     }
+
+    static Vector2 CentreOf(Component c) => c.sceneObject.GetComponent<RectTransform>().GetScreenRect().center;
+
+    [Fact]
+    public void AfterAClickEnterNeverPressesAnUnseenButtonAndTheFirstArrowMovesOnFromTheClickedOne()
+    {
+        var b = new Board();
+        b.Press(Key.RightArrow);
+        b.Press(Key.RightArrow); // the ring on Right
+        b.host.Tap(CentreOf(b.left));
+        b.host.RunFrames(1);
+        Assert.Equal(new[] { "Left" }, b.pressed);
+        Assert.Null(b.Nav.shownFocus);
+
+        b.Press(Key.Return); // shows where the focus is, the clicked button, and presses nothing
+        Assert.Equal(new[] { "Left" }, b.pressed);
+        Assert.Same(b.left, b.Nav.shownFocus);
+
+        b.host.Engine.Input.MovePointer(CentreOf(b.right)); // the mouse again: the ring hides
+        b.host.RunFrames(1);
+        b.Press(Key.RightArrow); // one press, one move, from the widget the focus is on
+        Assert.Equal("Middle", b.Focused);
+        Assert.Same(b.middle, b.Nav.shownFocus);
+    }
 }

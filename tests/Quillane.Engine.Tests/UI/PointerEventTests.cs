@@ -7,7 +7,7 @@ namespace Quillane.Engine.Tests.UI;
 public class PointerEventTests
 {
     /// <summary>Writes every pointer event it gets, like the stage select's swipe area.</summary>
-    sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    internal sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> log = new();
@@ -103,7 +103,7 @@ public class PointerEventTests
         Assert.Contains("end", area.log[^1]);
     }
 
-    sealed class DragOnly : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    internal sealed class DragOnly : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public Recorder proxy;
         public List<string> log => proxy.log;

@@ -38,6 +38,7 @@ public class BackKeyTests
         h.kit.Host.Engine.Input.SetKey(Key.Backspace, true);
         h.kit.Host.RunFrames(30);
         h.kit.Host.Engine.Input.SetKey(Key.Backspace, false);
+        h.kit.Host.RunFrames(2);
         Assert.Equal(1, h.DialogCount());
         Assert.Equal(GameState.Pause, h.flight.state);
     }

@@ -55,15 +55,16 @@ public class TutorialTests
 
     [Theory]
     [InlineData("EN", 1, false, "Drag the mouse to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
-    [InlineData("EN", 0, false, "arrow keys to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
-    [InlineData("EN", 0, true, "arrow keys or left stick to move", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, false, "← → to turn, ↑ climbs, ↓ dives", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
+    [InlineData("EN", 0, true, "Stick or D-pad: sideways turns, up climbs, down dives", "<color=#FFDE6A>Hit</color> the shiny animals", "<color=#FF5656>Avoid</color> the shadow animals")]
     [InlineData("JP", 1, false, "マウスをドラッグして移動", "体力を回復", "追突注意！")]
-    [InlineData("JP", 0, false, "矢印キーで移動", "体力を回復", "追突注意！")]
-    [InlineData("JP", 0, true, "矢印キーか左スティックで移動", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, false, "←→で旋回、↑で上昇、↓で下降", "体力を回復", "追突注意！")]
+    [InlineData("JP", 0, true, "スティックか十字キー：左右で旋回、上で上昇、下で下降", "体力を回復", "追突注意！")]
     public void TheHintsFollowTheLanguageAndTheCallsStayInEnglish(string language, int control, bool pad, string steer, string hit, string avoid)
     {
         var st = Stage(control);
         st.host.Engine.Input.gamepadConnected = pad;
+        if (pad) st.host.KeyPress(Key.PadY); // the pad was used last: the hint names its controls
         PlayerPrefs.SetString(DataManager.LANGUAGE, language);
         st.StartTutorialRun();
         var shown = new List<(string, string)>();

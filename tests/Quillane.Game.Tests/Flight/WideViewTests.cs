@@ -53,7 +53,7 @@ public class WideViewTests
         Assert.True(side.rightCard.activeSelf);
         Assert.Equal("Morning Snow", side.stageText.text);
         Assert.Contains("NO RECORD YET", side.recordText.text);
-        Assert.Contains("arrows", side.hintText.text); // the quiet flyer steers with the keys
+        Assert.Contains("← →", side.hintText.text); // the quiet flyer steers with the keys, named as bound
 
         kit.Engine.Screen.view = new Rect(0, 0, 540, 960);
         kit.Frames(1);
@@ -64,7 +64,7 @@ public class WideViewTests
     }
 
     [Theory]
-    [InlineData(0, false, "STEER")]
+    [InlineData(0, false, "{SteerLeft}")]
     [InlineData(1, true, "マウスをドラッグ")]
     [InlineData(2, false, "left stick")]
     public void TheKeyHintsNameTheControlsInUse(int kind, bool japanese, string expected) =>

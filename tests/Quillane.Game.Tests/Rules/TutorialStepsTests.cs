@@ -26,8 +26,9 @@ public class TutorialStepsTests
     [InlineData(3, 279f, true, false, false, 3, TutorialCue.None)]
     [InlineData(3, 281f, true, true, false, 3, TutorialCue.None)]     // past the animal the ring goes first
     [InlineData(3, 299f, false, false, false, 3, TutorialCue.None)]
-    [InlineData(3, 301f, true, true, false, 3, TutorialCue.None)]
-    [InlineData(3, 301f, false, false, true, 3, TutorialCue.RetryHitTarget)] // missed: the same step again
+    [InlineData(3, 314f, false, false, false, 3, TutorialCue.None)]          // the trailing bird has not reached the animal yet
+    [InlineData(3, 316f, true, true, false, 3, TutorialCue.None)]
+    [InlineData(3, 316f, false, false, true, 3, TutorialCue.RetryHitTarget)] // missed: the same step again
     [InlineData(4, 260f, false, false, true, 5, TutorialCue.PraiseHit)]      // the hit moves it on wherever it happened
     [InlineData(5, 401f, false, false, true, 6, TutorialCue.ShowAvoidTarget)]
     [InlineData(6, 451f, true, true, false, 6, TutorialCue.None)]

@@ -141,10 +141,24 @@ public class GamePanelsTests
     {
         var b = Make();
         var written = new HashSet<Text>();
-        // The side cards of the flight display write their own words too.
-        foreach (var manager in new object[] { b.mc, b.ms }.Concat(b.canvas.sceneObject.GetComponentsInChildren<SideHud>(true)))
+        // The managers' labels, and those the canvas's own components write (the Controls panel's keys, the
+        // records screen's lines, the replay viewer's marker, the flight display's side cards).
+        var writers = new List<object> { b.mc, b.ms };
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ControlsPanel>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<KeyHint>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ReplayViewerPanel>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<SideHud>(true));
+        foreach (var screen in b.mc.titlePanel.GetComponentsInChildren<RecordsScreen>(true))
+        {
+            writers.Add(screen);
+            writers.AddRange(screen.lines);
+        }
+        foreach (var manager in writers)
             foreach (var f in manager.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
                 if (f.GetValue(manager) is Text t) written.Add(t);
+                if (f.GetValue(manager) is Text[] many) written.UnionWith(many.Where(x => x != null));
+            }
 
         var pairs = b.canvas.sceneObject.GetComponentsInChildren<LocalizeObj>(true);
         bool InPair(SceneObject o)
@@ -169,14 +183,19 @@ public class GamePanelsTests
                 Assert.False(string.IsNullOrEmpty(loc.englishText) || string.IsNullOrEmpty(loc.japaneseText), text.name + " lacks a language");
                 continue;
             }
+            if (text.GetComponent<KeyHint>() is KeyHint hint)
+            {
+                Assert.False(string.IsNullOrEmpty(hint.english) || string.IsNullOrEmpty(hint.japanese), text.name + "'s hint lacks a language");
+                continue;
+            }
             if (!InPair(text.sceneObject)) bare.Add(text.transform.parent.sceneObject.name + "/" + text.name);
         }
         Assert.True(bare.Count == 0, "Labels in one language only: " + string.Join(", ", bare));
     }
 
     [Theory]
-    [InlineData("EN", "CLICK TO START", "SETTINGS", true)]
-    [InlineData("JP", "クリックしてスタート", "設定", false)]
+    [InlineData("EN", "CLICK OR PRESS ENTER", "SETTINGS", true)]
+    [InlineData("JP", "クリックかEnterでスタート", "設定", false)]
     public void TheStoredLanguageChoosesTheWords(string language, string tap, string heading, bool englishPair)
     {
         var b = Make(language);

@@ -325,7 +325,7 @@ public class ModelsTests
             Assert.True(names.Add(a.name), $"animal {i} repeats {a.name}");
             Assert.Equal(ModelCollider.Trigger, a.colliders[0].role);
         }
-        Assert.Equal("Owl", Models.ShinyAnimal(Models.PercherIndex).name);
+        Assert.Equal("Owl", Models.ShinyAnimal(AnimalCatalogue.Percher.index).name);
         Assert.NotNull(Models.Sun().Part(ModelPart.Sun));
     }
 }

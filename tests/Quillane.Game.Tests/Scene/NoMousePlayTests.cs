@@ -169,7 +169,8 @@ public class NoMousePlayTests
         // Settings from the menu under the stage name: Japanese chosen with the keys.
         p.MoveTo("StageSelect");
         p.MoveTo("BtnTrainingMode", Key.DownArrow);
-        p.MoveTo("StatusBtn", Key.DownArrow);
+        p.MoveTo("RecordsBtn", Key.DownArrow);
+        p.MoveTo("StatusBtn", Key.LeftArrow);
         p.MoveTo("SettingBtn", Key.LeftArrow);
         p.Ok();
         rig.Frames(Second);
@@ -189,6 +190,7 @@ public class NoMousePlayTests
     [InlineData("AboutBtn")]
     [InlineData("SettingBtn")]
     [InlineData("StatusBtn")]
+    [InlineData("RecordsBtn")]
     public void Back_closes_a_panel_opened_on_the_title_and_only_then_asks_to_quit(string opener)
     {
         var p = new Player(Keyboard);
@@ -198,7 +200,7 @@ public class NoMousePlayTests
         all.First(b => b.name == opener && b.sceneObject.activeInHierarchy).Press();
         rig.Frames(Second);
         var move = rig.Move;
-        var panel = opener switch { "AboutBtn" => move.aboutAppPanel, "SettingBtn" => move.settingPanel, _ => move.statusPanel };
+        var panel = opener switch { "AboutBtn" => move.aboutAppPanel, "SettingBtn" => move.settingPanel, "RecordsBtn" => move.recordsPanel, _ => move.statusPanel };
         Assert.True(panel.activeInHierarchy);
 
         p.Back();

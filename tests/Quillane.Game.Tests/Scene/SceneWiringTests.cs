@@ -18,6 +18,8 @@ public class SceneWiringTests
         ["BlinkUI.image"] = "found on its own object at creation; a label blinks instead when there is none",
         ["BlinkUI.text"] = "found on its own object at creation, only when there is no image",
         ["GamepadSwitch.withoutPad"] = "the key pictures' switch only brings on the pad's picture over them",
+        ["KeyHint.glyph"] = "the small pause hint names the pad's button in words; the title's and the stage select's show its picture",
+        ["KeyHint.glyphText"] = "only beside a picture of the pad's button",
         ["MoveCamera.animalImage[0]"] = "levels 0 and 1 unlock no animal: the pictures start at level 2",
         ["MoveCamera.animalImage[1]"] = "levels 0 and 1 unlock no animal",
         ["MoveCamera.animalImage_Result[0]"] = "levels 0 and 1 unlock no animal",

@@ -61,7 +61,7 @@ public class SpawnerPlacementTests
         var f = new WorldStage(seed: 21);
         f.main.startStageNo = 4;
         var ground = PieceWithSlots(f, 0, 500f);
-        var house = Pool.GetObjectPool(f.main.houseTemplate[Models.PercherIndex - 1]).GetInstance();
+        var house = Pool.GetObjectPool(f.main.houseTemplate[Models.PerchHouseKind]).GetInstance();
         house.transform.SetParent(f.main.houseBox.transform);
         house.transform.position = new Vector3(20f, 0f, 530f);
 

@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine;
 
 namespace Quillane.Game;
@@ -5,7 +6,7 @@ namespace Quillane.Game;
 /// <summary>The colours, slot and proportions that tell the three birds apart; they share one build.</summary>
 public sealed class BirdLook
 {
-    public string name;
+    public string name = "";
     public string slot = ModelPart.Body;
     /// <summary>Slot of the eyes: the shadow bird's eyes glow.</summary>
     public string eyeSlot = ModelPart.Body;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quillane.Engine;
 
@@ -6,7 +7,7 @@ namespace Quillane.Game;
 public sealed partial class MeshBuilder
 {
     /// <summary>Where the cells of the sheets laid with a pattern keep their colours; it goes with the mesh.</summary>
-    CellPattern pattern;
+    CellPattern? pattern;
 
     /// <summary>
     /// An upward-facing ground sheet over the columns <paramref name="xs"/> (ascending) and rows from
@@ -17,7 +18,7 @@ public sealed partial class MeshBuilder
     /// ground and the same colours in fewer faces, which far copies may merge further.
     /// </summary>
     public void Grid(ReadOnlySpan<float> xs, float z0, float z1, int rows, Func<float, float, float> height,
-        Func<float, float, Rgba> cellColor, CellPattern cells = null)
+        Func<float, float, Rgba> cellColor, CellPattern? cells = null)
     {
         if (cells != null && pattern != null && !ReferenceEquals(cells, pattern))
             throw new InvalidOperationException("a mesh has one cell pattern; lay its sheets in one");

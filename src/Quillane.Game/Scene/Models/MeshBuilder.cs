@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quillane.Engine;
 
@@ -16,7 +17,7 @@ public sealed partial class MeshBuilder
     readonly List<int> indices = new();
     readonly TransformStack stack;
 
-    public MeshBuilder(TransformStack sharedStack = null) => stack = sharedStack ?? new TransformStack();
+    public MeshBuilder(TransformStack? sharedStack = null) => stack = sharedStack ?? new TransformStack();
 
     public TransformStack Transform => stack;
     public int VertexCount => positions.Count;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 
 namespace Quillane.Game;
@@ -26,13 +27,13 @@ public sealed class Model
 
     public Model(string name) => this.name = name;
 
-    public ModelPart Part(string slot)
+    public ModelPart? Part(string slot)
     {
         foreach (var p in parts) if (p.slot == slot) return p;
         return null;
     }
 
-    public Model Child(string childName)
+    public Model? Child(string childName)
     {
         foreach (var c in children) if (c.name == childName) return c;
         return null;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quillane.Engine;
 
@@ -5,25 +6,11 @@ namespace Quillane.Game;
 
 public static partial class Models
 {
-    /// <summary>Index of the shiny animal that perches on a house roof.</summary>
-    public const int PercherIndex = 4;
+    /// <summary>The house kind (template "House04") whose roof has a perch for the animal that waits on houses.</summary>
+    public const int PerchHouseKind = 3;
 
-    /// <summary>
-    /// The shiny ground animal of a stage slot (2..9; lower slots give the rabbit, higher the bear):
-    /// 2 rabbit, 3 fox, 4 owl (the percher), 5 deer, 6 goat, 7 wolf, 8 boar, 9 bear. Each faces +z,
-    /// stands on its origin and glows: its body is in the "glow" slot, eyes and noses in "body".
-    /// </summary>
-    public static Model ShinyAnimal(int index) => index switch
-    {
-        <= 2 => Rabbit(),
-        3 => Fox(),
-        4 => Owl(),
-        5 => Deer(),
-        6 => Goat(),
-        7 => Wolf(),
-        8 => Boar(),
-        _ => Bear(),
-    };
+    /// <summary>The glowing model of the shiny animal a stage brings (see <see cref="AnimalCatalogue"/>).</summary>
+    public static Model ShinyAnimal(int stage) => AnimalCatalogue.ForStage(stage).model();
 
     public static Model Rabbit()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quillane.Engine;
 
@@ -81,7 +82,7 @@ public static partial class Models
 
     /// <summary>Stacked cone tiers on a short trunk; returns the height of the tip.</summary>
     static float Fir(ModelKit k, int tiers, float baseRadius, float tierHeight, float trunkHeight, Rgba green, float snowLoad,
-        List<Vector3> tierShapes = null)
+        List<Vector3>? tierShapes = null)
     {
         k.Body.Cylinder(Vector3.Zero, 0.32f, 0.24f, trunkHeight + 0.4f, 5, Palette.Trunk, bottomCap: false, topCap: false);
         float y = trunkHeight;

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>The figures of a run as it ends, before it is settled.</summary>

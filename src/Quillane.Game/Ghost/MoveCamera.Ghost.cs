@@ -1,0 +1,9 @@
+namespace Quillane.Game;
+
+// The ghost's line on the display of the run.
+public sealed partial class MoveCamera
+{
+    /// <summary>The plate and words under the display that say how far ahead of the best run's ghost the bird is.</summary>
+    public SceneObject ghostGapPanel;
+    public Text ghostGapText;
+}

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using Quillane.Desktop.Input;
 using Quillane.Desktop.Rendering;
 using Quillane.Engine;
@@ -15,7 +17,14 @@ public sealed partial class DesktopHost
     GameArea area;
     int orientationsSeen;
     int appliedFrameRate = int.MinValue;
-    bool everFocused;
+    bool everFocused, appliedVsync;
+    // The pace of this frame, the stillness it is decided from, and the turns since the last picture.
+    FramePace pace = new(DefaultFrameRate, 1, false);
+    readonly StillClock stillClock = new();
+    int turnsSinceDrawn, monitorRate, monitorAskedAt = int.MinValue;
+    long lastTurnAt;
+    Vector2 lastPointer;
+    Vector3 lastTilt;
     volatile bool interrupted;
     bool firstFrameDrawn;
 
@@ -35,7 +44,15 @@ public sealed partial class DesktopHost
             if (framesRun == 0) StartupTimeline.Mark("first step");
 
             bool last = scripted && framesRun + 1 >= options.frames;
-            bool shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
+            // A picture asked for (the last scripted frame, F12) or the first frame is drawn whatever the pace.
+            bool draw = last || requests.screenshot || framesRun == 0 || (pace.drawEvery > 0 && turnsSinceDrawn + 1 >= pace.drawEvery);
+            bool shotOk = true;
+            if (draw)
+            {
+                shotOk = DrawFrame(last ? options.screenshotPath : null, requests.screenshot);
+                turnsSinceDrawn = 0;
+            }
+            else RestWithoutDrawing();
             stats?.AfterFrame(framesRun, sceneRenderer.lastDrawnTriangles);
             if (framesRun == 0)
             {
@@ -62,11 +79,15 @@ public sealed partial class DesktopHost
         UpdateGameArea();
         UpdateFocus();
         int fps = ApplyFrameRate(scripted);
+        long now = Stopwatch.GetTimestamp();
+        float measured = lastTurnAt == 0 ? 1f / fps : (float)Stopwatch.GetElapsedTime(lastTurnAt, now).TotalSeconds;
+        lastTurnAt = now;
         // A scripted run (--frames, --screenshot) steps a fixed frame so its pictures repeat exactly.
         // A measured frame is rounded to 1/7680 s (a 60th of a second is 128 of them), so a recorded run
         // stores its frame times as small whole steps. The engine's clock says how long a frame may be, so
         // a stall is cut here to the same length the engine would cut it to, before it is recorded.
-        float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
+        // The time is the loop's own: a turn that drew nothing has no frame time of raylib's.
+        float dt = scripted ? 1f / fps : MathF.Round(Math.Clamp(measured, 0f, Engine.Time.maximumDeltaTime) * FrameTimeSteps) / FrameTimeSteps;
 
         WindowEdges.Gather();
         bool panelTakesPointer = devOverlay.BeginFrame(Engine, dt);
@@ -81,7 +102,31 @@ public sealed partial class DesktopHost
         Engine.Step(dt);
         replay?.AfterStep(Engine);
         audio.Update(Engine);
+        stillClock.Advance(Engine.Time.timeScale == 0f, Engine.Tweens.activeCount, InputMoved(), dt);
         return true;
+    }
+
+    // Any key held, a pointer that moved or is held, a wheel turned or a tilt changed: the player is there.
+    bool InputMoved()
+    {
+        var i = Engine.Input;
+        bool moved = i.pointerPosition != lastPointer || i.pointerHeld || i.pointerPressCount > 0 || i.scroll != 0f || i.acceleration != lastTilt;
+        lastPointer = i.pointerPosition;
+        lastTilt = i.acceleration;
+        if (moved) return true;
+        for (int k = 1; k < (int)Key.Count; k++)
+            if (i.GetKey((Key)k)) return true;
+        return false;
+    }
+
+    // A turn without a picture still reads the window's events, then waits out the rest of its turn.
+    void RestWithoutDrawing()
+    {
+        turnsSinceDrawn++;
+        Raylib.PollInputEvents();
+        if (pace.loopRate <= 0) return;
+        var left = TimeSpan.FromSeconds(1.0 / pace.loopRate) - Stopwatch.GetElapsedTime(lastTurnAt);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
 
     // The last frame of a scripted run: its report, the screenshot's outcome, and the quit.
@@ -118,11 +163,12 @@ public sealed partial class DesktopHost
         if (area.wide && (world.x > 0 || world.x + world.width < fw)) sceneRenderer.FillBeside(Engine, world, fw, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first world drawn");
         FrameRect.Leave(fw, fh);
+        uiRenderer.steadyFocusRing = pace.drawEvery > 1;
         uiRenderer.Draw(Engine, area, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first UI drawn");
         PassClock.Mark("ui");
         // F12 takes the picture as the player sees it: before the developer panels go on top.
-        if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area) != null);
+        if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area));
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
@@ -172,16 +218,37 @@ public sealed partial class DesktopHost
         Engine.SetApplicationPaused(background);
     }
 
-    int ApplyFrameRate(bool unthrottled)
+    /// <summary>Decides this frame's pace and gives the limiter and the swap interval what it asks; returns the wanted rate.</summary>
+    int ApplyFrameRate(bool scripted)
     {
         int want = Engine.Time.targetFrameRate;
         if (want <= 0) want = DefaultFrameRate;
-        int apply = unthrottled ? 0 : want;
-        if (apply != appliedFrameRate)
+        // A replay plays on at its own pace whatever the window does (each turn plays one recorded frame), and a
+        // window that never had the focus (a display without a window manager) counts as in front, as for the pause.
+        bool minimised = replay == null && Raylib.IsWindowMinimized();
+        bool focused = replay != null || !everFocused || Raylib.IsWindowFocused();
+        pace = FramePaceRule.Decide(new FrameMoment(scripted, focused, minimised, stillClock.still, want, MonitorRate(scripted)));
+        if (pace.loopRate != appliedFrameRate)
         {
-            Raylib.SetTargetFPS(apply);
-            appliedFrameRate = apply;
+            Raylib.SetTargetFPS(pace.loopRate);
+            appliedFrameRate = pace.loopRate;
+        }
+        if (pace.vsync != appliedVsync)
+        {
+            if (pace.vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVsync = pace.vsync;
         }
         return want;
+    }
+
+    // The screen's rate, asked again now and then (the window may have moved to another screen).
+    int MonitorRate(bool scripted)
+    {
+        if (scripted) return 0;
+        int frame = Engine.Time.frameCount;
+        if (frame - monitorAskedAt < 120 && monitorAskedAt != int.MinValue) return monitorRate;
+        monitorAskedAt = frame;
+        return monitorRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
     }
 }

@@ -40,14 +40,19 @@ internal static class GameScreenshot
         return path;
     }
 
-    /// <summary>Tells the player in the game's own banner, in their language (scenes without the banner say nothing).</summary>
-    public static void Notify(bool saved)
+    /// <summary>Tells the player in the game's own banner, in their language, which folder the picture went to (scenes without the banner say nothing).</summary>
+    public static void Notify(string? savedPath)
     {
         var main = MainScript.Instance;
         if (main == null) return;
-        string text = saved
-            ? SystemManager.StringLocalizeText("Screenshot saved in Pictures / Quillane", "画面をピクチャ / Quillane に保存しました")
-            : SystemManager.StringLocalizeText("The screenshot could not be saved", "スクリーンショットを保存できませんでした");
-        main.NotificationText(text, null, NoticeSeconds, SystemManager.IsJapanese);
+        main.NotificationText(NoticeText(savedPath, SystemManager.IsJapanese), null, NoticeSeconds, SystemManager.IsJapanese);
+    }
+
+    /// <summary>The banner's words for a picture saved at <paramref name="savedPath"/>, or not saved (null).</summary>
+    public static string NoticeText(string? savedPath, bool japanese)
+    {
+        if (savedPath == null) return japanese ? "スクリーンショットを保存できませんでした" : "The screenshot could not be saved";
+        string folder = PicturesFolder.ShownName(Path.GetDirectoryName(savedPath) ?? savedPath);
+        return japanese ? $"画面を {folder} に保存しました" : $"Screenshot saved in {folder}";
     }
 }

@@ -38,6 +38,18 @@ public static class PicturesFolder
         return Path.Combine(pictures, AppFolder);
     }
 
+    /// <summary>
+    /// The folder as the player knows it, for the notice after F12: the pictures folder's own name and ours,
+    /// "Bilder / Quillane" where the desktop calls its pictures folder Bilder.
+    /// </summary>
+    public static string ShownName(string folder)
+    {
+        var trimmed = Path.TrimEndingDirectorySeparator(folder);
+        string own = Path.GetFileName(trimmed);
+        string? parent = Path.GetFileName(Path.GetDirectoryName(trimmed) ?? "");
+        return string.IsNullOrEmpty(parent) ? own : parent + " / " + own;
+    }
+
     /// <summary>A file name for a picture taken at <paramref name="when"/> that is not taken yet in <paramref name="folder"/>.</summary>
     public static string NewFileName(string folder, DateTime when, Func<string, bool> exists)
     {

@@ -81,7 +81,13 @@ public sealed partial class UiRenderer : IDisposable
         }
         clip.Use(false);
         var focus = engine.Ui.navigator.shownFocus;
-        if (focus != null) DrawFocusRing(FocusNavigator.FrameOf(focus), sx, sy, area.x, area.y + area.height, engine.Time.realtimeSinceStartup);
+        if (focus != null)
+        {
+            // Shaped on the column, then moved to where the column lies in the window.
+            var ring = FocusRingShape.Around(FocusNavigator.FrameOf(focus), sx, sy, area.width, area.height);
+            ring = ring with { ring = Moved(ring.ring, area.x, area.y), edge = Moved(ring.edge, area.x, area.y) };
+            DrawFocusRing(ring, steadyFocusRing ? 1f : 0.75f + 0.25f * MathF.Sin(engine.Time.realtimeSinceStartup * 5f));
+        }
         Raylib.EndBlendMode();
         clip.End();
         Rlgl.EnableBackfaceCulling();
@@ -89,6 +95,9 @@ public sealed partial class UiRenderer : IDisposable
 
         if ((frame & 255) == 0) Prune();
     }
+
+    /// <summary>While the frame rate rests the ring holds still at full glow: a few pictures a second would make its breathing jerk.</summary>
+    public bool steadyFocusRing;
 
     /// <summary>
     /// An axis-aligned plain image that reaches across the screen from edge to edge (a band, a bar, a layer that
@@ -111,18 +120,15 @@ public sealed partial class UiRenderer : IDisposable
 
     /// <summary>
     /// The keyboard focus: a gold rounded ring with a dark edge round the focused widget, breathing a
-    /// little so it catches the eye over snow and night alike.
+    /// little (<paramref name="glow"/>) so it catches the eye over snow and night alike.
     /// </summary>
-    static void DrawFocusRing(Rect r, float sx, float sy, float left, float bottom, float time)
+    static void DrawFocusRing(in FocusRingShape shape, float glow)
     {
-        float pad = 6f * sx, thick = MathF.Max(3f, 6f * sx);
-        var box = new Rectangle(left + r.x * sx - pad, bottom - r.yMax * sy - pad, r.width * sx + 2 * pad, r.height * sy + 2 * pad);
-        float roundness = Math.Clamp(36f * sx / MathF.Max(1f, MathF.Min(box.Width, box.Height)) * 2f, 0.05f, 1f);
-        float glow = 0.75f + 0.25f * MathF.Sin(time * 5f);
-        var edge = new Rectangle(box.X - thick * 0.4f, box.Y - thick * 0.4f, box.Width + thick * 0.8f, box.Height + thick * 0.8f);
-        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 12, thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
-        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, thick, new Color(255, 222, 106, (int)(255 * glow)));
+        Raylib.DrawRectangleRoundedLinesEx(shape.edge, shape.roundness, 12, shape.thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
+        Raylib.DrawRectangleRoundedLinesEx(shape.ring, shape.roundness, 12, shape.thick, new Color(255, 222, 106, (int)(255 * glow)));
     }
+
+    static Rectangle Moved(Rectangle r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
 
     TextLayout LayoutFor(Text t)
     {

@@ -12,7 +12,7 @@ public enum AudioPlayState { Stopped, Playing, Paused }
 public sealed partial class AudioSource : Component
 {
     AudioClip? clipValue;
-    float volumeValue = 1f, pitchValue = 1f, position;
+    float volumeValue = 1f, levelValue = 1f, pitchValue = 1f, position;
     bool loopValue;
 
     /// <summary>Starts <see cref="clip"/> whenever the source is enabled.</summary>
@@ -39,6 +39,16 @@ public sealed partial class AudioSource : Component
     {
         get => volumeValue;
         set => volumeValue = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>
+    /// The player's level for this source in [0, 1] (a volume setting), kept apart from <see cref="volume"/>,
+    /// which the game's fades move: a fade to full then means full at the chosen level.
+    /// </summary>
+    public float level
+    {
+        get => levelValue;
+        set => levelValue = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Playback speed and pitch in [0, 3] (1 = as recorded); it also scales how fast time passes.</summary>
@@ -78,14 +88,14 @@ public sealed partial class AudioSource : Component
     /// <summary>Changes on every <see cref="Stop"/>, so a host can cut sound at once rather than let it ring out.</summary>
     public int stopSerial { get; private set; }
 
-    /// <summary>Volume as heard: zero when muted, times the listener's master volume.</summary>
+    /// <summary>Volume as heard: zero when muted, times the player's level and the listener's master volume.</summary>
     public float effectiveVolume
     {
         get
         {
             if (mute) return 0f;
             var audio = sceneObject?.scene?.engine.Audio;
-            return volumeValue * (audio?.volume ?? 1f);
+            return volumeValue * levelValue * (audio?.volume ?? 1f);
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveH
 
     public float minValue;
     public float maxValue = 1f;
+    /// <summary>What one key along the slider adds or takes away; 0: one whole number, or a tenth of the range.</summary>
+    public float keyStep;
     /// <summary>Rounds the value to whole numbers.</summary>
     public bool wholeNumbers;
     public SliderDirection direction = SliderDirection.LeftToRight;
@@ -80,7 +82,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveH
     }
 
     /// <summary>
-    /// The keys along the slider step its value: one whole number, or a tenth of the range. Keys across
+    /// The keys along the slider step its value by <see cref="keyStep"/>: by default one whole number, or a tenth of the range. Keys across
     /// it are left to the focus.
     /// </summary>
     public bool OnMove(MoveDirection d)
@@ -90,7 +92,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveH
         if (!along || !IsInteractable()) return false;
         bool towardMax = d is MoveDirection.Right or MoveDirection.Up;
         if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) towardMax = !towardMax;
-        float step = wholeNumbers ? 1f : MathF.Abs(maxValue - minValue) / 10f;
+        float step = keyStep > 0f ? keyStep : wholeNumbers ? 1f : MathF.Abs(maxValue - minValue) / 10f;
         value += (towardMax ? 1f : -1f) * step * MathF.Sign(maxValue - minValue == 0 ? 1 : maxValue - minValue);
         return true;
     }

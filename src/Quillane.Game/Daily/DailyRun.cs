@@ -15,12 +15,9 @@ public static class DailyRun
     /// <summary>The grades every player flies the challenge with.</summary>
     public const int Grade = 4;
 
-    // What the player chose, carried into the day's store; everything else there is the same for everyone.
-    static readonly string[] settings =
-    {
-        DataManager.LANGUAGE, DataManager.PERFORMANCE, DataManager.RESOLUTION, DataManager.BLOOM, DataManager.CONTROL,
-        DataManager.BGM, DataManager.SE, GhostSetting.KEY,
-    };
+    // What the player chose (every setting of the table, and the older stores' performance switch), carried
+    // into the day's store; everything else there is the same for everyone.
+    static readonly string[] settings = SettingsTable.StoredKeys().Append(DataManager.PERFORMANCE).ToArray();
 
     sealed class Session
     {

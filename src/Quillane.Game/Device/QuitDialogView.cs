@@ -46,7 +46,7 @@ public sealed class QuitDialogView : Component
         var c = card.sceneObject;
 
         view.titleText = Label(c, "Title", new Vector2(0f, 205f), new Vector2(800f, 120f), title, 84, GamePanels.Ink, japanese);
-        // Japanese runs wider: the question keeps to one line at a smaller size.
+        // Japanese runs wider, so it is set smaller; either question takes at most two lines.
         view.messageText = Label(c, "Message", new Vector2(0f, 50f), new Vector2(820f, 160f), message, japanese ? 46 : 54, GamePanels.Muted, japanese);
 
         view.negativeButton = RoundButton(c, "NegativeButton", new Vector2(-210f, -190f), GamePanels.Gold, negativeLabel, japanese, out view.negativeText);

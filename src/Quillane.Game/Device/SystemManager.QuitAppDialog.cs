@@ -21,9 +21,10 @@ public sealed partial class SystemManager
 
     void BuildQuitDialog()
     {
-        string title = StringTranslationText("確認", "Confirm");
-        string message = StringTranslationText("アプリケーションを終了しますか？", "Want to exit App?");
-        string exit = StringTranslationText("終了", "Exit");
+        // A desktop game is quit, and its window closed: the words say so, as a desktop's own programs do.
+        string title = StringTranslationText("Quillaneを終了", "Quit Quillane");
+        string message = StringTranslationText("ゲームを閉じて\nデスクトップに戻りますか？", "Close the game and return to the desktop?");
+        string exit = StringTranslationText("終了", "Quit");
         string cancel = StringTranslationText("キャンセル", "Cancel");
         bool japanese = IsJapanese;
         quitDialog = QuitDialogView.Show(sceneObject.scene, title, message, exit, new PositiveButtonListner(),

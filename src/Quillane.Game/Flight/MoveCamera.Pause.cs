@@ -8,6 +8,9 @@ public sealed partial class MoveCamera
     static readonly Rgba PauseShade = new(0f, 0f, 0f, 0f);
     static readonly Rgba CountDownShade = new(1f, 1f, 1f, 0f);
 
+    /// <summary>The word before the best distance, on the pause and the result screens.</summary>
+    static string BestWord => SystemManager.StringLocalizeText("BEST ", "ベスト ");
+
     public void Pause(bool _pause)
     {
         var sound = SoundManager.Instance;
@@ -57,13 +60,13 @@ public sealed partial class MoveCamera
         Shown.Set(resumeBtn, true);
         Shown.Set(homeBtn_Pause, true);
         Shown.Set(countDownText, true);
-        if (countDownText != null) countDownText.text = "PAUSE";
+        if (countDownText != null) countDownText.text = SystemManager.StringLocalizeText("PAUSE", "一時停止");
 
         if (training)
         {
             Shown.Set(distanceText_Pause, false);
             Shown.Set(bestDistanceText_Pause, true);
-            if (bestDistanceText_Pause != null) bestDistanceText_Pause.text = "TRAINING MODE";
+            if (bestDistanceText_Pause != null) bestDistanceText_Pause.text = SystemManager.StringLocalizeText("TRAINING MODE", "トレーニングモード");
         }
         else
         {
@@ -71,7 +74,7 @@ public sealed partial class MoveCamera
             if (distanceText_Pause != null) distanceText_Pause.text = totalDistance + "M";
             Shown.Set(bestDistanceText_Pause, true);
             int best = Math.Max(PlayerPrefs.GetInt(DataManager.BEST_DISTANCE), totalDistance);
-            if (bestDistanceText_Pause != null) bestDistanceText_Pause.text = "BEST " + best + "M";
+            bestDistanceText_Pause?.SetNumber(BestWord, best, "M");
         }
     }
 

@@ -34,7 +34,7 @@ public sealed partial class MoveCamera
         {
             isBestDistance = true;
             var sound = SoundManager.Instance;
-            main.NotificationText("<color=#EEC775>BEST RECORD!</color>", sound != null ? sound.SE_LevelUp : null, 5f, false);
+            main.NotificationText(SystemManager.StringLocalizeText("<color=#EEC775>BEST RECORD!</color>", "<color=#EEC775>ベスト更新!</color>"), sound != null ? sound.SE_LevelUp : null, 5f, false);
         }
     }
 

@@ -56,7 +56,7 @@ public sealed partial class MoveCamera
         SetResultNumber(totalPointText_Result, null, settled.totalPoints, null);
         SetResultNumber(currentPointText_Result, null, settled.points, null);
         SetResultNumber(distanceText_Result, null, settled.distance, "M");
-        SetResultNumber(bestDistanceText_Result, "BEST ", settled.bestDistance, "M");
+        SetResultNumber(bestDistanceText_Result, BestWord, settled.bestDistance, "M");
 
         if (!settled.atTopLevel)
         {
@@ -110,7 +110,7 @@ public sealed partial class MoveCamera
         notificationSequence.Stop();
         notificationSequence = null;
         if (main != null && main.notification != null)
-            TweenRequest.MoveTo(main.notification, 0.5f, y: 425f).Local().Ease(TweenEase.OutQuad).Start();
+            TweenRequest.MoveTo(main.notification, 0.5f, y: GamePanels.NotificationHiddenY).Local().Ease(TweenEase.OutQuad).Start();
     }
 
     // Entry L + 1 pictures the animal of the stage the next level opens; entries 0 and 1 belong to no level-up.

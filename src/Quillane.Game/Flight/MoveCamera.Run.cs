@@ -95,6 +95,7 @@ public sealed partial class MoveCamera
             // starting line, or the distance shown would go negative.
             var at = transform.position;
             transform.position = new Vector3(at.X, 20f, MathF.Max(0f, at.Z - (main.isTutorialMode ? 50f : 10f)));
+            if (main.isTutorialMode) tutorialCrashed = true;
             if (blackOutCanvasGroup != null) StartSequence(PracticeCrashFlash(blackOutCanvasGroup));
             return;
         }

@@ -18,7 +18,9 @@ public sealed partial class MoveCamera
             if (step.watchesFrameRate) isLowSpec = true;
             if (step.drainsEnergy) SetEnergyColor(TutorialSteps.Energy(z));
             if (step.tracksTarget) TrackTutorialTarget();
-            var move = TutorialSteps.Decide(step, z, RingShown);
+            float targetZ = SceneObject.IsAlive(tutorialTarget) ? tutorialTarget.transform.position.Z : float.NegativeInfinity;
+            var move = TutorialSteps.Decide(step, z, RingShown, tutorialCrashed, targetZ);
+            tutorialCrashed = false;
             if (move.hidesRing) tutorialTargetCircle.SetActive(false);
             else if (move.movesOn)
             {
@@ -62,6 +64,10 @@ public sealed partial class MoveCamera
                 var ring = tutorialTargetCircle?.GetComponent<Image>();
                 if (ring != null) ring.color = Rgba.red;
                 FadePanel(tutorialTargetCircle, 0f, 1f, true);
+                TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
+                break;
+            case TutorialCue.RetryAvoid:
+                tutorialTargetCircle?.SetActive(true);
                 TutorialHint("<color=#FF5656>Avoid</color> the shadow animals", "追突注意！");
                 break;
             case TutorialCue.PraiseAvoid:
@@ -121,6 +127,9 @@ public sealed partial class MoveCamera
     }
 
     bool RingShown => tutorialTargetCircle != null && tutorialTargetCircle.activeSelf;
+
+    /// <summary>Set by a crash in the tutorial, read (and cleared) by its next step.</summary>
+    bool tutorialCrashed;
 
     void SpawnTutorialAnimal(ObjectTemplate template, float z, float ahead)
     {

@@ -11,7 +11,7 @@ public sealed partial class MainScript
         var prefs = GameEngine.Current.Prefs;
         bool on = !GhostSetting.IsOn(prefs);
         prefs.SetInt(GhostSetting.KEY, on ? 1 : 0);
-        ColorSwitch(settingGhostBtn, on);
+        ColorSettingRows();
         PlaySwitch();
     }
 }

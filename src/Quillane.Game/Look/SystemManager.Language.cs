@@ -24,8 +24,8 @@ public sealed partial class SystemManager
 
     /// <summary>
     /// Stores the language and has every localised label, picture and pair of alternative objects of the
-    /// scene show it at once, hidden ones included, so nothing on screen stays in the old language until
-    /// the next scene load.
+    /// scene show it at once, hidden ones included, and every text written in code written again
+    /// (<see cref="ILanguageFollower"/>), so nothing on screen stays in the old language until the next scene load.
     /// </summary>
     public static void ChangeLanguage(string code)
     {
@@ -41,5 +41,8 @@ public sealed partial class SystemManager
         var pairs = new List<LocalizeObj>();
         scene.FindObjectsByType(pairs, true);
         foreach (var p in pairs) p.ChangeObj(code);
+        var writers = new List<ILanguageFollower>();
+        scene.FindObjectsByType(writers, true);
+        foreach (var w in writers) w.LanguageChanged();
     }
 }

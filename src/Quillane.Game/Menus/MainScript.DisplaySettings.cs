@@ -37,7 +37,8 @@ public sealed partial class MainScript
     /// <summary>The view the window shows the game in; a picture choice only, so a run plays the same in either.</summary>
     public void UpdateViewSetting()
     {
-        Screen.wideView = !PlayerPrefsEx.GetBool(DataManager.VIEW_COLUMN);
-        ColorViewButtons();
+        // Wide unless the player chose the column, even in a store that has not been given the setting yet.
+        Screen.wideView = PlayerPrefs.GetInt(DataManager.VIEW, 1) == 1;
+        ColorSettingRows();
     }
 }

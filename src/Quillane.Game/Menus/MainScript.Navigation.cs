@@ -11,6 +11,20 @@ public sealed partial class MainScript
         if (panel == null) { Log.Error("OpenAboutApp: the about panel is missing."); return; }
         if (!TogglePanel(panel, null)) return;
         btnTrade?.sceneObject.SetActive(IsJapanese);
+        FitAboutCard(IsJapanese);
+    }
+
+    /// <summary>
+    /// The trade terms are shown in Japanese only; without them the card is one row shorter, from the bottom
+    /// up and the top down alike, so it stays in the middle with the same margins and no empty band.
+    /// </summary>
+    void FitAboutCard(bool withTrade)
+    {
+        var card = aboutContent?.transform.parent?.sceneObject.GetComponent<RectTransform>();
+        if (card == null) return;
+        float cut = withTrade ? 0f : GamePanels.AboutTradeRow;
+        card.sizeDelta = new Vector2(card.sizeDelta.X, GamePanels.AboutHeight - cut);
+        aboutContent.transform.localPosition = new Vector3(0f, -cut / 2f, 0f);
     }
 
     /// <summary>The training check box: the next run is a training run, until the scene is loaded again.</summary>

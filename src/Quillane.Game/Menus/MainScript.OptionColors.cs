@@ -11,12 +11,21 @@ public sealed partial class MainScript
         ColorOption(other, _offColor, bothLanguages);
     }
 
-    /// <summary>Colours a switch's image: the "on" colour when on.</summary>
+    /// <summary>Colours a switch, its outline, words and pictogram: the "on" colour when on, faint when off
+    /// (the stroke that says "off" over the pictogram keeps its own ink).</summary>
     internal void ColorSwitch(Button button, bool on)
     {
+        if (button == null) return;
+        var color = on ? _onColor : _offColor;
         var image = ImageOf(button);
-        if (image != null) image.color = on ? _onColor : _offColor;
+        if (image != null) image.color = color;
+        switchParts.Clear();
+        button.sceneObject.GetComponentsInChildren(switchParts, true);
+        foreach (var g in switchParts)
+            if (g != image && g.name != "Off") g.color = color;
     }
+
+    readonly List<Graphic> switchParts = new();
 
     static void ColorOption(Button button, Rgba color, bool bothLanguages)
     {
@@ -55,9 +64,4 @@ public sealed partial class MainScript
         else ColorChoice(settingControlBtn_Tilt, settingControlBtn_Drag, true);
     }
 
-    void ColorViewButtons()
-    {
-        if (PlayerPrefsEx.GetBool(DataManager.VIEW_COLUMN)) ColorChoice(settingViewBtn_Column, settingViewBtn_Wide, true);
-        else ColorChoice(settingViewBtn_Wide, settingViewBtn_Column, true);
-    }
 }

@@ -13,12 +13,7 @@ public sealed partial class MainScript
         if (panel == null) { Log.Error("OpenSetting: the settings panel is missing."); return; }
         if (!TogglePanel(panel, TitlePanel)) return;
 
-        ColorLanguageButtons();
-        ColorControlButtons();
-        ColorViewButtons();
-        ColorSwitch(settingBGMBtn, PlayerPrefsEx.GetBool(DataManager.BGM));
-        ColorSwitch(settingSEBtn, PlayerPrefsEx.GetBool(DataManager.SE));
-        ColorSwitch(settingGhostBtn, GhostSetting.IsOn(GameEngine.Current.Prefs));
+        ColorSettingRows();
 
         // Drivers that do not say how much memory they have report 0; those devices keep their options.
         int memory = SystemInfo.graphicsMemorySize;
@@ -110,16 +105,17 @@ public sealed partial class MainScript
     public void SetViewSetting(bool _isWide)
     {
         PlaySwitch();
-        PlayerPrefsEx.SetBool(DataManager.VIEW_COLUMN, !_isWide);
+        PlayerPrefsEx.SetBool(DataManager.VIEW, _isWide);
         UpdateViewSetting();
     }
 
-    /// <summary>The music button; the music itself follows the setting the next time it starts.</summary>
+    /// <summary>The music button: off silences the music at once; on is heard when the music next starts.</summary>
     public void SetBGMSetting()
     {
         bool on = !PlayerPrefsEx.GetBool(DataManager.BGM);
         PlayerPrefsEx.SetBool(DataManager.BGM, on);
-        ColorSwitch(settingBGMBtn, on);
+        SoundManager.Instance?.ApplyLevels();
+        ColorSettingRows();
         PlaySwitch();
     }
 
@@ -128,7 +124,8 @@ public sealed partial class MainScript
     {
         bool on = !PlayerPrefsEx.GetBool(DataManager.SE);
         PlayerPrefsEx.SetBool(DataManager.SE, on);
-        ColorSwitch(settingSEBtn, on);
+        SoundManager.Instance?.ApplyLevels();
+        ColorSettingRows();
         PlaySwitch();
     }
 

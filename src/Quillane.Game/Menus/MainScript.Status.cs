@@ -71,7 +71,8 @@ public sealed partial class MainScript
     {
         bool top = g > TopGrade;
         current?.SetNumber(nowValue, unit);
-        if (top) SetLabel(grade, "Grade MAX"); else grade?.SetNumber("Grade ", g);
+        if (top) SetLabel(grade, SystemManager.StringLocalizeText("Grade MAX", "グレード MAX"));
+        else grade?.SetNumber(SystemManager.StringLocalizeText("Grade ", "グレード "), g);
         if (top) SetLabel(next, "MAX"); else next?.SetNumber(nextValue, unit);
         if (top) SetLabel(priceLabel, "-"); else priceLabel?.SetNumber(price);
         ShowLock(button, points < price);

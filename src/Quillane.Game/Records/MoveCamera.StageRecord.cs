@@ -3,7 +3,7 @@ namespace Quillane.Game;
 
 // The record of the stage the run was started on: settled with the run, shown on the result screen and
 // under the stage's name on the stage select.
-public sealed partial class MoveCamera
+public sealed partial class MoveCamera : ILanguageFollower
 {
     /// <summary>The line under the stage name on the stage select.</summary>
     public Text? stageRecordText_stageSelect;
@@ -26,6 +26,13 @@ public sealed partial class MoveCamera
         stageRecordStage = stage;
         if (outcome.store && outcome.record is { } record) StageRecords.Write(stage, record);
         stageRecordText_Result?.SetActive(outcome.beaten);
+    }
+
+    /// <summary>The record line under the stage's name is the one text of the stage select written in code.</summary>
+    public void LanguageChanged()
+    {
+        var main = MainScript.Instance;
+        if (main != null) ShowStageRecord(main.startStageNo);
     }
 
     void ShowStageRecord(int stage)

@@ -16,6 +16,8 @@ public enum TutorialCue
     PraiseHit,
     /// <summary>The red ring marks the shadow animal: avoid it.</summary>
     ShowAvoidTarget,
+    /// <summary>The shadow animal was hit (the bird is set back before it): the red ring and the hint again, no praise.</summary>
+    RetryAvoid,
     PraiseAvoid,
     Ready,
     /// <summary>"Start!": the run carries on as an ordinary one.</summary>
@@ -26,7 +28,8 @@ public enum TutorialCue
 /// One step of the first run's tutorial. The step moves on to <see cref="next"/> once the bird has flown
 /// past <see cref="movesOnAt"/> (a step at −∞ moves on at once; one at +∞ only by something that happens
 /// to the bird). A step with a ring hides it once the bird is past <see cref="ringOffAt"/>, before it
-/// looks at moving on.
+/// looks at moving on. A step that <see cref="dodges"/> its target moves on only once the bird is past the
+/// target itself as well, and a crash in it starts its approach again instead.
 /// </summary>
 public sealed record TutorialStep(
     int no,
@@ -36,7 +39,8 @@ public sealed record TutorialStep(
     bool drainsEnergy = false,
     bool tracksTarget = false,
     float ringOffAt = float.PositiveInfinity,
-    bool watchesFrameRate = false);
+    bool watchesFrameRate = false,
+    bool dodges = false);
 
 /// <summary>What one frame of a step does.</summary>
 public readonly record struct TutorialMove(bool hidesRing, bool movesOn, int next, TutorialCue cue);
@@ -54,6 +58,11 @@ public static class TutorialSteps
     public const int AwaitingHit = 3, HitTaken = 4;
     /// <summary>Where the shiny animal waits, and where the energy, full at <see cref="EnergyFullAt"/>, runs out.</summary>
     public const float EnergyFullAt = 100f, EnergyEmptyAt = 300f;
+    /// <summary>
+    /// How far past the shadow animal the flight anchor must be for the dodge to count: the bird trails the
+    /// anchor (see <see cref="MissedPast"/>), so this leaves the bird itself past it too.
+    /// </summary>
+    public const float DodgedBy = 15f;
     /// <summary>
     /// Where the shiny animal counts as missed. It waits 300 ahead, but the bird trails the flight anchor (by a
     /// fifth of its speed, less one), so at 300 the bird has not reached it yet: taken back there, no steering
@@ -79,7 +88,7 @@ public static class TutorialSteps
         new(AwaitingHit, MissedPast, AwaitingHit, TutorialCue.RetryHitTarget, drainsEnergy: true, tracksTarget: true, ringOffAt: 280f),
         new(HitTaken, float.NegativeInfinity, 5, TutorialCue.PraiseHit),
         new(5, 400f, 6, TutorialCue.ShowAvoidTarget),
-        new(6, 500f, 7, TutorialCue.PraiseAvoid, tracksTarget: true, ringOffAt: 450f),
+        new(6, 500f, 7, TutorialCue.PraiseAvoid, tracksTarget: true, ringOffAt: 450f, dodges: true),
         new(7, 550f, 8, TutorialCue.Ready),
         new(8, 600f, Done, TutorialCue.Finish),
     };
@@ -89,11 +98,17 @@ public static class TutorialSteps
     /// <summary>The step numbered <paramref name="no"/>, or null once the tutorial is over (or for a number it never has).</summary>
     public static TutorialStep? At(int no) => no >= 0 && no < steps.Length ? steps[no] : null;
 
-    /// <summary>This frame of <paramref name="step"/> with the bird at <paramref name="z"/>.</summary>
-    public static TutorialMove Decide(TutorialStep step, float z, bool ringShown)
+    /// <summary>
+    /// This frame of <paramref name="step"/> with the bird at <paramref name="z"/>; <paramref name="crashed"/>
+    /// when it hit something since the last frame, <paramref name="targetZ"/> where the step's animal waits.
+    /// </summary>
+    public static TutorialMove Decide(TutorialStep step, float z, bool ringShown, bool crashed = false, float targetZ = float.NegativeInfinity)
     {
+        // Hitting the shadow animal is no dodge: the approach starts again, with the ring and the hint.
+        if (step.dodges && crashed) return new TutorialMove(false, true, step.no, TutorialCue.RetryAvoid);
         if (z > step.ringOffAt && ringShown) return new TutorialMove(true, false, step.no, TutorialCue.None);
-        if (z > step.movesOnAt) return new TutorialMove(false, true, step.next, step.cue);
+        float movesOnAt = step.dodges ? MathF.Max(step.movesOnAt, targetZ + DodgedBy) : step.movesOnAt;
+        if (z > movesOnAt) return new TutorialMove(false, true, step.next, step.cue);
         return new TutorialMove(false, false, step.no, TutorialCue.None);
     }
 

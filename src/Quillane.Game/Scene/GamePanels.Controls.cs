@@ -62,11 +62,11 @@ public static partial class GamePanels
         return t;
     }
 
-    // The Settings card's one entry for it: beside the steering choice's caption, out of the other rows' way.
-    static void ControlsEntry(SceneObject card, MainScript ms)
+    // The Settings card's one entry for it: on the steering choice's caption line (at captionY), out of the other rows' way.
+    static void ControlsEntry(SceneObject card, MainScript ms, float captionY)
     {
-        // Between the language buttons (down to 500) and the steering ones (up from 395), clear of both.
-        TextButton(card, "ControlsBtn", new Box(270, 440, 360, 76), Ink, new Bilingual("KEYS & PAD", "キーとパッド"), Snow,
+        // A little under the caption's middle, between the language buttons above and the steering ones below, clear of both.
+        TextButton(card, "ControlsBtn", new Box(270, captionY - 10, 360, 76), Ink, new Bilingual("KEYS & PAD", "キーとパッド"), Snow,
             () => ms.controlsPanel?.Open(), 42);
     }
 

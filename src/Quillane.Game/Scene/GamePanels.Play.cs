@@ -159,25 +159,26 @@ public static partial class GamePanels
     static SceneObject ChoiceNote(SceneObject button, string name, Bilingual words) =>
         Label(button, name, new Box(0, -250, 400, 64), 44, words, Muted).sceneObject;
 
-    /// <summary>Local heights of the banner: out of view above the top, and in view.</summary>
-    public const float NotificationHiddenY = 425f, NotificationShownY = 325f;
+    /// <summary>Local heights of the banner: wholly out of view above the top, and wholly in view a little below it.</summary>
+    public const float NotificationHiddenY = 470f, NotificationShownY = 286f;
+    const float BannerHeight = 150f;
 
     static void BuildNotification(SceneObject safeTop, MainScript ms)
     {
-        // The holder sits so that the banner's own 425 / 325 put it just above the top edge and just below it.
-        var holder = Group(safeTop, "NotificationHolder", new Box(0, 960 - NotificationShownY - 50, 10, 10));
-        var note = ms.notification = Group(holder, "Notification", new Box(0, NotificationHiddenY, 1000, 100));
-        // The plate runs on above the banner, so its top corners stay off screen while it is shown.
-        Plate(note, "Plate", new Box(0, 40, 1000, 180), Glass);
+        // The holder sits so that the banner's own heights put it just above the top edge, and with its top
+        // 24 units under it: the whole rounded plate is seen, with its words in the middle.
+        var holder = Group(safeTop, "NotificationHolder", new Box(0, 960 - 375, 10, 10));
+        var note = ms.notification = Group(holder, "Notification", new Box(0, NotificationHiddenY, 1000, BannerHeight));
+        Plate(note, "Plate", new Box(0, 0, 1000, BannerHeight), Glass);
         ms.notificationText_EN = BannerLabel(note, "NotificationText_EN", UiFontFace.Latin);
         ms.notificationText_JP = BannerLabel(note, "NotificationText_JP", UiFontFace.Japanese);
     }
 
     static Text BannerLabel(SceneObject note, string name, UiFontFace face)
     {
-        // Japanese notices can run to two lines at their own size; they hang a little lower to stay on screen.
+        // Japanese notices can run to two lines at their own size, in the plate's whole height.
         bool jp = face == UiFontFace.Japanese;
-        var t = Value(note, name, new Box(0, jp ? -15 : 0, 960, jp ? 130 : 96), 56, "", Snow);
+        var t = Value(note, name, new Box(0, 0, 940, jp ? 130 : 96), 56, "", Snow);
         t.fontFace = face;
         t.resizeTextForBestFit = true;
         t.resizeTextMinSize = 36;

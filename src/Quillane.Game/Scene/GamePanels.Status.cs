@@ -59,25 +59,31 @@ public static partial class GamePanels
         return btn.sceneObject;
     }
 
+    /// <summary>The About card's height with every button; without the Japanese-only one it is one row shorter.</summary>
+    internal const float AboutHeight = 1320f, AboutTradeRow = 150f;
+
     static void BuildAbout(SceneObject safe, MoveCamera mc, MainScript ms)
     {
-        var size = new Vector2(980, 1320);
+        var size = new Vector2(980, AboutHeight);
         mc.aboutAppPanel = ms.aboutAppPanel = Dialog(safe, "AboutAppPanel", size, out var card);
-        var heading = Heading(card, size.Y, new Bilingual("ABOUT", "このゲームについて"));
-        heading.GetComponent<LocalizeText>().japaneseSize = 72;
+        // Everything on the card is in one group, which keeps its place under the card's top edge when the card gets shorter.
+        var content = ms.aboutContent = Group(card, "Content", new Box(0, 0, size.X, size.Y));
+        var heading = Heading(content, size.Y, new Bilingual("ABOUT", "このゲームについて"));
+        heading.GetComponent<LocalizeText>().japaneseSize = 64;
         // Nothing here needs doing, so the focus starts on the way out.
-        CloseButton(card, size, ms.OpenAboutApp).focusFirst = true;
+        CloseButton(content, size, ms.OpenAboutApp).focusFirst = true;
 
-        Picture(card, "Bird", new Box(0, 390, 200, 160), UiSprites.Bird, Rgba.white);
-        Label(card, "Name", new Box(0, 270, 800, 110), 90, new Bilingual("QUILLANE", "QUILLANE"), Ink);
-        Label(card, "Version", new Box(0, 190, 800, 60), 44, new Bilingual("version 1.0", "バージョン 1.0"), Muted);
-        Label(card, "Body", new Box(0, 50, 860, 190), 46, new Bilingual("A bird flies on without end over a snowy world. Every picture and sound is made by code.", "雪の世界をどこまでも飛ぶ鳥のゲーム。絵も音も、すべてプログラムで作られています。"), Ink);
+        Picture(content, "Bird", new Box(0, 390, 200, 160), UiSprites.Bird, Rgba.white);
+        Label(content, "Name", new Box(0, 270, 800, 110), 90, new Bilingual("QUILLANE", "QUILLANE"), Ink);
+        Label(content, "Version", new Box(0, 190, 800, 60), 44, new Bilingual("version 1.0", "バージョン 1.0"), Muted);
+        Label(content, "Body", new Box(0, 50, 860, 190), 46, new Bilingual("A bird flies on without end over a snowy world. Every picture and sound is made by code.", "雪の世界をどこまでも飛ぶ鳥のゲーム。絵も音も、すべてプログラムで作られています。"), Ink);
 
-        TextButton(card, "PrivacyBtn", new Box(0, -150, 780, 120), Frost, new Bilingual("PRIVACY POLICY", "プライバシーポリシー"), Ink,
+        TextButton(content, "PrivacyBtn", new Box(0, -150, 780, 120), Frost, new Bilingual("PRIVACY POLICY", "プライバシーポリシー"), Ink,
             () => SystemManager.Instance?.OpenPrivacyPolicy(), 52, UiSprites.Shield);
-        TextButton(card, "StoreBtn", new Box(0, -300, 780, 120), Frost, new Bilingual("RATE THE GAME", "ゲームを評価する"), Ink,
+        TextButton(content, "StoreBtn", new Box(0, -300, 780, 120), Frost, new Bilingual("RATE THE GAME", "ゲームを評価する"), Ink,
             () => SystemManager.Instance?.OpenStore(true), 52, UiSprites.Star);
-        ms.btnTrade = TextButton(card, "TradeBtn", new Box(0, -450, 780, 120), Frost, new Bilingual("TRADE TERMS", "特定商取引法に基づく表記"), Ink,
+        // The last row: the card leaves its room out where it is hidden (MainScript.FitAboutCard).
+        ms.btnTrade = TextButton(content, "TradeBtn", new Box(0, -450, 780, 120), Frost, new Bilingual("TRADE TERMS", "特定商取引法に基づく表記"), Ink,
             () => SystemManager.Instance?.OpenTrade(), 52, UiSprites.Document);
         ms.btnTrade.sceneObject.GetComponentInChildren<LocalizeText>(true).japaneseSize = 44;
     }

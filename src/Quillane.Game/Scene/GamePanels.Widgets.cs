@@ -149,9 +149,9 @@ public static partial class GamePanels
         return b;
     }
 
-    /// <summary>A panel title over a card.</summary>
+    /// <summary>A panel title over a card, narrow enough to leave the close button (and the focus ring round it) clear.</summary>
     static Text Heading(SceneObject card, float cardHeight, Bilingual words) =>
-        Label(card, "Heading", new Box(0, cardHeight / 2 - 100, 760, 120), 90, words, Ink);
+        Label(card, "Heading", new Box(0, cardHeight / 2 - 100, 620, 120), 90, words, Ink);
 
     /// <summary>
     /// A dim layer far larger than the screen behind a dialog, so that taps beside the card land on

@@ -141,5 +141,7 @@ public static partial class UiSprites
         .Fill(Box(50, 50, 30, 40, 6), White)
         .Erase(Union(Box(50, 68, 18, 3.5f, 2), Box(50, 52, 18, 3.5f, 2), Box(44, 36, 12, 3.5f, 2))));
 
+    /// <summary>A stroke laid over a pictogram whose sound is switched off.</summary>
+    public static Sprite Strike => Icon("Strike", p => p.Fill(Line(14, 86, 86, 14, 11), White));
     public static Sprite Check => Icon("Check", p => p.Fill(Union(Line(24, 52, 42, 32, 13), Line(42, 32, 78, 72, 13)), White));
 }

@@ -11,8 +11,8 @@ public sealed partial class DataManager : SingletonComponent<DataManager>
     public const string RESOLUTION = "RESOLUTION";
     public const string BLOOM = "BLOOM";
     public const string CONTROL = "CONTROL";
-    /// <summary>1 keeps the picture in the portrait column; absent or 0 is the wide view.</summary>
-    public const string VIEW_COLUMN = "VIEW_COLUMN";
+    /// <summary>1 (a first start's value) lets the world fill a wide window; any other number keeps the picture in the column.</summary>
+    public const string VIEW = "VIEW";
     public const string TUTORIAL_FINISH = "TUTORIAL_FINISH";
     public const string BEST_DISTANCE = "BEST_DISTANCE";
     public const string TOTAL_DISTANCE = "TOTAL_DISTANCE";
@@ -22,6 +22,9 @@ public sealed partial class DataManager : SingletonComponent<DataManager>
     public const string TOTAL_POINT = "TOTAL_POINT";
     public const string BGM = "BGM";
     public const string SE = "SE";
+    /// <summary>The music's and the effects' levels in whole percent, beside their switches.</summary>
+    public const string BGM_VOLUME = "BGM_VOLUME";
+    public const string SE_VOLUME = "SE_VOLUME";
     public const string PLAY_COUNT = "PLAY_COUNT";
     public const string NO_VIDEO_COUNT = "NO_VIDEO_COUNT";
     public const string IS_REVIEWED_USER = "IS_REVIEWED_USER";

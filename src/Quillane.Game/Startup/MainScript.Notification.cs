@@ -5,7 +5,7 @@ namespace Quillane.Game;
 // The one banner for every short message of the game: it slides down from the top, stays, and slides back.
 public sealed partial class MainScript
 {
-    const float BannerHiddenY = 425f, BannerShownY = 325f, BannerSlideTime = 0.5f;
+    const float BannerHiddenY = GamePanels.NotificationHiddenY, BannerShownY = GamePanels.NotificationShownY, BannerSlideTime = 0.5f;
 
     /// <summary>
     /// Shows <paramref name="_text"/> in the banner for <paramref name="displayTime"/> seconds of real time,

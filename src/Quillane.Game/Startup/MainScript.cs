@@ -83,5 +83,7 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     public Button settingBGMBtn, settingSEBtn;
     public SceneObject aboutAppPanel;
     public Button btnTrade;
+    /// <summary>Everything on the About card, moved as one when the card is fitted to its buttons.</summary>
+    public SceneObject aboutContent;
     public SceneObject reviewPanel;
 }

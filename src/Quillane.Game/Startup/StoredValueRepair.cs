@@ -28,25 +28,16 @@ public static class StoredValueRepair
         new(DataManager.NO_VIDEO_COUNT, Kind.Int, 0, int.MaxValue, 0),
         new(DataManager.LAST_STAGE_NO, Kind.Int, 0, lastStage, null),
         // Switches: any int is a valid switch (only 1 is on), so only the kind is repaired.
-        new(DataManager.RESOLUTION, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.PERFORMANCE, Kind.Switch, int.MinValue, int.MaxValue, null),
-        new(DataManager.BLOOM, Kind.Switch, int.MinValue, int.MaxValue, null),
-        new(DataManager.CONTROL, Kind.Switch, int.MinValue, int.MaxValue, null),
-        new(DataManager.VIEW_COLUMN, Kind.Switch, int.MinValue, int.MaxValue, null),
-        new(DataManager.BGM, Kind.Switch, int.MinValue, int.MaxValue, null),
-        new(DataManager.SE, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_RETRY, Kind.Switch, int.MinValue, int.MaxValue, null),
         new(DataManager.IS_REVIEWED_USER, Kind.Switch, int.MinValue, int.MaxValue, null),
-        new(GhostSetting.KEY, Kind.Switch, int.MinValue, int.MaxValue, 1),
         // The daily challenge's kept result: a damaged one reads as none (see DailyChallengeRule.ResultOf).
         new(DailyChallengeRule.DAY, Kind.Int, 0, 99991231, null),
         new(DailyChallengeRule.DISTANCE, Kind.Int, 0, int.MaxValue, null),
         new(DailyChallengeRule.POINTS, Kind.Int, 0, int.MaxValue, null),
         // Only its presence counts, so an unreadable value still says the tutorial is done.
         new(DataManager.TUTORIAL_FINISH, Kind.Switch, int.MinValue, int.MaxValue, 1),
-        // Any text is a language (all but "JP" read as English); a number is not, and start-up writes it again.
-        new(DataManager.LANGUAGE, Kind.Text, 0, 0, null),
-    };
+    }.Concat(SettingsTable.RepairRules()).ToArray();
 
     /// <summary>Repairs <paramref name="store"/> by <paramref name="rules"/>; returns the log lines, one per repair.</summary>
     public static List<string> Apply(PrefsStore store, Rule[] rules)

@@ -36,4 +36,15 @@ public class PicturesFolderTests
         Assert.Equal("/p/Quillane 2026-12-25 09-05-07 (3).png", PicturesFolder.NewFileName("/p", when, taken.Contains));
         Assert.Equal("/p/Quillane 2026-12-25 09-05-07.png", PicturesFolder.NewFileName("/p", when, _ => false));
     }
+
+    [Theory]
+    [InlineData("/home/mio/Bilder/Quillane/Quillane 1.png", false, "Screenshot saved in Bilder / Quillane")]
+    [InlineData("/home/mio/画像/Quillane/Quillane 1.png", true, "画面を 画像 / Quillane に保存しました")]
+    [InlineData("/home/mio/Pictures/Quillane/Quillane 1.png", false, "Screenshot saved in Pictures / Quillane")]
+    [InlineData(null, false, "The screenshot could not be saved")]
+    [InlineData(null, true, "スクリーンショットを保存できませんでした")]
+    public void The_notice_names_the_folder_the_picture_went_to(string saved, bool japanese, string notice)
+    {
+        Assert.Equal(notice, GameScreenshot.NoticeText(saved, japanese));
+    }
 }

@@ -160,12 +160,18 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void HeardVolumeFollowsMuteAndTheListener()
+    public void HeardVolumeFollowsTheLevelMuteAndTheListener()
     {
         var (host, source) = Host(Clip(1f));
         source.volume = 0.8f;
         host.Engine.Audio.volume = 0.5f;
         Assert.Equal(0.4f, source.effectiveVolume, 5);
+        source.level = 0.25f; // the player's setting, under whatever the fades do to the volume
+        Assert.Equal(0.1f, source.effectiveVolume, 5);
+        source.volume = 1f;
+        Assert.Equal(0.125f, source.effectiveVolume, 5);
+        source.level = float.NaN;
+        Assert.Equal(0f, source.effectiveVolume);
         source.mute = true;
         Assert.Equal(0f, source.effectiveVolume);
         source.Play();

@@ -6,9 +6,9 @@ namespace Quillane.Game.Tests.Device;
 public class QuitDialogTests
 {
     [Theory]
-    [InlineData("JP", "確認", "アプリケーションを終了しますか？", "終了", "キャンセル", UiFontFace.Japanese)]
-    [InlineData("EN", "Confirm", "Want to exit App?", "Exit", "Cancel", UiFontFace.Latin)]
-    [InlineData("FR", "Confirm", "Want to exit App?", "Exit", "Cancel", UiFontFace.Latin)]
+    [InlineData("JP", "Quillaneを終了", "ゲームを閉じて\nデスクトップに戻りますか？", "終了", "キャンセル", UiFontFace.Japanese)]
+    [InlineData("EN", "Quit Quillane", "Close the game and return to the desktop?", "Quit", "Cancel", UiFontFace.Latin)]
+    [InlineData("FR", "Quit Quillane", "Close the game and return to the desktop?", "Quit", "Cancel", UiFontFace.Latin)]
     public void TheDialogSpeaksThePlayersLanguage(string language, string title, string message, string exit, string cancel, UiFontFace face)
     {
         var d = new DeviceStage(language: language);

@@ -88,6 +88,38 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Good_comes_only_once_the_bird_is_past_the_shadow_animal_without_touching_it()
+    {
+        var st = Stage();
+        st.StartTutorialRun();
+        FlyTo(st, 6);
+        var shadow = st.flight.tutorialTarget;
+        // The shadow animal waits where the hit left it: here a little past the step's own distance.
+        shadow.transform.position = new Vector3(0f, 10f, 520f);
+        int crashes = 0;
+        float praisedAt = float.NaN;
+        int crashesBeforePraise = -1;
+        bool ok = st.host.RunUntil(() =>
+        {
+            if (crashes < 3 && st.Z >= shadow.transform.position.Z - 1f)
+            {
+                st.flight.Crash(); // flew into it: the practice crash sets the bird back
+                crashes++;
+            }
+            if (float.IsNaN(praisedAt) && st.Banner()?.text == "Good!")
+            {
+                praisedAt = st.Z;
+                crashesBeforePraise = crashes;
+            }
+            return st.main.tutorialNo >= 7;
+        }, 3000);
+
+        Assert.True(ok, $"the tutorial went on after the dodge; at step {st.main.tutorialNo}, z = {st.Z}");
+        Assert.Equal(3, crashesBeforePraise);
+        Assert.True(praisedAt > shadow.transform.position.Z, $"praised at {praisedAt}, before the bird was past the shadow animal");
+    }
+
+    [Fact]
     public void TheShinyAnimalWaitsAheadAndTheShadowAnimalFollowsTheHit()
     {
         var st = Stage();

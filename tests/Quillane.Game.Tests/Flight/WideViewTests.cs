@@ -99,11 +99,11 @@ public class WideViewTests
         Assert.True(kit.Engine.Screen.wideView, "wide by default");
         kit.Main.SetViewSetting(false);
         Assert.False(kit.Engine.Screen.wideView);
-        Assert.Equal(1, kit.Prefs.GetInt(DataManager.VIEW_COLUMN));
+        Assert.Equal(0, kit.Prefs.GetInt(DataManager.VIEW));
         kit.Main.SetViewSetting(true);
         Assert.True(kit.Engine.Screen.wideView);
 
-        var again = GameKit.Title(p => p.SetInt(DataManager.VIEW_COLUMN, 1));
+        var again = GameKit.Title(p => p.SetInt(DataManager.VIEW, 0));
         Assert.False(again.Engine.Screen.wideView);
     }
 

@@ -16,17 +16,17 @@ public class NotificationBannerTests
         Time.timeScale = 0f;
         stage.Main.NotificationText("Ready...", stage.Sound.SE_LevelUp, 2f, false);
         Assert.True(BannerShown(stage));
-        Assert.Equal(425f, BannerY(stage), 1);
+        Assert.Equal(GamePanels.NotificationHiddenY, BannerY(stage), 1);
         Assert.Contains(stage.Sound.audioSE.activeOneShots, s => s.clip == stage.Sound.SE_LevelUp);
 
         stage.Host.RunSeconds(0.6f);
-        Assert.Equal(325f, BannerY(stage), 1);
+        Assert.Equal(GamePanels.NotificationShownY, BannerY(stage), 1);
         stage.Host.RunSeconds(1.6f);
         Assert.True(BannerShown(stage), "still within its 2 s");
-        Assert.True(BannerY(stage) > 325f, "sliding back out");
+        Assert.True(BannerY(stage) > GamePanels.NotificationShownY, "sliding back out");
         stage.Host.RunSeconds(0.5f);
         Assert.False(BannerShown(stage));
-        Assert.Equal(425f, BannerY(stage), 1);
+        Assert.Equal(GamePanels.NotificationHiddenY, BannerY(stage), 1);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class NotificationBannerTests
 
         stage.Main.NotificationText("ビデオ", null, 4f, true);
         Assert.True(stage.Move.notificationSequence.isRunning, "the new banner's sequence plays");
-        Assert.Equal(425f, BannerY(stage), 1);
+        Assert.Equal(GamePanels.NotificationHiddenY, BannerY(stage), 1);
         Assert.True(stage.Main.notificationText_JP.sceneObject.activeSelf);
         Assert.False(stage.Main.notificationText_EN.sceneObject.activeSelf);
         Assert.Equal("ビデオ", stage.Main.notificationText_JP.text);
@@ -46,7 +46,7 @@ public class NotificationBannerTests
         // The first banner would have slid out at 2 s and gone at 2.5 s; the second holds until 5 s.
         stage.Host.RunSeconds(2.5f);
         Assert.True(BannerShown(stage));
-        Assert.Equal(325f, BannerY(stage), 1);
+        Assert.Equal(GamePanels.NotificationShownY, BannerY(stage), 1);
         stage.Host.RunSeconds(2.2f);
         Assert.False(BannerShown(stage));
     }

@@ -107,14 +107,14 @@ public class ResultSettlementTests
         var stage = GameKit.Title();
         stage.Main.NotificationText("500M", null, 3f, false);
         stage.Host.RunSeconds(1f);
-        Assert.Equal(325f, stage.Main.notification.transform.localPosition.Y, 1);
+        Assert.Equal(GamePanels.NotificationShownY, stage.Main.notification.transform.localPosition.Y, 1);
 
         stage.Move.totalDistance = 0;
         stage.Move.FinishGame();
         Assert.Null(stage.Move.notificationSequence);
         stage.Host.RunSeconds(0.6f);
-        Assert.Equal(425f, stage.Main.notification.transform.localPosition.Y, 1);
+        Assert.Equal(GamePanels.NotificationHiddenY, stage.Main.notification.transform.localPosition.Y, 1);
         stage.Host.RunSeconds(3f);
-        Assert.Equal(425f, stage.Main.notification.transform.localPosition.Y, 1);
+        Assert.Equal(GamePanels.NotificationHiddenY, stage.Main.notification.transform.localPosition.Y, 1);
     }
 }

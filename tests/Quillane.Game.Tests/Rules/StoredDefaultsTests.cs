@@ -17,7 +17,7 @@ public class StoredDefaultsTests
         foreach (var (key, value) in new[] { (DataManager.LEVEL, 1), (DataManager.SPEED_LEVEL, 1), (DataManager.TIME_LEVEL, 1),
                      (DataManager.BLOOM, 1), (DataManager.CONTROL, 1), (DataManager.BGM, 1), (DataManager.SE, 1),
                      (DataManager.TOTAL_DISTANCE, 0), (DataManager.TOTAL_POINT, 0), (DataManager.PLAY_COUNT, 0),
-                     (DataManager.NO_VIDEO_COUNT, 0) })
+                     (DataManager.NO_VIDEO_COUNT, 0), (DataManager.BGM_VOLUME, 100), (DataManager.SE_VOLUME, 100) })
         {
             Assert.True(prefs.HasKey(key), key);
             Assert.Equal(value, prefs.GetInt(key, -1));

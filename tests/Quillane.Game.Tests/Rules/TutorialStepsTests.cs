@@ -43,6 +43,26 @@ public class TutorialStepsTests
     }
 
     [Theory]
+    // z, crashed, shadow animal's z → moves on, next, cue
+    [InlineData(480f, true, 495f, true, 6, TutorialCue.RetryAvoid)]    // hit it: try again, no praise
+    [InlineData(501f, true, 495f, true, 6, TutorialCue.RetryAvoid)]    // hit it on the way past: still no praise
+    [InlineData(509f, false, 495f, false, 6, TutorialCue.None)]        // the bird, behind the anchor, not past it yet
+    [InlineData(511f, false, 495f, true, 7, TutorialCue.PraiseAvoid)]  // past it without a touch: a dodge
+    [InlineData(501f, false, float.NegativeInfinity, true, 7, TutorialCue.PraiseAvoid)] // no animal left: the distance alone
+    public void Only_a_real_dodge_of_the_shadow_animal_is_praised(float z, bool crashed, float shadowZ, bool moves, int next, TutorialCue cue)
+    {
+        var move = TutorialSteps.Decide(TutorialSteps.At(6), z, false, crashed, shadowZ);
+        Assert.Equal(new TutorialMove(false, moves, next, cue), move);
+    }
+
+    [Fact]
+    public void A_crash_on_any_other_step_changes_nothing()
+    {
+        foreach (var step in TutorialSteps.All.Where(s => !s.dodges))
+            Assert.Equal(TutorialSteps.Decide(step, 250f, false), TutorialSteps.Decide(step, 250f, false, crashed: true, targetZ: 240f));
+    }
+
+    [Theory]
     [InlineData(100f, 1f)]
     [InlineData(200f, 0.5f)]
     [InlineData(300f, 0f)]

@@ -159,6 +159,8 @@ public class GamePanelsTests
                 if (f.GetValue(manager) is Text t) written.Add(t);
                 if (f.GetValue(manager) is Text[] many) written.UnionWith(many.Where(x => x != null));
             }
+        foreach (var row in b.ms.settingRows)
+            if (row.levelText != null) written.Add(row.levelText);
 
         var pairs = b.canvas.sceneObject.GetComponentsInChildren<LocalizeObj>(true);
         bool InPair(SceneObject o)
@@ -260,12 +262,18 @@ public class GamePanelsTests
         Check(b.canvas.transform);
         Assert.True(outside.Count == 0, "Outside the screen: " + string.Join("; ", outside));
 
-        // The banner is wholly above the top edge while waiting, and wholly on screen once slid down.
+        // The banner, its plate and its words, is wholly above the top edge while waiting, and wholly on
+        // screen once slid down, its top edge seen a little below the screen's.
         var note = b.ms.notification;
-        var banner = note.GetComponent<RectTransform>();
-        Assert.True(banner.GetScreenRect().yMin >= screen.yMax - 1, "the waiting banner is out of view");
+        var parts = new[] { note.GetComponent<RectTransform>(), note.transform.Find("Plate").sceneObject.GetComponent<RectTransform>(),
+            b.ms.notificationText_EN.rectTransform, b.ms.notificationText_JP.rectTransform };
+        foreach (var part in parts)
+            Assert.True(part.GetScreenRect().yMin >= screen.yMax - 1, $"the waiting banner's {part.name} is out of view");
         note.transform.localPosition = new Vector3(0, GamePanels.NotificationShownY, 0);
-        var shown = banner.GetScreenRect();
-        Assert.True(shown.yMin >= 0 && shown.yMax <= screen.yMax + 1, $"the banner in view sits on screen: {shown}");
+        foreach (var part in parts)
+        {
+            var shown = part.GetScreenRect();
+            Assert.True(shown.yMin >= 0 && shown.yMax <= screen.yMax - 8, $"the banner's {part.name} in view sits on screen below the top edge: {shown}");
+        }
     }
 }

@@ -43,6 +43,10 @@ public class StoredValueRepairTests
         { DataManager.BLOOM, "on", null },
         { DataManager.TUTORIAL_FINISH, "done", 1 },
         { DataManager.LANGUAGE, 5, null },
+        { DataManager.BGM_VOLUME, 150, 100 },
+        { DataManager.SE_VOLUME, -3, 0 },
+        { DataManager.SE_VOLUME, "loud", 100 },
+        { DataManager.BGM_VOLUME, 42.4f, 42 },
     };
 
     [Theory]

@@ -18,7 +18,7 @@ usage: quillane [options]        (Quillane.exe on Windows; from the source tree:
 With no options the game opens in a window; your progress is kept between runs.
 
 playing:
-  --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 area)
+  --window WxH        window size in pixels, each side 100 to 4096 (default 540x960; the game keeps a 9:16 column)
   --mute              no sound (the audio device is not opened)
   --prefs PATH        the progress file to use (default: $QUILLANE_PREFS, else your user data folder)
   --autopilot         attract mode: your best run plays back if there is one, then a pilot flies (progress is not saved)

@@ -15,6 +15,7 @@ public sealed partial class DesktopHost
     const int WarmFrames = 60;
 
     GameArea area;
+    int orientationsSeen;
     int appliedFrameRate = int.MinValue;
     bool everFocused, appliedVsync;
     // The pace of this frame, the stillness it is decided from, and the turns since the last picture.
@@ -136,6 +137,8 @@ public sealed partial class DesktopHost
         {
             stats.Print(framesRun);
             Console.WriteLine($"Glow: made on the {(sceneRenderer.glowOnCpu ? "CPU" : "GPU")} in the last frame.");
+            var (label, pixels) = uiRenderer.SmallestText;
+            if (label != null) Console.WriteLine($"UI: the smallest letters in the last frame are {pixels:0.#} px (font size in the window), on '{label}'.");
             PassClock.Print("Render passes");
         }
         int exitCode = 0;
@@ -145,23 +148,27 @@ public sealed partial class DesktopHost
         return exitCode;
     }
 
-    /// <summary>Draws the world and the UI straight into the window's game area; only the bars around it are cleared.</summary>
+    /// <summary>
+    /// Draws the world straight into its part of the window (the column, or wider in a wide view) and the UI
+    /// over it; only what lies beside the world is cleared (black bars, or the sky past the widest world).
+    /// </summary>
     bool DrawFrame(string? screenshotPath, bool gameShot)
     {
         Raylib.BeginDrawing();
         int fw = WindowPixels.RenderWidth, fh = WindowPixels.RenderHeight;
         // The bars are drawn in framebuffer pixels, like everything after them.
         FrameRect.Leave(fw, fh);
-        ClearBars(fw, fh);
-        var rect = new FrameRect(area.x, area.y, area.width, area.height);
-        sceneRenderer.Render(Engine, rect, fw, fh);
+        var world = new FrameRect(area.worldX, area.worldY, area.worldWidth, area.worldHeight);
+        ClearBeside(world, fw, fh);
+        sceneRenderer.Render(Engine, world, fw, fh);
+        if (area.wide && (world.x > 0 || world.x + world.width < fw)) sceneRenderer.FillBeside(Engine, world, fw, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first world drawn");
+        FrameRect.Leave(fw, fh);
         uiRenderer.steadyFocusRing = pace.drawEvery > 1;
-        uiRenderer.Draw(Engine, area.width, area.height);
+        uiRenderer.Draw(Engine, area, fh);
         if (!firstFrameDrawn) StartupTimeline.Mark("first UI drawn");
         PassClock.Mark("ui");
-        FrameRect.Leave(fw, fh);
-        // F12 takes the game area as the player sees it: before the developer panels go on top.
+        // F12 takes the picture as the player sees it: before the developer panels go on top.
         if (gameShot) GameScreenshot.Notify(GameScreenshot.Save(area));
         devOverlay.Draw(Engine);
         bool ok = screenshotPath == null || Screenshot.Save(screenshotPath);
@@ -171,27 +178,34 @@ public sealed partial class DesktopHost
         return ok;
     }
 
-    // The game area is drawn whole every frame; the letterbox bars around it are all that needs clearing.
-    void ClearBars(int fw, int fh)
+    // The world's rectangle is drawn whole every frame; the bars around it are all that needs clearing.
+    static void ClearBeside(FrameRect r, int fw, int fh)
     {
-        if (area.x > 0) Raylib.DrawRectangle(0, 0, area.x, fh, Color.Black);
-        if (area.x + area.width < fw) Raylib.DrawRectangle(area.x + area.width, 0, fw - area.x - area.width, fh, Color.Black);
-        if (area.y > 0) Raylib.DrawRectangle(0, 0, fw, area.y, Color.Black);
-        if (area.y + area.height < fh) Raylib.DrawRectangle(0, area.y + area.height, fw, fh - area.y - area.height, Color.Black);
+        if (r.x > 0) Raylib.DrawRectangle(0, 0, r.x, fh, Color.Black);
+        if (r.x + r.width < fw) Raylib.DrawRectangle(r.x + r.width, 0, fw - r.x - r.width, fh, Color.Black);
+        if (r.y > 0) Raylib.DrawRectangle(0, 0, fw, r.y, Color.Black);
+        if (r.y + r.height < fh) Raylib.DrawRectangle(0, r.y + r.height, fw, fh - r.y - r.height, Color.Black);
     }
 
     /// <summary>
-    /// Refits the game area to the window (and to the orientation the game asked for). A replay (played by
-    /// the host or in the game's viewer) sizes the engine's screen itself, as the recorded run saw it,
-    /// whatever the window; the picture is scaled to fit.
+    /// Refits the column and the world to the window. The game's screen keeps its logical size whatever the
+    /// window does; it changes only when the game turns it (the landscape request). A replay (played by the
+    /// host or in the game's viewer) sizes the screen itself, as the recorded run saw it, whatever the window.
     /// </summary>
     void UpdateGameArea()
     {
         int ww = WindowPixels.Width, wh = WindowPixels.Height;
         if (ww <= 0 || wh <= 0) return; // minimised: keep the last area
-        area = GameArea.Fit(ww, wh, Engine.Screen.wantsLandscape);
         var screen = Engine.Screen;
-        if (!screen.sizeFromRecording && (area.width != screen.width || area.height != screen.height)) screen.Resize(area.width, area.height);
+        if (!screen.sizeFromRecording && screen.orientationChanges != orientationsSeen)
+        {
+            orientationsSeen = screen.orientationChanges;
+            if (screen.wantsLandscape) screen.Resize(GameArea.ColumnHeight, GameArea.ColumnWidth);
+            else screen.Resize(GameArea.ColumnWidth, GameArea.ColumnHeight);
+        }
+        area = GameArea.Fit(ww, wh, screen.width, screen.height, screen.wideView);
+        screen.view = area.view;
+        screen.pixelsPerUnit = area.scale;
     }
 
     /// <summary>Losing focus (or being minimised) is the app going to the background; a window that never had focus was not sent anywhere.</summary>

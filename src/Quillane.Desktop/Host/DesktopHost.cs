@@ -9,8 +9,9 @@ using Raylib_cs;
 namespace Quillane.Desktop.Host;
 
 /// <summary>
-/// The desktop window around the engine: a resizable window that shows the game in the largest 9:16 area it
-/// holds, the world and the UI drawn straight into that area and black bars around it. Each frame: window and focus changes →
+/// The desktop window around the engine: a resizable window of any shape that shows the game's fixed 9:16 screen
+/// as the largest column it holds (see <see cref="GameArea"/>), the world drawn straight into the window around it
+/// (or into the column alone in the column view) and the UI over it. Each frame: window and focus changes →
 /// input → <see cref="GameEngine.Step"/> → audio → world → UI → present.
 /// </summary>
 public sealed partial class DesktopHost : IDisposable

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Quillane.Desktop.Host;
 
 /// <summary>
-/// F12: the game area as the player sees it (the world and the UI, without the black bars or the
-/// developer panels), saved as a PNG in the pictures folder, with a short notice in the game's banner.
+/// F12: the picture as the player sees it (the world and the UI: the whole window in a wide view, the
+/// column without its black bars otherwise; never the developer panels), saved as a PNG in the pictures folder, with a short notice in the game's banner.
 /// </summary>
 internal static class GameScreenshot
 {
@@ -29,7 +29,8 @@ internal static class GameScreenshot
         // The frame's draw calls are still batched; they must reach the window before it is read back.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ImageCrop(ref image, new Rectangle(area.x, area.y, area.width, area.height));
+        // A wide view is the whole window; the column view is the column without its bars.
+        if (!area.wide) Raylib.ImageCrop(ref image, new Rectangle(area.x, area.y, area.width, area.height));
         // The picture is opaque whatever the window's alpha holds.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(image, path);

@@ -22,8 +22,11 @@ public readonly record struct WindowState(PixelRect windowed, bool fullScreen);
 /// </summary>
 public static class WindowPlacement
 {
-    /// <summary>Below this the 9:16 game area's texts can no longer be read.</summary>
-    public const int MinWidth = 270, MinHeight = 480;
+    /// <summary>
+    /// Below this the column's texts can no longer be read: 270 wide for a portrait window, and 360 tall, where
+    /// a landscape window (640 × 360 at the smallest) shows the flight's figures beside the column, drawn larger.
+    /// </summary>
+    public const int MinWidth = 270, MinHeight = 360;
     public const int DefaultWidth = 540, DefaultHeight = 960;
     /// <summary>How much of the window's top edge must lie on one monitor for the player to reach and drag it.</summary>
     const int GrabWidth = 64, GrabHeight = 24;

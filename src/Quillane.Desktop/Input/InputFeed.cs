@@ -17,8 +17,8 @@ public struct WindowRequests
 /// Hands the window's input to the engine, edge by edge in the order it came, so a press and release
 /// between two frames is still a press and then a release. After the edges, the window's held state has
 /// the last word (a release that happened while another window had the input, a queue that ran over).
-/// Only the left button touches the game, and only when its press began on the game area itself: a
-/// press on the black bars or on a developer panel is not a touch, as a phone has neither. Alt+Enter
+/// Only the left button touches the game, wherever in the window its press began (beside the column a drag
+/// still steers, and a click there finds nothing to press); a press on a developer panel is not a touch. Alt+Enter
 /// belongs to the window; the game never sees that Return.
 /// </summary>
 public sealed class InputFeed
@@ -90,7 +90,7 @@ public sealed class InputFeed
         buttonDown = down;
         if (down)
         {
-            pressIsTouch = area.Contains(window) && !pointerTaken;
+            pressIsTouch = !pointerTaken;
             if (pressIsTouch) input.SetPointer(area.WindowToGame(window), true);
         }
         else

@@ -18,7 +18,7 @@ public sealed class SceneRenderer : IDisposable
     readonly SnowPass snow = new();
     readonly PostChain post = new();
     readonly MeshBatcher batcher = new();
-    readonly Vector4[] planes = new Vector4[6];
+    readonly Vector4[] planes = new Vector4[6], besidePlanes = new Vector4[6];
     bool warnedShader;
 
     /// <summary>Made after the window exists.</summary>
@@ -102,6 +102,35 @@ public sealed class SceneRenderer : IDisposable
         RenderStates.End();
         Raylib.EndTextureMode();
         PassClock.Mark("snow");
+    }
+
+    /// <summary>
+    /// Past the widest world (a window wider than 21:9), the sides of the window get the stage's sky, seen as
+    /// the camera would see it there, so the picture ends in its own colours rather than in black bars.
+    /// </summary>
+    public void FillBeside(GameEngine engine, FrameRect world, int framebufferWidth, int framebufferHeight)
+    {
+        var cam = engine.Render.mainCamera;
+        FrameRect.Leave(framebufferWidth, framebufferHeight);
+        int left = world.x, right = world.x + world.width;
+        var skybox = cam != null && cam.clearFlags == CameraClearFlags.Skybox ? engine.Render.skybox : null;
+        if (cam == null || skybox == null)
+        {
+            var bg = ToColor(cam?.backgroundColor ?? Rgba.black, 255);
+            Raylib.DrawRectangle(0, 0, left, framebufferHeight, bg);
+            Raylib.DrawRectangle(right, 0, framebufferWidth - right, framebufferHeight, bg);
+            return;
+        }
+        var view = FrameView.Of(cam, framebufferWidth / (float)framebufferHeight, engine.Render.activeBend, besidePlanes);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        // The sky's alpha is 0 (it never glows), so it is written, not blended.
+        Rlgl.DisableColorBlend();
+        // The window's own rows count from the bottom as the shader's do, so the gradient lines up with the world's.
+        if (left > 0) sky.Draw(skybox, view, framebufferWidth, framebufferHeight, 0, left);
+        if (right < framebufferWidth) sky.Draw(skybox, view, framebufferWidth, framebufferHeight, right, framebufferWidth);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Without a camera or a lit shader there is no world to draw: the game area gets the background colour.

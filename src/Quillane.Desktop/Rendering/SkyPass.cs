@@ -33,7 +33,10 @@ sealed class SkyPass : IDisposable
     /// far plane and the depth test keeps it off covered pixels, so their shading is skipped. Its alpha is 0,
     /// so it never blooms. Call with depth testing on, after the opaque meshes.
     /// </summary>
-    public void Draw(Material sky, in FrameView view, int w, int h)
+    public void Draw(Material sky, in FrameView view, int w, int h) => Draw(sky, view, w, h, 0, w);
+
+    /// <summary>The sky over the columns <paramref name="fromX"/>..<paramref name="toX"/> of a w × h picture only.</summary>
+    public void Draw(Material sky, in FrameView view, int w, int h, int fromX, int toX)
     {
         float auroraStrength = Math.Clamp(sky.GetFloat("_Aurora", 0f), 0f, 4f);
         var s = auroraStrength > 0f ? withAurora : plain;
@@ -62,7 +65,7 @@ sealed class SkyPass : IDisposable
         // In raylib's 2D projection z = -1 is depth 1, the cleared value, which the default less-or-equal test passes.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(0, 0, -1f); Rlgl.Vertex3f(0, h, -1f); Rlgl.Vertex3f(w, h, -1f); Rlgl.Vertex3f(w, 0, -1f);
+        Rlgl.Vertex3f(fromX, 0, -1f); Rlgl.Vertex3f(fromX, h, -1f); Rlgl.Vertex3f(toX, h, -1f); Rlgl.Vertex3f(toX, 0, -1f);
         Rlgl.End();
         Raylib.EndShaderMode();
     }

@@ -16,10 +16,11 @@ public struct QuadBatch
     float texW, texH;
 
     /// <summary>
-    /// The engine's screen (pixels, y up) to the render target (pixels, y down); the scales are 1 unless the
-    /// target is not the size the engine's screen reports.
+    /// The engine's screen (units, y up) to the render target (pixels, y down), where the screen's bottom-left
+    /// corner lands at (<paramref name="left"/>, <paramref name="bottom"/>); the scales are 1 when the target
+    /// shows the screen at its own size.
     /// </summary>
-    public static Matrix3x2 ScreenToTarget(float scaleX, float scaleY, int targetHeight) => new(scaleX, 0, 0, -scaleY, 0, targetHeight);
+    public static Matrix3x2 ScreenToTarget(float scaleX, float scaleY, float left, float bottom) => new(scaleX, 0, 0, -scaleY, left, bottom);
 
     /// <summary>Starts drawing for an element whose world (screen, y up) matrix is <paramref name="world"/>.</summary>
     public void Begin(in Matrix4x4 world, in Matrix3x2 screenToTarget, Rgba tint, Texture2D? tex)

@@ -53,6 +53,8 @@ public sealed partial class TextLayout
 
     /// <summary>The frame this layout was last drawn (stale ones are dropped).</summary>
     public int lastUsedFrame;
+    /// <summary>The font size the label was laid out at (its own, or what best fit chose), in canvas units.</summary>
+    public int usedSize { get; private set; }
     /// <summary>Every glyph was in the atlas when laid out.</summary>
     public bool complete { get; private set; }
 
@@ -83,6 +85,7 @@ public sealed partial class TextLayout
             }
             size = lo;
         }
+        usedSize = size;
         Measure(t, atlas, size, out _, out _);
         Place(atlas);
     }

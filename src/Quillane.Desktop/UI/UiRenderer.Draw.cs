@@ -15,8 +15,15 @@ public sealed partial class UiRenderer
     {
         var layout = LayoutFor(t);
         var r = t.rectTransform.rect;
-        batch.Begin(t.transform.localToWorldMatrix, toTarget, color, font.texture);
+        var world = t.transform.localToWorldMatrix;
+        batch.Begin(world, toTarget, color, font.texture);
         var glyphs = layout.glyphs;
+        if (glyphs.Count > 0)
+        {
+            // How tall its letters are in the window, for the report of the smallest text.
+            float px = layout.usedSize * MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22) * MathF.Abs(toTarget.M22);
+            if (px < smallestTextPixels) { smallestTextPixels = px; smallestText = t; }
+        }
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
@@ -27,9 +34,16 @@ public sealed partial class UiRenderer
         }
     }
 
-    void DrawImage(Image img, Rgba color, in Matrix3x2 toTarget)
+    /// <param name="spreadOver">when set, the image is drawn over this rectangle of the screen instead of its own</param>
+    void DrawImage(Image img, Rgba color, in Matrix3x2 toTarget, Rect? spreadOver = null)
     {
         var r = img.rectTransform.rect;
+        if (spreadOver is { } over)
+        {
+            // Back into the element's own space (an axis-aligned one, as SpreadOf made sure).
+            var m = img.transform.localToWorldMatrix;
+            r = new Rect((over.x - m.M41) / m.M11, (over.y - m.M42) / m.M22, over.width / m.M11, over.height / m.M22);
+        }
         if (r.width <= 0f || r.height <= 0f) return;
         Texture2D? tex = img.sprite != null ? sprites.Get(img.sprite, frame) : null;
         batch.Begin(img.transform.localToWorldMatrix, toTarget, color, tex);

@@ -32,15 +32,28 @@ public sealed partial class UiRenderer : IDisposable
         for (int i = 0; i < SpareLayouts; i++) spareLayouts.Push(new TextLayout(GlyphRoom));
     }
 
+    float smallestTextPixels;
+    Text? smallestText;
+
+    /// <summary>The label with the smallest letters in the last frame, and their font size in window pixels (for --verbose).</summary>
+    public (string? name, float pixels) SmallestText => smallestText == null ? (null, 0f) : (smallestText.name, smallestTextPixels);
+
     /// <summary>The font in use (for diagnostics).</summary>
     public FontAtlas Font => font;
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    /// <summary>Draws the UI into the current viewport, which is the game area of width × height pixels.</summary>
-    public void Draw(GameEngine engine, int width, int height)
+    /// <summary>
+    /// Draws the UI over the whole bound framebuffer (<paramref name="framebufferHeight"/> rows), the game's
+    /// screen mapped onto <paramref name="area"/>'s column. Graphics stay on the column, as they would on a
+    /// phone, except those meant for beside it, and images that span the screen from edge to edge (bands, dim
+    /// layers, flashes), which go on to the edges of the part of the window the picture covers.
+    /// </summary>
+    public void Draw(GameEngine engine, in GameArea area, int framebufferHeight)
     {
         frame++;
+        smallestTextPixels = float.MaxValue;
+        smallestText = null;
         engine.Ui.CollectDrawItems(items, engine.Screen);
         // Lay out first so that characters new this frame reach the atlas in one rebuild before drawing.
         for (int i = 0; i < items.Count; i++)
@@ -48,26 +61,43 @@ public sealed partial class UiRenderer : IDisposable
         font.RebuildIfNeeded();
 
         var screen = engine.Screen;
-        var toTarget = QuadBatch.ScreenToTarget(width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), height);
+        float sx = area.width / (float)Math.Max(1, screen.width), sy = area.height / (float)Math.Max(1, screen.height);
+        var toTarget = QuadBatch.ScreenToTarget(sx, sy, area.x, area.y + area.height);
+        var clip = new UiClip(area, screen, framebufferHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual; alpha only ever rises, so the picture below stays opaque wherever it lands.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        clip.Begin();
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             var color = it.finalColor;
             if (color.a <= 0f) continue;
-            if (it.graphic is Image img) DrawImage(img, color, toTarget);
-            else if (it.graphic is Text txt) DrawText(txt, color, toTarget);
+            if (it.graphic is Image img)
+            {
+                var spread = clip.spreads ? SpreadOf(img, screen) : null;
+                clip.Use(spread != null || img.besideScreen);
+                DrawImage(img, color, toTarget, spread);
+            }
+            else if (it.graphic is Text txt)
+            {
+                clip.Use(txt.besideScreen);
+                DrawText(txt, color, toTarget);
+            }
         }
+        clip.Use(false);
         var focus = engine.Ui.navigator.shownFocus;
         if (focus != null)
-            DrawFocusRing(FocusRingShape.Around(FocusNavigator.FrameOf(focus), width / (float)Math.Max(1, screen.width), height / (float)Math.Max(1, screen.height), width, height),
-                steadyFocusRing ? 1f : 0.75f + 0.25f * MathF.Sin(engine.Time.realtimeSinceStartup * 5f));
+        {
+            // Shaped on the column, then moved to where the column lies in the window.
+            var ring = FocusRingShape.Around(FocusNavigator.FrameOf(focus), sx, sy, area.width, area.height);
+            ring = ring with { ring = Moved(ring.ring, area.x, area.y), edge = Moved(ring.edge, area.x, area.y) };
+            DrawFocusRing(ring, steadyFocusRing ? 1f : 0.75f + 0.25f * MathF.Sin(engine.Time.realtimeSinceStartup * 5f));
+        }
         Raylib.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
+        clip.End();
         Rlgl.EnableBackfaceCulling();
         items.Clear();
 
@@ -78,6 +108,25 @@ public sealed partial class UiRenderer : IDisposable
     public bool steadyFocusRing;
 
     /// <summary>
+    /// An axis-aligned plain image that reaches across the screen from edge to edge (a band, a bar, a layer that
+    /// dims or flashes the picture) goes on to the window's edges that way; null when it stays as it is.
+    /// </summary>
+    static Rect? SpreadOf(Image img, ScreenModel screen)
+    {
+        if (img.type != ImageType.Simple || img.preserveAspect) return null;
+        var m = img.transform.localToWorldMatrix;
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) return null;
+        var r = img.rectTransform.rect;
+        float x0 = r.xMin * m.M11 + m.M41, x1 = r.xMax * m.M11 + m.M41, y0 = r.yMin * m.M22 + m.M42, y1 = r.yMax * m.M22 + m.M42;
+        bool across = x0 <= 0.5f && x1 >= screen.width - 0.5f, upDown = y0 <= 0.5f && y1 >= screen.height - 0.5f;
+        if (!across && !upDown) return null;
+        var v = screen.view;
+        if (across) { x0 = MathF.Min(x0, v.xMin); x1 = MathF.Max(x1, v.xMax); }
+        if (upDown) { y0 = MathF.Min(y0, v.yMin); y1 = MathF.Max(y1, v.yMax); }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
     /// The keyboard focus: a gold rounded ring with a dark edge round the focused widget, breathing a
     /// little (<paramref name="glow"/>) so it catches the eye over snow and night alike.
     /// </summary>
@@ -86,6 +135,8 @@ public sealed partial class UiRenderer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(shape.edge, shape.roundness, 12, shape.thick * 1.6f, new Color(16, 24, 44, (int)(150 * glow)));
         Raylib.DrawRectangleRoundedLinesEx(shape.ring, shape.roundness, 12, shape.thick, new Color(255, 222, 106, (int)(255 * glow)));
     }
+
+    static Rectangle Moved(Rectangle r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
 
     TextLayout LayoutFor(Text t)
     {

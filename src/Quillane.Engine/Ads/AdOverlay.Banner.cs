@@ -27,7 +27,7 @@ public sealed partial class AdOverlay
         AdScenery.Bird(icon.sceneObject, new Vector2(-5f, -5f), 0.37f, new Rgba(0.9f, 0.95f, 1f));
 
         Label(bannerStrip, "Headline", c.headline, 40, ink, new Vector2(0f, 0.5f), new Vector2(565f, 18f), new Vector2(770f, 56f), TextAnchor.MiddleLeft);
-        var tag = Label(bannerStrip, "Tagline", "Quillane · " + c.tagline, 28, ink, new Vector2(0f, 0.5f), new Vector2(565f, -28f), new Vector2(770f, 40f), TextAnchor.MiddleLeft);
+        var tag = Label(bannerStrip, "Tagline", "Quillane · " + c.tagline, 30, ink, new Vector2(0f, 0.5f), new Vector2(565f, -30f), new Vector2(770f, 44f), TextAnchor.MiddleLeft);
         tag.alpha = 0.85f;
 
         var play = Shape(bannerStrip, "Play", AdArt.Rounded, c.accent, new Vector2(1f, 0.5f), new Vector2(-110f, -6f), new Vector2(170f, 72f));
@@ -35,6 +35,7 @@ public sealed partial class AdOverlay
         Label(play.sceneObject, "Label", "PLAY", 34, Rgba.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 72f));
 
         var badge = banner.isTestAd ? "Test Ad" : "Ad";
-        Badge(bannerStrip, badge, new Vector2(1f, 1f), new Vector2(-BadgeWidth(badge, 20) * 0.5f - 10f, -17f), 20);
+        // Small, but still 12 pixels tall on a 1280 x 800 handheld's column.
+        Badge(bannerStrip, badge, new Vector2(1f, 1f), new Vector2(-BadgeWidth(badge, 30) * 0.5f - 10f, -24f), 30);
     }
 }

@@ -6,8 +6,9 @@ public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, Lan
 public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
 
 /// <summary>
-/// The game area in pixels as the host reports it (origin bottom-left), its safe area and orientation,
-/// and the game's request for a lower 3D render resolution. Headless it stays at the portrait default.
+/// The screen the game sees (origin bottom-left): a fixed logical size, 540 × 960 portrait, whatever the
+/// window (see <see cref="GameArea"/>); its safe area and orientation, the part of the window the picture
+/// covers, and the game's request for a lower 3D render resolution. Headless it stays at the portrait default.
 /// </summary>
 public sealed class ScreenModel
 {
@@ -18,6 +19,23 @@ public sealed class ScreenModel
     /// <summary>The part of the game area free of notches and rounded corners, in pixels.</summary>
     public Rect safeArea = new(0, 0, 540, 960);
     public float dpi = 96f;
+
+    /// <summary>
+    /// The game's choice of view: true (the default) lets the world and the graphics that may leave the screen
+    /// (<see cref="UI.Graphic.besideScreen"/>, full-screen fills) spread over a wide window; false keeps the
+    /// whole picture on the screen's column, with bars beside it. It changes the picture only, never a run.
+    /// </summary>
+    public bool wideView = true;
+
+    /// <summary>
+    /// The part of the window the game's picture covers, in screen units (the screen is (0, 0, width, height)):
+    /// wider than the screen in a wide window, the screen itself otherwise. The host sets it every frame; it is
+    /// for placing pictures beside the screen, never for a rule, as it depends on the window.
+    /// </summary>
+    public Rect view = new(0, 0, 540, 960);
+
+    /// <summary>Window pixels per screen unit, as the host shows the screen now (presentation only, like <see cref="view"/>).</summary>
+    public float pixelsPerUnit = 1f;
 
     /// <summary>
     /// The orientation the game asks for. The desktop host answers it with the shape of the game area:
@@ -89,9 +107,11 @@ public sealed class ScreenModel
     public void Resize(int newWidth, int newHeight)
     {
         bool fullSafe = safeArea == new Rect(0, 0, width, height);
+        bool fullView = view == new Rect(0, 0, width, height);
         width = Math.Max(1, newWidth);
         height = Math.Max(1, newHeight);
         if (fullSafe) safeArea = new Rect(0, 0, width, height);
+        if (fullView) view = new Rect(0, 0, width, height);
     }
 }
 
@@ -107,6 +127,10 @@ public static class Screen
     public static int width => S.width;
     public static int height => S.height;
     public static Rect safeArea => S.safeArea;
+    /// <summary>The window's picture in screen units (see <see cref="ScreenModel.view"/>).</summary>
+    public static Rect view => S.view;
+    public static float pixelsPerUnit => S.pixelsPerUnit;
+    public static bool wideView { get => S.wideView; set => S.wideView = value; }
     public static float dpi => S.dpi;
     public static ScreenOrientation orientation { get => S.orientation; set => S.orientation = value; }
     public static float renderScale => S.renderScale;

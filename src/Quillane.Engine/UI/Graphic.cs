@@ -13,6 +13,11 @@ public abstract class Graphic : Component
     public Rgba color = Rgba.white;
     /// <summary>Whether the element receives pointer hits.</summary>
     public bool raycastTarget = true;
+    /// <summary>
+    /// Drawn where the window reaches beyond the screen (the sides of a wide window) rather than cut off at the
+    /// screen's edge as other graphics are; for a display that moves beside the screen when there is room.
+    /// </summary>
+    public bool besideScreen;
 
     /// <summary>The colour a button or toggle lays over <see cref="color"/> for its state; white when none.</summary>
     public Rgba stateTint { get; internal set; } = Rgba.white;

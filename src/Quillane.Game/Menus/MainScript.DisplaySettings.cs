@@ -33,4 +33,12 @@ public sealed partial class MainScript
         if (playerLight != null) playerLight.sceneObject.SetActive(on);
         if (bloomEffect != null) bloomEffect.enabled = on;
     }
+
+    /// <summary>The view the window shows the game in; a picture choice only, so a run plays the same in either.</summary>
+    public void UpdateViewSetting()
+    {
+        // Wide unless the player chose the column, even in a store that has not been given the setting yet.
+        Screen.wideView = PlayerPrefs.GetInt(DataManager.VIEW, 1) == 1;
+        ColorSettingRows();
+    }
 }

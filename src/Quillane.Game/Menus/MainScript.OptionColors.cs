@@ -63,4 +63,5 @@ public sealed partial class MainScript
         if (PlayerPrefsEx.GetBool(DataManager.CONTROL)) ColorChoice(settingControlBtn_Drag, settingControlBtn_Tilt, true);
         else ColorChoice(settingControlBtn_Tilt, settingControlBtn_Drag, true);
     }
+
 }

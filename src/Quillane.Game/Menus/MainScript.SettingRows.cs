@@ -40,6 +40,7 @@ public sealed partial class MainScript
             case DataManager.CONTROL: settingControlBtn_Drag = b[0]; settingControlBtn_Tilt = b[1]; break;
             case DataManager.RESOLUTION: settingHighResolutionBtn = b[0]; settingLowResolutionBtn = b[1]; break;
             case DataManager.BLOOM: settingBloomBtn = b[0]; break;
+            case DataManager.VIEW: settingViewBtn_Wide = b[0]; settingViewBtn_Column = b[1]; break;
             case DataManager.BGM: settingBGMBtn = b[0]; break;
             case DataManager.SE: settingSEBtn = b[0]; break;
             case GhostSetting.KEY: settingGhostBtn = b[0]; break;
@@ -58,6 +59,7 @@ public sealed partial class MainScript
             case DataManager.CONTROL: SetControl(option == 0); return;
             case DataManager.RESOLUTION: SetResolutionSetting(option == 0); return;
             case DataManager.BLOOM: SwitchBloomSetting(); return;
+            case DataManager.VIEW: SetViewSetting(option == 0); return;
             case DataManager.BGM: SetBGMSetting(); return;
             case DataManager.SE: SetSESetting(); return;
             case GhostSetting.KEY: SetGhostSetting(); return;

@@ -101,6 +101,14 @@ public sealed partial class MainScript
         UpdateBloomSetting();
     }
 
+    /// <summary>Stores the view (true for wide) and shows it at once.</summary>
+    public void SetViewSetting(bool _isWide)
+    {
+        PlaySwitch();
+        PlayerPrefsEx.SetBool(DataManager.VIEW, _isWide);
+        UpdateViewSetting();
+    }
+
     /// <summary>The music button: off silences the music at once; on is heard when the music next starts.</summary>
     public void SetBGMSetting()
     {

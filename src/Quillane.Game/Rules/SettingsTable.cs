@@ -50,7 +50,7 @@ public static class SettingsTable
 {
     public const int LevelMin = 0, LevelMax = 100;
 
-    static readonly Words Sound = new("SOUND", "サウンド");
+    static readonly Words Sound = new("SOUND", "サウンド"), Picture = new("PICTURE", "画面");
 
     public static readonly Setting[] All =
     {
@@ -61,7 +61,12 @@ public static class SettingsTable
         new(DataManager.RESOLUTION, SettingKind.Choice, new("RESOLUTION", "解像度"), new Words("HIGH", "高画質"), new Words("LOW", "低画質"))
             { firstValue = null, costly = true },
         new(DataManager.BLOOM, SettingKind.Switch, new("BLOOM", "ブルーム"), new Words("GLOW", "光の効果"))
-            { costly = true, pictured = true },
+            { costly = true, pictured = true, section = Picture },
+        // Wide lets the world fill a wide window, with the run's figures beside the column; column keeps the
+        // whole picture in the portrait column, as on a phone. A picture only: a run is the same in either. It
+        // shares the glow's caption, so the card still fits a 9:16 screen.
+        new(DataManager.VIEW, SettingKind.Choice, new("VIEW", "表示"), new Words("WIDE", "ワイド"), new Words("COLUMN", "縦長"))
+            { section = Picture },
         new(DataManager.BGM, SettingKind.SwitchWithLevel, new("MUSIC", "音楽"), new Words("MUSIC", "音楽"))
             { levelKey = DataManager.BGM_VOLUME, section = Sound },
         new(DataManager.SE, SettingKind.SwitchWithLevel, new("EFFECTS", "効果音"), new Words("EFFECTS", "効果音"))

@@ -7,14 +7,14 @@ public static partial class GamePanels
     static void BuildPlay(SceneObject safe, MoveCamera mc)
     {
         var panel = mc.playPanel = Screen(safe, "PlayPanel");
-        Plate(panel, "HudPlate", new Box(0, 680, 1020, 290), Glass);
+        var plate = Plate(panel, "HudPlate", new Box(0, 680, 1020, 290), Glass);
         mc.distanceText_Play = Value(panel, "DistanceText", new Box(0, 745, 560, 130), 110, "0M", Snow);
-        Picture(panel, "ScoreIcon", new Box(-420, 745, 72, 72), UiSprites.Star, Gold);
+        var scoreIcon = Picture(panel, "ScoreIcon", new Box(-420, 745, 72, 72), UiSprites.Star, Gold);
         mc.scoreText_Play = Value(panel, "ScoreText", new Box(-260, 745, 230, 100), 76, "0", Gold, TextAnchor.MiddleLeft);
         PauseButton(panel, mc);
 
-        Picture(panel, "TimeIcon", new Box(-420, 615, 68, 68), UiSprites.Clock, Snow);
-        Plate(panel, "EnergyTrack", new Box(-40, 615, 640, 52), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
+        var timeIcon = Picture(panel, "TimeIcon", new Box(-420, 615, 68, 68), UiSprites.Clock, Snow);
+        var track = Plate(panel, "EnergyTrack", new Box(-40, 615, 640, 52), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
         var bar = Picture(panel, "EnergyBar", new Box(-40, 615, 628, 40), UiSprites.Pill, Gold);
         bar.preserveAspect = false;
         bar.type = ImageType.Filled;
@@ -23,6 +23,49 @@ public static partial class GamePanels
         mc.energyBar = bar;
         mc.timeText = Value(panel, "TimeText", new Box(390, 615, 200, 80), 64, "10.0", Snow, TextAnchor.MiddleRight);
         BuildGhostGap(panel, mc);
+
+        var side = panel.AddComponent<SideHud>();
+        side.columnPlate = plate.sceneObject;
+        side.items = new[]
+        {
+            Beside(mc.distanceText_Play, false, new Box(0, 120, 460, 130)),
+            Beside(scoreIcon, false, new Box(-70, 0, 72, 72)),
+            Beside(mc.scoreText_Play, false, new Box(95, 0, 230, 100)),
+            Beside(timeIcon, false, new Box(-200, -120, 68, 68)),
+            Beside(track, false, new Box(-35, -120, 240, 52)),
+            Beside(bar, false, new Box(-35, -120, 228, 40)),
+            Beside(mc.timeText, false, new Box(170, -120, 120, 80)),
+        };
+        BuildSideCards(panel, side);
+    }
+
+    static SideHud.Item Beside(Graphic g, bool right, Box onCard) =>
+        new() { rect = g.rectTransform, right = right, sideOffset = onCard.pos, sideSize = onCard.size };
+
+    // The cards beside the column: their plates go under everything else on the panel; the right one names the
+    // stage, its record and the controls. Both stay hidden until the window leaves room for them.
+    static void BuildSideCards(SceneObject panel, SideHud side)
+    {
+        var card = new Box(0, 0, SideHudPlacement.CardWidth, SideHudPlacement.CardHeight);
+        var left = side.leftCard = Group(panel, "SideCardLeft", new Box(0, 0, 10, 10));
+        var right = side.rightCard = Group(panel, "SideCardRight", new Box(0, 0, 10, 10));
+        var leftPlate = Plate(left, "Plate", new Box(0, 0, 10, 10), Glass);
+        var rightPlate = Plate(right, "Plate", new Box(0, 0, 10, 10), Glass);
+        side.stageText = Value(right, "StageText", new Box(0, 0, 10, 10), 64, "", Snow);
+        side.recordText = Value(right, "RecordText", new Box(0, 0, 10, 10), 40, "", Frost);
+        side.hintText = Value(right, "HintText", new Box(0, 0, 10, 10), 40, "", Snow);
+        right.transform.SetSiblingIndex(0);
+        left.transform.SetSiblingIndex(0);
+        left.SetActive(false);
+        right.SetActive(false);
+        side.items = side.items.Concat(new[]
+        {
+            Beside(leftPlate, false, card),
+            Beside(rightPlate, true, card),
+            Beside(side.stageText, true, new Box(0, 150, 460, 90)),
+            Beside(side.recordText, true, new Box(0, 60, 460, 110)),
+            Beside(side.hintText, true, new Box(0, -115, 460, 190)),
+        }).ToArray();
     }
 
     // Under the display, the gap to the best run's ghost; shown once there is a ghost to race.

@@ -8,7 +8,8 @@ public static partial class GamePanels
 {
     // Rows are laid from the top of the card down (in units below its top edge): a caption where the heading
     // changes, then the row's widgets; the card is as tall as its rows, and never shorter than its first version.
-    const float FirstRowBelowTop = 170f, CaptionStep = 90f, RowStep = 140f, NoticeRoom = 170f, LeastHeight = 1620f;
+    // Captions sit close over their rows, so that every row still fits the card on a 9:16 screen.
+    const float FirstRowBelowTop = 170f, CaptionStep = 72f, RowStep = 140f, NoticeRoom = 170f, LeastHeight = 1620f;
 
     /// <summary>Where each setting's caption (NaN where it shares the one above) and row sit on the card (from its middle), and the card's height.</summary>
     internal static (float captionY, float rowY)[] SettingsLayout(IReadOnlyList<Setting> table, out float cardHeight)

@@ -12,7 +12,7 @@ public static partial class GamePanels
         line.raycastTarget = false;
         // A long record (or the Japanese line) shrinks to stay on one line inside its pill.
         line.resizeTextForBestFit = true;
-        line.resizeTextMinSize = 26;
+        line.resizeTextMinSize = 30;
         line.resizeTextMaxSize = 38;
         mc.stageRecordText_stageSelect = line;
     }

@@ -55,6 +55,10 @@ public static partial class GameScene
         BuildPoolWarmer(parts);
         BuildPanels(parts);
         BuildGhost(parts);
+        // A picture for wide windows only, laid out after the camera has followed the bird.
+        var side = new SceneObject("SideScenery").AddComponent<SideScenery>();
+        side.materials = parts.materials;
+        side.main = parts.main;
         // Last of all, so it only ever looks at what the run did.
         if (playback == null && DailyRun.IsLive(scene.engine)) new SceneObject("DailyRunWatch").AddComponent<DailyRunWatch>();
     }

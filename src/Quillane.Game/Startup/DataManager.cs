@@ -11,6 +11,8 @@ public sealed partial class DataManager : SingletonComponent<DataManager>
     public const string RESOLUTION = "RESOLUTION";
     public const string BLOOM = "BLOOM";
     public const string CONTROL = "CONTROL";
+    /// <summary>1 (a first start's value) lets the world fill a wide window; any other number keeps the picture in the column.</summary>
+    public const string VIEW = "VIEW";
     public const string TUTORIAL_FINISH = "TUTORIAL_FINISH";
     public const string BEST_DISTANCE = "BEST_DISTANCE";
     public const string TOTAL_DISTANCE = "TOTAL_DISTANCE";

@@ -47,6 +47,7 @@ public sealed partial class MainScript
     {
         UpdateResolutionSetting();
         UpdateBloomSetting();
+        UpdateViewSetting();
         currentStageNo = startStageNo;
         ChangeTime(startStageNo);
         MoveCamera.Instance?.UpdateStageSelectText();

@@ -76,6 +76,7 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     public Image settingControlFingerImage, settingControlMobileImage;
     public Button settingHighResolutionBtn, settingLowResolutionBtn;
     public Button settingBloomBtn;
+    public Button settingViewBtn_Wide, settingViewBtn_Column;
     public Image settingBloomImage;
     public Sprite bloomImg, noBloomImg;
     public SceneObject PerfomranceUnit;

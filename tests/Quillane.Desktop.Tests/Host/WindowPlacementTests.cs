@@ -16,7 +16,7 @@ public class WindowPlacementTests
     [InlineData(100, 50, 600, 900, 100, 50, 600, 900)]
     [InlineData(2000, 10, 540, 960, 2000, 10, 540, 960)]
     // too small: raised to the minimum; too tall for its monitor: the monitor's height, pulled back onto it
-    [InlineData(100, 50, 100, 100, 100, 50, 270, 480)]
+    [InlineData(100, 50, 100, 100, 100, 50, 270, 360)]
     [InlineData(2000, 10, 540, 3000, 2000, 0, 540, 1024)]
     // grown past the right edge of the last monitor: pulled back
     [InlineData(3000, 10, 540, 960, 2660, 10, 540, 960)]
@@ -39,7 +39,7 @@ public class WindowPlacementTests
         var first = WindowPlacement.Resolve(null, null, Desk);
         Assert.Equal(new PixelRect(690, 60, 540, 960), first.windowed);
         // Nothing known of the desktop: only the minimum size holds.
-        Assert.Equal((270, 480), (WindowPlacement.Resolve(Stored(5, 5, 10, 10), null, Array.Empty<PixelRect>()).windowed.width,
+        Assert.Equal((270, 360), (WindowPlacement.Resolve(Stored(5, 5, 10, 10), null, Array.Empty<PixelRect>()).windowed.width,
             WindowPlacement.Resolve(Stored(5, 5, 10, 10), null, Array.Empty<PixelRect>()).windowed.height));
     }
 

@@ -36,9 +36,9 @@ public class InputFeedTests
 
     [Theory]
     [InlineData(370f, false, true)]   // on the game
-    [InlineData(50f, false, false)]   // on the left bar
+    [InlineData(50f, false, true)]    // beside the column: a touch too, at a point off the screen
     [InlineData(370f, true, false)]   // on a developer panel
-    public void AQuickClickBetweenFramesIsAPressAndAReleaseOnTheGameOnly(float x, bool pointerTaken, bool touches)
+    public void AQuickClickBetweenFramesIsAPressAndAReleaseExceptOnAPanel(float x, bool pointerTaken, bool touches)
     {
         var (host, feed, held) = Rig();
         var at = new Vector2(x, 300);
@@ -52,18 +52,21 @@ public class InputFeedTests
     }
 
     [Fact]
-    public void APressThatBeganOnABarStaysNoTouchWhileDraggedOntoTheGame()
+    public void APressBesideTheColumnIsATouchThatDragsOntoIt()
     {
         var (host, feed, held) = Rig();
         held.left = true;
         held.mouse = new Vector2(50, 300);
         Frame(host, feed, held, false, InputEdge.Mouse(MouseButton.Left, true, held.mouse));
+        Assert.True(host.Engine.Input.pointerWentDown);
+        Assert.Equal(new Vector2(-50, 660), host.Engine.Input.pointerPosition);
         held.mouse = new Vector2(370, 300);
         Frame(host, feed, held, false);
-        Assert.False(host.Engine.Input.pointerHeld || host.Engine.Input.pointerWentDown);
+        Assert.True(host.Engine.Input.pointerHeld);
+        Assert.Equal(new Vector2(270, 660), host.Engine.Input.pointerPosition);
         held.left = false;
         Frame(host, feed, held, false, InputEdge.Mouse(MouseButton.Left, false, held.mouse));
-        Assert.False(host.Engine.Input.pointerWentUp);
+        Assert.True(host.Engine.Input.pointerWentUp);
         // Other buttons never touch.
         Frame(host, feed, held, false, InputEdge.Mouse(MouseButton.Right, true, held.mouse), InputEdge.Mouse(MouseButton.Right, false, held.mouse));
         Assert.False(host.Engine.Input.pointerWentDown);

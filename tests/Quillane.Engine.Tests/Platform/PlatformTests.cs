@@ -28,14 +28,47 @@ public class PlatformTests
     }
 
     [Theory]
-    [InlineData(352, 0, 0, 1024)]       // top-left corner of the area is the top of the game
-    [InlineData(352, 1024, 0, 0)]       // bottom-left is the game's origin
-    [InlineData(928, 512, 576, 512)]
-    [InlineData(100, 512, -252, 512)]   // on the bar: outside the game, not clamped
-    public void PointerMapsToGamePixelsWithYUp(float mx, float my, float gx, float gy)
+    [InlineData(352, 0, 0, 960)]          // top-left corner of the column is the top of the game's screen
+    [InlineData(352, 1024, 0, 0)]         // bottom-left is its origin
+    [InlineData(928, 512, 540, 480)]      // the column is 576 pixels wide, the screen 540 units
+    [InlineData(100, 512, -236.25, 480)]  // beside the column: outside the screen, not clamped
+    public void PointerMapsToTheScreensUnitsWithYUp(float mx, float my, float gx, float gy)
     {
         var a = GameArea.Fit(1280, 1024);
         Assert.Equal(new Vector2(gx, gy), a.WindowToGame(new Vector2(mx, my)));
+    }
+
+    [Theory]
+    // window, wide view → column x, width; world x, width; the view's left edge and width in screen units
+    [InlineData(540, 960, true, 0, 540, 0, 540, 0, 540)]         // portrait: the same in both views
+    [InlineData(1080, 2400, true, 0, 1080, 0, 1080, 0, 540)]     // taller than 9:16: bars above and below, as before
+    [InlineData(1920, 1080, false, 656, 607, 656, 607, 0, 540)]  // the column view keeps its bars
+    [InlineData(1920, 1080, true, 656, 607, 0, 1920, -583.11, 1706.67)]
+    [InlineData(2560, 1080, true, 976, 607, 0, 2560, -867.56, 2275.56)]  // a 21:9 monitor is filled
+    [InlineData(3840, 1080, true, 1616, 607, 624, 2592, -1436.44, 3413.33)] // past 21:9 the world stops
+    [InlineData(640, 360, true, 219, 202, 0, 640, -584, 1706.67)]
+    public void TheWorldSpreadsBesideTheColumnUpTo21By9(int ww, int wh, bool wideView, int cx, int cw, int wx, int wWidth, float viewX, float viewW)
+    {
+        var a = GameArea.Fit(ww, wh, GameArea.ColumnWidth, GameArea.ColumnHeight, wideView);
+        Assert.Equal((cx, cw, wx, wWidth), (a.x, a.width, a.worldX, a.worldWidth));
+        Assert.Equal(a.height, a.worldHeight);
+        Assert.Equal(viewX, a.view.x, 1);
+        Assert.Equal(viewW, a.view.width, 1);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(3000, 1000)]
+    public void TheSameSpotOfTheColumnIsTheSamePointOfTheScreenInAnyWindow(int ww, int wh)
+    {
+        var a = GameArea.Fit(ww, wh, GameArea.ColumnWidth, GameArea.ColumnHeight, true);
+        // The column's centre and its bottom-right quarter point, wherever the window puts them.
+        Assert.Equal(new Vector2(270, 480), a.WindowToGame(new Vector2(a.x + a.width / 2f, a.y + a.height / 2f)));
+        var q = a.WindowToGame(new Vector2(a.x + a.width * 0.75f, a.y + a.height * 0.75f));
+        Assert.Equal(405f, q.X, 3);
+        Assert.Equal(240f, q.Y, 3);
     }
 
     [Theory]

@@ -142,11 +142,12 @@ public class GamePanelsTests
         var b = Make();
         var written = new HashSet<Text>();
         // The managers' labels, and those the canvas's own components write (the Controls panel's keys, the
-        // records screen's lines, the replay viewer's marker).
+        // records screen's lines, the replay viewer's marker, the flight display's side cards).
         var writers = new List<object> { b.mc, b.ms };
         writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ControlsPanel>(true));
         writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<KeyHint>(true));
         writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<ReplayViewerPanel>(true));
+        writers.AddRange(b.canvas.sceneObject.GetComponentsInChildren<SideHud>(true));
         foreach (var screen in b.mc.titlePanel.GetComponentsInChildren<RecordsScreen>(true))
         {
             writers.Add(screen);

@@ -59,6 +59,16 @@ public static partial class Models
         return k.ToModel(mountain + (side > 0 ? "_HillsR" : "_HillsL"));
     }
 
+    /// <summary>
+    /// The height of the foothills of mountain <paramref name="variant"/> at <paramref name="x"/> (either side, 52 to
+    /// 165 units out) and <paramref name="z"/> from the middle of its piece, as its sheet is made.
+    /// </summary>
+    public static float FoothillSurface(float x, float z, int variant)
+    {
+        variant = ((variant % MountainVariants) + MountainVariants) % MountainVariants;
+        return FoothillHeight(MathF.Abs(x), z, 400 + variant + (x >= 0f ? 1 : -1));
+    }
+
     /// <summary>Hills rising away from the course; continuous across pieces because it repeats every 100.</summary>
     static float FoothillHeight(float x, float z, int seed)
     {

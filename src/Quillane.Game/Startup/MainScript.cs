@@ -17,8 +17,6 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     public bool isLevelUp;
     public SceneObject btnTrainingMode;
     public SceneObject debugBtn;
-    public int initialTownValue = 7;
-    public bool isCreateTree = true, isCreateBush = true;
     public Rgba _offColor = new(0f, 0f, 0f, 50f / 255f);
     public Rgba _onColor = new(0f, 0f, 0f, 1f);
 
@@ -29,25 +27,6 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     public ObjectTemplate pointTextTemplate;
     /// <summary>The template of the stage-name text on the stage select.</summary>
     public ObjectTemplate stageNameTextTemplate;
-
-    // World spawner
-    public float time;
-    public int groundValue;
-    public int sameGroundCount;
-    public GroundType groundType;
-    public float currentInterval;
-    public float frontBirdPosZ;
-    public ObjectTemplate[] groundTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate[] forestGroundTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate bridgeGroundTemplate;
-    public ObjectTemplate[] mountainTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate[] houseTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate[] treeTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate[] bushTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate enemyBirdTemplate;
-    public ObjectTemplate allyBirdTemplate;
-    public ObjectTemplate[] allyTemplate = Array.Empty<ObjectTemplate>();
-    public SceneObject groundBox, mountainBox, houseBox, treeBox, bushBox, animalBox;
 
     // Stage look
     public Material gradientSkybox;

@@ -1,129 +1,53 @@
 namespace Quillane.Game;
 
-// The endless course: one ground piece every 100 units, built 600 units ahead of the bird, and a
-// once-a-second pass that hands everything left behind back to its pool.
+// The world spawner's names as the game has always called them: the course itself is built by
+// WorldSpawner, which this component steps at its own point in the frame.
 public sealed partial class MainScript
 {
-    const float PieceLength = 100f;
+    readonly WorldSpawner spawner;
 
-    protected override void Update()
-    {
-        time += Time.deltaTime;
-        if (time >= 1f)
-        {
-            time = 0f;
-            CheckTemplateSetActive(mountainBox, -100f);
-            CheckTemplateSetActive(groundBox, -100f);
-            CheckTemplateSetActive(houseBox, -50f);
-            CheckTemplateSetActive(treeBox, 0f);
-            CheckTemplateSetActive(bushBox, 0f);
-            CheckTemplateSetActive(animalBox, 0f);
-        }
+    public MainScript() => spawner = new WorldSpawner(this);
 
-        var flight = MoveCamera.Instance;
-        if (flight == null) return;
-        int distance = flight.totalDistance;
-        if ((groundValue - initialTownValue + 1) * PieceLength < distance) CreateGround();
-        if (frontBirdPosZ + currentInterval < distance + 300f) CreateAllyBird();
-    }
+    /// <summary>The course builder stepped by this component.</summary>
+    public WorldSpawner Spawner => spawner;
 
-    /// <summary>Switches off the children of a container that lie more than <paramref name="_dist"/> behind the bird's distance.</summary>
-    public void CheckTemplateSetActive(SceneObject _box, float _dist)
-    {
-        if (!SceneObject.IsAlive(_box)) return;
-        var flight = MoveCamera.Instance;
-        if (flight == null) return;
-        float limit = flight.totalDistance + _dist;
-        var box = _box.transform;
-        // A recycled bush may bring a new one into this same container: it lies 200 further on, so the
-        // walk passes it by.
-        for (int i = 0; i < box.childCount; i++)
-        {
-            var child = box.GetChild(i).sceneObject;
-            if (!child.activeSelf) continue;
-            float z = child.transform.position.Z;
-            if (z >= limit) continue;
-            child.SetActive(false);
-            if (_box == bushBox) CreateBush(1, z + 200f);
-        }
-    }
+    protected override void Update() => spawner.Update();
 
-    /// <summary>Builds ground piece <see cref="groundValue"/> with its mountain, houses, trees and animals.</summary>
-    public void CreateGround()
-    {
-        var levels = LevelManager.Instance;
-        if (levels == null) return;
-        float _posZ = groundValue * PieceLength;
+    public float time { get => spawner.time; set => spawner.time = value; }
+    public int groundValue { get => spawner.groundValue; set => spawner.groundValue = value; }
+    public int sameGroundCount { get => spawner.sameGroundCount; set => spawner.sameGroundCount = value; }
+    public GroundType groundType { get => spawner.groundType; set => spawner.groundType = value; }
+    public float currentInterval { get => spawner.currentInterval; set => spawner.currentInterval = value; }
+    public float frontBirdPosZ { get => spawner.frontBirdPosZ; set => spawner.frontBirdPosZ = value; }
+    public int initialTownValue { get => spawner.initialTownValue; set => spawner.initialTownValue = value; }
+    public bool isCreateTree { get => spawner.isCreateTree; set => spawner.isCreateTree = value; }
+    public bool isCreateBush { get => spawner.isCreateBush; set => spawner.isCreateBush = value; }
+    public ObjectTemplate[] groundTemplate { get => spawner.groundTemplate; set => spawner.groundTemplate = value; }
+    public ObjectTemplate[] forestGroundTemplate { get => spawner.forestGroundTemplate; set => spawner.forestGroundTemplate = value; }
+    public ObjectTemplate bridgeGroundTemplate { get => spawner.bridgeGroundTemplate; set => spawner.bridgeGroundTemplate = value; }
+    public ObjectTemplate[] mountainTemplate { get => spawner.mountainTemplate; set => spawner.mountainTemplate = value; }
+    public ObjectTemplate[] houseTemplate { get => spawner.houseTemplate; set => spawner.houseTemplate = value; }
+    public ObjectTemplate[] treeTemplate { get => spawner.treeTemplate; set => spawner.treeTemplate = value; }
+    public ObjectTemplate[] bushTemplate { get => spawner.bushTemplate; set => spawner.bushTemplate = value; }
+    public ObjectTemplate enemyBirdTemplate { get => spawner.enemyBirdTemplate; set => spawner.enemyBirdTemplate = value; }
+    public ObjectTemplate allyBirdTemplate { get => spawner.allyBirdTemplate; set => spawner.allyBirdTemplate = value; }
+    public ObjectTemplate[] allyTemplate { get => spawner.allyTemplate; set => spawner.allyTemplate = value; }
+    public SceneObject groundBox { get => spawner.groundBox; set => spawner.groundBox = value; }
+    public SceneObject mountainBox { get => spawner.mountainBox; set => spawner.mountainBox = value; }
+    public SceneObject houseBox { get => spawner.houseBox; set => spawner.houseBox = value; }
+    public SceneObject treeBox { get => spawner.treeBox; set => spawner.treeBox = value; }
+    public SceneObject bushBox { get => spawner.bushBox; set => spawner.bushBox = value; }
+    public SceneObject animalBox { get => spawner.animalBox; set => spawner.animalBox = value; }
 
-        if (groundValue % 10 == 0 && groundValue != 0)
-        {
-            // Bridges come by index and leave the stretch as it is.
-            var bridge = Take(bridgeGroundTemplate, groundBox);
-            if (bridge != null) PlaceGround(bridge, _posZ, true);
-            CreateMountain(_posZ);
-            CreateEnemyBird(levels.EnemyValue(), _posZ);
-            CreateForest(levels.TreeValue(), _posZ);
-            CreateAlly(levels.AllyAnimalValue(_posZ), _posZ);
-        }
-        else CreateStretchPiece(levels, _posZ);
-        groundValue++;
-    }
-
-    // A piece of the current stretch, town or forest; the stretch turns over once it is as long as the level asks.
-    void CreateStretchPiece(LevelManager levels, float _posZ)
-    {
-        bool town = groundType == GroundType.Town;
-        var piece = Take(PickAny(town ? groundTemplate : forestGroundTemplate, town ? nameof(groundTemplate) : nameof(forestGroundTemplate)), groundBox);
-        if (piece != null) PlaceGround(piece, _posZ, town);
-        CreateMountain(_posZ);
-        if (piece != null) CreateHouse(piece, _posZ);
-        CreateEnemyBird(levels.EnemyValue(), _posZ);
-        CreateForest(levels.TreeValue(), _posZ);
-        if (town)
-        {
-            if (groundValue >= 2) CreateAlly(levels.AllyAnimalValue(_posZ), _posZ);
-        }
-        else if ((MoveCamera.Instance?.playerLevel ?? 0) >= 2)
-        {
-            CreateAlly(1, _posZ);
-        }
-
-        sameGroundCount++;
-        // At or past the length, so a stretch shortened meanwhile still ends.
-        if (sameGroundCount >= levels.MaxGroundCount())
-        {
-            sameGroundCount = 0;
-            groundType = town ? GroundType.Forest : GroundType.Town;
-            levels.ChangeMaxGroundCount();
-        }
-    }
-
-    static void PlaceGround(SceneObject piece, float posZ, bool turn)
-    {
-        piece.transform.position = new Vector3(0f, 0f, posZ);
-        if (turn) piece.transform.eulerAngles = new Vector3(0f, 180f, 0f);
-    }
-
-    /// <summary>An object of the template from its pool, put into a container; null (logged) without a template.</summary>
-    static SceneObject Take(ObjectTemplate template, SceneObject box)
-    {
-        if (template == null)
-        {
-            Log.Error("MainScript: a spawner template is missing");
-            return null;
-        }
-        var o = Pool.GetObjectPool(template).GetInstance();
-        if (SceneObject.IsAlive(box)) o.transform.SetParent(box.transform);
-        return o;
-    }
-
-    static ObjectTemplate PickAny(ObjectTemplate[] templates, string label)
-    {
-        if (templates == null || templates.Length == 0)
-        {
-            Log.Error($"MainScript.{label} is empty");
-            return null;
-        }
-        return templates[Rand.Range(0, templates.Length)];
-    }
+    public void CheckTemplateSetActive(SceneObject _box, float _dist) => spawner.CheckTemplateSetActive(_box, _dist);
+    public void CreateGround() => spawner.CreateGround();
+    public void CreateMountain(float _posZ) => spawner.CreateMountain(_posZ);
+    public void CreateHouse(SceneObject _ground, float _posZ) => spawner.CreateHouse(_ground, _posZ);
+    public void CreateForest(int _value, float _posZ) => spawner.CreateForest(_value, _posZ);
+    public void CreateBush(int _value, float _posZ) => spawner.CreateBush(_value, _posZ);
+    public void CreateEnemyBird(int _value, float _posZ) => spawner.CreateEnemyBird(_value, _posZ);
+    public void CreateAlly(int _value, float _posZ) => spawner.CreateAlly(_value, _posZ);
+    public void CreateAllyBird() => spawner.CreateAllyBird();
+    public Vector3 GetRandomGroundPos(float _posZ, float _noise, float _SphereRadius) => spawner.GetRandomGroundPos(_posZ, _noise, _SphereRadius);
+    public Vector3 GetRandomGroundPosForBird(float _posZ, float _noise, float _SphereRadius) => spawner.GetRandomGroundPosForBird(_posZ, _noise, _SphereRadius);
 }

@@ -1,12 +1,12 @@
 namespace Quillane.Game;
 
 // Shadow birds waiting on the ground, shiny animals standing about, and the shiny birds' own schedule.
-public sealed partial class MainScript
+public sealed partial class WorldSpawner
 {
     /// <summary><paramref name="_value"/> shadow birds around the piece at <paramref name="_posZ"/>; none in the tutorial.</summary>
     public void CreateEnemyBird(int _value, float _posZ)
     {
-        if (isTutorialMode) return;
+        if (main.isTutorialMode) return;
         for (int n = 0; n < _value; n++)
         {
             var bird = Take(enemyBirdTemplate, animalBox);
@@ -28,12 +28,12 @@ public sealed partial class MainScript
     /// </summary>
     public void CreateAlly(int _value, float _posZ)
     {
-        if (isTutorialMode || startStageNo < 2) return;
+        if (main.isTutorialMode || main.startStageNo < 2) return;
         for (int n = 0; n < _value; n++)
         {
             var p = GetRandomGroundPos(_posZ, 49f, 1f);
-            int s = startStageNo;
-            if (Rand.Range(0, 3) != 0) s = Rand.Range(2, startStageNo + 1);
+            int s = main.startStageNo;
+            if (Rand.Range(0, 3) != 0) s = Rand.Range(2, main.startStageNo + 1);
 
             int index = AllyIndex(s, ref p);
             if (allyTemplate == null || index >= allyTemplate.Length)
@@ -83,7 +83,7 @@ public sealed partial class MainScript
         float g = levels.AllyBirdInterval(frontBirdPosZ);
         currentInterval = g;
         frontBirdPosZ += g;
-        if (frontBirdPosZ <= (isTutorialMode ? 600f : 100f)) return;
+        if (frontBirdPosZ <= (main.isTutorialMode ? 600f : 100f)) return;
 
         var bird = Take(allyBirdTemplate, animalBox);
         if (bird == null) return;

@@ -1,7 +1,7 @@
 namespace Quillane.Game;
 
 // Finding a free spot on the ground: a few random downward probes, never more than thirty.
-public sealed partial class MainScript
+public sealed partial class WorldSpawner
 {
     const int MaxSearchAttempts = 30;
     static readonly Vector3 Down = new(0f, -1f, 0f);

@@ -1,7 +1,7 @@
 namespace Quillane.Game;
 
 // What stands on a ground piece: the mountain behind it, houses on its slots, trees and bushes.
-public sealed partial class MainScript
+public sealed partial class WorldSpawner
 {
     /// <summary>The backdrop of the piece at <paramref name="_posZ"/>; the mountains take turns by piece index.</summary>
     public void CreateMountain(float _posZ)

@@ -33,7 +33,7 @@ public sealed partial class MoveCamera
     }
 
     /// <summary>Real seconds of this frame for the run's own clocks: none while held.</summary>
-    float RunClockDelta => isHeld ? 0f : Time.unscaledDeltaTime;
+    internal float RunClockDelta => isHeld ? 0f : Time.unscaledDeltaTime;
 
     /// <summary>Stops the count-down back into the run; true when one was running.</summary>
     bool StopCountDown()

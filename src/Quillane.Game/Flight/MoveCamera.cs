@@ -45,7 +45,7 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public Text timeText;
 
     // Screens
-    public SceneObject titlePanel, tutorialPanel, playPanel, trainingModePanel, chancePanel, pausePanel,
+    public SceneObject titlePanel, tutorialPanel, playPanel, trainingModePanel, pausePanel,
         resultPanel, flashPanel, settingPanel, statusPanel, aboutAppPanel;
     public SceneObject letterBox, title, stageSelect, selectControlPanel, reviewPanel;
 
@@ -53,17 +53,8 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public int chanceCount;
     public int tempPoint, tempTotalDistance;
     public int point;
-    public TimedSequence chanceTimerSequence;
-    public TimedSequence chanceNextBtnSequence;
-    public Image chanceTimerBase;
-    public Image chanceTimerHands;
-    public SceneObject chanceReviveBtn, chanceSkipBtn, chanceNextBtn;
-    public SceneObject chanceSubText_EN, chanceSubText_JP, chanceVideoImage;
-    public SceneObject chanceContinueImage;
-    /// <summary>The card's heading while the continuation is still to be paid for.</summary>
-    public SceneObject chanceHeading;
-    /// <summary>What the card shows once the video has paid for the continuation: heading, caption and a ticked clock.</summary>
-    public SceneObject chancePaidGroup;
+    /// <summary>The card with the chance to continue; its widgets and clocks are forwarded in MoveCamera.Chance.cs.</summary>
+    public ChanceScreen chanceScreen;
     public SceneObject resumeBtn, homeBtn_Pause;
     public Text countDownText, distanceText_Pause, bestDistanceText_Pause;
 

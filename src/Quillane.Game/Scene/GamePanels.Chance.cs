@@ -5,25 +5,29 @@ public static partial class GamePanels
 {
     static void BuildChance(SceneObject safe, MoveCamera mc)
     {
-        var panel = mc.chancePanel = Screen(safe, "ChancePanel");
+        // The card sits on the flight anchor with the controller, not on its panel: its clocks must not stop
+        // when the panel is hidden under them, only when the run's own object goes.
+        var screen = mc.chanceScreen = mc.sceneObject.AddComponent<ChanceScreen>();
+        screen.move = mc;
+        var panel = screen.panel = Screen(safe, "ChancePanel");
         var card = Plate(panel, "Card", new Box(0, 20, 940, 1300), Glass).sceneObject;
-        mc.chanceHeading = Label(card, "Heading", new Box(0, 520, 860, 140), 104, new Bilingual("CONTINUE?", "コンティニュー？"), Snow, jpSize: 90).sceneObject;
+        screen.heading = Label(card, "Heading", new Box(0, 520, 860, 140), 104, new Bilingual("CONTINUE?", "コンティニュー？"), Snow, jpSize: 90).sceneObject;
 
         var clock = new Vector2(0, 240);
-        BuildChanceClock(card, mc, clock);
+        BuildChanceClock(card, screen, clock);
 
-        mc.chanceReviveBtn = TextButton(card, "ReviveBtn", new Box(0, -60, 700, 170), Gold, new Bilingual("CONTINUE", "つづける"), Ink,
-            mc.Revive, 72, UiSprites.Play).sceneObject;
-        mc.chanceReviveBtn.GetComponent<Button>().focusFirst = true;
+        screen.reviveBtn = TextButton(card, "ReviveBtn", new Box(0, -60, 700, 170), Gold, new Bilingual("CONTINUE", "つづける"), Ink,
+            screen.Revive, 72, UiSprites.Play).sceneObject;
+        screen.reviveBtn.GetComponent<Button>().focusFirst = true;
 
-        BuildChanceCaption(card, mc);
-        BuildChanceWayOut(card, mc);
-        BuildChancePaid(card, mc, clock);
+        BuildChanceCaption(card, screen);
+        BuildChanceWayOut(card, screen);
+        BuildChancePaid(card, screen, clock);
     }
 
     // The five seconds to decide: a clock face that empties as its hand goes round, and the play sign
     // that sits on it, hidden.
-    static void BuildChanceClock(SceneObject card, MoveCamera mc, Vector2 clock)
+    static void BuildChanceClock(SceneObject card, ChanceScreen screen, Vector2 clock)
     {
         Picture(card, "TimerBack", new Box(clock, new Vector2(380, 380)), UiSprites.Disc, new Rgba(0f, 0f, 0.05f, 0.45f));
         var face = Picture(card, "TimerBase", new Box(clock, new Vector2(340, 340)), UiSprites.Disc, Gold);
@@ -32,27 +36,27 @@ public static partial class GamePanels
         face.fillOrigin = 2;
         // The face empties anticlockwise from the top as the hand turns clockwise: what is left runs from the hand to twelve.
         face.fillClockwise = false;
-        mc.chanceTimerBase = face;
+        screen.timerBase = face;
         Picture(card, "TimerRing", new Box(clock, new Vector2(384, 384)), UiSprites.Hoop, Snow);
-        mc.chanceTimerHands = Picture(card, "TimerHands", new Box(clock, new Vector2(340, 340)), UiSprites.ClockHand, Ink);
+        screen.timerHands = Picture(card, "TimerHands", new Box(clock, new Vector2(340, 340)), UiSprites.ClockHand, Ink);
 
         var continueImage = Picture(card, "ContinueImage", new Box(0, 240, 150, 150), UiSprites.Play, Snow);
         continueImage.sceneObject.SetActive(false);
-        mc.chanceContinueImage = continueImage.sceneObject;
+        screen.continueImage = continueImage.sceneObject;
     }
 
     // Both captions are shown by the game; only the one of the stored language has its words switched on.
     // The caption keeps clear of the button above and the one below it, three lines at most.
-    static void BuildChanceCaption(SceneObject card, MoveCamera mc)
+    static void BuildChanceCaption(SceneObject card, ChanceScreen screen)
     {
-        mc.chanceVideoImage = Picture(card, "VideoImage", new Box(-370, CaptionAt.Y, 84, 84), UiSprites.Video, Frost).sceneObject;
+        screen.videoImage = Picture(card, "VideoImage", new Box(-370, CaptionAt.Y, 84, 84), UiSprites.Video, Frost).sceneObject;
         var captions = Group(card, "Captions", new Box(CaptionAt, CaptionSize));
         var pair = captions.AddComponent<LocalizeObj>();
-        mc.chanceSubText_EN = Group(captions, "SubText_EN", new Box(Vector2.Zero, CaptionSize));
-        pair.EN_Obj = Value(mc.chanceSubText_EN, "Label", new Box(Vector2.Zero, CaptionSize), CaptionFont,
+        screen.subText_EN = Group(captions, "SubText_EN", new Box(Vector2.Zero, CaptionSize));
+        pair.EN_Obj = Value(screen.subText_EN, "Label", new Box(Vector2.Zero, CaptionSize), CaptionFont,
             "Fly on now and watch a short video after the run, or the extra distance won't count.", Frost, TextAnchor.MiddleLeft).sceneObject;
-        mc.chanceSubText_JP = Group(captions, "SubText_JP", new Box(Vector2.Zero, CaptionSize));
-        var jp = Value(mc.chanceSubText_JP, "Label", new Box(Vector2.Zero, CaptionSize), CaptionFont,
+        screen.subText_JP = Group(captions, "SubText_JP", new Box(Vector2.Zero, CaptionSize));
+        var jp = Value(screen.subText_JP, "Label", new Box(Vector2.Zero, CaptionSize), CaptionFont,
             "今すぐ再開！ランの後に動画を最後まで見ると、延長分が記録されます。", Frost, TextAnchor.MiddleLeft);
         jp.fontFace = UiFontFace.Japanese;
         pair.JP_Obj = jp.sceneObject;
@@ -60,16 +64,16 @@ public static partial class GamePanels
     }
 
     // Declining while the clock runs, and going on to the results once the offer is over: the two share a place.
-    static void BuildChanceWayOut(SceneObject card, MoveCamera mc)
+    static void BuildChanceWayOut(SceneObject card, ChanceScreen screen)
     {
-        mc.chanceSkipBtn = TextButton(card, "SkipBtn", new Box(0, -440, 480, 130), GlassLight, new Bilingual("NO THANKS", "スキップ"), Snow,
-            mc.SkipTimer, 56).sceneObject;
+        screen.skipBtn = TextButton(card, "SkipBtn", new Box(0, -440, 480, 130), GlassLight, new Bilingual("NO THANKS", "スキップ"), Snow,
+            screen.Skip, 56).sceneObject;
         var next = TextButton(card, "NextBtn", new Box(0, -440, 560, 150), Frost, new Bilingual("NEXT", "次へ"), Ink,
-            mc.FinishGame, 64, UiSprites.ArrowRight);
+            screen.move.FinishGame, 64, UiSprites.ArrowRight);
         next.focusFirst = true;
         next.sceneObject.AddComponent<CanvasGroup>();
         next.sceneObject.SetActive(false);
-        mc.chanceNextBtn = next.sceneObject;
+        screen.nextBtn = next.sceneObject;
     }
 
     static readonly Vector2 CaptionAt = new(40, -262), CaptionSize = new(700, 150);
@@ -77,9 +81,9 @@ public static partial class GamePanels
 
     // Once the video has been watched to its end the card says so in words and on the clock: the extra
     // distance is paid for and will count.
-    static void BuildChancePaid(SceneObject card, MoveCamera mc, Vector2 clock)
+    static void BuildChancePaid(SceneObject card, ChanceScreen screen, Vector2 clock)
     {
-        var paid = mc.chancePaidGroup = Group(card, "Paid", new Box(0, 0, 940, 1300));
+        var paid = screen.paidGroup = Group(card, "Paid", new Box(0, 0, 940, 1300));
         Label(paid, "Heading", new Box(0, 520, 860, 140), 104, new Bilingual("THANK YOU!", "ありがとう！"), Gold, jpSize: 90);
         Picture(paid, "Face", new Box(clock, new Vector2(340, 340)), UiSprites.Disc, Gold);
         Picture(paid, "Tick", new Box(clock, new Vector2(230, 230)), UiSprites.Check, Ink);

@@ -17,7 +17,7 @@ public class ChanceOfferTests
         st.flight.state = GameState.Play;
         st.flight.DisplayChancePanel();
         Assert.Equal(offered, st.flight.state == GameState.Chance);
-        Assert.Equal(offered ? 0 : 1, st.flight.finishGameRequests);
+        Assert.Equal(offered ? 0 : 1, st.flight.chanceScreen.finishGameRequests);
         Time.timeScale = 1f;
     }
 

@@ -30,7 +30,7 @@ public class ContinueTests
         rig.Host.RunSeconds(6f);
 
         Assert.Equal(GameState.Play, rig.Move.state);
-        Assert.Equal(0, rig.Move.finishGameRequests);
+        Assert.Equal(0, rig.Move.chanceScreen.finishGameRequests);
         Assert.True(rig.Move.totalDistance > first + 40, $"flew {rig.Move.totalDistance - first} m after the continue");
     }
 }

@@ -52,11 +52,11 @@ public class RunLifecycleTests
         Assert.Equal((7, 123), (s.Move.tempPoint, s.Move.tempTotalDistance));
 
         s.Host.RunSeconds(0.95f);
-        Assert.Equal(0, s.Move.finishGameRequests);
+        Assert.Equal(0, s.Move.chanceScreen.finishGameRequests);
         Assert.False(s.Move.chancePanel.activeSelf, "nothing happens before a second has passed");
         s.Host.RunSeconds(0.1f);
         Assert.Equal(offered, s.Move.chancePanel.activeSelf);
-        Assert.Equal(offered ? 0 : 1, s.Move.finishGameRequests);
+        Assert.Equal(offered ? 0 : 1, s.Move.chanceScreen.finishGameRequests);
         if (offered)
         {
             Assert.True(s.Move.chanceReviveBtn.activeSelf && s.Move.chanceSkipBtn.activeSelf && !s.Move.chanceNextBtn.activeSelf);
@@ -76,10 +76,10 @@ public class RunLifecycleTests
         // The hand turns clockwise (negative z), so its angle reads back as what is left of the turn.
         Assert.Equal(fill * 360f, s.Move.chanceTimerHands.transform.eulerAngles.Z, 1);
         s.Host.RunSeconds(2.4f);
-        Assert.Equal(0, s.Move.finishGameRequests);
+        Assert.Equal(0, s.Move.chanceScreen.finishGameRequests);
         Assert.True(s.Move.chanceTimerSequence.isRunning);
         s.Host.RunSeconds(0.15f);
-        Assert.Equal(1, s.Move.finishGameRequests);
+        Assert.Equal(1, s.Move.chanceScreen.finishGameRequests);
         Assert.Null(s.Move.chanceTimerSequence);
     }
 
@@ -93,7 +93,7 @@ public class RunLifecycleTests
         if (revive) s.Move.Revive(); else s.Move.SkipTimer();
         Assert.Null(s.Move.chanceTimerSequence);
         s.Host.RunSeconds(6f);
-        Assert.Equal(finishes, s.Move.finishGameRequests);
+        Assert.Equal(finishes, s.Move.chanceScreen.finishGameRequests);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public class RunLifecycleTests
         Assert.NotNull(f.chanceNextBtnSequence);
         Assert.Null(f.chanceTimerSequence);
         Assert.True(s.Body.enabled, "the second end takes no new snapshot and keeps the bird");
-        Assert.Equal(0, f.finishGameRequests);
+        Assert.Equal(0, f.chanceScreen.finishGameRequests);
     }
 
     [Fact]

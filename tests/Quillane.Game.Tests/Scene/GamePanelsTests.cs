@@ -42,10 +42,9 @@ public class GamePanelsTests
     static readonly string[] MoveCameraFields =
     {
         "blackOutCanvasGroup", "energyBar", "timeText",
-        "titlePanel", "tutorialPanel", "playPanel", "trainingModePanel", "chancePanel", "pausePanel", "resultPanel", "flashPanel",
+        "titlePanel", "tutorialPanel", "playPanel", "trainingModePanel", "pausePanel", "resultPanel", "flashPanel",
         "settingPanel", "statusPanel", "aboutAppPanel", "letterBox", "title", "stageSelect", "selectControlPanel", "reviewPanel",
-        "chanceTimerBase", "chanceTimerHands", "chanceReviveBtn", "chanceSkipBtn", "chanceNextBtn", "chanceSubText_EN", "chanceSubText_JP",
-        "chanceVideoImage", "chanceContinueImage", "resumeBtn", "homeBtn_Pause", "countDownText", "distanceText_Pause", "bestDistanceText_Pause",
+        "chanceScreen", "resumeBtn", "homeBtn_Pause", "countDownText", "distanceText_Pause", "bestDistanceText_Pause",
         "resultInfoGroup", "resultDistanceGroup", "resultScoreGroup", "distanceText_Result", "bestDistanceText_Result",
         "currentPointText_Result", "totalPointText_Result", "levelText_Result", "rateText_Result", "rateMeter_Result", "levelUpMeterGroup",
         "animalImage_Result", "resultReplayBtn", "topBar_Result", "resultStatusBtn", "resultVideoBtn", "resultVideoRewardText",
@@ -54,6 +53,12 @@ public class GamePanelsTests
         "levelText_stageSelect", "rateText_stageSelect", "pointText_Status", "speedBtn", "speedUp_CurrentText", "speedUp_NextText",
         "speedUp_PriceText", "speedUp_GradeText", "timeBtn", "time_CurrentText", "time_NextText", "time_PriceText", "time_GradeText",
         "stageSelectStatusBtnBadge", "resultStatusBtnBadge",
+    };
+
+    static readonly string[] ChanceScreenFields =
+    {
+        "move", "panel", "timerBase", "timerHands", "reviveBtn", "skipBtn", "nextBtn", "subText_EN", "subText_JP", "videoImage",
+        "continueImage", "heading", "paidGroup",
     };
 
     static readonly string[] MainScriptFields =
@@ -91,6 +96,7 @@ public class GamePanelsTests
         var b = Make();
         var missing = Missing(b.mc, MoveCameraFields);
         missing.AddRange(Missing(b.ms, MainScriptFields));
+        missing.AddRange(Missing(b.mc.chanceScreen, ChanceScreenFields));
         Assert.True(missing.Count == 0, "Unassigned: " + string.Join(", ", missing));
 
         Assert.Same(b.mc.titlePanel, b.ms.titlePanel);

@@ -192,7 +192,7 @@ public class GameSceneFlowTests
         Assert.Equal(0, QuitDialogs(rig));
         Assert.False(move.pausePanel.activeInHierarchy, "no pause over the chance");
         Assert.Equal(0.1f, Time.timeScale, 3);
-        Assert.Equal(0, move.finishGameRequests);
+        Assert.Equal(0, move.chanceScreen.finishGameRequests);
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public class GameSceneRunEndTests
         var layer = move.blackOutCanvasGroup;
         Assert.True(layer.sceneObject.activeInHierarchy, "the black-out layer is on");
         float flying = Math.Clamp((0.5f - energyLeft) * 2f, 0f, 1f);
-        float expected = MathF.Min(flying, MoveCamera.BlackOutBehindCard);
+        float expected = MathF.Min(flying, ChanceScreen.BlackOutBehindCard);
         Assert.True(MathF.Abs(layer.alpha - expected) < 0.02f, $"black-out {layer.alpha} behind the card, wanted {expected}");
         Assert.True(layer.alpha < 0.99f, "the card never sits on a black screen");
     }
@@ -118,16 +118,16 @@ public class GameSceneRunEndTests
         FirstEnd(rig, byTimeOut: false);
         Continue(rig);
         SecondEnd(rig, byTimeOut: false);
-        Assert.True(move.chanceHeading.activeInHierarchy, "the card still asks while the video plays");
+        Assert.True(move.chanceScreen.heading.activeInHierarchy, "the card still asks while the video plays");
         CloseVideo(rig, watchToTheEnd: true);
         rig.Frames(2);
 
-        Assert.True(move.chancePaidGroup.activeInHierarchy, "the card shows the paid state");
-        Assert.False(move.chanceHeading.activeInHierarchy, "\"CONTINUE?\" is gone");
+        Assert.True(move.chanceScreen.paidGroup.activeInHierarchy, "the card shows the paid state");
+        Assert.False(move.chanceScreen.heading.activeInHierarchy, "\"CONTINUE?\" is gone");
         Assert.False(move.chanceTimerHands.sceneObject.activeInHierarchy, "no frozen clock hand");
         Assert.False(move.chanceSubText_EN.activeInHierarchy || move.chanceSubText_JP.activeInHierarchy, "the caption no longer asks for a video");
         var shown = new List<Text>();
-        foreach (var t in move.chancePaidGroup.GetComponentsInChildren<Text>(false)) shown.Add(t);
+        foreach (var t in move.chanceScreen.paidGroup.GetComponentsInChildren<Text>(false)) shown.Add(t);
         Assert.Contains(shown, t => t.text == caption);
         Assert.True(rig.Until(() => move.chanceNextBtn.activeInHierarchy, 2 * Second), "NEXT leads on");
     }
@@ -143,8 +143,8 @@ public class GameSceneRunEndTests
         SecondEnd(rig, byTimeOut: false);
         CloseVideo(rig, watchToTheEnd: false);
         rig.Frames(Second);
-        Assert.False(move.chancePaidGroup.activeInHierarchy);
-        Assert.True(move.chanceHeading.activeInHierarchy);
+        Assert.False(move.chanceScreen.paidGroup.activeInHierarchy);
+        Assert.True(move.chanceScreen.heading.activeInHierarchy);
     }
 
     [Fact]

@@ -158,7 +158,7 @@ public class GameSceneRunTests
         }
         else
         {
-            Assert.Equal(1, move.finishGameRequests);
+            Assert.Equal(1, move.chanceScreen.finishGameRequests);
             Assert.Equal(GameState.Finish, move.state);
             Assert.False(move.chancePanel.activeSelf, "no chance panel");
             Assert.True(move.resultPanel.activeSelf, "straight to the results");
@@ -191,9 +191,9 @@ public class GameSceneRunTests
         Assert.True(rig.Until(() => move.state == GameState.Chance && move.chancePanel.activeSelf, 2 * Second));
         Assert.Equal(0.1f, Time.timeScale, 3);
         rig.Frames((int)(4.8f * Second));
-        Assert.Equal(0, move.finishGameRequests);
+        Assert.Equal(0, move.chanceScreen.finishGameRequests);
         rig.Frames((int)(0.4f * Second));
-        Assert.Equal(1, move.finishGameRequests);
+        Assert.Equal(1, move.chanceScreen.finishGameRequests);
     }
 
     [Fact]

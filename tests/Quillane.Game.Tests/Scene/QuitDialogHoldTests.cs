@@ -82,13 +82,13 @@ public class QuitDialogHoldTests
         float fill = move.chanceTimerBase.fillAmount;
         rig.Frames(10 * Second);
         Assert.Equal(fill, move.chanceTimerBase.fillAmount);
-        Assert.Equal((GameState.Chance, 0, 0f), (move.state, move.finishGameRequests, Time.timeScale));
+        Assert.Equal((GameState.Chance, 0, 0f), (move.state, move.chanceScreen.finishGameRequests, Time.timeScale));
 
         SystemManager.Instance.quitDialog.PressNegative();
         Assert.Equal(0.1f, Time.timeScale, 3);
         rig.Frames((int)(2.5f * Second));
-        Assert.Equal(0, move.finishGameRequests);
-        Assert.True(rig.Until(() => move.finishGameRequests == 1, Second), "the clock runs out in the time it had left");
+        Assert.Equal(0, move.chanceScreen.finishGameRequests);
+        Assert.True(rig.Until(() => move.chanceScreen.finishGameRequests == 1, Second), "the clock runs out in the time it had left");
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class QuitDialogHoldTests
         rig.Frames(10 * Second);
         Assert.Equal(glow, MainScript.Instance.playerMat.GetColor("_EmissionColor"));
         Assert.False(move.chancePanel.activeSelf, "the black-out has not ended");
-        Assert.Equal(0, move.finishGameRequests);
+        Assert.Equal(0, move.chanceScreen.finishGameRequests);
 
         SystemManager.Instance.quitDialog.PressNegative();
         Assert.True(rig.Until(() => move.chancePanel.activeSelf, 2 * Second), "the black-out ends after its remaining time");

@@ -91,11 +91,8 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public void AddRewardPoint() => results.AddRewardPoint();
 
     // Tutorial and training
-    public SceneObject tutorialPhone, tutorialFinger, tutorialBird;
-    public SceneObject tutorialTarget;
-    public SceneObject tutorialTargetCircle;
-    public bool isLowSpec;
-    public float deltaTime;
+    /// <summary>The first run's tutorial; its pictures, animal and frame-rate watch are forwarded in MoveCamera.Tutorial.cs.</summary>
+    public TutorialScreen tutorialScreen;
     public SceneObject trainingModeTextObj;
     public float trainingTimer;
 

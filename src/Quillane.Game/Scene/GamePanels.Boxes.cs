@@ -7,7 +7,4 @@ public static partial class GamePanels
     {
         public Box(float x, float y, float width, float height) : this(new Vector2(x, y), new Vector2(width, height)) { }
     }
-
-    /// <summary>A text in both of the game's languages.</summary>
-    readonly record struct Bilingual(string en, string jp);
 }

@@ -11,12 +11,12 @@ public static partial class GamePanels
         screen.move = mc;
         var panel = screen.panel = Screen(safe, "ChancePanel");
         var card = Plate(panel, "Card", new Box(0, 20, 940, 1300), Glass).sceneObject;
-        screen.heading = Label(card, "Heading", new Box(0, 520, 860, 140), 104, new Bilingual("CONTINUE?", "コンティニュー？"), Snow, jpSize: 90).sceneObject;
+        screen.heading = Label(card, "Heading", new Box(0, 520, 860, 140), 104, GameTexts.ContinueQuestion, Snow, jpSize: 90).sceneObject;
 
         var clock = new Vector2(0, 240);
         BuildChanceClock(card, screen, clock);
 
-        screen.reviveBtn = TextButton(card, "ReviveBtn", new Box(0, -60, 700, 170), Gold, new Bilingual("CONTINUE", "つづける"), Ink,
+        screen.reviveBtn = TextButton(card, "ReviveBtn", new Box(0, -60, 700, 170), Gold, GameTexts.ContinueButton, Ink,
             screen.Revive, 72, UiSprites.Play).sceneObject;
         screen.reviveBtn.GetComponent<Button>().focusFirst = true;
 
@@ -66,9 +66,9 @@ public static partial class GamePanels
     // Declining while the clock runs, and going on to the results once the offer is over: the two share a place.
     static void BuildChanceWayOut(SceneObject card, ChanceScreen screen)
     {
-        screen.skipBtn = TextButton(card, "SkipBtn", new Box(0, -440, 480, 130), GlassLight, new Bilingual("NO THANKS", "スキップ"), Snow,
+        screen.skipBtn = TextButton(card, "SkipBtn", new Box(0, -440, 480, 130), GlassLight, GameTexts.NoThanks, Snow,
             screen.Skip, 56).sceneObject;
-        var next = TextButton(card, "NextBtn", new Box(0, -440, 560, 150), Frost, new Bilingual("NEXT", "次へ"), Ink,
+        var next = TextButton(card, "NextBtn", new Box(0, -440, 560, 150), Frost, GameTexts.NextButton, Ink,
             screen.move.FinishGame, 64, UiSprites.ArrowRight);
         next.focusFirst = true;
         next.sceneObject.AddComponent<CanvasGroup>();
@@ -84,11 +84,11 @@ public static partial class GamePanels
     static void BuildChancePaid(SceneObject card, ChanceScreen screen, Vector2 clock)
     {
         var paid = screen.paidGroup = Group(card, "Paid", new Box(0, 0, 940, 1300));
-        Label(paid, "Heading", new Box(0, 520, 860, 140), 104, new Bilingual("THANK YOU!", "ありがとう！"), Gold, jpSize: 90);
+        Label(paid, "Heading", new Box(0, 520, 860, 140), 104, GameTexts.ThankYou, Gold, jpSize: 90);
         Picture(paid, "Face", new Box(clock, new Vector2(340, 340)), UiSprites.Disc, Gold);
         Picture(paid, "Tick", new Box(clock, new Vector2(230, 230)), UiSprites.Check, Ink);
         Picture(paid, "VideoImage", new Box(-370, CaptionAt.Y, 84, 84), UiSprites.Check, Gold);
-        Pair(paid, "Caption", new Box(CaptionAt, CaptionSize), CaptionFont, new Bilingual("Video watched: the extra distance of this run counts.", "動画を最後まで見ました。延長した分も記録されます。"), Frost, TextAnchor.MiddleLeft);
+        Pair(paid, "Caption", new Box(CaptionAt, CaptionSize), CaptionFont, GameTexts.AdvertWatched, Frost, TextAnchor.MiddleLeft);
         paid.SetActive(false);
     }
 
@@ -105,9 +105,9 @@ public static partial class GamePanels
         mc.distanceText_Pause = Value(panel, "DistanceText", new Box(0, 170, 800, 130), 110, "0M", Snow);
         mc.bestDistanceText_Pause = Value(panel, "BestDistanceText", new Box(0, 50, 800, 90), 62, "BEST 0M", Gold);
 
-        mc.resumeBtn = CaptionedIcon(panel, "ResumeBtn", new Vector2(0, -250), 240, UiSprites.Play, new Bilingual("RESUME", "再開"), () => mc.Pause(false),
+        mc.resumeBtn = CaptionedIcon(panel, "ResumeBtn", new Vector2(0, -250), 240, UiSprites.Play, GameTexts.Resume, () => mc.Pause(false),
             Gold, Ink).sceneObject;
         mc.resumeBtn.GetComponent<Button>().focusFirst = true;
-        mc.homeBtn_Pause = CaptionedIcon(panel, "HomeBtn", new Vector2(0, -590), 170, UiSprites.Home, new Bilingual("HOME", "ホーム"), ms.GoHome).sceneObject;
+        mc.homeBtn_Pause = CaptionedIcon(panel, "HomeBtn", new Vector2(0, -590), 170, UiSprites.Home, GameTexts.Home, ms.GoHome).sceneObject;
     }
 }

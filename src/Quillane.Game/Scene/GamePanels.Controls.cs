@@ -15,12 +15,12 @@ public static partial class GamePanels
         var cp = panel.AddComponent<ControlsPanel>();
         cp.panel = panel;
         ms.controlsPanel = cp;
-        Heading(card, size.Y, new Bilingual("CONTROLS", "キーとパッド"));
+        Heading(card, size.Y, GameTexts.Controls);
         CloseButton(card, size, cp.Open);
 
         float head = ControlRowTop + 95f;
-        Label(card, "KeyHeading", new Box(-40, head, 380, 60), 40, new Bilingual("KEYS", "キー"), Muted);
-        Label(card, "PadHeading", new Box(355, head, 190, 60), 40, new Bilingual("PAD", "パッド"), Muted);
+        Label(card, "KeyHeading", new Box(-40, head, 380, 60), 40, GameTexts.KeysHeading, Muted);
+        Label(card, "PadHeading", new Box(355, head, 190, 60), 40, GameTexts.PadHeading, Muted);
 
         var rows = ControlsPanel.Rows;
         int slots = ActionTable.KeySlots + 1;
@@ -48,7 +48,7 @@ public static partial class GamePanels
         cp.statusText = Value(card, "Status", new Box(0, below + 10, 920, 90), 40, "", Muted);
         var style = MakeButton(card, "PadStyleBtn", new Box(0, below - 100, 820, 100), Ink, UiSprites.RoundedOutline, cp.NextPadStyle);
         cp.styleText = Value(style.sceneObject, "Label", new Box(0, 0, 800, 90), 44, "", Ink);
-        TextButton(card, "ResetBtn", new Box(0, below - 225, 820, 110), Ink, new Bilingual("RESET TO DEFAULTS", "初期設定に戻す"), Snow, cp.ResetToDefaults, 50);
+        TextButton(card, "ResetBtn", new Box(0, below - 225, 820, 110), Ink, GameTexts.ResetToDefaults, Snow, cp.ResetToDefaults, 50);
         panel.SetActive(false);
     }
 
@@ -66,7 +66,7 @@ public static partial class GamePanels
     static void ControlsEntry(SceneObject card, MainScript ms, float captionY)
     {
         // A little under the caption's middle, between the language buttons above and the steering ones below, clear of both.
-        TextButton(card, "ControlsBtn", new Box(270, captionY - 10, 360, 76), Ink, new Bilingual("KEYS & PAD", "キーとパッド"), Snow,
+        TextButton(card, "ControlsBtn", new Box(270, captionY - 10, 360, 76), Ink, GameTexts.KeysPad, Snow,
             () => ms.controlsPanel?.Open(), 42);
     }
 

@@ -86,8 +86,8 @@ public static partial class GamePanels
     static void PauseButton(SceneObject panel, MoveCamera mc)
     {
         IconButton(panel, "PauseBtn", new Vector2(420, 745), 130, Snow.WithAlpha(0.92f), UiSprites.Pause, Ink, () => mc.Pause(true));
-        Hint(panel, "PauseHint", new Box(420, 662, 220, 40), 30, new Bilingual("{Back} / {Pause}", "{Back} / {Pause}"),
-            new Bilingual("{Pause}", "{Pause}"), Snow);
+        Hint(panel, "PauseHint", new Box(420, 662, 220, 40), 30, GameTexts.BackPause,
+            GameTexts.Pause, Snow);
     }
 
     static void BuildTraining(SceneObject safe, MoveCamera mc)
@@ -95,7 +95,7 @@ public static partial class GamePanels
         var panel = mc.trainingModePanel = Screen(safe, "TrainingModePanel");
         // The whole tag blinks, plate and words together.
         var tag = Plate(panel, "TrainingModeText", new Box(-60, 745, 720, 130), Glass).sceneObject;
-        Label(tag, "Label", new Box(0, 0, 680, 120), 66, new Bilingual("TRAINING MODE", "トレーニングモード"), Gold);
+        Label(tag, "Label", new Box(0, 0, 680, 120), 66, GameTexts.TrainingMode, Gold);
         mc.trainingModeTextObj = tag;
         PauseButton(panel, mc);
     }
@@ -131,19 +131,19 @@ public static partial class GamePanels
         var panel = mc.selectControlPanel = Group(tutorialPanel, "SelectControlPanel", new Box(0, 0, 1080, 1920));
         Backdrop(panel);
         var card = Plate(panel, "Card", new Box(0, -50, 980, 1080), Card, raycast: true).sceneObject;
-        Label(card, "Heading", new Box(0, 420, 900, 130), 84, new Bilingual("HOW TO STEER?", "操作方法を選んでね"), Ink, jpSize: 72);
-        Label(card, "Note", new Box(0, 320, 900, 70), 46, new Bilingual("You can change it later in the settings.", "あとから設定で変えられます"), Muted);
+        Label(card, "Heading", new Box(0, 420, 900, 130), 84, GameTexts.HowToSteer, Ink, jpSize: 72);
+        Label(card, "Note", new Box(0, 320, 900, 70), 46, GameTexts.SteerChangeLater, Muted);
 
-        var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), new Bilingual("DRAG", "ドラッグ"), () => mc.SelectControlMode(true));
-        ChoiceNote(drag.sceneObject, "Note", new Bilingual("drag the mouse", "マウスでドラッグ"));
+        var drag = ControlChoice(card, "DragBtn", new Vector2(-235, -90), GameTexts.Drag, () => mc.SelectControlMode(true));
+        ChoiceNote(drag.sceneObject, "Note", GameTexts.DragTheMouse);
         mc.selectControlFinger = Picture(drag.sceneObject, "selectControlFinger", new Box(0, 90, 190, 269), UiSprites.Mouse, Rgba.white).sceneObject;
 
         // The keys steer as tilting did; a gamepad's stick does too, and its picture shows while one is plugged in.
-        var keys = ControlChoice(card, "TiltBtn", new Vector2(235, -90), new Bilingual("KEYS", "キー操作"), () => mc.SelectControlMode(false));
+        var keys = ControlChoice(card, "TiltBtn", new Vector2(235, -90), GameTexts.SteerKeys, () => mc.SelectControlMode(false));
         keys.focusFirst = true;
         var notes = keys.sceneObject.AddComponent<GamepadSwitch>();
-        notes.withoutPad = ChoiceNote(keys.sceneObject, "Note", new Bilingual("arrow keys or WASD", "矢印キーかWASD"));
-        notes.withPad = ChoiceNote(keys.sceneObject, "NotePad", new Bilingual("keys or left stick", "キーか左スティック"));
+        notes.withoutPad = ChoiceNote(keys.sceneObject, "Note", GameTexts.ArrowKeysOrWasd);
+        notes.withPad = ChoiceNote(keys.sceneObject, "NotePad", GameTexts.KeysOrLeftStick);
         var pictures = Group(keys.sceneObject, "Pictures", new Box(0, 0, 420, 640));
         var arrows = Picture(pictures, "selectControlPhone", new Box(0, 140, 250, 175), UiSprites.ArrowKeys, Rgba.white);
         mc.selectControlPhone = arrows.sceneObject;

@@ -10,7 +10,7 @@ public static partial class GamePanels
         var screen = mc.titlePanel.AddComponent<RecordsScreen>();
         screen.panel = mc.recordsPanel = panel;
         mc.records = screen;
-        Heading(card, size.Y, new Bilingual("RECORDS", "記録"));
+        Heading(card, size.Y, GameTexts.Records);
         CloseButton(card, size, screen.Toggle).focusFirst = true;
 
         int count = MoveCamera.MAXLEVEL + 1;

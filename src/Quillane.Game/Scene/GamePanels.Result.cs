@@ -23,13 +23,13 @@ public static partial class GamePanels
         var top = mc.topBar_Result = Group(panel, "TopBar", new Box(0, 780, 1040, 150), canvasGroup: true);
         Plate(top, "Plate", new Box(0, 0, 1040, 150), Glass);
         IconButton(top, "HomeBtn", new Vector2(-430, 0), 116, Snow.WithAlpha(0.92f), UiSprites.Home, Ink, ms.GoHome);
-        Label(top, "Title", new Box(0, 0, 600, 120), 84, new Bilingual("RESULT", "リザルト"), Snow);
+        Label(top, "Title", new Box(0, 0, 600, 120), 84, GameTexts.Result, Snow);
     }
 
     static void BuildResultDistance(SceneObject info, MoveCamera mc)
     {
         var dist = mc.resultDistanceGroup = Group(info, "DistanceGroup", new Box(0, 515, 960, 360), canvasGroup: true);
-        Label(dist, "Caption", new Box(0, 115, 700, 70), 52, new Bilingual("DISTANCE", "きょり"), Frost);
+        Label(dist, "Caption", new Box(0, 115, 700, 70), 52, GameTexts.Distance, Frost);
         mc.distanceText_Result = Value(dist, "DistanceText", new Box(0, 10, 920, 160), 150, "0M", Snow);
         mc.bestDistanceText_Result = Value(dist, "BestDistanceText", new Box(0, -100, 800, 80), 60, "BEST 0M", Snow);
         BuildStageRecordBadge(dist, mc);
@@ -39,22 +39,22 @@ public static partial class GamePanels
     {
         // Low enough in the card that the stage record's badge, when it shows, has air on both sides.
         var score = mc.resultScoreGroup = Group(info, "ScoreGroup", new Box(0, 165, 960, 300), canvasGroup: true);
-        Label(score, "Caption", new Box(0, 95, 700, 70), 52, new Bilingual("POINTS", "ポイント"), Frost);
+        Label(score, "Caption", new Box(0, 95, 700, 70), 52, GameTexts.Points, Frost);
         Picture(score, "Star", new Box(-230, 5, 84, 84), UiSprites.Star, Gold);
         mc.currentPointText_Result = Value(score, "CurrentPointText", new Box(0, 5, 360, 120), 110, "0", Gold);
-        Label(score, "TotalCaption", new Box(-90, -95, 300, 70), 48, new Bilingual("TOTAL", "合計"), Frost, TextAnchor.MiddleRight);
+        Label(score, "TotalCaption", new Box(-90, -95, 300, 70), 48, GameTexts.Total, Frost, TextAnchor.MiddleRight);
         mc.totalPointText_Result = Value(score, "TotalPointText", new Box(230, -95, 300, 80), 60, "0", Snow, TextAnchor.MiddleLeft);
     }
 
     // The buttons come last, each faded in by its own canvas group.
     static void BuildResultButtons(SceneObject panel, MoveCamera mc, MainScript ms)
     {
-        var status = CaptionedIcon(panel, "StatusBtn", new Vector2(-380, ButtonRowY), 150, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus);
+        var status = CaptionedIcon(panel, "StatusBtn", new Vector2(-380, ButtonRowY), 150, UiSprites.BarChart, GameTexts.Status, ms.OpenStatus);
         status.sceneObject.AddComponent<CanvasGroup>();
         mc.resultStatusBtn = status.sceneObject;
         mc.resultStatusBtnBadge = Badge(status.sceneObject);
 
-        var retry = TextButton(panel, "RetryBtn", new Box(0, ButtonRowY, 440, 170), Gold, new Bilingual("RETRY", "もう一度"), Ink, ms.Retry, 64, UiSprites.Replay);
+        var retry = TextButton(panel, "RetryBtn", new Box(0, ButtonRowY, 440, 170), Gold, GameTexts.Retry, Ink, ms.Retry, 64, UiSprites.Replay);
         retry.sceneObject.AddComponent<CanvasGroup>();
         retry.focusFirst = true;
         mc.resultReplayBtn = retry.sceneObject;
@@ -76,7 +76,7 @@ public static partial class GamePanels
         var meter = mc.levelUpMeterGroup = Group(info, "LevelUpMeterGroup", new Box(0, -330, 980, 340));
         Plate(meter, "Plate", new Box(0, -10, 980, 340), Glass);
         mc.levelText_Result = Value(meter, "LevelText", new Box(-250, 80, 420, 110), 90, "LV.1", Gold, TextAnchor.MiddleLeft);
-        Label(meter, "NextCaption", new Box(120, 80, 300, 64), 44, new Bilingual("NEXT", "つぎ"), Frost, TextAnchor.MiddleRight);
+        Label(meter, "NextCaption", new Box(120, 80, 300, 64), 44, GameTexts.NextLevel, Frost, TextAnchor.MiddleRight);
         mc.animalImage_Result = AnimalPictures(meter, MoveCamera.MAXLEVEL + 1, new Box(360, 80, 170, 170));
         Plate(meter, "Track", new Box(0, -40, 880, 56), new Rgba(0f, 0f, 0.05f, 0.55f), UiSprites.Pill);
         var bar = Picture(meter, "RateMeter", new Box(0, -40, 868, 44), UiSprites.Pill, Gold);
@@ -95,10 +95,10 @@ public static partial class GamePanels
         Backdrop(panel);
         var card = Plate(panel, "Card", new Box(0, -50, 900, 780), Card, raycast: true).sceneObject;
         Picture(card, "Star", new Box(0, 270, 130, 130), UiSprites.Star, Gold);
-        Label(card, "Heading", new Box(0, 140, 820, 110), 72, new Bilingual("ENJOYING THE FLIGHT?", "楽しんでいますか？"), Ink);
-        Label(card, "Body", new Box(0, 40, 800, 90), 48, new Bilingual("A review of the game helps a lot!", "ゲームのレビューをお願いします！"), Muted);
-        TextButton(card, "RateBtn", new Box(0, -110, 600, 140), Gold, new Bilingual("RATE", "レビューする"), Ink, () => ms.Review(true), 60, UiSprites.Star)
+        Label(card, "Heading", new Box(0, 140, 820, 110), 72, GameTexts.ReviewHeading, Ink);
+        Label(card, "Body", new Box(0, 40, 800, 90), 48, GameTexts.ReviewBody, Muted);
+        TextButton(card, "RateBtn", new Box(0, -110, 600, 140), Gold, GameTexts.Rate, Ink, () => ms.Review(true), 60, UiSprites.Star)
             .focusFirst = true;
-        TextButton(card, "LaterBtn", new Box(0, -270, 420, 110), Frost, new Bilingual("LATER", "あとで"), Ink, () => ms.Review(false), 52);
+        TextButton(card, "LaterBtn", new Box(0, -270, 420, 110), Frost, GameTexts.Later, Ink, () => ms.Review(false), 52);
     }
 }

@@ -38,7 +38,7 @@ public static partial class GamePanels
         var size = new Vector2(980, height);
         mc.settingPanel = ms.settingPanel = Dialog(safe, "SettingPanel", size, out var card);
         var pairs = new List<SceneObject>();
-        pairs.Add(Pair(card, "Heading", new Box(0, height / 2 - 100, 760, 120), 90, new Bilingual("SETTINGS", "設定"), Ink).sceneObject);
+        pairs.Add(Pair(card, "Heading", new Box(0, height / 2 - 100, 760, 120), 90, GameTexts.Settings, Ink).sceneObject);
         CloseButton(card, size, ms.OpenSetting);
 
         // Resolution and bloom are the costly settings; small devices hide them as one group.
@@ -54,7 +54,7 @@ public static partial class GamePanels
             if (s.key == DataManager.CONTROL) ControlsEntry(parent, ms, layout[i].captionY);
         }
 
-        var notice = Pair(card, "SharedSaveNotice", new Box(0, -height / 2 + 85, 900, 110), 40, new Bilingual("Another Quillane is playing on this save: progress made here is not kept.", "別のQuillaneがこのセーブを使用中です。\nここでの進行は保存されません。"), Muted);
+        var notice = Pair(card, "SharedSaveNotice", new Box(0, -height / 2 + 85, 900, 110), 40, GameTexts.SharedSaveNotice, Muted);
         notice.sceneObject.AddComponent<SharedSaveNotice>();
         pairs.Add(notice.sceneObject);
 
@@ -127,7 +127,7 @@ public static partial class GamePanels
     // The words a switch without a picture shows beside itself, so "off" reads as a word and not only as a tint.
     static LocalizeObj OffWords(SceneObject parent, string name, Box box, List<SceneObject> pairs)
     {
-        var words = Pair(parent, name + "State", box, 50, new Bilingual("OFF", "オフ"), Muted);
+        var words = Pair(parent, name + "State", box, 50, GameTexts.Off, Muted);
         pairs.Add(words.sceneObject);
         return words;
     }

@@ -19,7 +19,7 @@ public static partial class GamePanels
 
     static void BuildStageRecordBadge(SceneObject distanceGroup, MoveCamera mc)
     {
-        var badge = Label(distanceGroup, "StageRecordText", new Box(0, -175, 800, 60), 48, new Bilingual("NEW STAGE RECORD!", "ステージ新記録！"), Gold);
+        var badge = Label(distanceGroup, "StageRecordText", new Box(0, -175, 800, 60), 48, GameTexts.NewStageRecord, Gold);
         badge.raycastTarget = false;
         Blink(badge.sceneObject, Gold, Snow, 0.6f);
         badge.sceneObject.SetActive(false);

@@ -21,18 +21,18 @@ public static partial class GamePanels
     {
         var size = new Vector2(980, 1420);
         mc.statusPanel = Dialog(safe, "StatusPanel", size, out var card);
-        Heading(card, size.Y, new Bilingual("STATUS", "ステータス"));
+        Heading(card, size.Y, GameTexts.Status);
         CloseButton(card, size, ms.OpenStatus);
 
         Plate(card, "PointPlate", new Box(0, 450, 640, 130), Frost);
         Picture(card, "PointIcon", new Box(-230, 450, 84, 84), UiSprites.Star, DeepGold);
         mc.pointText_Status = Value(card, "PointText", new Box(40, 450, 440, 110), 90, "0", Ink);
 
-        var speed = UpgradeRow(card, "Speed", new Vector2(0, 130), UiSprites.Speed, new Bilingual("SPEED", "スピード"), ms.BuySpeed,
+        var speed = UpgradeRow(card, "Speed", new Vector2(0, 130), UiSprites.Speed, GameTexts.Speed, ms.BuySpeed,
             out mc.speedUp_CurrentText, out mc.speedUp_NextText, out mc.speedUp_PriceText, out mc.speedUp_GradeText);
         mc.speedBtn = speed;
         speed.GetComponent<Button>().focusFirst = true;
-        var time = UpgradeRow(card, "Time", new Vector2(0, -370), UiSprites.Clock, new Bilingual("TIME", "タイム"), ms.BuyTime,
+        var time = UpgradeRow(card, "Time", new Vector2(0, -370), UiSprites.Clock, GameTexts.Time, ms.BuyTime,
             out mc.time_CurrentText, out mc.time_NextText, out mc.time_PriceText, out mc.time_GradeText);
         mc.timeBtn = time;
     }
@@ -52,7 +52,7 @@ public static partial class GamePanels
         var btn = MakeButton(row, name + "Btn", new Box(0, -140, 720, 140), Gold, UiSprites.Rounded, buy);
         Picture(btn.sceneObject, "Star", new Box(-170, 0, 70, 70), UiSprites.Star, Ink);
         price = Value(btn.sceneObject, "PriceText", new Box(20, 0, 300, 110), 66, "0", Ink, TextAnchor.MiddleLeft);
-        Label(btn.sceneObject, "BuyLabel", new Box(240, 0, 200, 100), 54, new Bilingual("UP!", "強化"), Ink);
+        Label(btn.sceneObject, "BuyLabel", new Box(240, 0, 200, 100), 54, GameTexts.Up, Ink);
         // The lock shakes on a refused purchase, so it is a compact picture that turns well.
         var lockPic = Picture(btn.sceneObject, "Lock", new Box(-290, 0, 116, 116), UiSprites.LockBadge, Rgba.white);
         lockPic.sceneObject.SetActive(false);
@@ -68,22 +68,22 @@ public static partial class GamePanels
         mc.aboutAppPanel = ms.aboutAppPanel = Dialog(safe, "AboutAppPanel", size, out var card);
         // Everything on the card is in one group, which keeps its place under the card's top edge when the card gets shorter.
         var content = ms.aboutContent = Group(card, "Content", new Box(0, 0, size.X, size.Y));
-        var heading = Heading(content, size.Y, new Bilingual("ABOUT", "このゲームについて"));
+        var heading = Heading(content, size.Y, GameTexts.About);
         heading.GetComponent<LocalizeText>().japaneseSize = 64;
         // Nothing here needs doing, so the focus starts on the way out.
         CloseButton(content, size, ms.OpenAboutApp).focusFirst = true;
 
         Picture(content, "Bird", new Box(0, 390, 200, 160), UiSprites.Bird, Rgba.white);
-        Label(content, "Name", new Box(0, 270, 800, 110), 90, new Bilingual("QUILLANE", "QUILLANE"), Ink);
-        Label(content, "Version", new Box(0, 190, 800, 60), 44, new Bilingual("version 1.0", "バージョン 1.0"), Muted);
-        Label(content, "Body", new Box(0, 50, 860, 190), 46, new Bilingual("A bird flies on without end over a snowy world. Every picture and sound is made by code.", "雪の世界をどこまでも飛ぶ鳥のゲーム。絵も音も、すべてプログラムで作られています。"), Ink);
+        Label(content, "Name", new Box(0, 270, 800, 110), 90, GameTexts.Quillane, Ink);
+        Label(content, "Version", new Box(0, 190, 800, 60), 44, GameTexts.Version10, Muted);
+        Label(content, "Body", new Box(0, 50, 860, 190), 46, GameTexts.AboutBody, Ink);
 
-        TextButton(content, "PrivacyBtn", new Box(0, -150, 780, 120), Frost, new Bilingual("PRIVACY POLICY", "プライバシーポリシー"), Ink,
+        TextButton(content, "PrivacyBtn", new Box(0, -150, 780, 120), Frost, GameTexts.PrivacyPolicy, Ink,
             () => SystemManager.Instance?.OpenPrivacyPolicy(), 52, UiSprites.Shield);
-        TextButton(content, "StoreBtn", new Box(0, -300, 780, 120), Frost, new Bilingual("RATE THE GAME", "ゲームを評価する"), Ink,
+        TextButton(content, "StoreBtn", new Box(0, -300, 780, 120), Frost, GameTexts.RateTheGame, Ink,
             () => SystemManager.Instance?.OpenStore(true), 52, UiSprites.Star);
         // The last row: the card leaves its room out where it is hidden (MainScript.FitAboutCard).
-        ms.btnTrade = TextButton(content, "TradeBtn", new Box(0, -450, 780, 120), Frost, new Bilingual("TRADE TERMS", "特定商取引法に基づく表記"), Ink,
+        ms.btnTrade = TextButton(content, "TradeBtn", new Box(0, -450, 780, 120), Frost, GameTexts.TradeTerms, Ink,
             () => SystemManager.Instance?.OpenTrade(), 52, UiSprites.Document);
         ms.btnTrade.sceneObject.GetComponentInChildren<LocalizeText>(true).japaneseSize = 44;
     }

@@ -19,32 +19,32 @@ public static partial class GamePanels
         tap.focusFirst = true;
         Plate(title, "LogoPlate", new Box(0, 560, 920, 460), GlassLight);
         Picture(title, "Bird", new Box(0, 700, 230, 184), UiSprites.Bird, Rgba.white);
-        Label(title, "GameName", new Box(0, 540, 900, 170), 140, new Bilingual("QUILLANE", "QUILLANE"), Snow);
-        Label(title, "Subtitle", new Box(0, 410, 880, 80), 56, new Bilingual("fly on over the winter world", "冬の空を、どこまでも"), Frost);
+        Label(title, "GameName", new Box(0, 540, 900, 170), 140, GameTexts.Quillane, Snow);
+        Label(title, "Subtitle", new Box(0, 410, 880, 80), 56, GameTexts.Subtitle, Frost);
         tap.focusFrame = Plate(title, "TapPlate", new Box(0, -300, 900, 120), Glass).rectTransform;
         var tapText = Hint(title, "TapToStart", new Box(0, -300, 880, 110), 64,
-            new Bilingual("CLICK OR PRESS {Confirm}", "クリックか{Confirm}でスタート"), new Bilingual("PRESS {Confirm} TO START", "{Confirm}でスタート"),
+            GameTexts.ClickOrPressConfirm, GameTexts.PressConfirmToStart,
             Snow, jpSize: 60, glyphAt: new Box(-340, -300, 96, 96));
         Blink(tapText.sceneObject, Snow, Gold, 0.9f);
 
         var menu = Group(panel, "Menu", new Box(0, 0, 1080, 1920));
         // Five round buttons in a row, a little narrower than three would be, each caption on its own plate.
         const float step = 212f, disc = 150f;
-        CaptionedIcon(menu, "SettingBtn", new Vector2(-2 * step, -730), disc, UiSprites.Gear, new Bilingual("SETTINGS", "設定"), ms.OpenSetting, MenuCaption);
-        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(-step, -730), disc, UiSprites.BarChart, new Bilingual("STATUS", "ステータス"), ms.OpenStatus, MenuCaption);
+        CaptionedIcon(menu, "SettingBtn", new Vector2(-2 * step, -730), disc, UiSprites.Gear, GameTexts.Settings, ms.OpenSetting, MenuCaption);
+        var status = CaptionedIcon(menu, "StatusBtn", new Vector2(-step, -730), disc, UiSprites.BarChart, GameTexts.Status, ms.OpenStatus, MenuCaption);
         mc.stageSelectStatusBtnBadge = Badge(status.sceneObject);
-        CaptionedIcon(menu, "RecordsBtn", new Vector2(0, -730), disc, UiSprites.Star, new Bilingual("RECORDS", "記録"), () => mc.records?.Toggle(), MenuCaption);
-        CaptionedIcon(menu, "DailyBtn", new Vector2(step, -730), disc, UiSprites.Clock, new Bilingual("DAILY", "デイリー"), DailyRun.Start, MenuCaption);
-        CaptionedIcon(menu, "AboutBtn", new Vector2(2 * step, -730), disc, UiSprites.Info, new Bilingual("ABOUT", "情報"), ms.OpenAboutApp, MenuCaption);
+        CaptionedIcon(menu, "RecordsBtn", new Vector2(0, -730), disc, UiSprites.Star, GameTexts.Records, () => mc.records?.Toggle(), MenuCaption);
+        CaptionedIcon(menu, "DailyBtn", new Vector2(step, -730), disc, UiSprites.Clock, GameTexts.Daily, DailyRun.Start, MenuCaption);
+        CaptionedIcon(menu, "AboutBtn", new Vector2(2 * step, -730), disc, UiSprites.Info, GameTexts.TitleAbout, ms.OpenAboutApp, MenuCaption);
 
         var training = MakeButton(menu, "BtnTrainingMode", new Box(0, -520, 600, 120), Glass, UiSprites.Rounded, ms.ChangeTraining);
         ms.btnTrainingMode = training.sceneObject;
         ms.checkOn = UiSprites.CheckOn;
         ms.checkOff = UiSprites.CheckOff;
         ms.trainingCheckBox = Picture(training.sceneObject, "TrainingCheckBox", new Box(-225, 0, 84, 84), ms.checkOff, Rgba.white);
-        Label(training.sceneObject, "Label", new Box(50, 0, 460, 110), 56, new Bilingual("TRAINING MODE", "トレーニング"), Snow, TextAnchor.MiddleLeft);
+        Label(training.sceneObject, "Label", new Box(50, 0, 460, 110), 56, GameTexts.TitleTrainingMode, Snow, TextAnchor.MiddleLeft);
 
-        var debug = TextButton(menu, "DebugBtn", new Box(-420, 870, 200, 96), Glass, new Bilingual("DEV", "開発"), Gold,
+        var debug = TextButton(menu, "DebugBtn", new Box(-420, 870, 200, 96), Glass, GameTexts.Dev, Gold,
             () => DebugManager.Instance?.OpenPanel(), 48);
         ms.debugBtn = debug.sceneObject;
     }
@@ -64,8 +64,8 @@ public static partial class GamePanels
         BuildStageRecordLine(s, mc);
         Plate(s, "HintPlate", new Box(0, -225, 960, 90), Glass);
         var hint = Hint(s, "Hint", new Box(0, -225, 940, 80), 44,
-            new Bilingual("Click the name or press {Confirm} to fly", "ステージ名をクリックか{Confirm}でスタート"),
-            new Bilingual("Press {Confirm} to fly", "{Confirm}でスタート"), Snow, jpSize: 42, glyphAt: new Box(-260, -225, 76, 76));
+            GameTexts.ClickTheNameOrPress,
+            GameTexts.PressConfirmToFly, Snow, jpSize: 42, glyphAt: new Box(-260, -225, 76, 76));
         Blink(hint.sceneObject, Snow, Gold, 1.1f);
         BuildStageArrows(s, mc);
     }

@@ -9,7 +9,7 @@ public sealed partial class MoveCamera
     static readonly Rgba CountDownShade = new(1f, 1f, 1f, 0f);
 
     /// <summary>The word before the best distance, on the pause and the result screens.</summary>
-    static string BestWord => SystemManager.StringLocalizeText("BEST ", "ベスト ");
+    internal static string BestWord => SystemManager.StringLocalizeText("BEST ", "ベスト ");
 
     public void Pause(bool _pause)
     {

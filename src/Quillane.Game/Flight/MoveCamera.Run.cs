@@ -95,7 +95,7 @@ public sealed partial class MoveCamera
             // starting line, or the distance shown would go negative.
             var at = transform.position;
             transform.position = new Vector3(at.X, 20f, MathF.Max(0f, at.Z - (main.isTutorialMode ? 50f : 10f)));
-            if (main.isTutorialMode) tutorialCrashed = true;
+            if (main.isTutorialMode && tutorialScreen != null) tutorialScreen.crashed = true;
             if (blackOutCanvasGroup != null) StartSequence(PracticeCrashFlash(blackOutCanvasGroup));
             return;
         }
@@ -141,7 +141,7 @@ public sealed partial class MoveCamera
     }
 
     // A panel without a canvas group still gets its end state, just without the fade.
-    void FadePanel(SceneObject panel, float wait, float time, bool display)
+    internal void FadePanel(SceneObject panel, float wait, float time, bool display)
     {
         if (panel == null) return;
         var group = panel.GetComponent<CanvasGroup>();

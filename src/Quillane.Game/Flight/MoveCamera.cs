@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Quillane.Engine;
 
@@ -58,7 +59,10 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public SceneObject resumeBtn, homeBtn_Pause;
     public Text countDownText, distanceText_Pause, bestDistanceText_Pause;
 
-    // Results and level-up
+    // Results and level-up: the result screen on this object acts; its widgets stay named here, where the
+    // panels, the back key and the ads reach them.
+    /// <summary>The result screen, set when the scene is built.</summary>
+    public ResultScreen results;
     public int playerLevel;
     public SceneObject resultInfoGroup;
     public SceneObject resultDistanceGroup, resultScoreGroup;
@@ -74,12 +78,19 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public TimedSequence flashSequence;
     public TimedSequence notificationSequence;
 
+    /// <summary>Ends the run: settles it into the store and opens the result screen.</summary>
+    public void FinishGame() => results.FinishGame();
+    /// <summary>Counts the result screen's level meter from one distance to another toward the level's.</summary>
+    public IEnumerator UpdateScoreMeter(float _waitTime, int _fromValue, int _toValue, int _levelUpValue) =>
+        results.UpdateScoreMeter(_waitTime, _fromValue, _toValue, _levelUpValue);
+    /// <summary>One level-up on the result screen.</summary>
+    public IEnumerator LevelUp(int _toValue, int _levelUpValue) => results.LevelUp(_toValue, _levelUpValue);
+    /// <summary>Adds the bonus of a watched video to the distance toward the next level and counts it in.</summary>
+    public void AddRewardPoint() => results.AddRewardPoint();
+
     // Tutorial and training
-    public SceneObject tutorialPhone, tutorialFinger, tutorialBird;
-    public SceneObject tutorialTarget;
-    public SceneObject tutorialTargetCircle;
-    public bool isLowSpec;
-    public float deltaTime;
+    /// <summary>The first run's tutorial; its pictures, animal and frame-rate watch are forwarded in MoveCamera.Tutorial.cs.</summary>
+    public TutorialScreen tutorialScreen;
     public SceneObject trainingModeTextObj;
     public float trainingTimer;
 

@@ -13,8 +13,8 @@ public sealed partial class MoveCamera : ILanguageFollower
     public StageRecordOutcome stageRecordOutcome;
     public int stageRecordStage;
 
-    /// <summary>Settles the run into its stage's record; called by <see cref="FinishGame"/> after the distance is final.</summary>
-    void SettleStageRecord()
+    /// <summary>Settles the run into its stage's record; called by <see cref="ResultScreen.FinishGame"/> after the distance is final.</summary>
+    internal void SettleStageRecord()
     {
         var main = MainScript.Instance;
         int stage = main != null ? main.startStageNo : 0;

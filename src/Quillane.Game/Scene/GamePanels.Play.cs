@@ -103,22 +103,25 @@ public static partial class GamePanels
     static void BuildTutorial(SceneObject safe, MoveCamera mc)
     {
         var panel = mc.tutorialPanel = Screen(safe, "TutorialPanel");
+        // The tutorial sits on the flight anchor with the controller, whose frame step runs it.
+        var screen = mc.tutorialScreen = mc.sceneObject.AddComponent<TutorialScreen>();
+        screen.move = mc;
 
         var ring = Picture(panel, "TutorialTargetCircle", new Box(0, 0, 280, 280), UiSprites.Hoop, Gold);
         ring.sceneObject.AddComponent<CanvasGroup>();
         ring.sceneObject.SetActive(false);
-        mc.tutorialTargetCircle = ring.sceneObject;
+        screen.targetCircle = ring.sceneObject;
 
         // The steering picture: the arrow keys, which rock like the tilt they make, with the bird above; for
         // drag steering only the mouse on it shows.
         var keys = Picture(panel, "TutorialPhone", new Box(0, -520, 300, 210), UiSprites.ArrowKeys, Rgba.white);
         keys.sceneObject.AddComponent<CanvasGroup>();
         keys.sceneObject.SetActive(false);
-        mc.tutorialPhone = keys.sceneObject;
-        mc.tutorialBird = Picture(keys.sceneObject, "TutorialBird", new Box(0, 190, 160, 128), UiSprites.Bird, Rgba.white).sceneObject;
-        mc.tutorialBird.SetActive(false);
-        mc.tutorialFinger = Picture(keys.sceneObject, "TutorialFinger", new Box(20, 40, 150, 212), UiSprites.Mouse, Rgba.white).sceneObject;
-        mc.tutorialFinger.SetActive(false);
+        screen.phone = keys.sceneObject;
+        screen.bird = Picture(keys.sceneObject, "TutorialBird", new Box(0, 190, 160, 128), UiSprites.Bird, Rgba.white).sceneObject;
+        screen.bird.SetActive(false);
+        screen.finger = Picture(keys.sceneObject, "TutorialFinger", new Box(20, 40, 150, 212), UiSprites.Mouse, Rgba.white).sceneObject;
+        screen.finger.SetActive(false);
 
         BuildSelectControl(panel, mc);
     }

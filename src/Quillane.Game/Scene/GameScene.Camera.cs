@@ -10,6 +10,8 @@ public static partial class GameScene
         var anchor = p.anchor = new SceneObject("FlightAnchor");
         anchor.transform.position = SceneValues.AnchorStart;
         var move = p.move = anchor.AddComponent<MoveCamera>();
+        move.results = anchor.AddComponent<ResultScreen>();
+        move.results.move = move;
         SetFlightValues(move);
         move.mainCamera = BuildMainCamera(p, anchor);
         move.subCamera = BuildSubCamera(p, move.mainCamera);

@@ -48,12 +48,14 @@ public class GamePanelsTests
         "resultInfoGroup", "resultDistanceGroup", "resultScoreGroup", "distanceText_Result", "bestDistanceText_Result",
         "currentPointText_Result", "totalPointText_Result", "levelText_Result", "rateText_Result", "rateMeter_Result", "levelUpMeterGroup",
         "animalImage_Result", "resultReplayBtn", "topBar_Result", "resultStatusBtn", "resultVideoBtn", "resultVideoRewardText",
-        "tutorialPhone", "tutorialFinger", "tutorialBird", "tutorialTargetCircle", "trainingModeTextObj",
+        "tutorialScreen", "trainingModeTextObj",
         "distanceText_Play", "scoreText_Play", "nextBtn", "backBtn", "nextBtnLockImage", "animalImage",
         "levelText_stageSelect", "rateText_stageSelect", "pointText_Status", "speedBtn", "speedUp_CurrentText", "speedUp_NextText",
         "speedUp_PriceText", "speedUp_GradeText", "timeBtn", "time_CurrentText", "time_NextText", "time_PriceText", "time_GradeText",
         "stageSelectStatusBtnBadge", "resultStatusBtnBadge",
     };
+
+    static readonly string[] TutorialScreenFields = { "move", "phone", "finger", "bird", "targetCircle" };
 
     static readonly string[] ChanceScreenFields =
     {
@@ -102,6 +104,7 @@ public class GamePanelsTests
         missing.AddRange(Missing(b.ms, MainScriptFields));
         missing.AddRange(Missing(b.mc.chanceScreen, ChanceScreenFields));
         missing.AddRange(Missing(b.ms.settingsScreen, SettingsScreenFields));
+        missing.AddRange(Missing(b.mc.tutorialScreen, TutorialScreenFields));
         Assert.True(missing.Count == 0, "Unassigned: " + string.Join(", ", missing));
 
         Assert.Same(b.mc.titlePanel, b.ms.titlePanel);

@@ -24,7 +24,7 @@ public class SceneWiringTests
         ["MoveCamera.animalImage[1]"] = "levels 0 and 1 unlock no animal",
         ["MoveCamera.animalImage_Result[0]"] = "levels 0 and 1 unlock no animal",
         ["MoveCamera.animalImage_Result[1]"] = "levels 0 and 1 unlock no animal",
-        ["MoveCamera.tutorialTarget"] = "the animal the tutorial points at, chosen during the tutorial",
+        ["TutorialScreen.target"] = "the animal the tutorial points at, chosen during the tutorial",
         ["TreeScript.shadow"] = "a separate shadow object is optional, and the scene's trees have none",
     };
 

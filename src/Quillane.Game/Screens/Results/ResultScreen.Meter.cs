@@ -3,7 +3,7 @@ using System.Collections;
 namespace Quillane.Game;
 
 // The level meter of the result screen: the run's distance counts in over two seconds, whatever its length.
-public sealed partial class MoveCamera
+public sealed partial class ResultScreen
 {
     const float MeterFillTime = 2f;
     static readonly Vector3 VideoButtonPulse = new(1.2f, 1.2f, 1.2f);
@@ -46,7 +46,7 @@ public sealed partial class MoveCamera
         int end = Math.Max(0, _toValue);
         ShowMeter(end, _levelUpValue);
         var main = MainScript.Instance;
-        ShowMeterEnd(ResultMeterRule.End(GameEngine.Current.Prefs, end, _levelUpValue, playerLevel, main != null && main.isLevelUp));
+        ShowMeterEnd(ResultMeterRule.End(GameEngine.Current.Prefs, end, _levelUpValue, move.playerLevel, main != null && main.isLevelUp));
         Log.Info("コルーチン終了");
     }
 
@@ -55,18 +55,18 @@ public sealed partial class MoveCamera
         var ads = AdManager.Instance;
         if (ending.offersVideo)
         {
-            FadeResultGroup(resultVideoBtn, 0f, 0.8f, true);
-            if (resultVideoBtn != null)
-                TweenRequest.ScaleTo(resultVideoBtn, VideoButtonPulse, 1f).Ease(TweenEase.InOutQuad).PingPong().Start();
+            FadeResultGroup(move.resultVideoBtn, 0f, 0.8f, true);
+            if (move.resultVideoBtn != null)
+                TweenRequest.ScaleTo(move.resultVideoBtn, VideoButtonPulse, 1f).Ease(TweenEase.InOutQuad).PingPong().Start();
             ShowResultButtons(0f);
             if (ads != null) ads.addVideoPoint = ending.videoBonus;
-            SetResultNumber(resultVideoRewardText, "+", ending.videoBonus, "M");
+            SetResultNumber(move.resultVideoRewardText, "+", ending.videoBonus, "M");
         }
         else
         {
-            resultVideoBtn?.SetActive(false);
+            move.resultVideoBtn?.SetActive(false);
             ShowResultButtons(0f);
-            if (ending.asksReview) reviewPanel?.SetActive(true);
+            if (ending.asksReview) move.reviewPanel?.SetActive(true);
         }
         ads?.ShowSmartBanner();
     }
@@ -74,14 +74,14 @@ public sealed partial class MoveCamera
     /// <summary>Adds the bonus of a watched video to the distance toward the next level and counts it in.</summary>
     public void AddRewardPoint()
     {
-        resultVideoBtn?.SetActive(false);
-        resultReplayBtn?.SetActive(false);
-        topBar_Result?.SetActive(false);
-        resultStatusBtn?.SetActive(false);
+        move.resultVideoBtn?.SetActive(false);
+        move.resultReplayBtn?.SetActive(false);
+        move.topBar_Result?.SetActive(false);
+        move.resultStatusBtn?.SetActive(false);
 
         var ads = AdManager.Instance;
         var (from, to) = ResultMeterRule.AddVideoBonus(GameEngine.Current.Prefs, ads != null ? ads.addVideoPoint : 0);
-        StartSequence(UpdateScoreMeter(0.5f, from, to, ResultLevelUpDistance(playerLevel)));
+        StartSequence(UpdateScoreMeter(0.5f, from, to, ResultLevelUpDistance(move.playerLevel)));
     }
 
     void EndMeterOnLevelUp()

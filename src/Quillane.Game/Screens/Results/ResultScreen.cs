@@ -1,23 +1,30 @@
 namespace Quillane.Game;
 
-// Settling a finished run: the record, the points, the distance toward the next level, and the result screen.
-public sealed partial class MoveCamera
+/// <summary>
+/// The result screen: settles a finished run (the record, the points, the distance toward the next level),
+/// counts the level meter in and plays the level-up. It sits on the flight anchor beside the flight
+/// controller, whose run figures it settles and whose widgets it fills; its sequences stop with the anchor's.
+/// </summary>
+public sealed partial class ResultScreen : Component
 {
+    /// <summary>The flight controller of the run this screen settles.</summary>
+    public MoveCamera move;
+
     static readonly Rgba NewRecordColor = new(1f, 222f / 255f, 106f / 255f, 1f);
 
     /// <summary>Ends the run: settles it into the store and opens the result screen.</summary>
     public void FinishGame()
     {
-        state = GameState.Finish;
+        move.state = GameState.Finish;
         Time.timeScale = 1f;
 
         var ads = AdManager.Instance;
-        var run = new RunFigures(totalDistance, point, playerLevel, chanceCount == 1, ads != null && ads.isCompletedReward,
-            tempTotalDistance, tempPoint);
-        var settled = RunSettlementRule.Settle(GameEngine.Current.Prefs, run, ResultLevelUpDistance(playerLevel));
-        point = settled.points;
-        totalDistance = settled.distance;
-        SettleStageRecord();
+        var run = new RunFigures(move.totalDistance, move.point, move.playerLevel, move.chanceCount == 1,
+            ads != null && ads.isCompletedReward, move.tempTotalDistance, move.tempPoint);
+        var settled = RunSettlementRule.Settle(GameEngine.Current.Prefs, run, ResultLevelUpDistance(move.playerLevel));
+        move.point = settled.points;
+        move.totalDistance = settled.distance;
+        move.SettleStageRecord();
 
         var main = MainScript.Instance;
         main?.CheckStatusBtnColor();
@@ -34,8 +41,8 @@ public sealed partial class MoveCamera
             if (sound.audioWind != null) sound.audioWind.volume = 0f;
         }
 
-        touchDownPos = new Vector3(Input.mousePosition, 0f);
-        isTouching = false;
+        move.touchDownPos = new Vector3(Input.mousePosition, 0f);
+        move.isTouching = false;
 
         if (settled.continuationTakenBack && main != null)
         {
@@ -50,25 +57,25 @@ public sealed partial class MoveCamera
     {
         if (settled.newBest)
         {
-            if (distanceText_Result != null) distanceText_Result.color = NewRecordColor;
-            if (bestDistanceText_Result != null) bestDistanceText_Result.color = NewRecordColor;
+            if (move.distanceText_Result != null) move.distanceText_Result.color = NewRecordColor;
+            if (move.bestDistanceText_Result != null) move.bestDistanceText_Result.color = NewRecordColor;
         }
-        SetResultNumber(totalPointText_Result, null, settled.totalPoints, null);
-        SetResultNumber(currentPointText_Result, null, settled.points, null);
-        SetResultNumber(distanceText_Result, null, settled.distance, "M");
-        SetResultNumber(bestDistanceText_Result, BestWord, settled.bestDistance, "M");
+        SetResultNumber(move.totalPointText_Result, null, settled.totalPoints, null);
+        SetResultNumber(move.currentPointText_Result, null, settled.points, null);
+        SetResultNumber(move.distanceText_Result, null, settled.distance, "M");
+        SetResultNumber(move.bestDistanceText_Result, MoveCamera.BestWord, settled.bestDistance, "M");
 
         if (!settled.atTopLevel)
         {
-            SetResultNumber(levelText_Result, "LV.", playerLevel, null);
+            SetResultNumber(move.levelText_Result, "LV.", move.playerLevel, null);
             ShowRate(settled.meterFrom, settled.levelUpDistance);
             SetMeterFill(settled.meterFrom, settled.levelUpDistance);
         }
         else
         {
-            SetResultText(levelText_Result, "LV.MAX");
-            SetResultText(rateText_Result, "MAX/MAX");
-            levelUpMeterGroup?.SetActive(false);
+            SetResultText(move.levelText_Result, "LV.MAX");
+            SetResultText(move.rateText_Result, "MAX/MAX");
+            move.levelUpMeterGroup?.SetActive(false);
         }
     }
 
@@ -84,19 +91,20 @@ public sealed partial class MoveCamera
     // The play screen fades out under the result screen, whose distance and then score come in one after the other.
     void OpenResultPanels(in RunSettlement settled)
     {
+        var playPanel = move.playPanel;
         if (playPanel != null && playPanel.activeSelf) FadeResultGroup(playPanel, 0f, 0.4f, false);
-        if (blackOutCanvasGroup != null) blackOutCanvasGroup.alpha = 0f;
-        chancePanel?.SetActive(false);
+        if (move.blackOutCanvasGroup != null) move.blackOutCanvasGroup.alpha = 0f;
+        move.chancePanel?.SetActive(false);
 
-        FadeResultGroup(resultPanel, 0f, 1f, true);
-        resultInfoGroup?.SetActive(true);
-        resultDistanceGroup?.SetActive(false);
-        FadeResultGroup(resultDistanceGroup, 1f, 0.8f, true);
-        resultScoreGroup?.SetActive(false);
-        FadeResultGroup(resultScoreGroup, 1.8f, 0.8f, true);
-        resultReplayBtn?.SetActive(false);
-        topBar_Result?.SetActive(false);
-        resultStatusBtn?.SetActive(false);
+        FadeResultGroup(move.resultPanel, 0f, 1f, true);
+        move.resultInfoGroup?.SetActive(true);
+        move.resultDistanceGroup?.SetActive(false);
+        FadeResultGroup(move.resultDistanceGroup, 1f, 0.8f, true);
+        move.resultScoreGroup?.SetActive(false);
+        FadeResultGroup(move.resultScoreGroup, 1.8f, 0.8f, true);
+        move.resultReplayBtn?.SetActive(false);
+        move.topBar_Result?.SetActive(false);
+        move.resultStatusBtn?.SetActive(false);
 
         if (!settled.atTopLevel) ShowNextStageAnimal();
 
@@ -106,9 +114,9 @@ public sealed partial class MoveCamera
 
     void WithdrawRunNotification(MainScript main)
     {
-        if (notificationSequence == null) return;
-        notificationSequence.Stop();
-        notificationSequence = null;
+        if (move.notificationSequence == null) return;
+        move.notificationSequence.Stop();
+        move.notificationSequence = null;
         if (main != null && main.notification != null)
             TweenRequest.MoveTo(main.notification, 0.5f, y: GamePanels.NotificationHiddenY).Local().Ease(TweenEase.OutQuad).Start();
     }
@@ -116,12 +124,12 @@ public sealed partial class MoveCamera
     // Entry L + 1 pictures the animal of the stage the next level opens; entries 0 and 1 belong to no level-up.
     void ShowNextStageAnimal()
     {
-        if (animalImage_Result == null) return;
-        for (int i = 2; i < animalImage_Result.Length; i++)
-            animalImage_Result[i]?.SetActive(i == playerLevel + 1);
+        if (move.animalImage_Result == null) return;
+        for (int i = 2; i < move.animalImage_Result.Length; i++)
+            move.animalImage_Result[i]?.SetActive(i == move.playerLevel + 1);
     }
 
-    int ResultLevelUpDistance(int level)
+    static int ResultLevelUpDistance(int level)
     {
         var levels = LevelManager.Instance;
         if (levels != null) return levels.LevelUpDistanceAt(level);
@@ -132,7 +140,7 @@ public sealed partial class MoveCamera
     void SetMeterFill(int value, int levelUpValue)
     {
         // A zero entry in a damaged level table must not paint the meter with NaN.
-        if (rateMeter_Result != null) rateMeter_Result.fillAmount = levelUpValue > 0 ? value / (float)levelUpValue : 1f;
+        if (move.rateMeter_Result != null) move.rateMeter_Result.fillAmount = levelUpValue > 0 ? value / (float)levelUpValue : 1f;
     }
 
     static void SetResultText(Text label, string text)
@@ -146,7 +154,7 @@ public sealed partial class MoveCamera
     /// <summary>The meter's reading, "value M / level M".</summary>
     void ShowRate(int value, int levelUpValue)
     {
-        if (rateText_Result == null) return;
+        if (move.rateText_Result == null) return;
         Span<char> chars = stackalloc char[32];
         value.TryFormat(chars, out int n);
         "M / ".AsSpan().CopyTo(chars[n..]);
@@ -154,7 +162,7 @@ public sealed partial class MoveCamera
         levelUpValue.TryFormat(chars[n..], out int m);
         n += m;
         chars[n++] = 'M';
-        rateText_Result.SetChars(chars[..n]);
+        move.rateText_Result.SetChars(chars[..n]);
     }
 
     // Screens without a canvas group still appear and disappear, just without the fade.
@@ -173,8 +181,8 @@ public sealed partial class MoveCamera
 
     void ShowResultButtons(float wait)
     {
-        FadeResultGroup(resultReplayBtn, wait, 0.8f, true);
-        FadeResultGroup(topBar_Result, wait, 0.8f, true);
-        FadeResultGroup(resultStatusBtn, wait, 0.8f, true);
+        FadeResultGroup(move.resultReplayBtn, wait, 0.8f, true);
+        FadeResultGroup(move.topBar_Result, wait, 0.8f, true);
+        FadeResultGroup(move.resultStatusBtn, wait, 0.8f, true);
     }
 }

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Quillane.Game;
 
 // One level-up: the screen washes white, the camera levels out over the snow, and the new stage appears.
-public sealed partial class MoveCamera
+public sealed partial class ResultScreen
 {
     static readonly Rgba FlashOpaque = new(1f, 1f, 1f, 1f);
     static readonly Rgba FlashClear = new(1f, 1f, 1f, 0f);
@@ -19,8 +19,8 @@ public sealed partial class MoveCamera
         if (main != null) main.isLevelUp = true;
         sound?.PlayStopSE(sound.SE_meter, false);
 
-        var plan = LevelUpRule.Begin(GameEngine.Current.Prefs, playerLevel, _toValue, _levelUpValue, ResultLevelUpDistance);
-        playerLevel = plan.level;
+        var plan = LevelUpRule.Begin(GameEngine.Current.Prefs, move.playerLevel, _toValue, _levelUpValue, ResultLevelUpDistance);
+        move.playerLevel = plan.level;
         BeginLevelUpScreen(plan, sound, system);
 
         yield return new WaitForSeconds(3f);
@@ -41,11 +41,11 @@ public sealed partial class MoveCamera
         UnlockStage(main, sound);
         yield return new WaitForSeconds(3f);
 
-        FadeResultGroup(resultInfoGroup, 1f, 1f, true);
+        FadeResultGroup(move.resultInfoGroup, 1f, 1f, true);
         yield return new WaitForSeconds(1f);
 
         system?.SetBlur(true);
-        flashPanel?.SetActive(false);
+        move.flashPanel?.SetActive(false);
         EndLevelUp(plan);
         yield return null;
     }
@@ -53,17 +53,17 @@ public sealed partial class MoveCamera
     // The screen washes white and the camera levels out over the snow toward the new stage.
     void BeginLevelUpScreen(in LevelUpPlan plan, SoundManager sound, SystemManager system)
     {
-        SetResultNumber(levelText_Result, "LV.", plan.level, null);
+        SetResultNumber(move.levelText_Result, "LV.", plan.level, null);
         ShowRate(0, plan.nextDistance);
-        if (rateMeter_Result != null) rateMeter_Result.fillAmount = 0f;
+        if (move.rateMeter_Result != null) move.rateMeter_Result.fillAmount = 0f;
         if (sound != null && sound.SE_get.Count > 0) sound.PlaySE(sound.SE_get[Rand.Range(0, sound.SE_get.Count)]);
 
         Flash(FlashOpaque, FlashClear, 1f, false);
-        resultInfoGroup?.SetActive(false);
+        move.resultInfoGroup?.SetActive(false);
         system?.SetBlur(false);
 
-        TweenRequest.MoveTo(sceneObject, 5f, x: 0f, y: 20f).Ease(TweenEase.OutQuad).Start();
-        var cam = mainCamera ?? Camera.main?.sceneObject;
+        TweenRequest.MoveTo(move.sceneObject, 5f, x: 0f, y: 20f).Ease(TweenEase.OutQuad).Start();
+        var cam = move.mainCamera ?? Camera.main?.sceneObject;
         if (cam != null) TweenRequest.RotateTo(cam, 5f, x: 0f).Ease(TweenEase.OutQuad).Start();
     }
 
@@ -72,9 +72,9 @@ public sealed partial class MoveCamera
         var flashImage = FlashImage();
         if (flashImage != null) flashImage.color = FlashClear;
         if (main == null) return;
-        main.NotificationText("<color=#FFDE6A>UNLOCK! </color>" + StageName(playerLevel),
+        main.NotificationText("<color=#FFDE6A>UNLOCK! </color>" + StageName(move.playerLevel),
             sound != null ? sound.SE_LevelUp : null, 3.5f, false);
-        main.ChangeTime(playerLevel);
+        main.ChangeTime(move.playerLevel);
     }
 
     void EndLevelUp(in LevelUpPlan plan)
@@ -83,9 +83,9 @@ public sealed partial class MoveCamera
 
         if (plan.reachesTop)
         {
-            SetResultText(levelText_Result, "LV.MAX");
-            SetResultText(rateText_Result, "MAX / MAX");
-            levelUpMeterGroup?.SetActive(false);
+            SetResultText(move.levelText_Result, "LV.MAX");
+            SetResultText(move.rateText_Result, "MAX / MAX");
+            move.levelUpMeterGroup?.SetActive(false);
             // The top level counts nothing more, so this is where the screen hands the player its way on:
             // retry, home and the shop together. A level-up that used the distance up exactly gets them
             // from the meter's own ending instead.
@@ -102,14 +102,14 @@ public sealed partial class MoveCamera
     // Each flash replaces the one before it, so two fades never fight over the panel.
     void Flash(Rgba from, Rgba to, float time, bool stays)
     {
-        if (flashSequence != null) flashSequence.Stop();
-        flashSequence = null;
+        if (move.flashSequence != null) move.flashSequence.Stop();
+        move.flashSequence = null;
         var image = FlashImage();
         if (image == null) return;
-        flashSequence = StartSequence(SystemManager.FadeImageColor(image, from, to, 0f, time, stays));
+        move.flashSequence = StartSequence(SystemManager.FadeImageColor(image, from, to, 0f, time, stays));
     }
 
-    Image FlashImage() => flashPanel != null ? flashPanel.GetComponent<Image>() : null;
+    Image FlashImage() => move.flashPanel != null ? move.flashPanel.GetComponent<Image>() : null;
 
     static string StageName(int stage)
     {

@@ -56,6 +56,8 @@ public sealed partial class MoveCamera : SingletonComponent<MoveCamera>
     public int point;
     /// <summary>The card with the chance to continue; its widgets and clocks are forwarded in MoveCamera.Chance.cs.</summary>
     public ChanceScreen chanceScreen;
+    /// <summary>The stage select's behaviour; its operations are forwarded in MoveCamera.StageSelect.cs.</summary>
+    public StageSelectScreen stageSelectScreen;
     public SceneObject resumeBtn, homeBtn_Pause;
     public Text countDownText, distanceText_Pause, bestDistanceText_Pause;
 

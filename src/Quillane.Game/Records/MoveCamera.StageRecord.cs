@@ -35,7 +35,7 @@ public sealed partial class MoveCamera : ILanguageFollower
         if (main != null) ShowStageRecord(main.startStageNo);
     }
 
-    void ShowStageRecord(int stage)
+    internal void ShowStageRecord(int stage)
     {
         if (stageRecordText_stageSelect == null) return;
         bool jp = SystemManager.IsJapanese;

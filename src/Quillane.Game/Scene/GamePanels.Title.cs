@@ -51,6 +51,8 @@ public static partial class GamePanels
 
     static void BuildStageSelect(SceneObject panel, MoveCamera mc)
     {
+        var screen = mc.stageSelectScreen = mc.sceneObject.AddComponent<StageSelectScreen>();
+        screen.move = mc;
         var s = mc.stageSelect = StageSelectArea(panel);
         Plate(s, "LevelPlate", new Box(0, 700, 640, 210), Glass);
         mc.levelText_stageSelect = Value(s, "LevelText", new Box(0, 745, 600, 100), 84, "LV.1", Gold);

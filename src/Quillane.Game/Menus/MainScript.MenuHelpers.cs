@@ -5,7 +5,7 @@ public sealed partial class MainScript
 {
     static readonly Vector3 PanelRest = new(0f, -50f, 0f);
 
-    static void PlaySwitch()
+    internal static void PlaySwitch()
     {
         var sound = SoundManager.Instance;
         sound?.PlaySE(sound.SE_switch);

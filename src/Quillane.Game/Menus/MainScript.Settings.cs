@@ -1,137 +1,58 @@
 namespace Quillane.Game;
 
-// The settings panel. Every choice is stored at once and read back whenever it is applied.
+// The settings under the names the rest of the game knows them by; the panel itself is SettingsScreen.
 public sealed partial class MainScript
 {
-    const int LowGraphicsMemoryMB = 512;
+    // A managers' object built without the panel (a test's bare scene) still gets one, so every name works.
+    internal SettingsScreen Settings => settingsScreen ??= AttachSettings();
 
-    /// <summary>Opens the settings panel, or closes it (back to the title when no run is over).</summary>
-    public void OpenSetting()
+    SettingsScreen AttachSettings()
     {
-        PlaySwitch();
-        var panel = SettingPanel;
-        if (panel == null) { Log.Error("OpenSetting: the settings panel is missing."); return; }
-        if (!TogglePanel(panel, TitlePanel)) return;
-
-        ColorSettingRows();
-
-        // Drivers that do not say how much memory they have report 0; those devices keep their options.
-        int memory = SystemInfo.graphicsMemorySize;
-        if (memory > 0 && memory < LowGraphicsMemoryMB) PerfomranceUnit?.SetActive(false);
+        var screen = sceneObject.AddComponent<SettingsScreen>();
+        screen.main = this;
+        return screen;
     }
 
-    /// <summary>Stores the language and switches the panel's own texts, and every other label, to it at once.</summary>
-    public void SetLanguage(string _code)
-    {
-        PlaySwitch();
-        SystemManager.ChangeLanguage(_code ?? "EN");
-        ColorLanguageButtons();
-        for (int i = 0; i < settingLocalizeObj.Length; i++)
-        {
-            var variants = settingLocalizeObj[i]?.GetComponent<LocalizeObj>();
-            if (variants != null) variants.ChangeObj(_code);
-            else Log.Error($"SetLanguage: settings entry {i} has no language variants.");
-        }
-    }
+    public Button settingLanguageBtn_EN { get => Settings.settingLanguageBtn_EN; set => Settings.settingLanguageBtn_EN = value; }
+    public Button settingLanguageBtn_JP { get => Settings.settingLanguageBtn_JP; set => Settings.settingLanguageBtn_JP = value; }
+    public SceneObject[] settingLocalizeObj { get => Settings.settingLocalizeObj; set => Settings.settingLocalizeObj = value; }
+    public Button settingControlBtn_Drag { get => Settings.settingControlBtn_Drag; set => Settings.settingControlBtn_Drag = value; }
+    public Button settingControlBtn_Tilt { get => Settings.settingControlBtn_Tilt; set => Settings.settingControlBtn_Tilt = value; }
+    public Image settingControlFingerImage { get => Settings.settingControlFingerImage; set => Settings.settingControlFingerImage = value; }
+    public Image settingControlMobileImage { get => Settings.settingControlMobileImage; set => Settings.settingControlMobileImage = value; }
+    public Button settingHighResolutionBtn { get => Settings.settingHighResolutionBtn; set => Settings.settingHighResolutionBtn = value; }
+    public Button settingLowResolutionBtn { get => Settings.settingLowResolutionBtn; set => Settings.settingLowResolutionBtn = value; }
+    public Button settingBloomBtn { get => Settings.settingBloomBtn; set => Settings.settingBloomBtn = value; }
+    public Button settingViewBtn_Wide { get => Settings.settingViewBtn_Wide; set => Settings.settingViewBtn_Wide = value; }
+    public Button settingViewBtn_Column { get => Settings.settingViewBtn_Column; set => Settings.settingViewBtn_Column = value; }
+    public Image settingBloomImage { get => Settings.settingBloomImage; set => Settings.settingBloomImage = value; }
+    public Sprite bloomImg { get => Settings.bloomImg; set => Settings.bloomImg = value; }
+    public Sprite noBloomImg { get => Settings.noBloomImg; set => Settings.noBloomImg = value; }
+    public SceneObject PerfomranceUnit { get => Settings.PerfomranceUnit; set => Settings.PerfomranceUnit = value; }
+    public Button settingBGMBtn { get => Settings.settingBGMBtn; set => Settings.settingBGMBtn = value; }
+    public Button settingSEBtn { get => Settings.settingSEBtn; set => Settings.settingSEBtn = value; }
+    public List<SettingRow> settingRows => Settings.settingRows;
 
-    /// <summary>Stores the steering (true for drag) and shows it once with its picture.</summary>
-    public void SetControl(bool _isDrag)
-    {
-        PlaySwitch();
-        PlayerPrefsEx.SetBool(DataManager.CONTROL, _isDrag);
-        ColorControlButtons();
-        var finger = settingControlFingerImage?.sceneObject;
-        var phone = settingControlMobileImage?.sceneObject;
-        if (_isDrag)
-        {
-            if (phone != null)
-            {
-                Tween.StopAll(phone);
-                phone.transform.localEulerAngles = Vector3.Zero;
-            }
-            if (finger == null) return;
-            finger.transform.localPosition = new Vector3(20f, -25f, 0f);
-            finger.SetActive(true);
-            TweenSequencer.SerialPlay(finger,
-                TweenRequest.MoveTo(finger, 0.4f, x: 40f).Local().Ease(TweenEase.OutQuad),
-                TweenRequest.MoveTo(finger, 0.8f, x: 5f).Local().Ease(TweenEase.InOutQuad),
-                TweenRequest.MoveTo(finger, 0.8f, x: 40f).Local().Ease(TweenEase.InOutQuad),
-                TweenRequest.MoveTo(finger, 0.4f, x: 20f).Local().Ease(TweenEase.InQuad).OnComplete(FingerActiveOff));
-        }
-        else
-        {
-            if (finger != null)
-            {
-                Tween.StopAll(finger);
-                finger.SetActive(false);
-            }
-            if (phone == null) return;
-            phone.transform.localEulerAngles = Vector3.Zero;
-            TweenSequencer.SerialPlay(phone,
-                TweenRequest.RotateTo(phone, 0.4f, z: -20f).Ease(TweenEase.OutQuad),
-                TweenRequest.RotateTo(phone, 0.8f, z: 20f).Ease(TweenEase.InOutQuad),
-                TweenRequest.RotateTo(phone, 0.8f, z: -20f).Ease(TweenEase.InOutQuad),
-                TweenRequest.RotateTo(phone, 0.4f, z: 0f).Ease(TweenEase.InQuad));
-        }
-    }
-
-    /// <summary>The end of the drag demonstration.</summary>
-    public void FingerActiveOff() => settingControlFingerImage?.sceneObject.SetActive(false);
-
-    /// <summary>Stores full (true) or half resolution and applies it.</summary>
-    public void SetResolutionSetting(bool _isHigh)
-    {
-        PlaySwitch();
-        PlayerPrefsEx.SetBool(DataManager.RESOLUTION, _isHigh);
-        UpdateResolutionSetting();
-    }
-
-    /// <summary>Stores the bloom setting and applies it, silently (the tutorial's end uses it on slow devices).</summary>
-    public void SetBloomSetting(bool _isOn)
-    {
-        PlayerPrefsEx.SetBool(DataManager.BLOOM, _isOn);
-        UpdateBloomSetting();
-    }
-
-    /// <summary>The bloom button: flips the setting and applies it.</summary>
-    public void SwitchBloomSetting()
-    {
-        PlayerPrefsEx.SetBool(DataManager.BLOOM, !PlayerPrefsEx.GetBool(DataManager.BLOOM));
-        PlaySwitch();
-        UpdateBloomSetting();
-    }
-
-    /// <summary>Stores the view (true for wide) and shows it at once.</summary>
-    public void SetViewSetting(bool _isWide)
-    {
-        PlaySwitch();
-        PlayerPrefsEx.SetBool(DataManager.VIEW, _isWide);
-        UpdateViewSetting();
-    }
-
-    /// <summary>The music button: off silences the music at once; on is heard when the music next starts.</summary>
-    public void SetBGMSetting()
-    {
-        bool on = !PlayerPrefsEx.GetBool(DataManager.BGM);
-        PlayerPrefsEx.SetBool(DataManager.BGM, on);
-        SoundManager.Instance?.ApplyLevels();
-        ColorSettingRows();
-        PlaySwitch();
-    }
-
-    /// <summary>The effects button. The click comes after the change, so only switching effects on is heard.</summary>
-    public void SetSESetting()
-    {
-        bool on = !PlayerPrefsEx.GetBool(DataManager.SE);
-        PlayerPrefsEx.SetBool(DataManager.SE, on);
-        SoundManager.Instance?.ApplyLevels();
-        ColorSettingRows();
-        PlaySwitch();
-    }
+    public void OpenSetting() => Settings.OpenSetting();
+    public void SetLanguage(string _code) => Settings.SetLanguage(_code);
+    public void SetControl(bool _isDrag) => Settings.SetControl(_isDrag);
+    public void FingerActiveOff() => Settings.FingerActiveOff();
+    public void SetResolutionSetting(bool _isHigh) => Settings.SetResolutionSetting(_isHigh);
+    public void SetBloomSetting(bool _isOn) => Settings.SetBloomSetting(_isOn);
+    public void SwitchBloomSetting() => Settings.SwitchBloomSetting();
+    public void SetViewSetting(bool _isWide) => Settings.SetViewSetting(_isWide);
+    public void SetBGMSetting() => Settings.SetBGMSetting();
+    public void SetSESetting() => Settings.SetSESetting();
+    public void UpdateResolutionSetting() => Settings.UpdateResolutionSetting();
+    public void UpdateBloomSetting() => Settings.UpdateBloomSetting();
+    public void UpdateViewSetting() => Settings.UpdateViewSetting();
+    public void ChooseSetting(Setting s, int option) => Settings.ChooseSetting(s, option);
+    public void SetSettingLevel(Setting s, float value) => Settings.SetSettingLevel(s, value);
+    public void ColorSettingRows() => Settings.ColorSettingRows();
 
     // The flight controller holds the screens; a scene that wired them here instead still works.
-    SceneObject SettingPanel => MoveCamera.Instance?.settingPanel ?? settingPanel;
-    SceneObject TitlePanel => MoveCamera.Instance?.titlePanel ?? titlePanel;
+    internal SceneObject SettingPanel => MoveCamera.Instance?.settingPanel ?? settingPanel;
+    internal SceneObject TitlePanel => MoveCamera.Instance?.titlePanel ?? titlePanel;
     SceneObject AboutAppPanel => MoveCamera.Instance?.aboutAppPanel ?? aboutAppPanel;
     SceneObject ReviewPanel => MoveCamera.Instance?.reviewPanel ?? reviewPanel;
 }

@@ -36,20 +36,22 @@ public static partial class GamePanels
     {
         var layout = SettingsLayout(SettingsTable.All, out float height);
         var size = new Vector2(980, height);
+        // The panel's own component, on the managers' object beside the game it sets.
+        var screen = ms.Settings;
         mc.settingPanel = ms.settingPanel = Dialog(safe, "SettingPanel", size, out var card);
         var pairs = new List<SceneObject>();
         pairs.Add(Pair(card, "Heading", new Box(0, height / 2 - 100, 760, 120), 90, GameTexts.Settings, Ink).sceneObject);
         CloseButton(card, size, ms.OpenSetting);
 
         // Resolution and bloom are the costly settings; small devices hide them as one group.
-        var perf = ms.PerfomranceUnit = Group(card, "PerfomranceUnit", new Box(0, 0, size.X, size.Y));
-        ms.settingRows.Clear();
+        var perf = screen.PerfomranceUnit = Group(card, "PerfomranceUnit", new Box(0, 0, size.X, size.Y));
+        screen.settingRows.Clear();
         for (int i = 0; i < SettingsTable.All.Length; i++)
         {
             var s = SettingsTable.All[i];
             var parent = s.costly ? perf : card;
             if (!float.IsNaN(layout[i].captionY)) pairs.Add(Caption(parent, layout[i].captionY, Words(s.heading)));
-            ms.settingRows.Add(BuildSettingRow(parent, ms, s, layout[i].rowY, pairs));
+            screen.settingRows.Add(BuildSettingRow(parent, ms, s, layout[i].rowY, pairs));
             // The keys' and pad's own panel opens from the steering's caption line.
             if (s.key == DataManager.CONTROL) ControlsEntry(parent, ms, layout[i].captionY);
         }
@@ -58,7 +60,7 @@ public static partial class GamePanels
         notice.sceneObject.AddComponent<SharedSaveNotice>();
         pairs.Add(notice.sceneObject);
 
-        ms.settingLocalizeObj = pairs.ToArray();
+        screen.settingLocalizeObj = pairs.ToArray();
     }
 
     static Bilingual Words(Words w) => new(w.en, w.jp);
@@ -102,7 +104,7 @@ public static partial class GamePanels
                 break;
         }
         if (s.pictured) SettingPicture(parent, ms, s.key, y);
-        ms.WireSettingRow(row);
+        ms.settingsScreen.WireSettingRow(row);
         return row;
     }
 

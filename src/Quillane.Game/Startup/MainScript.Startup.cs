@@ -19,7 +19,7 @@ public sealed partial class MainScript
 
         ReplayShelf.ClearOrphans(GameEngine.Current.Prefs);
         StoredDefaults.Apply(GameEngine.Current.Prefs, Application.systemLanguage == SystemLanguage.Japanese);
-        if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) ChooseFirstResolution();
+        if (!PlayerPrefs.HasKey(DataManager.RESOLUTION)) SettingsScreen.ChooseFirstResolution();
 
         var levels = LevelManager.Instance;
         if (PlayerPrefs.HasKey(DataManager.TUTORIAL_FINISH))

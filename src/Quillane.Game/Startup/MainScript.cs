@@ -49,17 +49,8 @@ public sealed partial class MainScript : SingletonComponent<MainScript>
     /// <summary>The keys and pad buttons, opened from the settings.</summary>
     public ControlsPanel controlsPanel;
     public SceneObject titlePanel;
-    public Button settingLanguageBtn_EN, settingLanguageBtn_JP;
-    public SceneObject[] settingLocalizeObj = Array.Empty<SceneObject>();
-    public Button settingControlBtn_Drag, settingControlBtn_Tilt;
-    public Image settingControlFingerImage, settingControlMobileImage;
-    public Button settingHighResolutionBtn, settingLowResolutionBtn;
-    public Button settingBloomBtn;
-    public Button settingViewBtn_Wide, settingViewBtn_Column;
-    public Image settingBloomImage;
-    public Sprite bloomImg, noBloomImg;
-    public SceneObject PerfomranceUnit;
-    public Button settingBGMBtn, settingSEBtn;
+    /// <summary>The settings panel's own widgets and behaviour; the setting names below forward to it.</summary>
+    public SettingsScreen settingsScreen;
     public SceneObject aboutAppPanel;
     public Button btnTrade;
     /// <summary>Everything on the About card, moved as one when the card is fitted to its buttons.</summary>

@@ -66,10 +66,14 @@ public class GamePanelsTests
     static readonly string[] MainScriptFields =
     {
         "btnTrainingMode", "debugBtn", "notification", "notificationText_EN", "notificationText_JP", "trainingCheckBox", "checkOn", "checkOff",
-        "settingPanel", "titlePanel", "settingLanguageBtn_EN", "settingLanguageBtn_JP", "settingLocalizeObj", "settingControlBtn_Drag",
+        "settingPanel", "titlePanel", "settingsScreen", "aboutAppPanel", "btnTrade", "reviewPanel", "pointTextTemplate",
+    };
+
+    static readonly string[] SettingsScreenFields =
+    {
+        "main", "settingLanguageBtn_EN", "settingLanguageBtn_JP", "settingLocalizeObj", "settingControlBtn_Drag",
         "settingControlBtn_Tilt", "settingControlFingerImage", "settingControlMobileImage", "settingHighResolutionBtn", "settingLowResolutionBtn",
-        "settingBloomBtn", "settingBloomImage", "bloomImg", "noBloomImg", "PerfomranceUnit", "settingBGMBtn", "settingSEBtn", "aboutAppPanel",
-        "btnTrade", "reviewPanel", "pointTextTemplate",
+        "settingBloomBtn", "settingBloomImage", "bloomImg", "noBloomImg", "PerfomranceUnit", "settingBGMBtn", "settingSEBtn",
     };
 
     static List<string> Missing(object manager, string[] names)
@@ -99,6 +103,7 @@ public class GamePanelsTests
         var missing = Missing(b.mc, MoveCameraFields);
         missing.AddRange(Missing(b.ms, MainScriptFields));
         missing.AddRange(Missing(b.mc.chanceScreen, ChanceScreenFields));
+        missing.AddRange(Missing(b.ms.settingsScreen, SettingsScreenFields));
         missing.AddRange(Missing(b.mc.tutorialScreen, TutorialScreenFields));
         Assert.True(missing.Count == 0, "Unassigned: " + string.Join(", ", missing));
 

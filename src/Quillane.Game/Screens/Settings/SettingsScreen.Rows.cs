@@ -2,24 +2,8 @@ using Quillane.Engine.UI;
 
 namespace Quillane.Game;
 
-/// <summary>The widgets of one settings row, as the panel built them from its table entry.</summary>
-public sealed class SettingRow
-{
-    public Setting setting;
-    /// <summary>The options (two for a choice or the language, one for a switch).</summary>
-    public Button[] buttons = Array.Empty<Button>();
-    /// <summary>The level of a switch with a level, its "80%" beside it, and the stroke over its pictogram while off.</summary>
-    public Slider slider;
-    public Text levelText;
-    public Image strike;
-    /// <summary>The "OFF" beside a plain switch, shown while it is off.</summary>
-    public LocalizeObj offWords;
-    /// <summary>The slider's parts tinted with the switch (all but its track and its hit area).</summary>
-    public Image[] sliderTint = Array.Empty<Image>();
-}
-
 // The rows of the settings panel: what a press on a row does, and how each row shows its stored value.
-public sealed partial class MainScript
+public sealed partial class SettingsScreen : Component
 {
     public readonly List<SettingRow> settingRows = new();
 
@@ -43,7 +27,7 @@ public sealed partial class MainScript
             case DataManager.VIEW: settingViewBtn_Wide = b[0]; settingViewBtn_Column = b[1]; break;
             case DataManager.BGM: settingBGMBtn = b[0]; break;
             case DataManager.SE: settingSEBtn = b[0]; break;
-            case GhostSetting.KEY: settingGhostBtn = b[0]; break;
+            case GhostSetting.KEY: main.settingGhostBtn = b[0]; break;
         }
     }
 
@@ -62,7 +46,7 @@ public sealed partial class MainScript
             case DataManager.VIEW: SetViewSetting(option == 0); return;
             case DataManager.BGM: SetBGMSetting(); return;
             case DataManager.SE: SetSESetting(); return;
-            case GhostSetting.KEY: SetGhostSetting(); return;
+            case GhostSetting.KEY: main.SetGhostSetting(); return;
         }
         if (s.kind == SettingKind.Choice) PlayerPrefsEx.SetBool(s.key, option == 0);
         else PlayerPrefsEx.SetBool(s.key, !PlayerPrefsEx.GetBool(s.key));

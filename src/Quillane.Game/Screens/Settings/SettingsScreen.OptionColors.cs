@@ -2,7 +2,7 @@ namespace Quillane.Game;
 
 // The settings show every choice by colour alone: the chosen option's button and label in the "on"
 // colour, the other in the faint "off" colour.
-public sealed partial class MainScript
+public sealed partial class SettingsScreen : Component
 {
     /// <summary>Colours a two-way choice; <paramref name="bothLanguages"/> colours the label of each language variant.</summary>
     internal void ColorChoice(Button chosen, Button other, bool bothLanguages)

@@ -1,7 +1,7 @@
 namespace Quillane.Game;
 
 // The first resolution of a new install; applying the stored resolution and bloom settings, and colouring their buttons.
-public sealed partial class MainScript
+public sealed partial class SettingsScreen : Component
 {
     public void UpdateResolutionSetting()
     {
@@ -18,7 +18,7 @@ public sealed partial class MainScript
     }
 
     // A new install: sharp on a graphics card, half on a software renderer; said once in the log.
-    static void ChooseFirstResolution()
+    internal static void ChooseFirstResolution()
     {
         string renderer = SystemInfo.graphicsDeviceName;
         PlayerPrefsEx.SetBool(DataManager.RESOLUTION, ResolutionDefault.StartsHigh(renderer));
@@ -30,8 +30,8 @@ public sealed partial class MainScript
         bool on = PlayerPrefsEx.GetBool(DataManager.BLOOM);
         ColorSwitch(settingBloomBtn, on);
         if (settingBloomImage != null) settingBloomImage.sprite = on ? bloomImg : noBloomImg;
-        if (playerLight != null) playerLight.sceneObject.SetActive(on);
-        if (bloomEffect != null) bloomEffect.enabled = on;
+        if (main.playerLight != null) main.playerLight.sceneObject.SetActive(on);
+        if (main.bloomEffect != null) main.bloomEffect.enabled = on;
     }
 
     /// <summary>The view the window shows the game in; a picture choice only, so a run plays the same in either.</summary>

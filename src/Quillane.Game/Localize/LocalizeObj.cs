@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -6,8 +7,9 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class LocalizeObj : Component
 {
-    public SceneObject EN_Obj;
-    public SceneObject JP_Obj;
+    // Either may be left out: a screen with only one language's version shows or hides just that one.
+    public SceneObject? EN_Obj;
+    public SceneObject? JP_Obj;
 
     protected override void OnEnable() => ChangeObj(PlayerPrefs.GetString(DataManager.LANGUAGE));
 

@@ -14,7 +14,7 @@ public sealed class LocalizeObj : Component
     protected override void OnEnable() => ChangeObj(PlayerPrefs.GetString(DataManager.LANGUAGE));
 
     /// <summary>"JP" shows the Japanese version (when it can be drawn); any other code the English one.</summary>
-    public void ChangeObj(string _CODE)
+    public void ChangeObj(string? _CODE)
     {
         bool jp = SystemManager.ShownLanguage(_CODE) == "JP";
         if (EN_Obj != null) EN_Obj.SetActive(!jp);

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>What the Controls panel and the hints call the actions and the keys, in both languages.</summary>

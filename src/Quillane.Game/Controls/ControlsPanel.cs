@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -10,13 +11,15 @@ public sealed class ControlsPanel : Component
     /// <summary>Seconds a bind waits for its key: a pad-only player has no Esc to cancel with.</summary>
     public const float ListenSeconds = 6f;
 
-    public SceneObject panel;
+    // GamePanels builds all of these with the panel (every slot of the arrays filled); a panel made bare
+    // has none, and each use checks.
+    public SceneObject? panel;
     /// <summary>The slots' buttons and words, action by action: key 1, key 2, pad button.</summary>
-    public Button[] slotButtons;
-    public Text[] slotTexts;
+    public Button[]? slotButtons;
+    public Text[]? slotTexts;
     /// <summary>Each row's picture of its pad button, behind the button's words.</summary>
-    public Image[] padGlyphs;
-    public Text statusText, styleText;
+    public Image[]? padGlyphs;
+    public Text? statusText, styleText;
 
     /// <summary>The slot waiting for its key, or null.</summary>
     BindingSlot? listening;
@@ -130,7 +133,7 @@ public sealed class ControlsPanel : Component
         bool jp = SystemManager.IsJapanese;
         var style = ControlsPrefs.Style(GameEngine.Current.Prefs);
         var family = PadFamilies.Resolve(style, GameEngine.Current.Input.gamepadName);
-        string conflict = null;
+        string? conflict = null;
         for (int r = 0; r < Rows.Count; r++)
             for (int s = 0; s <= ActionTable.KeySlots; s++)
             {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>The player's keys and the look of the pad's buttons, as stored in the prefs.</summary>
@@ -12,7 +13,7 @@ public static class ControlsPrefs
     public static void Load(PrefsStore prefs, ActionBindings into, Action<string> report)
     {
         var repairs = new List<string>();
-        string stored = prefs.HasKey(CONTROLS) ? prefs.GetString(CONTROLS) : null;
+        string? stored = prefs.HasKey(CONTROLS) ? prefs.GetString(CONTROLS) : null;
         var read = ActionBindings.Decode(stored, repairs);
         into.CopyFrom(read);
         foreach (var line in repairs) report(line);

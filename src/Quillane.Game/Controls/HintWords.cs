@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text;
 
 namespace Quillane.Game;
@@ -9,7 +10,7 @@ namespace Quillane.Game;
 /// </summary>
 public static class HintWords
 {
-    public static string Fill(string template, ActionBindings b, bool pad, PadFamily family)
+    public static string Fill(string? template, ActionBindings b, bool pad, PadFamily family)
     {
         if (string.IsNullOrEmpty(template) || template.IndexOf('{') < 0) return template ?? "";
         var sb = new StringBuilder(template.Length + 16);
@@ -53,9 +54,10 @@ public static class HintWords
     }
 
     /// <summary>The first action a template names, whose pad button a hint shows as a picture; null when it names none.</summary>
-    public static InputAction? FirstAction(string template)
+    public static InputAction? FirstAction(string? template)
     {
-        int open = template?.IndexOf('{') ?? -1;
+        if (template == null) return null;
+        int open = template.IndexOf('{');
         int close = open < 0 ? -1 : template.IndexOf('}', open);
         if (close < 0) return null;
         var name = template.AsSpan(open + 1, close - open - 1).TrimEnd('*');

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -7,18 +8,18 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class KeyHint : Component
 {
-    public string english, japanese;
+    public string? english, japanese;
     /// <summary>The words while the pad is in use; the keyboard's words when empty.</summary>
-    public string englishPad, japanesePad;
+    public string? englishPad, japanesePad;
     /// <summary>0 keeps the label's own size.</summary>
     public int japaneseSize;
-    public Image glyph;
-    public Text glyphText;
+    public Image? glyph;
+    public Text? glyphText;
 
-    Text label;
+    Text? label;
     int sceneSize, shownVersion = -1, shownStyle = -1;
     bool shownPad, shownJp, shownAny;
-    string shownPadName;
+    string? shownPadName;
 
     protected override void Awake()
     {
@@ -43,7 +44,7 @@ public sealed class KeyHint : Component
         shownVersion = b.version; shownPad = pad; shownJp = jp; shownStyle = style; shownPadName = input.gamepadName;
 
         var family = PadFamilies.Resolve(ControlsPrefs.Style(GameEngine.Current.Prefs), input.gamepadName);
-        string template = jp
+        string? template = jp
             ? pad && !string.IsNullOrEmpty(japanesePad) ? japanesePad : japanese
             : pad && !string.IsNullOrEmpty(englishPad) ? englishPad : english;
         label.text = HintWords.Fill(template, b, pad, family);

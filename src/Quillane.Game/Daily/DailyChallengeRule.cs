@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>The day's challenge: which day (yyyymmdd, by UTC), the stage it is flown on and the seed of its course.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -24,7 +25,8 @@ public static class DailyRun
         public bool requested, active;
         public DailyCourse course;
         public DailyAttempt attempt;
-        public PrefsStore own;
+        // The player's own store, put aside while a daily run's scene has the day's.
+        public PrefsStore? own;
     }
 
     static Session Of(GameEngine engine) => engine.State.Get<Session>();
@@ -132,14 +134,15 @@ public static class DailyRun
     }
 
     /// <summary>The live run has ended: its result is settled into the player's own store, and a scored run's replay kept.</summary>
-    internal static DailyOutcome Finish(GameEngine engine, int distance, int points, RunReplay run)
+    internal static DailyOutcome Finish(GameEngine engine, int distance, int points, RunReplay? run)
     {
         var s = Of(engine);
-        var outcome = DailyChallengeRule.Settle(s.own, s.course.day, s.attempt, distance, points);
+        var own = OwnPrefs(engine);
+        var outcome = DailyChallengeRule.Settle(own, s.course.day, s.attempt, distance, points);
         if (outcome.store)
         {
-            s.own.SaveIfChanged();
-            if (run != null) ReplayShelf.For(s.own).SaveDaily(ReplayFile.Encode(run));
+            own.SaveIfChanged();
+            if (run != null) ReplayShelf.For(own).SaveDaily(ReplayFile.Encode(run));
         }
         s.attempt = DailyAttempt.Practice;
         return outcome;

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -15,7 +16,7 @@ public sealed class DailyRunWatch : Component
         if (settled || move == null || move.state != GameState.Finish) return;
         settled = true;
         var engine = GameEngine.Current;
-        var run = sceneObject.scene.FindFirstObjectByType<RunRecorder>()?.finished;
+        var run = sceneObject.scene?.FindFirstObjectByType<RunRecorder>()?.finished;
         var outcome = DailyRun.Finish(engine, move.totalDistance, move.point, run);
         move.ShowDailyOutcome(outcome);
     }

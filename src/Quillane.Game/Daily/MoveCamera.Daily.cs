@@ -1,10 +1,11 @@
+#nullable enable
 namespace Quillane.Game;
 
 // The daily challenge on the run's screens: the line under the stage name, and the result's word on the attempt.
 public sealed partial class MoveCamera
 {
     /// <summary>On the result screen of a daily run: whether it was the day's scored attempt or practice.</summary>
-    public Text dailyText_Result;
+    public Text? dailyText_Result;
 
     /// <summary>The line under the stage name on a daily course: the day, and whether the next run is scored.</summary>
     internal static string DailyLine(bool jp)

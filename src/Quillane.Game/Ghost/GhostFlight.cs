@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -9,11 +10,12 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class GhostFlight : Component
 {
-    public SceneObject ghost;
-    public SceneObject gapPanel;
-    public Text gapText;
+    // The scene gives the bird and the gap line; a scene without them still flies the ghost's clock.
+    public SceneObject? ghost;
+    public SceneObject? gapPanel;
+    public Text? gapText;
     /// <summary>The track of the run flown (null before the take-off, or when there is none).</summary>
-    public Task<GhostTrack> track { get; private set; }
+    public Task<GhostTrack?>? track { get; private set; }
     float flown, takeOffZ;
     bool decided, off;
     int prefetched = -1;
@@ -65,7 +67,7 @@ public sealed class GhostFlight : Component
     // A replayed scene (--replay) is driven by its recording.
     static bool IsReplayed(GameEngine engine) => engine.Scene?.FindFirstObjectByType<ReplayDriver>() is { playback: not null };
 
-    static Task<GhostTrack> TrackFor(int stage)
+    static Task<GhostTrack?>? TrackFor(int stage)
     {
         var bytes = ReplayShelf.For(GameEngine.Current.Prefs).Load(stage);
         return bytes == null ? null : GhostTracks.For(bytes);

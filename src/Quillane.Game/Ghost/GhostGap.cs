@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>How far the ghost of the best run is from the bird, in whole metres, and the words for it.</summary>

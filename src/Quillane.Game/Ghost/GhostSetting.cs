@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>The "ghost of the best run" setting: stored as "GHOST", on (1) unless the player switched it off.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // The settings' switch for the ghost of the best run.

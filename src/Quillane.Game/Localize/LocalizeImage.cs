@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -7,10 +8,11 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class LocalizeImage : Component
 {
-    public Sprite englishImage;
-    public Sprite japaneseImage;
+    // A language without its own picture keeps the scene's.
+    public Sprite? englishImage;
+    public Sprite? japaneseImage;
 
-    Sprite sceneSprite;
+    Sprite? sceneSprite;
     Vector2 sceneSize;
     bool sceneKept;
 
@@ -22,7 +24,7 @@ public sealed class LocalizeImage : Component
     /// <summary>Shows the stored language's picture now.</summary>
     public void Apply()
     {
-        Sprite chosen;
+        Sprite? chosen;
         switch (SystemManager.ShownLanguage())
         {
             case "EN": chosen = englishImage; break;

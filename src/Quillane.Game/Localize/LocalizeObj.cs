@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -6,13 +7,14 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class LocalizeObj : Component
 {
-    public SceneObject EN_Obj;
-    public SceneObject JP_Obj;
+    // Either may be left out: a screen with only one language's version shows or hides just that one.
+    public SceneObject? EN_Obj;
+    public SceneObject? JP_Obj;
 
     protected override void OnEnable() => ChangeObj(PlayerPrefs.GetString(DataManager.LANGUAGE));
 
     /// <summary>"JP" shows the Japanese version (when it can be drawn); any other code the English one.</summary>
-    public void ChangeObj(string _CODE)
+    public void ChangeObj(string? _CODE)
     {
         bool jp = SystemManager.ShownLanguage(_CODE) == "JP";
         if (EN_Obj != null) EN_Obj.SetActive(!jp);

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -7,10 +8,11 @@ namespace Quillane.Game;
 /// </summary>
 public sealed class LocalizeText : Component
 {
-    public string englishText;
+    // Empty until the builder sets them; a label applied before that shows nothing, as the label does itself.
+    public string englishText = "";
     /// <summary>0 keeps the label's own size.</summary>
     public int englishFontSize;
-    public string japaneseText;
+    public string japaneseText = "";
     /// <summary>0 keeps the label's own size.</summary>
     public int japaneseSize;
 

@@ -7,12 +7,12 @@ namespace Quillane.Game;
 /// </summary>
 public static class Shown
 {
-    public static void Set(SceneObject o, bool shown)
+    public static void Set(SceneObject? o, bool shown)
     {
         if (o != null) o.SetActive(shown);
     }
 
-    public static void Set(Component c, bool shown)
+    public static void Set(Component? c, bool shown)
     {
         if (c != null) c.sceneObject.SetActive(shown);
     }

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 
 namespace Quillane.Game;
@@ -19,21 +20,22 @@ public sealed class ChanceScreen : Component
     internal const float BlackOutBehindCard = 0.6f;
 
     /// <summary>The run this card offers to continue.</summary>
-    public MoveCamera move;
+    public MoveCamera move = null!; // GamePanels sets it as it builds the card
 
-    public SceneObject panel;
-    public Image timerBase;
-    public Image timerHands;
-    public SceneObject reviveBtn, skipBtn, nextBtn;
-    public SceneObject subText_EN, subText_JP, videoImage;
-    public SceneObject continueImage;
+    // The card's parts; one the scene leaves out is simply not shown or hidden.
+    public SceneObject? panel;
+    public Image? timerBase;
+    public Image? timerHands;
+    public SceneObject? reviveBtn, skipBtn, nextBtn;
+    public SceneObject? subText_EN, subText_JP, videoImage;
+    public SceneObject? continueImage;
     /// <summary>The card's heading while the continuation is still to be paid for.</summary>
-    public SceneObject heading;
+    public SceneObject? heading;
     /// <summary>What the card shows once the video has paid for the continuation: heading, caption and a ticked clock.</summary>
-    public SceneObject paidGroup;
+    public SceneObject? paidGroup;
 
-    public TimedSequence timerSequence;
-    public TimedSequence nextBtnSequence;
+    public TimedSequence? timerSequence;
+    public TimedSequence? nextBtnSequence;
 
     /// <summary>How many times this run was handed to the result screen from here.</summary>
     internal int finishGameRequests;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 
 namespace Quillane.Game;
@@ -51,7 +52,7 @@ public sealed partial class ResultScreen
     }
 
     // The screen washes white and the camera levels out over the snow toward the new stage.
-    void BeginLevelUpScreen(in LevelUpPlan plan, SoundManager sound, SystemManager system)
+    void BeginLevelUpScreen(in LevelUpPlan plan, SoundManager? sound, SystemManager? system)
     {
         SetResultNumber(move.levelText_Result, "LV.", plan.level, null);
         ShowRate(0, plan.nextDistance);
@@ -67,7 +68,7 @@ public sealed partial class ResultScreen
         if (cam != null) TweenRequest.RotateTo(cam, 5f, x: 0f).Ease(TweenEase.OutQuad).Start();
     }
 
-    void UnlockStage(MainScript main, SoundManager sound)
+    void UnlockStage(MainScript? main, SoundManager? sound)
     {
         var flashImage = FlashImage();
         if (flashImage != null) flashImage.color = FlashClear;
@@ -109,7 +110,7 @@ public sealed partial class ResultScreen
         move.flashSequence = StartSequence(SystemManager.FadeImageColor(image, from, to, 0f, time, stays));
     }
 
-    Image FlashImage() => move.flashPanel != null ? move.flashPanel.GetComponent<Image>() : null;
+    Image? FlashImage() => move.flashPanel != null ? move.flashPanel.GetComponent<Image>() : null;
 
     static string StageName(int stage)
     {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Quillane.Game;
 public sealed partial class ResultScreen : Component
 {
     /// <summary>The flight controller of the run this screen settles.</summary>
-    public MoveCamera move;
+    public MoveCamera move = null!; // set by the scene as it makes the flight controller
 
     static readonly Rgba NewRecordColor = new(1f, 222f / 255f, 106f / 255f, 1f);
 
@@ -79,7 +80,7 @@ public sealed partial class ResultScreen : Component
         }
     }
 
-    static void HideRunWorld(MainScript main)
+    static void HideRunWorld(MainScript? main)
     {
         if (main == null) return;
         main.player?.SetActive(false);
@@ -112,7 +113,7 @@ public sealed partial class ResultScreen : Component
         else ShowResultButtons(2.6f);
     }
 
-    void WithdrawRunNotification(MainScript main)
+    void WithdrawRunNotification(MainScript? main)
     {
         if (move.notificationSequence == null) return;
         move.notificationSequence.Stop();
@@ -149,7 +150,7 @@ public sealed partial class ResultScreen : Component
     }
 
     // Numbers are written digit by digit: the meter changes them every frame while it fills.
-    static void SetResultNumber(Text label, string prefix, int value, string suffix) => label?.SetNumber(prefix, value, suffix);
+    static void SetResultNumber(Text? label, string? prefix, int value, string? suffix) => label?.SetNumber(prefix, value, suffix);
 
     /// <summary>The meter's reading, "value M / level M".</summary>
     void ShowRate(int value, int levelUpValue)
@@ -166,7 +167,7 @@ public sealed partial class ResultScreen : Component
     }
 
     // Screens without a canvas group still appear and disappear, just without the fade.
-    void FadeResultGroup(SceneObject target, float wait, float time, bool display)
+    void FadeResultGroup(SceneObject? target, float wait, float time, bool display)
     {
         if (target == null) return;
         var group = target.GetComponent<CanvasGroup>();

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // The first resolution of a new install; applying the stored resolution and bloom settings, and colouring their buttons.

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // The settings show every choice by colour alone: the chosen option's button and label in the "on"
@@ -5,7 +6,7 @@ namespace Quillane.Game;
 public sealed partial class SettingsScreen : Component
 {
     /// <summary>Colours a two-way choice; <paramref name="bothLanguages"/> colours the label of each language variant.</summary>
-    internal void ColorChoice(Button chosen, Button other, bool bothLanguages)
+    internal void ColorChoice(Button? chosen, Button? other, bool bothLanguages)
     {
         ColorOption(chosen, _onColor, bothLanguages);
         ColorOption(other, _offColor, bothLanguages);
@@ -13,7 +14,7 @@ public sealed partial class SettingsScreen : Component
 
     /// <summary>Colours a switch, its outline, words and pictogram: the "on" colour when on, faint when off
     /// (the stroke that says "off" over the pictogram keeps its own ink).</summary>
-    internal void ColorSwitch(Button button, bool on)
+    internal void ColorSwitch(Button? button, bool on)
     {
         if (button == null) return;
         var color = on ? _onColor : _offColor;
@@ -27,7 +28,7 @@ public sealed partial class SettingsScreen : Component
 
     readonly List<Graphic> switchParts = new();
 
-    static void ColorOption(Button button, Rgba color, bool bothLanguages)
+    static void ColorOption(Button? button, Rgba color, bool bothLanguages)
     {
         if (button == null) return;
         var image = ImageOf(button);
@@ -44,13 +45,13 @@ public sealed partial class SettingsScreen : Component
         ColorLabelUnder(variants.JP_Obj, color);
     }
 
-    static void ColorLabelUnder(SceneObject variant, Rgba color)
+    static void ColorLabelUnder(SceneObject? variant, Rgba color)
     {
         var label = variant?.GetComponentInChildren<Text>(true);
         if (label != null) label.color = color;
     }
 
-    static Image ImageOf(Button button) => button == null ? null : button.GetComponent<Image>() ?? button.targetGraphic as Image;
+    static Image? ImageOf(Button? button) => button == null ? null : button.GetComponent<Image>() ?? button.targetGraphic as Image;
 
     void ColorLanguageButtons()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using Quillane.Engine.UI;
 
 namespace Quillane.Game;
@@ -57,9 +58,11 @@ public sealed partial class SettingsScreen : Component
     /// <summary>The slider of a row moved: the level is stored in whole percent and heard at once.</summary>
     public void SetSettingLevel(Setting s, float value)
     {
+        // Only a switch with a level has a slider, and a key to store it under.
+        if (s.levelKey is not { } key) return;
         int level = (int)MathF.Round(Math.Clamp(value, SettingsTable.LevelMin, SettingsTable.LevelMax));
-        if (PlayerPrefs.GetInt(s.levelKey, s.firstLevel) == level) return;
-        PlayerPrefs.SetInt(s.levelKey, level);
+        if (PlayerPrefs.GetInt(key, s.firstLevel) == level) return;
+        PlayerPrefs.SetInt(key, level);
         SoundManager.Instance?.ApplyLevels();
         ColorSettingRows();
         // The effects' level is heard on the next effect: let the player hear it.
@@ -95,7 +98,8 @@ public sealed partial class SettingsScreen : Component
     void ShowLevel(SettingRow row, bool on)
     {
         var s = row.setting;
-        int level = Math.Clamp(PlayerPrefs.GetInt(s.levelKey, s.firstLevel), SettingsTable.LevelMin, SettingsTable.LevelMax);
+        if (s.levelKey is not { } key) return; // only a switch with a level shows one
+        int level = Math.Clamp(PlayerPrefs.GetInt(key, s.firstLevel), SettingsTable.LevelMin, SettingsTable.LevelMax);
         if (row.strike != null) row.strike.sceneObject.SetActive(!on);
         if (row.slider != null)
         {

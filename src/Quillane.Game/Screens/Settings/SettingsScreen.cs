@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -9,19 +10,20 @@ namespace Quillane.Game;
 public sealed partial class SettingsScreen : Component
 {
     /// <summary>The game this panel sets: its light and glow, its colours and the panels it opens over.</summary>
-    public MainScript main;
+    public MainScript main = null!; // GamePanels sets it as it builds the panel
 
-    public Button settingLanguageBtn_EN, settingLanguageBtn_JP;
+    // The options the settings table gives; one left out of the table has no button, and colouring skips it.
+    public Button? settingLanguageBtn_EN, settingLanguageBtn_JP;
     public SceneObject[] settingLocalizeObj = Array.Empty<SceneObject>();
-    public Button settingControlBtn_Drag, settingControlBtn_Tilt;
-    public Image settingControlFingerImage, settingControlMobileImage;
-    public Button settingHighResolutionBtn, settingLowResolutionBtn;
-    public Button settingBloomBtn;
-    public Button settingViewBtn_Wide, settingViewBtn_Column;
-    public Image settingBloomImage;
-    public Sprite bloomImg, noBloomImg;
-    public SceneObject PerfomranceUnit;
-    public Button settingBGMBtn, settingSEBtn;
+    public Button? settingControlBtn_Drag, settingControlBtn_Tilt;
+    public Image? settingControlFingerImage, settingControlMobileImage;
+    public Button? settingHighResolutionBtn, settingLowResolutionBtn;
+    public Button? settingBloomBtn;
+    public Button? settingViewBtn_Wide, settingViewBtn_Column;
+    public Image? settingBloomImage;
+    public Sprite? bloomImg, noBloomImg;
+    public SceneObject? PerfomranceUnit;
+    public Button? settingBGMBtn, settingSEBtn;
 
     Rgba _onColor => main._onColor;
     Rgba _offColor => main._offColor;
@@ -46,7 +48,7 @@ public sealed partial class SettingsScreen : Component
     }
 
     /// <summary>Stores the language and switches the panel's own texts, and every other label, to it at once.</summary>
-    public void SetLanguage(string _code)
+    public void SetLanguage(string? _code)
     {
         PlaySwitch();
         SystemManager.ChangeLanguage(_code ?? "EN");

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -14,15 +15,15 @@ sealed class StageNameLabels
 
     public sealed class Label
     {
-        public SceneObject obj;
+        public required SceneObject obj;
         /// <summary>Null when the template has no text: the name is then shown without its fades.</summary>
-        public Text text;
+        public Text? text;
         /// <summary>The colour the template gave it, restored when it is used again.</summary>
         public Rgba color;
         /// <summary>When it may be used again; +∞ while it shows the stage.</summary>
         public float freeAt;
         public readonly TextFade fadeIn = new(), fadeOut = new();
-        public TimedSequence fadingIn, fadingOut;
+        public TimedSequence? fadingIn, fadingOut;
     }
 
     readonly List<Label> labels = new();
@@ -30,7 +31,7 @@ sealed class StageNameLabels
     /// <summary>A label for the stage about to be shown, in the state a new copy of <paramref name="template"/> has, last under <paramref name="parent"/>.</summary>
     public Label Take(ObjectTemplate template, Transform parent, float now)
     {
-        Label free = null;
+        Label? free = null;
         foreach (var l in labels)
             if (l.freeAt <= now && SceneObject.IsAlive(l.obj)) { free = l; break; }
         if (free == null)
@@ -55,7 +56,7 @@ sealed class StageNameLabels
     /// The shown name starts leaving at <paramref name="now"/>: its label, kept for a later stage, or null when the
     /// name came from elsewhere and is not this set's to keep.
     /// </summary>
-    public Label Release(SceneObject leaving, float now)
+    public Label? Release(SceneObject leaving, float now)
     {
         foreach (var l in labels)
         {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -13,11 +14,12 @@ public sealed class StageSelectScreen : Component
     static readonly Rgba AnimalHidden = new(1f, 1f, 1f, 0f);
 
     /// <summary>The controller whose stage select this is.</summary>
-    public MoveCamera move;
+    // GamePanels sets it as it builds the title and the stage select.
+    public MoveCamera move = null!;
 
     /// <summary>The name labels, used again from one stage to the next (see <see cref="StageNameLabels"/>).</summary>
     readonly StageNameLabels stageNames = new();
-    ImageColorFade animalFade;
+    ImageColorFade? animalFade;
 
     /// <summary>Leaves the title for the stage select.</summary>
     public void Display()
@@ -150,7 +152,7 @@ public sealed class StageSelectScreen : Component
     }
 
     // Each stage gets its name on a label of its own that fades in; the swipe drags that one.
-    void ShowStageName(MainScript main, int stage, ColorList[] presets)
+    void ShowStageName(MainScript main, int stage, ColorList[]? presets)
     {
         if (move.textFadeSequence != null) move.textFadeSequence.Stop();
         var stageSelect = move.stageSelect;

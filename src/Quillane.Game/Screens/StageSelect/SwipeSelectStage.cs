@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -19,7 +20,7 @@ public sealed partial class SwipeSelectStage : Component,
     /// <summary>Where the pointer went down.</summary>
     public Vector2 touchDownPos;
     /// <summary>The stage name shown now; handed over by the stage-select text and cleared when the stage changes.</summary>
-    public SceneObject textObj;
+    public SceneObject? textObj;
     /// <summary>A swipe has already changed the stage during this drag.</summary>
     public bool isSwipe;
 
@@ -88,7 +89,7 @@ public sealed partial class SwipeSelectStage : Component,
 
     void SetNameColor(Rgba color)
     {
-        var label = textObj.GetComponentInChildren<Text>(true);
+        var label = textObj?.GetComponentInChildren<Text>(true);
         if (label != null) label.color = color;
     }
 }

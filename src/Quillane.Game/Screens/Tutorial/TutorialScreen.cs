@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -13,12 +14,13 @@ public sealed class TutorialScreen : Component
     static readonly Vector3 MissedAnimalRestart = new(0f, 20f, 230f);
 
     /// <summary>The run this tutorial teaches.</summary>
-    public MoveCamera move;
+    public MoveCamera move = null!; // GamePanels sets it as it builds the tutorial's screen
 
-    public SceneObject phone, finger, bird;
+    // The pictures a scene may leave out: the tutorial then teaches with its words alone.
+    public SceneObject? phone, finger, bird;
     /// <summary>The animal the tutorial points at; chosen while it runs, so empty in a built scene.</summary>
-    public SceneObject target;
-    public SceneObject targetCircle;
+    public SceneObject? target;
+    public SceneObject? targetCircle;
     /// <summary>True while the device has not yet shown more than 50 frames per second in the tutorial.</summary>
     public bool isLowSpec;
     /// <summary>The smoothed real frame time that watch reads.</summary>
@@ -41,7 +43,7 @@ public sealed class TutorialScreen : Component
             float targetZ = SceneObject.IsAlive(target) ? target.transform.position.Z : float.NegativeInfinity;
             var decided = TutorialSteps.Decide(step, z, RingShown, crashed, targetZ);
             crashed = false;
-            if (decided.hidesRing) targetCircle.SetActive(false);
+            if (decided.hidesRing) targetCircle?.SetActive(false);
             else if (decided.movesOn)
             {
                 main.tutorialNo = decided.next;
@@ -103,7 +105,7 @@ public sealed class TutorialScreen : Component
     {
         move.FadePanel(phone, 0f, 1f, true);
         SpawnAnimal(main.allyBirdTemplate, z, 300f);
-        SceneObject picture;
+        SceneObject? picture;
         bool drag = PlayerPrefs.GetInt(DataManager.CONTROL) == 1;
         // The picture shows the steering chosen: the mouse alone, or the arrow keys with the bird.
         var keys = phone != null ? phone.GetComponent<Image>() : null;
@@ -152,7 +154,7 @@ public sealed class TutorialScreen : Component
     {
         if (template == null) { Log.Error("Tutorial: an animal template is missing."); return; }
         var animal = Pool.GetObjectPool(template).GetInstance();
-        var box = MainScript.Instance.animalBox;
+        var box = MainScript.Instance?.animalBox;
         if (box != null) animal.transform.SetParent(box.transform);
         animal.transform.position = new Vector3(0f, 10f, z + ahead);
         target = animal;
@@ -166,7 +168,7 @@ public sealed class TutorialScreen : Component
         if (cam == null) return;
         var screen = cam.WorldToScreenPoint(target.transform.position);
         // Without an interface camera the canvas's world is the screen itself.
-        var ui = MainScript.Instance.UICamera;
+        var ui = MainScript.Instance?.UICamera;
         var at = ui != null ? ui.ScreenToWorldPoint(screen) : screen;
         targetCircle.transform.position = new Vector3(at.X, at.Y, 10f);
     }
@@ -180,8 +182,8 @@ public sealed class TutorialScreen : Component
     }
 
     static void Hint(string en, string jp) =>
-        MainScript.Instance.NotificationText(SystemManager.StringLocalizeText(en, jp), null, HintTime,
+        MainScript.Instance?.NotificationText(SystemManager.StringLocalizeText(en, jp), null, HintTime,
             SystemManager.IsJapanese);
 
-    static void Say(string text) => MainScript.Instance.NotificationText(text, null, HintTime, false);
+    static void Say(string text) => MainScript.Instance?.NotificationText(text, null, HintTime, false);
 }

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // Shadow birds waiting on the ground, shiny animals standing about, and the shiny birds' own schedule.
@@ -63,7 +64,7 @@ public sealed partial class WorldSpawner
     }
 
     // A house keeps its new name for good, so each one hosts at most one percher.
-    SceneObject FindFreeOwlHouse(float z)
+    SceneObject? FindFreeOwlHouse(float z)
     {
         if (!SceneObject.IsAlive(houseBox)) return null;
         var box = houseBox.transform;

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // Finding a free spot on the ground: a few random downward probes, never more than thirty.
@@ -14,7 +15,7 @@ public sealed partial class WorldSpawner
         {
             var origin = new Vector3(Rand.Range(-40f, 40f), 20f, _posZ + Rand.Range(-_noise, _noise));
             var candidate = Vector3.Zero;
-            Collider hitCollider = null;
+            Collider? hitCollider = null;
             if (Physics.Raycast(origin, Down, out var hit, 50f, ground))
             {
                 candidate = hit.point;
@@ -43,7 +44,7 @@ public sealed partial class WorldSpawner
             var candidate = rayHit ? hit.point : Vector3.Zero;
             bool sphereHit = Physics.SphereCast(origin, _SphereRadius, Down, out _, 50f, ~ground);
             bool pathBlocked = Physics.CheckCapsule(candidate - along, candidate + along, 0.5f, ~(ground | ally));
-            if (pathBlocked || !rayHit || hit.collider.CompareTag("Mountain") || sphereHit) continue;
+            if (pathBlocked || !rayHit || hit.collider?.CompareTag("Mountain") == true || sphereHit) continue;
             return candidate;
         }
         Log.Error("ループ回数をオーバーしたためVectorZeroに生成");

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 // What stands on a ground piece: the mountain behind it, houses on its slots, trees and bushes.

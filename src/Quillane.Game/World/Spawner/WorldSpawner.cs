@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quillane.Game;
 
 /// <summary>
@@ -29,15 +30,16 @@ public sealed partial class WorldSpawner
     // What it builds from, and the containers the pieces go into
     public ObjectTemplate[] groundTemplate = Array.Empty<ObjectTemplate>();
     public ObjectTemplate[] forestGroundTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate bridgeGroundTemplate;
+    // A single template may be missing from the scene: taking one then logs and gives nothing.
+    public ObjectTemplate? bridgeGroundTemplate;
     public ObjectTemplate[] mountainTemplate = Array.Empty<ObjectTemplate>();
     public ObjectTemplate[] houseTemplate = Array.Empty<ObjectTemplate>();
     public ObjectTemplate[] treeTemplate = Array.Empty<ObjectTemplate>();
     public ObjectTemplate[] bushTemplate = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate enemyBirdTemplate;
-    public ObjectTemplate allyBirdTemplate;
+    public ObjectTemplate? enemyBirdTemplate;
+    public ObjectTemplate? allyBirdTemplate;
     public ObjectTemplate[] allyTemplate = Array.Empty<ObjectTemplate>();
-    public SceneObject groundBox, mountainBox, houseBox, treeBox, bushBox, animalBox;
+    public SceneObject? groundBox, mountainBox, houseBox, treeBox, bushBox, animalBox;
 
     public void Update()
     {
@@ -61,7 +63,7 @@ public sealed partial class WorldSpawner
     }
 
     /// <summary>Switches off the children of a container that lie more than <paramref name="_dist"/> behind the bird's distance.</summary>
-    public void CheckTemplateSetActive(SceneObject _box, float _dist)
+    public void CheckTemplateSetActive(SceneObject? _box, float _dist)
     {
         if (!SceneObject.IsAlive(_box)) return;
         var flight = MoveCamera.Instance;
@@ -138,7 +140,7 @@ public sealed partial class WorldSpawner
     }
 
     /// <summary>An object of the template from its pool, put into a container; null (logged) without a template.</summary>
-    static SceneObject Take(ObjectTemplate template, SceneObject box)
+    static SceneObject? Take(ObjectTemplate? template, SceneObject? box)
     {
         if (template == null)
         {
@@ -150,7 +152,7 @@ public sealed partial class WorldSpawner
         return o;
     }
 
-    static ObjectTemplate PickAny(ObjectTemplate[] templates, string label)
+    static ObjectTemplate? PickAny(ObjectTemplate[] templates, string label)
     {
         if (templates == null || templates.Length == 0)
         {

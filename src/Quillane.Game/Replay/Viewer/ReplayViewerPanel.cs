@@ -15,7 +15,8 @@ public sealed class ReplayViewerPanel : Component
     public Image pauseIcon;
     public Sprite pauseSprite, playSprite;
     public readonly List<(RectTransform area, Image plate, ViewerCommand command)> buttons = new();
-    string lastStatus;
+    // What the status line was last made from: it is rebuilt (a new string) only when one of these changes.
+    (bool skipping, bool paused, bool beforeTakeOff, int speed, bool japanese)? lastStatus;
     bool lastJapanese, labelled;
 
     public ViewerCommand CommandAt(Vector2 screenPoint)
@@ -41,11 +42,15 @@ public sealed class ReplayViewerPanel : Component
         if (!root.activeSelf) root.SetActive(true);
         if (!labelled || japanese != lastJapanese) Label(japanese, viewer.subject + "   " + ViewerRecord(viewer, japanese));
         var rule = viewer.rule;
-        string now = rule.skipping ? (japanese ? "離陸までスキップ中…" : "SKIPPING TO THE TAKE-OFF…")
-            : rule.paused ? (japanese ? "一時停止中" : "PAUSED")
-            : beforeTakeOff ? (japanese ? $"×{rule.speed}   離陸前" : $"×{rule.speed}   BEFORE THE TAKE-OFF")
-            : $"×{rule.speed}";
-        if (now != lastStatus) { lastStatus = now; Set(status, now); }
+        var state = (rule.skipping, rule.paused, beforeTakeOff, rule.speed, japanese);
+        if (state != lastStatus)
+        {
+            lastStatus = state;
+            Set(status, rule.skipping ? (japanese ? "離陸までスキップ中…" : "SKIPPING TO THE TAKE-OFF…")
+                : rule.paused ? (japanese ? "一時停止中" : "PAUSED")
+                : beforeTakeOff ? (japanese ? $"×{rule.speed}   離陸前" : $"×{rule.speed}   BEFORE THE TAKE-OFF")
+                : $"×{rule.speed}");
+        }
         if (pauseIcon != null) pauseIcon.sprite = rule.paused ? playSprite : pauseSprite;
         foreach (var (_, plate, command) in buttons)
         {
